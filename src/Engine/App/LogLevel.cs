@@ -1,0 +1,8 @@
+namespace GameEngine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,191 @@
+using System.Runtime.InteropServices;
+
+namespace GameEngine;
+
+/// <summary>
+/// One running engine: its scene, clocks, random source, input, application state and services.
+/// Hosts (headless or windowed) create one and call <see cref="Step"/> once a frame.
+/// </summary>
+public sealed class EngineRuntime
+{
+    [ThreadStatic] private static EngineRuntime? current;
+
+    private readonly List<IFrameSystem> frameSystems = [];
+    private readonly bool throwHookExceptions;
+
+    public EngineRuntime(EngineOptions options)
+    {
+        var dataPath = options.DataDirectory ?? AppEnvironment.DefaultDataPath();
+        Directory.CreateDirectory(dataPath);
+        Time = new GameClock();
+        Random = new RandomSource(options.Seed);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+        Application = new AppEnvironment(dataPath, options.Language ?? SystemLanguages.Detect(), DescribeDevice());
+        Log = new Log();
+        WallClock = options.WallClock ?? new SystemWallClock();
+        Resources = new ResourceRegistry(options.AssetRoot ?? EngineOptions.DefaultAssetRoot);
+        Lifecycle = new Lifecycle(this);
+        Scene = new SceneGraph(this);
+        DelayedCalls = new DelayedCalls(this);
+        Physics = new PhysicsWorld();
+        Rendering = new RenderRegistry(this);
+        throwHookExceptions = options.ThrowHookExceptions;
+        MakeCurrent();
+    }
+
+    /// <summary>The engine the current thread runs; set by hosts. Game code that creates objects out of nothing uses it.</summary>
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public GameClock Time { get; }
+
+    public RandomSource Random { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public AppEnvironment Application { get; }
+
+    public Log Log { get; }
+
+    /// <summary>The one wall clock; game code reads local time only through it.</summary>
+    public IWallClock WallClock { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public SceneGraph Scene { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public RenderRegistry Rendering { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Makes this the engine of the current thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Adds a service that runs after the frame hooks, in the order added.</summary>
+    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
+
+    public T? GetFrameSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var system in frameSystems)
+        {
+            if (system is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order, which every
+    /// rule of the game may rely on:
+    /// <list type="number">
+    /// <item>The clocks advance (game time by the capped frame time times the time scale).</item>
+    /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
+    /// <item>Each due fixed step: the fixed-step hooks, then the bodies move.</item>
+    /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
+    /// <item>Frame hooks.</item>
+    /// <item>Delayed calls that are due, then the frame systems (tweens) in the order added.</item>
+    /// <item>Late-frame hooks.</item>
+    /// <item>Visibility: became-visible and became-invisible hooks.</item>
+    /// <item>Destructions requested during the frame: deactivation hooks, then destruction hooks.</item>
+    /// <item>The input's one-frame edges are cleared.</item>
+    /// </list>
+    /// Activation hooks run at the moment an object's activity changes, wake hooks just before its first activation.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        MakeCurrent();
+        Time.BeginFrame(frameSeconds);
+        Lifecycle.RunPendingStarts();
+        while (Time.BeginFixedStep())
+        {
+            try
+            {
+                Lifecycle.RunFixedStep();
+                Physics.Step(Time.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunFrame();
+        DelayedCalls.RunDue();
+        foreach (var system in frameSystems)
+        {
+            RunGuarded(system.AfterFrameHooks);
+        }
+
+        Lifecycle.RunLateFrame();
+        Rendering.UpdateVisibility();
+        Scene.FlushDestructions();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every live behaviour that the application was suspended or resumed.</summary>
+    public void RaiseApplicationPause(bool paused)
+    {
+        MakeCurrent();
+        Application.IsPaused = paused;
+        Lifecycle.SendApplicationPause(paused);
+    }
+
+    /// <summary>Tells every live behaviour that the application gained or lost the focus.</summary>
+    public void RaiseApplicationFocus(bool focused)
+    {
+        MakeCurrent();
+        Application.IsFocused = focused;
+        Lifecycle.SendApplicationFocus(focused);
+    }
+
+    internal void RunHook(Behaviour behaviour, Action<Behaviour> hook)
+    {
+        if (throwHookExceptions)
+        {
+            hook(behaviour);
+            return;
+        }
+
+        try
+        {
+            hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.GameObject.Name}': {error}");
+        }
+    }
+
+    internal void RunGuarded(Action action)
+    {
+        if (throwHookExceptions)
+        {
+            action();
+            return;
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            Log.Error(error.ToString());
+        }
+    }
+
+    private static string DescribeDevice() => $"Desktop ({RuntimeInformation.OSDescription.Trim()}, {RuntimeInformation.OSArchitecture})";
+}

@@ -1,0 +1,191 @@
+namespace GameEngine;
+
+/// <summary>
+/// A scene object: a name, a tag, a layer, an active flag, a transform and its components.
+/// Objects made by <see cref="CreateTemplate"/> belong to no engine: they are never woken and
+/// serve only as the source of <see cref="SceneGraph.Instantiate(GameObject, Transform?)"/>.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new(4);
+    private bool activeSelf = true;
+    private int layer;
+
+    internal GameObject(string name, EngineRuntime? runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Layer index, 0 to 31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+    }
+
+    public Transform Transform { get; }
+
+    /// <summary>The engine that runs this object; null for templates.</summary>
+    public EngineRuntime? Runtime { get; }
+
+    public bool IsTemplate => Runtime is null;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this object and all its parents are active, and it lives in a scene.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>Survives scene loads (set through <see cref="SceneGraph.KeepOnLoad"/>).</summary>
+    public bool IsPersistent { get; internal set; }
+
+    internal int ComponentCount => components.Count;
+
+    internal Component ComponentAt(int index) => components[index];
+
+    /// <summary>Makes a template: an object outside every scene, to be copied.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, null);
+
+    /// <summary>Makes a child object in the same place (scene or template) as this one.</summary>
+    public GameObject CreateChild(string name)
+    {
+        var child = new GameObject(name, Runtime);
+        child.Transform.SetParent(Transform, false);
+        Runtime?.Scene.Adopt(child);
+        return child;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        Runtime?.Lifecycle.PropagateActivity(this);
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Sets the own active flag of an object that is still being built, without running hooks.</summary>
+    internal void InitActiveSelf(bool value) => activeSelf = value;
+
+    internal int IndexOfComponent(Component component) => components.IndexOf(component);
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    internal Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        if (Runtime is not null && ActiveInHierarchy && component is Behaviour behaviour)
+        {
+            Runtime.Lifecycle.WakeAndRefresh(behaviour);
+        }
+
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                results.Add(found);
+            }
+        }
+    }
+
+    /// <summary>The first component of kind <typeparamref name="T"/> on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>
+    /// Calls the method named <paramref name="methodName"/> on every enabled behaviour of this object that has one,
+    /// passing <paramref name="argument"/> when the method takes one parameter. Inactive objects receive nothing.
+    /// </summary>
+    /// <returns>How many behaviours received the message.</returns>
+    public int SendMessage(string methodName, object? argument = null)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return 0;
+        }
+
+        var received = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsLive: true } behaviour && MessageDispatch.TryCall(behaviour, methodName, argument))
+            {
+                received++;
+            }
+        }
+
+        return received;
+    }
+
+    public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
+}

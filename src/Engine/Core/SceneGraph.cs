@@ -1,0 +1,292 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>
+/// The objects of the loaded scene: the root objects, the persistent ones that survive scene
+/// loads, copies of templates and the destructions that wait for the end of the frame.
+/// </summary>
+public sealed class SceneGraph
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<GameObject> roots = [];
+    private readonly List<EngineObject> pendingDestruction = [];
+    private readonly List<EngineObject> destroyingNow = [];
+
+    internal SceneGraph(EngineRuntime runtime) => this.runtime = runtime;
+
+    public int RootCount => roots.Count;
+
+    public GameObject GetRoot(int index) => roots[index];
+
+    /// <summary>Makes an active object at the scene root (or under <paramref name="parent"/>).</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var gameObject = new GameObject(name, runtime);
+        roots.Add(gameObject);
+        if (parent is not null)
+        {
+            gameObject.Transform.SetParent(parent, false);
+        }
+
+        runtime.Lifecycle.PropagateActivity(gameObject);
+        return gameObject;
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void KeepOnLoad(GameObject gameObject)
+    {
+        if (gameObject.Transform.Parent is not null)
+        {
+            throw new InvalidOperationException($"Only root objects survive scene loads; '{gameObject.Name}' has a parent.");
+        }
+
+        gameObject.IsPersistent = true;
+    }
+
+    /// <summary>
+    /// Replaces the scene: every root object that is not persistent is destroyed at once, then
+    /// <paramref name="build"/> makes the new scene's objects.
+    /// </summary>
+    public void Load(Action<EngineRuntime> build)
+    {
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count && !roots[i].IsPersistent)
+            {
+                DestroyNow(roots[i]);
+            }
+        }
+
+        build(runtime);
+    }
+
+    /// <summary>The first active object named <paramref name="name"/>, searching depth first from the roots.</summary>
+    public GameObject? Find(string name) => FindFirst(static (o, n) => o.Name == n, name);
+
+    /// <summary>The first active object tagged <paramref name="tag"/>.</summary>
+    public GameObject? FindWithTag(string tag) => FindFirst(static (o, t) => o.Tag == t, tag);
+
+    /// <summary>A deep copy of <paramref name="source"/> (a template or a scene object) placed under <paramref name="parent"/>.</summary>
+    public GameObject Instantiate(GameObject source, Transform? parent = null)
+    {
+        var copy = TemplateCopier.Copy(source, runtime);
+        roots.Add(copy);
+        if (parent is not null)
+        {
+            copy.Transform.SetParent(parent, false);
+        }
+
+        runtime.Lifecycle.PropagateActivity(copy);
+        return copy;
+    }
+
+    /// <summary>A deep copy of <paramref name="source"/> at a world position and rotation.</summary>
+    public GameObject Instantiate(GameObject source, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = TemplateCopier.Copy(source, runtime);
+        roots.Add(copy);
+        if (parent is not null)
+        {
+            copy.Transform.SetParent(parent, false);
+        }
+
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        runtime.Lifecycle.PropagateActivity(copy);
+        return copy;
+    }
+
+    /// <summary>A copy of the object that carries <paramref name="source"/>; returns the copy's matching component.</summary>
+    public T Instantiate<T>(T source, Transform? parent = null) where T : Component
+    {
+        var copy = Instantiate(source.GameObject, parent);
+        return TemplateCopier.Counterpart(source, copy);
+    }
+
+    internal void Adopt(GameObject child) => runtime.Lifecycle.PropagateActivity(child);
+
+    internal void ParentChanged(GameObject gameObject)
+    {
+        if (gameObject.Transform.Parent is null)
+        {
+            if (!gameObject.IsDestroyed && !roots.Contains(gameObject))
+            {
+                roots.Add(gameObject);
+            }
+        }
+        else
+        {
+            roots.Remove(gameObject);
+            gameObject.IsPersistent = false;
+        }
+
+        runtime.Lifecycle.PropagateActivity(gameObject);
+    }
+
+    internal void DestroyDeferred(EngineObject target)
+    {
+        if (target.IsDestroyPending || target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.IsDestroyPending = true;
+        pendingDestruction.Add(target);
+    }
+
+    /// <summary>Carries out the destructions requested during the frame (and any they request in turn).</summary>
+    internal void FlushDestructions()
+    {
+        while (pendingDestruction.Count > 0)
+        {
+            destroyingNow.AddRange(pendingDestruction);
+            pendingDestruction.Clear();
+            foreach (var target in destroyingNow)
+            {
+                switch (target)
+                {
+                    case GameObject gameObject:
+                        DestroyNow(gameObject);
+                        break;
+                    case Component component:
+                        DestroyNow(component);
+                        break;
+                }
+            }
+
+            destroyingNow.Clear();
+        }
+    }
+
+    private void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        MarkBeingDestroyed(gameObject);
+        runtime.Lifecycle.PropagateActivity(gameObject);
+        Teardown(gameObject);
+        gameObject.Transform.DetachFromParent();
+        roots.Remove(gameObject);
+    }
+
+    private void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed || component.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component is Transform)
+        {
+            DestroyNow(component.GameObject);
+            return;
+        }
+
+        component.IsBeingDestroyed = true;
+        if (component is Behaviour behaviour)
+        {
+            runtime.Lifecycle.Refresh(behaviour);
+            if (behaviour.IsWoken)
+            {
+                runtime.RunHook(behaviour, static b => b.Destroyed());
+            }
+        }
+
+        component.OnEngineDestroyed();
+        component.IsDestroyed = true;
+        component.GameObject.RemoveComponent(component);
+    }
+
+    private static void MarkBeingDestroyed(GameObject gameObject)
+    {
+        gameObject.IsBeingDestroyed = true;
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        {
+            MarkBeingDestroyed(gameObject.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void Teardown(GameObject gameObject)
+    {
+        for (var i = 0; i < gameObject.ComponentCount; i++)
+        {
+            var component = gameObject.ComponentAt(i);
+            if (component is Behaviour { IsWoken: true } behaviour)
+            {
+                runtime.RunHook(behaviour, static b => b.Destroyed());
+            }
+
+            component.OnEngineDestroyed();
+            component.IsDestroyed = true;
+        }
+
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        {
+            Teardown(gameObject.Transform.GetChild(i).GameObject);
+        }
+
+        gameObject.IsDestroyed = true;
+    }
+
+    private GameObject? FindFirst(Func<GameObject, string, bool> matches, string key)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindBelow(root, matches, key);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindBelow(GameObject gameObject, Func<GameObject, string, bool> matches, string key)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (matches(gameObject, key))
+        {
+            return gameObject;
+        }
+
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        {
+            var found = FindBelow(gameObject.Transform.GetChild(i).GameObject, matches, key);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every object of the scene, depth first; for tools and tests, not for per-frame code.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(roots[i]);
+        }
+
+        while (stack.Count > 0)
+        {
+            var next = stack.Pop();
+            yield return next;
+            for (var i = next.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                stack.Push(next.Transform.GetChild(i).GameObject);
+            }
+        }
+    }
+}

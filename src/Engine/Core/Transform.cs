@@ -1,0 +1,256 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent.
+/// </summary>
+/// <remarks>
+/// The world is left-handed with +y up and the ground on x–z: <see cref="Forward"/> is +z,
+/// <see cref="Right"/> is +x. Euler angles are degrees, applied roll (z), then pitch (x), then
+/// yaw (y); a positive yaw turns +z towards +x, a positive pitch turns +z towards −y.
+/// Matrices follow System.Numerics: row vectors, <c>world = local × parentWorld</c>.
+/// </remarks>
+public sealed class Transform : Component
+{
+    [NonSerialized] private readonly List<Transform> children = [];
+    [NonSerialized] private Transform? parent;
+    [NonSerialized] private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    [NonSerialized] private bool worldDirty = true;
+
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    public Transform? Parent => parent;
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root => parent?.Root ?? this;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(localRotation);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    /// <summary>Local-to-world matrix, cached until this transform or a parent changes.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+                worldDirty = false;
+            }
+
+            return worldMatrix;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.WorldMatrix);
+        set
+        {
+            if (parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(parent.WorldMatrix, out var toParent);
+            LocalPosition = Vector3.Transform(value, toParent);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    /// <summary>World Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 WorldEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>Scale of the world matrix along the local axes (no skew assumed).</summary>
+    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Moves by <paramref name="offset"/>, given in world axes or in this transform's own axes.</summary>
+    public void Translate(Vector3 offset, Space space = Space.Self) =>
+        Position += space == Space.Self ? Vector3.Transform(offset, Rotation) : offset;
+
+    /// <summary>Rotates by Euler angles in degrees, about the own axes or the world axes.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var turn = EulerAngles.ToQuaternion(eulerDegrees);
+        if (space == Space.Self)
+        {
+            LocalRotation = localRotation * turn;
+        }
+        else
+        {
+            Rotation = turn * Rotation;
+        }
+    }
+
+    /// <summary>Turns so that <see cref="Forward"/> points at <paramref name="target"/>; nothing when the target is here.</summary>
+    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    {
+        var forward = target - Position;
+        if (forward.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Rotation = LookRotation(Vector3.Normalize(forward), worldUp ?? Vector3.UnitY);
+    }
+
+    /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Cross(up, forward);
+        if (right.LengthSquared() < 1e-12f)
+        {
+            right = Vector3.Cross(MathF.Abs(forward.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, forward);
+        }
+
+        right = Vector3.Normalize(right);
+        var trueUp = Vector3.Cross(forward, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            trueUp.X, trueUp.Y, trueUp.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    /// <summary>
+    /// Moves this transform under <paramref name="newParent"/> (null: the scene root). With
+    /// <paramref name="keepWorld"/> the world position, rotation and scale stay as they were.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (ReferenceEquals(newParent, parent))
+        {
+            return;
+        }
+
+        for (var up = newParent; up is not null; up = up.parent)
+        {
+            if (ReferenceEquals(up, this))
+            {
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
+            }
+        }
+
+        if (newParent is not null && newParent.GameObject.Runtime != GameObject.Runtime)
+        {
+            throw new InvalidOperationException($"'{Name}' and '{newParent.Name}' belong to different scenes.");
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        parent?.children.Remove(this);
+        parent = newParent;
+        parent?.children.Add(this);
+        if (keepWorld)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            Rotation = worldRotation;
+            Position = worldPosition;
+        }
+
+        MarkDirty();
+        GameObject.Runtime?.Scene.ParentChanged(GameObject);
+    }
+
+    /// <summary>The direct child named <paramref name="childName"/>, or a path of names separated by '/'.</summary>
+    public Transform? Find(string childName)
+    {
+        var slash = childName.IndexOf('/', StringComparison.Ordinal);
+        var head = slash < 0 ? childName : childName[..slash];
+        foreach (var child in children)
+        {
+            if (child.Name == head)
+            {
+                return slash < 0 ? child : child.Find(childName[(slash + 1)..]);
+            }
+        }
+
+        return null;
+    }
+
+    internal void DetachFromParent()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+        MarkDirty();
+    }
+
+    private static float Divide(float value, float by) => by == 0 ? value : value / by;
+
+    private void MarkDirty()
+    {
+        if (worldDirty && children.Count == 0)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace GameEngine;
+
+/// <summary>How a host sets up an engine.</summary>
+public sealed record EngineOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public int ScreenWidth { get; init; } = 1080;
+
+    public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>The persistent data folder; null means the game's folder under the XDG data home.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The folder of shipped text assets; null means <c>assets</c> beside the program.</summary>
+    public string? AssetRoot { get; init; }
+
+    /// <summary>The language to report; null means the system's.</summary>
+    public SystemLanguage? Language { get; init; }
+
+    public IWallClock? WallClock { get; init; }
+
+    /// <summary>
+    /// When true an exception in a hook or a delayed call stops the frame (tests see it);
+    /// when false it is logged and the frame goes on (a player's game keeps running).
+    /// </summary>
+    public bool ThrowHookExceptions { get; init; }
+
+    public static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+}

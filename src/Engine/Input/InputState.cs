@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>
+/// The input of the current frame, written by the host before the frame runs: the pointer,
+/// keys and named axes. Pointer positions are pixels of the game view with the origin at the
+/// bottom left and y up. "Pressed" and "released" hold for the one frame in which they happened.
+/// </summary>
+public sealed class InputState
+{
+    public const string HorizontalAxis = "Horizontal";
+    public const string VerticalAxis = "Vertical";
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] pressed = new bool[KeyCount];
+    private readonly bool[] released = new bool[KeyCount];
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The primary pointer button (mouse button 0, or a touch) is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public void SetPointer(Vector2 position, bool isHeld)
+    {
+        PointerPosition = position;
+        PointerPressed |= isHeld && !PointerHeld;
+        PointerReleased |= !isHeld && PointerHeld;
+        PointerHeld = isHeld;
+    }
+
+    public void SetKey(Key key, bool isHeld)
+    {
+        var index = (int)key;
+        pressed[index] |= isHeld && !held[index];
+        released[index] |= !isHeld && held[index];
+        held[index] = isHeld;
+    }
+
+    public bool IsKeyHeld(Key key) => held[(int)key];
+
+    public bool WasKeyPressed(Key key) => pressed[(int)key];
+
+    public bool WasKeyReleased(Key key) => released[(int)key];
+
+    /// <summary>Sets a named axis, clamped to [−1, 1].</summary>
+    public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>The value of a named axis in [−1, 1]; 0 for an axis nobody set.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var value) ? value : 0f;
+
+    /// <summary>Forgets the one-frame edges; the host calls it after each frame.</summary>
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        Array.Clear(pressed);
+        Array.Clear(released);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>A perspective camera looking along its transform's forward axis.</summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>Cameras draw in increasing depth; the deepest draws last, on top.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>The world-to-camera matrix: camera space has +x right, +y up and +z ahead.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(world, out var view);
+            return view;
+        }
+    }
+
+    /// <summary>True when a sphere at <paramref name="center"/> with <paramref name="radius"/> lies at least partly in the view.</summary>
+    public bool CanSee(Vector3 center, float radius, float aspect)
+    {
+        var p = Vector3.Transform(center, ViewMatrix);
+        if (p.Z + radius < NearClip || p.Z - radius > FarClip)
+        {
+            return false;
+        }
+
+        var halfY = FieldOfView * 0.5f * MathF.PI / 180f;
+        var halfX = MathF.Atan(MathF.Tan(halfY) * aspect);
+        return (p.X * MathF.Cos(halfX)) - (p.Z * MathF.Sin(halfX)) <= radius
+            && (-p.X * MathF.Cos(halfX)) - (p.Z * MathF.Sin(halfX)) <= radius
+            && (p.Y * MathF.Cos(halfY)) - (p.Z * MathF.Sin(halfY)) <= radius
+            && (-p.Y * MathF.Cos(halfY)) - (p.Z * MathF.Sin(halfY)) <= radius;
+    }
+
+    protected internal override void Activated() => Engine.Rendering.Add(this);
+
+    protected internal override void Deactivated() => Runtime?.Rendering.Remove(this);
+}

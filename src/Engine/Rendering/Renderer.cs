@@ -1,0 +1,23 @@
+namespace GameEngine;
+
+/// <summary>
+/// Something drawn in the world. The engine tracks whether any camera can see it and tells the
+/// behaviours of its object when that changes (<see cref="Behaviour.BecameVisible"/>).
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    public Material? Material { get; set; } = new();
+
+    /// <summary>True while at least one camera's view holds the renderer's bounds.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>Draw order within the same distance; higher draws later.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The world-space box around what this renderer draws.</summary>
+    public abstract Bounds WorldBounds { get; }
+
+    protected internal override void Activated() => Engine.Rendering.Add(this);
+
+    protected internal override void Deactivated() => Runtime?.Rendering.Remove(this);
+}
