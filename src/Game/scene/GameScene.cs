@@ -1,0 +1,41 @@
+using System.Numerics;
+using GameEngine;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>Builds the game scene: the camera rig, the ground and what stands on it.</summary>
+public static class GameScene
+{
+    public static readonly Color GroundColor = Color.FromHex("#5E9E4A");
+    public static readonly Color BoxColor = Color.FromHex("#D9482B");
+
+    public static void Build(EngineRuntime runtime)
+    {
+        var scene = runtime.Scene;
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.BackgroundColor = Color.FromHex("#8FC7E8");
+        cameraObject.Transform.Position = new Vector3(0, 14, -12);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, 6));
+
+        var ground = scene.CreateObject("Ground");
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.Mesh = Meshes.Plane;
+        groundRenderer.Material = new Material(GroundColor);
+        ground.Transform.LocalScale = new Vector3(6, 1, 6);
+
+        Vector3[] boxes = [new(-3, 0.5f, 4), new(2.5f, 0.5f, 8), new(0, 0.75f, 0)];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var box = scene.CreateObject($"Box {i}");
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.Mesh = Meshes.Cube;
+            renderer.Material = new Material(BoxColor);
+            box.Transform.Position = boxes[i];
+            box.Transform.LocalScale = new Vector3(1.5f, 1 + (i * 0.5f), 1.5f);
+            box.Transform.LocalEulerAngles = new Vector3(0, i * 25, 0);
+        }
+    }
+}
