@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds and starts the game in a window. Options after the command go to the game (--help lists them).
+# Builds and starts the game in a window. Options after the command go to the game (--help lists them);
+# relative paths in them are taken from the folder the command is run in.
 set -eu
-cd "$(dirname "$0")/.."
-exec dotnet run --project src/Desktop -c Release -- "$@"
+exec dotnet run --project "$(dirname "$0")/../src/Desktop" -c Release -- "$@"
