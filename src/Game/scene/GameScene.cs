@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameEngine;
+using Orvo.Application;
 
 namespace Vantrix.SceneSetup;
 
@@ -12,6 +13,7 @@ public static class GameScene
     public static void Build(EngineRuntime runtime)
     {
         var scene = runtime.Scene;
+        BuildRunController(scene);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
@@ -37,5 +39,22 @@ public static class GameScene
             box.Transform.LocalScale = new Vector3(1.5f, 1 + (i * 0.5f), 1.5f);
             box.Transform.LocalEulerAngles = new Vector3(0, i * 25, 0);
         }
+    }
+
+    /// <summary>The run controller with the world and the chase's pools; it starts the game when it wakes.</summary>
+    private static void BuildRunController(SceneGraph scene)
+    {
+        // Built inactive and woken once wired, as a loaded scene would be.
+        var hub = scene.CreateObject("RunController");
+        hub.SetActive(false);
+        var elements = hub.AddComponent<RunElements>();
+        var world = hub.CreateChild("Environment").AddComponent<Orvo.Application.Environment>();
+        world.autocreate = true;
+        var runController = hub.AddComponent<RunController>();
+        runController.autocreate = true;
+        runController.environment = world;
+        runController.elements = elements;
+        world.controller = runController;
+        hub.SetActive(true);
     }
 }

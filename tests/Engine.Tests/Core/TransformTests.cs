@@ -1,0 +1,95 @@
+using System.Numerics;
+using GameEngine;
+
+namespace Engine.Tests.Core;
+
+public sealed class TransformTests
+{
+    private const float Tolerance = 1e-4f;
+
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]
+    [InlineData(0, -90, 0, -1, 0, 0)]
+    [InlineData(0, 180, 0, 0, 0, -1)]
+    [InlineData(90, 0, 0, 0, -1, 0)]
+    [InlineData(-45, 0, 0, 0, 0.70710677f, 0.70710677f)]
+    public void Yaw_turns_forward_towards_plus_x_and_pitch_towards_minus_y(float pitch, float yaw, float roll, float x, float y, float z)
+    {
+        using var host = new HeadlessHost();
+        var transform = host.Runtime.Scene.CreateObject("T").Transform;
+        transform.LocalEulerAngles = new Vector3(pitch, yaw, roll);
+
+        AssertClose(new Vector3(x, y, z), transform.Forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 200, 5)]
+    [InlineData(0, 359, 180)]
+    [InlineData(80, 45, 270)]
+    public void Euler_angles_read_back_as_written(float pitch, float yaw, float roll)
+    {
+        using var host = new HeadlessHost();
+        var transform = host.Runtime.Scene.CreateObject("T").Transform;
+        transform.LocalEulerAngles = new Vector3(pitch, yaw, roll);
+        var read = transform.LocalEulerAngles;
+
+        AssertClose(EulerAngles.ToQuaternion(new Vector3(pitch, yaw, roll)), EulerAngles.ToQuaternion(read));
+        Assert.All(new[] { read.X, read.Y, read.Z }, angle => Assert.InRange(angle, 0f, 360f));
+    }
+
+    [Fact]
+    public void Children_follow_their_parent_and_can_keep_their_world_placement_when_moved()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var parent = scene.CreateObject("Parent").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2);
+        var child = parent.GameObject.CreateChild("Child").Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+
+        AssertClose(new Vector3(12, 0, 0), child.Position);
+        AssertClose(Vector3.UnitX, child.Forward);
+
+        child.SetParent(null, keepWorld: true);
+        AssertClose(new Vector3(12, 0, 0), child.Position);
+        AssertClose(new Vector3(2), child.LocalScale);
+        AssertClose(Vector3.UnitX, child.Forward);
+
+        child.SetParent(parent, keepWorld: false);
+        AssertClose(new Vector3(12, 0, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void Translate_in_own_axes_and_look_at()
+    {
+        using var host = new HeadlessHost();
+        var transform = host.Runtime.Scene.CreateObject("T").Transform;
+        transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        transform.Translate(new Vector3(0, 0, 5));
+        AssertClose(new Vector3(5, 0, 0), transform.Position);
+
+        transform.LookAt(new Vector3(5, 0, -10));
+        AssertClose(-Vector3.UnitZ, transform.Forward);
+        AssertClose(Vector3.UnitY, transform.Up);
+        Assert.Equal(180f, transform.WorldEulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_a_child_of_its_own_descendant()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.Runtime.Scene.CreateObject("Parent");
+        var child = parent.CreateChild("Child");
+
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected} but got {actual}");
+
+    private static void AssertClose(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 1 - Tolerance, $"expected {expected} but got {actual}");
+}
