@@ -74,7 +74,8 @@ public sealed class DelayedCalls
 
     internal void RunDue()
     {
-        var now = Now;
+        // Frame times add up in single precision; a call due within a microsecond counts as due.
+        var now = Now + 1e-6;
         var considered = entries.Count;
         while (true)
         {

@@ -1,0 +1,84 @@
+using Orvo.Application;
+using static Orvo.Application.Controller.State;
+
+namespace Game.Tests.app;
+
+public sealed class ControllerTests : RunSceneTest
+{
+    [Fact]
+    public void First_access_makes_one_persistent_controller_and_loads_the_data_once_in_order()
+    {
+        Assert.False(Controller.IsCreated);
+        var first = Controller.instance;
+        var second = Controller.instance;
+
+        Assert.Same(first, second);
+        var host = first.GameObject;
+        Assert.Equal(Controller.ObjectName, host.Name);
+        Assert.True(host.IsPersistent);
+        Assert.NotNull(host.GetComponent<OcMessage>());
+        Assert.NotNull(host.GetComponent<NotificationManager>());
+        Assert.True(first.states.create && host.ActiveInHierarchy);
+        Assert.Equal(["tables", "save file", "progression", "missions"], first.StartupSteps);
+        Assert.Same(first.dao, first.playerBiz!.Data);
+        Assert.Same(first.dao, first.taskBiz!.Data);
+        Assert.Equal((NONE, NONE), (first.state, first.p));
+    }
+
+    [Fact]
+    public void None_goes_back_to_the_previous_state_so_two_requests_alternate()
+    {
+        StartInMenu();
+        StateMachine.ChangeState(GAME, 0);
+
+        StateMachine.ChangeState(NONE, 0);
+        Assert.Equal((MENU, GAME), (StateMachine.state, StateMachine.p));
+        StateMachine.ChangeState(NONE, 0);
+        Assert.Equal((GAME, MENU), (StateMachine.state, StateMachine.p));
+        Assert.Equal(["OnGame", "OnMenu", "OnGame"], World.Calls);
+    }
+
+    [Fact]
+    public void None_on_a_fresh_controller_and_a_request_for_the_current_state_change_nothing()
+    {
+        StartScene();
+        StateMachine.ChangeState(NONE, 0);
+        Assert.Equal((NONE, NONE), (StateMachine.state, StateMachine.p));
+
+        Host.StepSeconds(0.1f);
+        StateMachine.ChangeState(GAME, 0);
+        StateMachine.ChangeState(GAME, 0);
+        Assert.Equal((GAME, MENU), (StateMachine.state, StateMachine.p));
+        Assert.Equal(["OnMenu", "OnGame"], World.Calls);
+    }
+
+    [Fact]
+    public void Handlers_already_see_the_new_state_and_the_right_previous_state()
+    {
+        StartInMenu();
+        StateMachine.ChangeState(GAME, 0);
+        StateMachine.ChangeState(LOSS, 0);
+        StateMachine.ChangeState(REVIVE, 0);
+        StateMachine.ChangeState(GAME, 0);
+
+        Assert.Equal((GAME, REVIVE), World.StatesSeen[^1]);
+    }
+
+    [Theory]
+    [InlineData(GAME, "OnGame")]
+    [InlineData(LOSS, "OnLose")]
+    [InlineData(REVIVE, "OnRevive")]
+    [InlineData(FINISH, "OnFinish")]
+    [InlineData(BOX, "OnBox")]
+    [InlineData(SKIN, null)]
+    [InlineData(WHEEL, null)]
+    public void Each_state_reaches_its_world_operation(Controller.State state, string? expected)
+    {
+        StartInMenu();
+
+        StateMachine.ChangeState(state, 0);
+
+        Assert.Equal((state, MENU), (StateMachine.state, StateMachine.p));
+        Assert.Equal(expected is null ? [] : [expected], World.Calls);
+    }
+}

@@ -1,0 +1,37 @@
+using Orvo.Application;
+
+namespace Game.Tests.app;
+
+/// <summary>A world that writes down which of its operations ran, with the state machine's states at that moment.</summary>
+public sealed class RecordingEnvironment : Orvo.Application.Environment
+{
+    public List<string> Calls { get; } = [];
+
+    public List<(Controller.State State, Controller.State Previous)> StatesSeen { get; } = [];
+
+    public int Updates { get; private set; }
+
+    public override void OnMenu() => Note(nameof(OnMenu));
+
+    public override void OnGame() => Note(nameof(OnGame));
+
+    public override void OnFinish() => Note(nameof(OnFinish));
+
+    public override void OnRevive() => Note(nameof(OnRevive));
+
+    public override void OnLose() => Note(nameof(OnLose));
+
+    public override void OnBox() => Note(nameof(OnBox));
+
+    public override void OnPause() => Note(nameof(OnPause));
+
+    public override void OnResume() => Note(nameof(OnResume));
+
+    public override void UpdateGame() => Updates++;
+
+    private void Note(string call)
+    {
+        Calls.Add(call);
+        StatesSeen.Add((Controller.instance.state, Controller.instance.p));
+    }
+}

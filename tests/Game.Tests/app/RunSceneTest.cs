@@ -1,0 +1,47 @@
+using GameEngine;
+using Orvo;
+using Orvo.Application;
+
+namespace Game.Tests.app;
+
+/// <summary>A scene with a run controller wired to a recording world, woken as a loaded scene is.</summary>
+public abstract class RunSceneTest : SceneTest
+{
+    protected RunController RunController { get; private set; } = null!;
+
+    protected RecordingEnvironment World { get; private set; } = null!;
+
+    protected Transform TopPanel { get; private set; } = null!;
+
+    protected static Controller StateMachine => Controller.instance;
+
+    protected void StartScene()
+    {
+        var hub = Runtime.Scene.CreateObject("RunController");
+        hub.SetActive(false);
+        var elements = hub.AddComponent<RunElements>();
+        World = hub.CreateChild("Environment").AddComponent<RecordingEnvironment>();
+        World.autocreate = true;
+        TopPanel = hub.CreateChild("TopPanel").Transform;
+        TopPanel.LocalPosition = new System.Numerics.Vector3(0, 900, 0);
+        var superCar = hub.CreateChild("SuperCar").AddComponent<Node>();
+        RunController = hub.AddComponent<RunController>();
+        RunController.autocreate = true;
+        RunController.environment = World;
+        RunController.elements = elements;
+        RunController.topPanels = [TopPanel];
+        RunController.popups.superCar = superCar;
+        World.controller = RunController;
+        hub.SetActive(true);
+    }
+
+    /// <summary>Starts the scene and runs until the menu is up.</summary>
+    protected void StartInMenu()
+    {
+        StartScene();
+        Host.StepSeconds(0.1f);
+        Assert.Equal(Controller.State.MENU, StateMachine.state);
+        World.Calls.Clear();
+        World.StatesSeen.Clear();
+    }
+}

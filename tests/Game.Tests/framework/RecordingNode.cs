@@ -1,0 +1,15 @@
+using Orvo;
+
+namespace Game.Tests.framework;
+
+/// <summary>A node that counts its create and destroy hooks.</summary>
+public sealed class RecordingNode : Node
+{
+    public int Creates { get; private set; }
+
+    public int Destroys { get; private set; }
+
+    public override void OnCreate() => Creates++;
+
+    public override void OnDestroy() => Destroys++;
+}
