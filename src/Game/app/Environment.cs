@@ -8,11 +8,6 @@ public class Environment : Node
 {
     public RunController? controller;
 
-    [NonSerialized] private Action? superCarOfferClosed;
-
-    /// <summary>What runs when the super-car offer closes.</summary>
-    public Action? SuperCarOfferClosed => superCarOfferClosed;
-
     public virtual void OnReady()
     {
     }
@@ -76,8 +71,7 @@ public class Environment : Node
     /// <summary>Shows the super-car offer; <paramref name="action"/> runs when it closes.</summary>
     public void ShowUseSuperCar(Action? action)
     {
-        controller?.popups.superCar?.Create(true);
-        superCarOfferClosed = action;
+        controller?.popups.superCar?.Show(action);
     }
 
     /// <summary>True on the one phone model whose screen needs its own layout.</summary>

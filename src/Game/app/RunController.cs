@@ -9,7 +9,7 @@ namespace Orvo.Application;
 /// registers with the state machine, passes each state change to the world, handles pausing and
 /// application suspension, and runs the run's per-frame update.
 /// </summary>
-public class RunController : Controllers.Controller
+public partial class RunController : Controllers.Controller
 {
     /// <summary>How far panels at the top edge move down on screens taller than 2:1, in canvas units.</summary>
     public const float TallScreenPanelShift = 60f;

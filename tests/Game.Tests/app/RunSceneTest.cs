@@ -1,5 +1,4 @@
 using GameEngine;
-using Orvo;
 using Orvo.Application;
 
 namespace Game.Tests.app;
@@ -24,7 +23,7 @@ public abstract class RunSceneTest : SceneTest
         World.autocreate = true;
         TopPanel = hub.CreateChild("TopPanel").Transform;
         TopPanel.LocalPosition = new System.Numerics.Vector3(0, 900, 0);
-        var superCar = hub.CreateChild("SuperCar").AddComponent<Node>();
+        var superCar = hub.CreateChild("SuperCar").AddComponent<Orvo.Application.Popups.Popup>();
         RunController = hub.AddComponent<RunController>();
         RunController.autocreate = true;
         RunController.environment = World;

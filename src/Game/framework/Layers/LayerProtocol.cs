@@ -1,0 +1,72 @@
+namespace Orvo;
+
+/// <summary>
+/// The show/hide protocol shared by screens and popups. A screen runs the callback at once when
+/// it is already where it was asked to go; a popup drops it.
+/// </summary>
+internal static class LayerProtocol
+{
+    public static void Show(ILayer layer, Action? action, bool runWhenAlreadyShown)
+    {
+        if (layer.Node.states.create)
+        {
+            if (runWhenAlreadyShown)
+            {
+                action?.Invoke();
+            }
+
+            return;
+        }
+
+        layer.PendingShow = action;
+        if (layer.CustomShow())
+        {
+            return;
+        }
+
+        layer.Node.Create(true);
+        layer.OnShow();
+    }
+
+    public static void Hide(ILayer layer, Action? action, bool runWhenAlreadyHidden)
+    {
+        if (!layer.Node.states.create)
+        {
+            if (runWhenAlreadyHidden)
+            {
+                action?.Invoke();
+            }
+
+            return;
+        }
+
+        layer.PendingHide = action;
+        if (layer.CustomHide())
+        {
+            return;
+        }
+
+        layer.Node.Destroy(true);
+        layer.OnHide();
+    }
+
+    public static void Toggle(ILayer layer, Action? action, bool screenRules)
+    {
+        if (layer.Node.states.create)
+        {
+            Hide(layer, action, screenRules);
+        }
+        else
+        {
+            Show(layer, action, screenRules);
+        }
+    }
+
+    /// <summary>Runs a one-shot callback; it is forgotten before it runs, so it may store a new one.</summary>
+    public static void RunOnce(ref Action? pending)
+    {
+        var action = pending;
+        pending = null;
+        action?.Invoke();
+    }
+}

@@ -1,0 +1,105 @@
+using Orvo.Application.Popups;
+using Orvo.Application.Screens;
+
+namespace Game.Tests.framework;
+
+public sealed class LayerTests : SceneTest
+{
+    [Fact]
+    public void Showing_a_shown_screen_runs_the_callback_at_once_but_a_shown_popup_drops_it()
+    {
+        var screen = Make<Screen>("Menu");
+        var popup = Make<Popup>("Pause");
+        var calls = new List<string>();
+        screen.Show(() => calls.Add("screen shown"));
+        popup.Show(() => calls.Add("popup shown"));
+
+        screen.Show(() => calls.Add("screen again"));
+        popup.Show(() => calls.Add("popup again"));
+
+        Assert.Equal(["screen shown", "popup shown", "screen again"], calls);
+    }
+
+    [Fact]
+    public void Hiding_a_hidden_screen_runs_the_callback_at_once_but_a_hidden_popup_drops_it()
+    {
+        var screen = Make<Screen>("Menu");
+        var popup = Make<Popup>("Pause");
+        var calls = new List<string>();
+
+        screen.Hide(() => calls.Add("screen"));
+        popup.Hide(() => calls.Add("popup"));
+
+        Assert.Equal(["screen"], calls);
+    }
+
+    [Fact]
+    public void A_custom_exit_keeps_the_layer_created_until_it_finishes_and_a_new_hide_replaces_the_callback()
+    {
+        var screen = Make<SlowExitScreen>("Revive");
+        var calls = new List<string>();
+        screen.Show(null);
+
+        screen.Hide(() => calls.Add("first"));
+        Assert.True(screen.states.create);
+        screen.Hide(() => calls.Add("second"));
+        Assert.Equal(2, screen.ExitsStarted);
+
+        screen.Show(() => calls.Add("shown while leaving"));
+        screen.Toggle(() => calls.Add("toggled"));
+        Assert.Equal(3, screen.ExitsStarted);
+
+        screen.FinishExit();
+        Assert.False(screen.states.create);
+        Assert.Equal(["shown while leaving", "toggled"], calls);
+    }
+
+    [Fact]
+    public void A_custom_entrance_that_declines_still_gets_created_and_shown_by_the_base()
+    {
+        var screen = Make<PreparingScreen>("Game");
+        var shown = false;
+
+        screen.Show(() => shown = true);
+
+        Assert.True(screen.Prepared);
+        Assert.True(screen.states.create && shown);
+    }
+
+    private T Make<T>(string name) where T : Orvo.Node, new()
+    {
+        var gameObject = Runtime.Scene.CreateObject(name);
+        var layer = gameObject.AddComponent<T>();
+        Host.Step();
+        Assert.False(layer.states.create);
+        return layer;
+    }
+
+    private sealed class SlowExitScreen : Screen
+    {
+        public int ExitsStarted { get; private set; }
+
+        public override bool CustomHide()
+        {
+            ExitsStarted++;
+            return true;
+        }
+
+        public void FinishExit()
+        {
+            OnHide();
+            Destroy(true);
+        }
+    }
+
+    private sealed class PreparingScreen : Screen
+    {
+        public bool Prepared { get; private set; }
+
+        public override bool CustomShow()
+        {
+            Prepared = true;
+            return false;
+        }
+    }
+}
