@@ -31,6 +31,8 @@ public sealed class EngineRuntime
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld();
         Rendering = new RenderRegistry(this);
+        Audio = new AudioSystem();
+        Platform = new PlatformBridge(this);
         throwHookExceptions = options.ThrowHookExceptions;
         MakeCurrent();
     }
@@ -65,6 +67,11 @@ public sealed class EngineRuntime
 
     public RenderRegistry Rendering { get; }
 
+    public AudioSystem Audio { get; }
+
+    /// <summary>Static calls to platform classes and the messages they answer with.</summary>
+    public PlatformBridge Platform { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Makes this the engine of the current thread.</summary>
@@ -91,6 +98,7 @@ public sealed class EngineRuntime
     /// rule of the game may rely on:
     /// <list type="number">
     /// <item>The clocks advance (game time by the capped frame time times the time scale).</item>
+    /// <item>Platform messages that arrived since the last frame are delivered.</item>
     /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
     /// <item>Each due fixed step: the fixed-step hooks, then the bodies move.</item>
     /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
@@ -107,6 +115,8 @@ public sealed class EngineRuntime
     {
         MakeCurrent();
         Time.BeginFrame(frameSeconds);
+        Audio.BeginFrame();
+        Platform.DeliverQueued();
         Lifecycle.RunPendingStarts();
         while (Time.BeginFixedStep())
         {
