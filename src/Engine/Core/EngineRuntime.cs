@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using GameEngine.Tweening;
 
 namespace GameEngine;
 
@@ -31,6 +32,10 @@ public sealed class EngineRuntime
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld();
         Rendering = new RenderRegistry(this);
+
+        // Made here rather than on first use so tweens always run first among the frame systems.
+        Tweens = new TweenEngine(this);
+        AddFrameSystem(Tweens);
         throwHookExceptions = options.ThrowHookExceptions;
         MakeCurrent();
     }
@@ -64,6 +69,9 @@ public sealed class EngineRuntime
     public PhysicsWorld Physics { get; }
 
     public RenderRegistry Rendering { get; }
+
+    /// <summary>The tween engine: sequences and tweens played on game time after the frame hooks.</summary>
+    public TweenEngine Tweens { get; }
 
     internal Lifecycle Lifecycle { get; }
 
