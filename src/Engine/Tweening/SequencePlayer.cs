@@ -29,6 +29,19 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
         var remaining = seconds;
         while (true)
         {
+            // The next cycle begins only once time moves past the end of the last, so a frame that
+            // lands exactly on a cycle's end still shows that end.
+            if (sequence.NextCyclePending)
+            {
+                if (remaining <= 0)
+                {
+                    return;
+                }
+
+                sequence.NextCyclePending = false;
+                StartNextCycle(sequence);
+            }
+
             var toGo = sequence.Duration - sequence.Position;
             if (remaining < toGo)
             {
@@ -57,7 +70,7 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                 return;
             }
 
-            StartNextCycle(sequence);
+            sequence.NextCyclePending = true;
 
             // An endless sequence with no length would never leave this loop: it plays one cycle an update.
             if (sequence.Paused || (sequence.Duration <= 0 && sequence.Loops < 0))

@@ -16,6 +16,9 @@ internal sealed class SequenceState
     /// <summary>Seconds into the current cycle, in play order (a backward yoyo cycle also counts up).</summary>
     internal double Position;
 
+    /// <summary>A cycle has ended and the next starts when time next moves on.</summary>
+    internal bool NextCyclePending;
+
     internal int Loops;
     internal LoopType LoopType;
     internal int CompletedLoops;
@@ -51,6 +54,7 @@ internal sealed class SequenceState
         StepCount = 0;
         Duration = 0;
         Position = 0;
+        NextCyclePending = false;
         Loops = 1;
         LoopType = LoopType.Restart;
         CompletedLoops = 0;
