@@ -134,7 +134,7 @@ public sealed class EngineRuntime
         DelayedCalls.RunDue();
         foreach (var system in frameSystems)
         {
-            RunGuarded(system.AfterFrameHooks);
+            RunFrameSystem(system);
         }
 
         Lifecycle.RunLateFrame();
@@ -188,6 +188,25 @@ public sealed class EngineRuntime
         try
         {
             action();
+        }
+        catch (Exception error)
+        {
+            Log.Error(error.ToString());
+        }
+    }
+
+    // Not RunGuarded(system.AfterFrameHooks): that would make a new delegate every frame.
+    private void RunFrameSystem(IFrameSystem system)
+    {
+        if (throwHookExceptions)
+        {
+            system.AfterFrameHooks();
+            return;
+        }
+
+        try
+        {
+            system.AfterFrameHooks();
         }
         catch (Exception error)
         {
