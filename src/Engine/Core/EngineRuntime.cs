@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using GameEngine.Tweening;
 
 namespace GameEngine;
 
@@ -33,6 +34,10 @@ public sealed class EngineRuntime
         Rendering = new RenderRegistry(this);
         Audio = new AudioSystem();
         Platform = new PlatformBridge(this);
+
+        // Made here rather than on first use so tweens always run first among the frame systems.
+        Tweens = new TweenEngine(this);
+        AddFrameSystem(Tweens);
         throwHookExceptions = options.ThrowHookExceptions;
         MakeCurrent();
     }
@@ -71,6 +76,8 @@ public sealed class EngineRuntime
 
     /// <summary>Static calls to platform classes and the messages they answer with.</summary>
     public PlatformBridge Platform { get; }
+    /// <summary>The tween engine: sequences and tweens played on game time after the frame hooks.</summary>
+    public TweenEngine Tweens { get; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -136,7 +143,7 @@ public sealed class EngineRuntime
         DelayedCalls.RunDue();
         foreach (var system in frameSystems)
         {
-            RunGuarded(system.AfterFrameHooks);
+            RunFrameSystem(system);
         }
 
         Lifecycle.RunLateFrame();
@@ -190,6 +197,25 @@ public sealed class EngineRuntime
         try
         {
             action();
+        }
+        catch (Exception error)
+        {
+            Log.Error(error.ToString());
+        }
+    }
+
+    // Not RunGuarded(system.AfterFrameHooks): that would make a new delegate every frame.
+    private void RunFrameSystem(IFrameSystem system)
+    {
+        if (throwHookExceptions)
+        {
+            system.AfterFrameHooks();
+            return;
+        }
+
+        try
+        {
+            system.AfterFrameHooks();
         }
         catch (Exception error)
         {

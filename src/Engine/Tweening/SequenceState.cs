@@ -1,0 +1,67 @@
+namespace GameEngine.Tweening;
+
+/// <summary>
+/// One pooled sequence: a timeline of steps played one after another, with loops and callbacks.
+/// Its own time runs linearly; each tween on it has its own ease.
+/// </summary>
+internal sealed class SequenceState
+{
+    internal int Version;
+    internal TweenStatus Status;
+    internal bool Paused;
+    internal SequenceStep[] Steps = new SequenceStep[4];
+    internal int StepCount;
+    internal double Duration;
+
+    /// <summary>Seconds into the current cycle, in play order (a backward yoyo cycle also counts up).</summary>
+    internal double Position;
+
+    /// <summary>A cycle has ended and the next starts when time next moves on.</summary>
+    internal bool NextCyclePending;
+
+    internal int Loops;
+    internal LoopType LoopType;
+    internal int CompletedLoops;
+    internal object? Id;
+    internal object? Target;
+    internal Action? StepCompleted;
+    internal Action? Completed;
+
+    /// <summary>Made by the engine to play a tween that nobody put in a sequence.</summary>
+    internal bool IsWrapper;
+
+    internal bool IsAlive => Status is TweenStatus.Waiting or TweenStatus.Active;
+
+    /// <summary>Odd cycles of a yoyo play backwards.</summary>
+    internal bool IsBackwardCycle => LoopType == LoopType.Yoyo && (CompletedLoops & 1) == 1;
+
+    internal void AddStep(in SequenceStep step)
+    {
+        if (StepCount == Steps.Length)
+        {
+            Array.Resize(ref Steps, Steps.Length * 2);
+        }
+
+        Steps[StepCount++] = step;
+        Duration = step.End;
+    }
+
+    internal void Reset()
+    {
+        Status = TweenStatus.Waiting;
+        Paused = false;
+        Array.Clear(Steps, 0, StepCount);
+        StepCount = 0;
+        Duration = 0;
+        Position = 0;
+        NextCyclePending = false;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        CompletedLoops = 0;
+        Id = null;
+        Target = null;
+        StepCompleted = null;
+        Completed = null;
+        IsWrapper = false;
+    }
+}

@@ -1,0 +1,386 @@
+using System.Numerics;
+
+namespace GameEngine.Tweening;
+
+/// <summary>
+/// The tween engine of one <see cref="EngineRuntime"/> (reached as <see cref="EngineRuntime.Tweens"/>).
+/// It makes tweens and sequences and plays them once a frame, after the frame hooks and delayed
+/// calls, on game time: a time scale of 0 freezes them, 0.6 slows them.
+/// </summary>
+/// <remarks>
+/// <para>Sequences and tweens come from pools and go back when they are over, so advancing them
+/// allocates nothing. Callbacks run inside the update and may start or kill any sequence, their
+/// own included: a sequence started there plays from the next update on.</para>
+/// <para>Property tweens read their start value when they start playing, not when made. The
+/// relative ones (<see cref="LocalMoveBy"/>, <see cref="LocalRotateBy"/>, <see cref="ScaleBy"/>,
+/// <see cref="ShakePosition(Transform, float, Vector3, int, float, bool)"/>) add their change to whatever else moves the
+/// property. A tween whose engine object is destroyed stops quietly.</para>
+/// </remarks>
+public sealed class TweenEngine : IFrameSystem
+{
+    private readonly EngineRuntime runtime;
+    private readonly SequencePlayer player;
+    private readonly List<SequenceState> sequences = new(64);
+    private readonly List<TweenState> unplaced = new(64);
+    private readonly Stack<SequenceState> freeSequences = new(64);
+    private readonly Stack<TweenState> freeTweens = new(64);
+
+    internal TweenEngine(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        player = new SequencePlayer(runtime);
+    }
+
+    /// <summary>Sequences neither completed nor killed, those that play a single tween on its own included.</summary>
+    public int ActiveSequenceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var sequence in sequences)
+            {
+                count += sequence.IsAlive ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>A new empty sequence: linear, one loop, playing by itself from the next update.</summary>
+    public Sequence CreateSequence() => new(RentSequence());
+
+    /// <summary>Moves the local position to <paramref name="end"/>.</summary>
+    public Tween LocalMove(Transform transform, Vector3 end, float duration) =>
+        TransformTween(TweenProperty.LocalPosition, transform, end, duration);
+
+    /// <summary>Moves the local position by <paramref name="change"/> (relative).</summary>
+    public Tween LocalMoveBy(Transform transform, Vector3 change, float duration) =>
+        TransformTween(TweenProperty.LocalMoveBy, transform, change, duration);
+
+    /// <summary>Turns to the world Euler angles <paramref name="endDegrees"/>, each axis the shortest way.</summary>
+    public Tween Rotate(Transform transform, Vector3 endDegrees, float duration) =>
+        TransformTween(TweenProperty.WorldEulerRotation, transform, endDegrees, duration);
+
+    /// <summary>Turns by <paramref name="changeDegrees"/> about the local axes (relative; beyond 360° allowed).</summary>
+    public Tween LocalRotateBy(Transform transform, Vector3 changeDegrees, float duration) =>
+        TransformTween(TweenProperty.LocalRotateBy, transform, changeDegrees, duration);
+
+    /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
+    public Tween LocalScale(Transform transform, Vector3 end, float duration) =>
+        TransformTween(TweenProperty.LocalScale, transform, end, duration);
+
+    /// <summary>Scales the local scale to <paramref name="end"/> on every axis.</summary>
+    public Tween LocalScale(Transform transform, float end, float duration) =>
+        TransformTween(TweenProperty.LocalScale, transform, new Vector3(end), duration);
+
+    /// <summary>Changes the local scale by <paramref name="change"/> (relative).</summary>
+    public Tween ScaleBy(Transform transform, Vector3 change, float duration) =>
+        TransformTween(TweenProperty.ScaleBy, transform, change, duration);
+
+    /// <summary>
+    /// Shakes the local position (relative) for <paramref name="duration"/> seconds: about
+    /// <paramref name="vibrato"/> swings a second of up to <paramref name="strength"/> per axis, each
+    /// swing turned up to <paramref name="randomness"/> degrees off the reverse of the one before,
+    /// smaller towards the end when <paramref name="fadeOut"/>. Ends where it began; drawn from the
+    /// runtime's random source when it starts.
+    /// </summary>
+    public Tween ShakePosition(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+    {
+        var tween = TransformTween(TweenProperty.ShakePosition, transform, Vector3.Zero, duration);
+        var state = tween.State!;
+        state.ShakeStrength = strength;
+        state.ShakeVibrato = Math.Max(0, vibrato);
+        state.ShakeRandomness = randomness;
+        state.ShakeFades = fadeOut;
+        return tween;
+    }
+
+    /// <summary>Shakes with the same <paramref name="strength"/> on every axis.</summary>
+    public Tween ShakePosition(Transform transform, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        ShakePosition(transform, duration, new Vector3(strength), vibrato, randomness, fadeOut);
+
+    /// <summary>Fades the material's colour to <paramref name="end"/>. The tween stops when <paramref name="owner"/> (a renderer, say) is destroyed.</summary>
+    public Tween MaterialColor(Material material, Color end, float duration, EngineObject? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        var state = Rent(TweenProperty.MaterialColor, material, owner, duration);
+        state.Material = material;
+        state.End = new Vector4(end.R, end.G, end.B, end.A);
+        return new Tween(state);
+    }
+
+    /// <summary>Fades the material's alpha to <paramref name="end"/>, keeping its colour channels.</summary>
+    public Tween MaterialAlpha(Material material, float end, float duration, EngineObject? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        var state = Rent(TweenProperty.MaterialAlpha, material, owner, duration);
+        state.Material = material;
+        state.End = new Vector4(end, 0f, 0f, 0f);
+        return new Tween(state);
+    }
+
+    /// <summary>Changes the camera's vertical field of view to <paramref name="endDegrees"/>.</summary>
+    public Tween FieldOfView(Camera camera, float endDegrees, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var state = Rent(TweenProperty.FieldOfView, camera, camera, duration);
+        state.Camera = camera;
+        state.End = new Vector4(endDegrees, 0f, 0f, 0f);
+        return new Tween(state);
+    }
+
+    /// <summary>
+    /// Tweens any float through <paramref name="getter"/> (read when the tween starts) and
+    /// <paramref name="setter"/>. <paramref name="target"/> is what kill-by-target matches; when it is
+    /// an engine object, its destruction stops the tween.
+    /// </summary>
+    public Tween To(object target, Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        var state = ValueTween(TweenProperty.FloatValue, target, getter, setter, duration);
+        state.FloatGetter = getter;
+        state.FloatSetter = setter;
+        state.End = new Vector4(end, 0f, 0f, 0f);
+        return new Tween(state);
+    }
+
+    /// <inheritdoc cref="To(object, Func{float}, Action{float}, float, float)"/>
+    public Tween To(object target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
+    {
+        var state = ValueTween(TweenProperty.Vector2Value, target, getter, setter, duration);
+        state.Vector2Getter = getter;
+        state.Vector2Setter = setter;
+        state.End = new Vector4(end, 0f, 0f);
+        return new Tween(state);
+    }
+
+    /// <inheritdoc cref="To(object, Func{float}, Action{float}, float, float)"/>
+    public Tween To(object target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        var state = ValueTween(TweenProperty.Vector3Value, target, getter, setter, duration);
+        state.Vector3Getter = getter;
+        state.Vector3Setter = setter;
+        state.End = new Vector4(end, 0f);
+        return new Tween(state);
+    }
+
+    /// <inheritdoc cref="To(object, Func{float}, Action{float}, float, float)"/>
+    public Tween To(object target, Func<Color> getter, Action<Color> setter, Color end, float duration)
+    {
+        var state = ValueTween(TweenProperty.ColorValue, target, getter, setter, duration);
+        state.ColorGetter = getter;
+        state.ColorSetter = setter;
+        state.End = new Vector4(end.R, end.G, end.B, end.A);
+        return new Tween(state);
+    }
+
+    /// <summary>
+    /// Kills, without completing, every sequence whose id or target equals <paramref name="targetOrId"/>
+    /// (strings by value), and every tween (also inside sequences that go on) whose target or id does.
+    /// </summary>
+    /// <returns>How many sequences and tweens were killed.</returns>
+    public int Kill(object targetOrId)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        var killed = 0;
+        foreach (var sequence in sequences)
+        {
+            if (!sequence.IsAlive)
+            {
+                continue;
+            }
+
+            if (Equals(sequence.Id, targetOrId) || Equals(sequence.Target, targetOrId))
+            {
+                sequence.Status = TweenStatus.Dead;
+                killed++;
+                continue;
+            }
+
+            for (var i = 0; i < sequence.StepCount; i++)
+            {
+                if (sequence.Steps[i].Tween is { IsAlive: true } tween && Matches(tween, targetOrId))
+                {
+                    tween.Status = TweenStatus.Dead;
+                    killed++;
+                }
+            }
+        }
+
+        foreach (var tween in unplaced)
+        {
+            if (tween is { Status: TweenStatus.Waiting, Owner: null } && Matches(tween, targetOrId))
+            {
+                tween.Status = TweenStatus.Dead;
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    /// <summary>Kills every sequence and tween, without completing.</summary>
+    public void KillAll()
+    {
+        foreach (var sequence in sequences)
+        {
+            if (sequence.IsAlive)
+            {
+                sequence.Status = TweenStatus.Dead;
+            }
+        }
+
+        foreach (var tween in unplaced)
+        {
+            if (tween.Status == TweenStatus.Waiting)
+            {
+                tween.Status = TweenStatus.Dead;
+            }
+        }
+    }
+
+    /// <summary>True when a live sequence or tween has <paramref name="targetOrId"/> as its id or target.</summary>
+    public bool IsTweening(object targetOrId)
+    {
+        foreach (var sequence in sequences)
+        {
+            if (!sequence.IsAlive)
+            {
+                continue;
+            }
+
+            if (Equals(sequence.Id, targetOrId) || Equals(sequence.Target, targetOrId))
+            {
+                return true;
+            }
+
+            for (var i = 0; i < sequence.StepCount; i++)
+            {
+                if (sequence.Steps[i].Tween is { IsAlive: true } tween && Matches(tween, targetOrId))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    void IFrameSystem.AfterFrameHooks() => Update(runtime.Time.DeltaTime);
+
+    /// <summary>Plays every sequence <paramref name="seconds"/> further; sequences made during this update wait for the next.</summary>
+    internal void Update(float seconds)
+    {
+        try
+        {
+            PlayUnplacedTweensAlone();
+            var count = sequences.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var sequence = sequences[i];
+                if (sequence.IsAlive)
+                {
+                    player.Advance(sequence, seconds);
+                }
+            }
+        }
+        finally
+        {
+            ReturnFinishedToPools();
+        }
+    }
+
+    private static bool Matches(TweenState tween, object targetOrId) => Equals(tween.Target, targetOrId) || Equals(tween.Id, targetOrId);
+
+    private Tween TransformTween(TweenProperty property, Transform transform, Vector3 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var state = Rent(property, transform, transform, duration);
+        state.Transform = transform;
+        state.End = new Vector4(end, 0f);
+        return new Tween(state);
+    }
+
+    private TweenState ValueTween(TweenProperty property, object target, Delegate getter, Delegate setter, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Rent(property, target, target as EngineObject, duration);
+    }
+
+    private TweenState Rent(TweenProperty property, object target, EngineObject? guard, float duration)
+    {
+        var state = freeTweens.Count > 0 ? freeTweens.Pop() : new TweenState();
+        state.Reset();
+        state.Property = property;
+        state.Target = target;
+        state.Guard = guard;
+        state.Duration = MathF.Max(0f, duration);
+        unplaced.Add(state);
+        return state;
+    }
+
+    private SequenceState RentSequence()
+    {
+        var state = freeSequences.Count > 0 ? freeSequences.Pop() : new SequenceState();
+        state.Reset();
+        sequences.Add(state);
+        return state;
+    }
+
+    // A tween nobody appended by now plays alone, in a sequence of its own.
+    private void PlayUnplacedTweensAlone()
+    {
+        foreach (var tween in unplaced)
+        {
+            if (tween.Owner is not null)
+            {
+                continue;
+            }
+
+            if (tween.Status != TweenStatus.Waiting)
+            {
+                tween.Release();
+                freeTweens.Push(tween);
+                continue;
+            }
+
+            var alone = RentSequence();
+            alone.IsWrapper = true;
+            alone.Target = tween.Target;
+            new Sequence(alone).Append(new Tween(tween));
+        }
+
+        unplaced.Clear();
+    }
+
+    private void ReturnFinishedToPools()
+    {
+        var kept = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            var sequence = sequences[i];
+            if (sequence.IsAlive)
+            {
+                sequences[kept++] = sequence;
+                continue;
+            }
+
+            for (var s = 0; s < sequence.StepCount; s++)
+            {
+                if (sequence.Steps[s].Tween is { } tween)
+                {
+                    tween.Release();
+                    freeTweens.Push(tween);
+                }
+            }
+
+            sequence.Reset();
+            sequence.Status = TweenStatus.Free;
+            sequence.Version++;
+            freeSequences.Push(sequence);
+        }
+
+        sequences.RemoveRange(kept, sequences.Count - kept);
+    }
+}

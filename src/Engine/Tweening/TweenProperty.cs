@@ -1,0 +1,20 @@
+namespace GameEngine.Tweening;
+
+/// <summary>What a tween writes to.</summary>
+internal enum TweenProperty
+{
+    LocalPosition,
+    LocalMoveBy,
+    WorldEulerRotation,
+    LocalRotateBy,
+    LocalScale,
+    ScaleBy,
+    MaterialColor,
+    MaterialAlpha,
+    FieldOfView,
+    ShakePosition,
+    FloatValue,
+    Vector2Value,
+    Vector3Value,
+    ColorValue,
+}

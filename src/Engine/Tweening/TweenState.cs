@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace GameEngine.Tweening;
+
+/// <summary>
+/// One pooled tween: what it writes to, its start and end values and its ease. Values of every kind
+/// are held in a <see cref="Vector4"/> so one class serves all properties without boxing.
+/// </summary>
+internal sealed class TweenState
+{
+    internal int Version;
+    internal TweenStatus Status;
+    internal TweenProperty Property;
+    internal object? Target;
+    internal object? Id;
+
+    /// <summary>The engine object whose destruction stops the tween; null when none is known.</summary>
+    internal EngineObject? Guard;
+
+    internal Transform? Transform;
+    internal Camera? Camera;
+    internal Material? Material;
+    internal Func<float>? FloatGetter;
+    internal Action<float>? FloatSetter;
+    internal Func<Vector2>? Vector2Getter;
+    internal Action<Vector2>? Vector2Setter;
+    internal Func<Vector3>? Vector3Getter;
+    internal Action<Vector3>? Vector3Setter;
+    internal Func<Color>? ColorGetter;
+    internal Action<Color>? ColorSetter;
+
+    /// <summary>The target value for absolute tweens; the total change for relative ones.</summary>
+    internal Vector4 End;
+    internal Vector4 Start;
+    internal Vector4 Change;
+
+    /// <summary>What a relative tween has added so far in this cycle.</summary>
+    internal Vector4 Applied;
+
+    internal float Duration;
+    internal Ease Ease;
+    internal float Amplitude;
+    internal float Period;
+    internal bool HasStarted;
+
+    internal Vector3 ShakeStrength;
+    internal int ShakeVibrato;
+    internal float ShakeRandomness;
+    internal bool ShakeFades;
+    internal Vector3[] ShakePoints = [];
+    internal int ShakePointCount;
+
+    /// <summary>The sequence that plays this tween; null until appended.</summary>
+    internal SequenceState? Owner;
+
+    internal bool IsRelative => Property is TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy
+        or TweenProperty.ScaleBy or TweenProperty.ShakePosition;
+
+    internal bool IsAlive => Status is TweenStatus.Waiting or TweenStatus.Active;
+
+    internal void Reset()
+    {
+        Status = TweenStatus.Waiting;
+        Target = null;
+        Id = null;
+        Guard = null;
+        Transform = null;
+        Camera = null;
+        Material = null;
+        FloatGetter = null;
+        FloatSetter = null;
+        Vector2Getter = null;
+        Vector2Setter = null;
+        Vector3Getter = null;
+        Vector3Setter = null;
+        ColorGetter = null;
+        ColorSetter = null;
+        End = Start = Change = Applied = Vector4.Zero;
+        Duration = 0f;
+        Ease = Ease.OutQuad;
+        Amplitude = Eases.DefaultOvershoot;
+        Period = 0f;
+        HasStarted = false;
+        ShakePointCount = 0;
+        Owner = null;
+    }
+
+    /// <summary>Drops every reference the tween holds so a pooled tween keeps nothing alive.</summary>
+    internal void Release()
+    {
+        Reset();
+        Status = TweenStatus.Free;
+        Version++;
+    }
+}
