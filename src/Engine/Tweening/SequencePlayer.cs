@@ -7,6 +7,8 @@ namespace GameEngine.Tweening;
 /// </summary>
 internal sealed class SequencePlayer(EngineRuntime runtime)
 {
+    private const double EndTolerance = 1e-6;
+
     internal void Advance(SequenceState sequence, double seconds)
     {
         if (sequence.Status == TweenStatus.Waiting)
@@ -42,15 +44,16 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                 StartNextCycle(sequence);
             }
 
+            // Frame times add up in single precision; within a microsecond of the end counts as the end.
             var toGo = sequence.Duration - sequence.Position;
-            if (remaining < toGo)
+            if (remaining < toGo - EndTolerance)
             {
                 sequence.Position += remaining;
                 PlayTo(sequence, version);
                 return;
             }
 
-            remaining -= toGo;
+            remaining = System.Math.Max(0, remaining - toGo);
             sequence.Position = sequence.Duration;
             if (!PlayTo(sequence, version))
             {

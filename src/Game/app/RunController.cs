@@ -40,7 +40,9 @@ public partial class RunController : Controllers.Controller
         canvasMatch = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
         Controller.instance.runController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
-        Engine.DelayedCalls.Schedule(MenuDelay, static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+        Tweener_Delay.Delay(this, MenuDelay);
+        Tweener_Misc.Finish(this, static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+        Sequence();
         Engine.Application.RunInBackground = false;
         AdaptScreen();
     }
