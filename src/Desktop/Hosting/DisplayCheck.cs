@@ -6,12 +6,13 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class DisplayCheck
 {
-    public static bool HasDisplay() => HasDisplay(Environment.GetEnvironmentVariable);
+    public static bool HasDisplay() =>
+        HasDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
 
     /// <summary>On Linux a display is there when DISPLAY or WAYLAND_DISPLAY is set; other systems always have one.</summary>
-    public static bool HasDisplay(Func<string, string?> environment)
+    public static bool HasDisplay(Func<string, string?> environment, bool needsDisplayVariable)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        if (!needsDisplayVariable)
         {
             return true;
         }
