@@ -56,6 +56,8 @@ public sealed class DesktopHost(DesktopOptions options)
         var overlay = new FrameOverlay();
         var relay = new ApplicationStateRelay(runtime);
         var appliedFrameRate = 0;
+        var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
+        view.EnsureSize(layout.Width, layout.Height);
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit))
         {
@@ -65,15 +67,19 @@ public sealed class DesktopHost(DesktopOptions options)
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (view.EnsureSize(layout.Width, layout.Height))
+            var minimised = Raylib.IsWindowMinimized();
+            if (!minimised)
             {
-                runtime.Screen.SetSize(layout.Width, layout.Height);
+                // Some window managers report a minimised window as 0 × 0; the view keeps its last size then.
+                layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (view.EnsureSize(layout.Width, layout.Height))
+                {
+                    runtime.Screen.SetSize(layout.Width, layout.Height);
+                }
             }
 
-            relay.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
-            var stepped = relay.ShouldStep;
-            if (stepped)
+            relay.Update(minimised, Raylib.IsWindowFocused());
+            if (relay.ShouldStep)
             {
                 input.Poll(runtime.Input, layout);
                 runtime.Step(Raylib.GetFrameTime());
