@@ -1,0 +1,132 @@
+using Desktop.Input;
+using Desktop.Options;
+using Desktop.Rendering;
+using GameEngine;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: a resizable portrait window holding the 9:16 game view between
+/// black bars, F11 for fullscreen. Each frame it feeds the input to the engine, steps the engine
+/// by the measured frame time and draws the world as the main camera sees it.
+/// </summary>
+public sealed class DesktopHost(DesktopOptions options)
+{
+    public const string WindowTitle = "Vantrix Chase";
+
+    /// <summary>Frames a second when the game leaves the choice to the host.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>Opens the window, builds the scene with <paramref name="buildScene"/> and runs until the end; returns the exit status.</summary>
+    public int Run(Action<EngineRuntime> buildScene)
+    {
+        var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
+        var runtime = new EngineRuntime(new EngineOptions
+        {
+            Seed = options.Seed,
+            ScreenWidth = layout.Width,
+            ScreenHeight = layout.Height,
+            DataDirectory = options.DataDirectory,
+        });
+        runtime.Log.AddSink(new ConsoleLogSink());
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
+        try
+        {
+            // Escape belongs to the game (back, pause), not to a hidden quit shortcut.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(ViewLayout.AspectWidth * 10, ViewLayout.AspectHeight * 10);
+            buildScene(runtime);
+            return Loop(runtime);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(EngineRuntime runtime)
+    {
+        using var view = new GameView();
+        using var painter = new WorldPainter();
+        var input = new InputPoller();
+        var overlay = new FrameOverlay();
+        var relay = new ApplicationStateRelay(runtime);
+        var appliedFrameRate = 0;
+        var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
+        view.EnsureSize(layout.Width, layout.Height);
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        {
+            appliedFrameRate = ApplyFrameRate(runtime.Time.TargetFrameRate, appliedFrameRate);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var minimised = Raylib.IsWindowMinimized();
+            if (!minimised)
+            {
+                // Some window managers report a minimised window as 0 × 0; the view keeps its last size then.
+                layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (view.EnsureSize(layout.Width, layout.Height))
+                {
+                    runtime.Screen.SetSize(layout.Width, layout.Height);
+                }
+            }
+
+            relay.Update(minimised, Raylib.IsWindowFocused());
+            if (relay.ShouldStep)
+            {
+                input.Poll(runtime.Input, layout);
+                runtime.Step(Raylib.GetFrameTime());
+                view.Begin();
+                painter.Paint(runtime.Rendering, runtime.Screen.Aspect);
+                view.End();
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            view.DrawTo(layout);
+            if (options.ShowOverlay)
+            {
+                overlay.Draw(layout, Raylib.GetFPS(), painter.DrawnCount, runtime.Rendering.Renderers.Count);
+            }
+
+            Raylib.EndDrawing();
+            frames++;
+        }
+
+        return SaveScreenshot(view, runtime);
+    }
+
+    private static int ApplyFrameRate(int requested, int applied)
+    {
+        var rate = requested > 0 ? requested : DefaultFrameRate;
+        if (rate != applied)
+        {
+            Raylib.SetTargetFPS(rate);
+        }
+
+        return rate;
+    }
+
+    private int SaveScreenshot(GameView view, EngineRuntime runtime)
+    {
+        if (options.ScreenshotPath is not { } path)
+        {
+            return 0;
+        }
+
+        if (view.SavePng(path))
+        {
+            return 0;
+        }
+
+        runtime.Log.Error($"Could not write the screenshot '{path}'.");
+        return 1;
+    }
+}

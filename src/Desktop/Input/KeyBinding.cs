@@ -1,0 +1,7 @@
+using GameEngine;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>A physical key that drives one of the engine's keys.</summary>
+internal readonly record struct KeyBinding(Key Key, KeyboardKey Physical);

@@ -1,0 +1,26 @@
+namespace Desktop.Options;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Full path of a PNG file that receives the last frame of the game view; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>Full path of the persistent data folder; null means the engine's default folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Whether the small frame-rate line is drawn over the game view.</summary>
+    public bool ShowOverlay { get; init; } = true;
+}

@@ -1,0 +1,33 @@
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Engine meshes on the GPU, uploaded on first use and kept by reference: meshes are immutable
+/// definitions shared by every object that shows them, so one upload serves them all.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<GameEngine.Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => uploaded.Count;
+
+    public GpuMesh Get(GameEngine.Mesh mesh)
+    {
+        if (!uploaded.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(MeshGeometry.Split(mesh));
+            uploaded.Add(mesh, gpu);
+        }
+
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploaded.Values)
+        {
+            gpu.Dispose();
+        }
+
+        uploaded.Clear();
+    }
+}
