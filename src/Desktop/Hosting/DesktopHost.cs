@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Options;
 using Desktop.Rendering;
@@ -52,6 +53,7 @@ public sealed class DesktopHost(DesktopOptions options)
     {
         using var view = new GameView();
         using var painter = new WorldPainter();
+        using var audio = AudioPlayer.Open(runtime);
         var input = new InputPoller();
         var overlay = new FrameOverlay();
         var relay = new ApplicationStateRelay(runtime);
@@ -83,6 +85,7 @@ public sealed class DesktopHost(DesktopOptions options)
             {
                 input.Poll(runtime.Input, layout);
                 runtime.Step(Raylib.GetFrameTime());
+                audio.Update(runtime.Audio);
                 view.Begin();
                 painter.Paint(runtime.Rendering, runtime.Screen.Aspect);
                 view.End();

@@ -14,6 +14,7 @@ public static class GameScene
     {
         var scene = runtime.Scene;
         BuildRunController(scene);
+        BuildMusic(scene);
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
@@ -39,6 +40,19 @@ public static class GameScene
             box.Transform.LocalScale = new Vector3(1.5f, 1 + (i * 0.5f), 1.5f);
             box.Transform.LocalEulerAngles = new Vector3(0, i * 25, 0);
         }
+    }
+
+    /// <summary>The background music: one looping source that starts with the scene.</summary>
+    private static void BuildMusic(SceneGraph scene)
+    {
+        var music = scene.CreateObject("Music");
+        music.SetActive(false);
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.Music;
+        source.Loop = true;
+        source.PlayOnAwake = true;
+        source.Volume = 0.45f;
+        music.SetActive(true);
     }
 
     /// <summary>The run controller with the world and the chase's pools; it starts the game when it wakes.</summary>
