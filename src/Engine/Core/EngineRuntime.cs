@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using GameEngine.UI;
 
 namespace GameEngine;
 
@@ -12,6 +13,7 @@ public sealed class EngineRuntime
 
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly bool throwHookExceptions;
+    private readonly Action processUiPointer;
 
     public EngineRuntime(EngineOptions options)
     {
@@ -31,6 +33,8 @@ public sealed class EngineRuntime
         DelayedCalls = new DelayedCalls(this);
         Physics = new PhysicsWorld();
         Rendering = new RenderRegistry(this);
+        Ui = new UiSystem(this);
+        processUiPointer = Ui.ProcessPointer;
         throwHookExceptions = options.ThrowHookExceptions;
         MakeCurrent();
     }
@@ -65,6 +69,9 @@ public sealed class EngineRuntime
 
     public RenderRegistry Rendering { get; }
 
+    /// <summary>The canvases, their draw list and the pointer's event system.</summary>
+    public UiSystem Ui { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Makes this the engine of the current thread.</summary>
@@ -94,6 +101,7 @@ public sealed class EngineRuntime
     /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
     /// <item>Each due fixed step: the fixed-step hooks, then the bodies move.</item>
     /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
+    /// <item>The UI event system delivers the pointer's events (enter, exit, down, up, click).</item>
     /// <item>Frame hooks.</item>
     /// <item>Delayed calls that are due, then the frame systems (tweens) in the order added.</item>
     /// <item>Late-frame hooks.</item>
@@ -122,6 +130,7 @@ public sealed class EngineRuntime
         }
 
         Lifecycle.RunPendingStarts();
+        RunGuarded(processUiPointer);
         Lifecycle.RunFrame();
         DelayedCalls.RunDue();
         foreach (var system in frameSystems)
