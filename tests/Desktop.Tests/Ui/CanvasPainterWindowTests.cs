@@ -81,6 +81,10 @@ public sealed class CanvasPainterWindowTests
         Assert.True(IsLight(At(540, 400)), $"panel {At(540, 400)}");
         Assert.True(IsLight(At(540, 1700)) && !IsLight(At(540, 1730)), "panel top edge");
 
+        // The nine slices keep the panel's corners round at every size.
+        Assert.Equal(Background, At(93, 213));
+        Assert.True(IsLight(At(130, 250)), $"panel inside its corner {At(130, 250)}");
+
         // Title: dark glyphs in the middle of its rect, none at its left end (the text is centred).
         Assert.InRange(Count(frame, scale, 340, 1540, 740, 1640, IsDark), 200 * scale * scale, float.MaxValue);
         Assert.Equal(0, Count(frame, scale, 145, 1540, 200, 1640, IsDark));
