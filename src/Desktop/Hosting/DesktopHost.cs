@@ -2,6 +2,7 @@ using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Options;
 using Desktop.Rendering;
+using Desktop.Ui;
 using GameEngine;
 using Raylib_cs;
 
@@ -45,6 +46,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
         finally
         {
+            CanvasPainter.Unload();
             Raylib.CloseWindow();
         }
     }
@@ -88,6 +90,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 audio.Update(runtime.Audio);
                 view.Begin();
                 painter.Paint(runtime.Rendering, runtime.Screen.Aspect);
+                CanvasPainter.Draw(runtime);
                 view.End();
             }
 

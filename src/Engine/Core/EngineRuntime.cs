@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using GameEngine.Tweening;
+using GameEngine.UI;
 
 namespace GameEngine;
 
@@ -13,6 +14,7 @@ public sealed class EngineRuntime
 
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly bool throwHookExceptions;
+    private readonly Action processUiPointer;
 
     public EngineRuntime(EngineOptions options)
     {
@@ -38,6 +40,8 @@ public sealed class EngineRuntime
         // Made here rather than on first use so tweens always run first among the frame systems.
         Tweens = new TweenEngine(this);
         AddFrameSystem(Tweens);
+        Ui = new UiSystem(this);
+        processUiPointer = Ui.ProcessPointer;
         throwHookExceptions = options.ThrowHookExceptions;
         MakeCurrent();
     }
@@ -76,8 +80,11 @@ public sealed class EngineRuntime
 
     /// <summary>Static calls to platform classes and the messages they answer with.</summary>
     public PlatformBridge Platform { get; }
+
     /// <summary>The tween engine: sequences and tweens played on game time after the frame hooks.</summary>
     public TweenEngine Tweens { get; }
+    /// <summary>The canvases, their draw list and the pointer's event system.</summary>
+    public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -109,6 +116,7 @@ public sealed class EngineRuntime
     /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
     /// <item>Each due fixed step: the fixed-step hooks, then the bodies move.</item>
     /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
+    /// <item>The UI event system delivers the pointer's events (enter, exit, down, up, click).</item>
     /// <item>Frame hooks.</item>
     /// <item>Delayed calls that are due, then the frame systems (tweens) in the order added.</item>
     /// <item>Late-frame hooks.</item>
@@ -139,6 +147,7 @@ public sealed class EngineRuntime
         }
 
         Lifecycle.RunPendingStarts();
+        RunGuarded(processUiPointer);
         Lifecycle.RunFrame();
         DelayedCalls.RunDue();
         foreach (var system in frameSystems)

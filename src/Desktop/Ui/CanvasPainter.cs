@@ -1,0 +1,168 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.UI;
+using Raylib_cs;
+using RayColor = Raylib_cs.Color;
+
+namespace Desktop.Ui;
+
+/// <summary>
+/// Draws the engine's UI draw list over whatever the current render target holds: call
+/// <see cref="Draw"/> inside the game view's texture pass, after the 3D scene. The target is
+/// taken to be the engine's screen size in pixels. Sprite textures and fonts are made on first
+/// use and kept until <see cref="Unload"/>, which must run before the window closes.
+/// </summary>
+public static class CanvasPainter
+{
+    private const string FontFolder = "Fonts";
+
+    private static readonly List<UiVertex> Vertices = new(1024);
+    private static readonly TextLayout Layout = new();
+    private static SpriteTextureCache? textures;
+    private static UiFontCache? fonts;
+
+    public static SpriteTextureCache Textures => textures ??= new SpriteTextureCache();
+
+    /// <summary>The fonts of the last draw; null before the first text or after <see cref="Unload"/>.</summary>
+    internal static UiFontCache? Fonts => fonts;
+
+    public static void Draw(EngineRuntime runtime)
+    {
+        var list = runtime.Ui.DrawList.Build();
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder));
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Kind == UiDrawItemKind.Text)
+            {
+                faces.Require(list[i].Text);
+            }
+        }
+
+        faces.EnsureLoaded();
+
+        // UI quads may be mirrored by a negative scale, and they never test depth.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var height = runtime.Screen.Height;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            if (item.Color.A <= 0)
+            {
+                continue;
+            }
+
+            if (item.Kind == UiDrawItemKind.Quad)
+            {
+                DrawQuad(item, height);
+            }
+            else
+            {
+                DrawText(item, faces, height);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Frees the textures and fonts; the next draw makes them again.</summary>
+    public static void Unload()
+    {
+        textures?.Dispose();
+        textures = null;
+        fonts?.Dispose();
+        fonts = null;
+    }
+
+    private static void DrawQuad(in UiDrawItem item, int height)
+    {
+        Vertices.Clear();
+        UiGeometry.AppendTriangles(item, Vertices);
+        if (Vertices.Count == 0)
+        {
+            return;
+        }
+
+        var texture = item.Sprite is null ? Rlgl.GetTextureIdDefault() : Textures.Get(item.Sprite).Id;
+        var colour = ToRaylib(item.Color);
+
+        // Each triangle goes out as a quad with its last corner twice, as the library's own
+        // textured triangles do: staying in quad mode keeps the batch's texture and vertex
+        // alignment untouched between images and glyphs.
+        Rlgl.CheckRenderBatchLimit(Vertices.Count / 3 * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 0; i < Vertices.Count; i += 3)
+        {
+            Corner(Vertices[i], height);
+            Corner(Vertices[i + 1], height);
+            Corner(Vertices[i + 2], height);
+            Corner(Vertices[i + 2], height);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in UiVertex vertex, int height)
+    {
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
+    }
+
+    // Glyphs are drawn in the text's own space (y flipped for the window's downward rows), so the
+    // item's scale and rotation apply to them as to images.
+    private static void DrawText(in UiDrawItem item, UiFontCache faces, int height)
+    {
+        var text = item.Text;
+        if (string.IsNullOrEmpty(text) || item.FontSize <= 0)
+        {
+            return;
+        }
+
+        Layout.Build(item, faces);
+        var matrix = item.LocalToScreen;
+        var turn = MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI);
+        var scale = item.ScreenScale;
+        var font = faces.Face(item.Bold);
+        var tint = ToRaylib(item.Color);
+        var drop = (faces.LineHeight - 1f) * 0.5f * item.FontSize * item.LineSpacing;
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(matrix.M31, height - matrix.M32, 0);
+        Rlgl.Rotatef(-turn, 0, 0, 1);
+        Rlgl.Scalef(scale.X, scale.Y, 1);
+        var lines = Layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var pen = line.X;
+            var top = -line.Top + drop;
+            foreach (var rune in text.AsSpan(line.Start, line.Length).EnumerateRunes())
+            {
+                if (rune.Value is not (' ' or '\t'))
+                {
+                    Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(pen, top), item.FontSize, tint);
+                }
+
+                pen += faces.Advance(rune, item.Bold) * item.FontSize;
+            }
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    private static RayColor ToRaylib(GameEngine.Color colour) => new(
+        (byte)MathF.Round(Math.Clamp(colour.R, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(colour.G, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(colour.B, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(colour.A, 0f, 1f) * 255f));
+}

@@ -1,0 +1,145 @@
+using System.Text;
+using GameEngine.UI;
+using Raylib_cs;
+
+namespace Desktop.Ui;
+
+/// <summary>
+/// The game's two faces (DejaVu Sans and its bold) loaded from the asset folder for the code
+/// points the texts use: Latin-1 at first, and reloaded with the new ones when a text brings a
+/// character not yet loaded (the font loader rasterises only what it is given). Without the font
+/// files it falls back to the window library's built-in font. Also the glyph widths for layout.
+/// </summary>
+public sealed class UiFontCache : IGlyphMetrics, IDisposable
+{
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    // Glyphs are rasterised once at this size and scaled (with mipmaps) to every text size.
+    private const int BaseSize = 96;
+
+    private readonly string folder;
+    private readonly HashSet<int> codePoints = [];
+    private readonly Dictionary<int, float> advances = [];
+    private Font regular;
+    private Font bold;
+    private bool ownsFonts;
+    private bool stale = true;
+
+    public UiFontCache(string folder)
+    {
+        this.folder = folder;
+        for (var point = 32; point < 127; point++)
+        {
+            codePoints.Add(point);
+        }
+
+        for (var point = 160; point < 256; point++)
+        {
+            codePoints.Add(point);
+        }
+
+        foreach (var point in "…–—‘’“”•×€★♥")
+        {
+            codePoints.Add(point);
+        }
+    }
+
+    /// <summary>The height of one line in ems; the glyphs fill the top em and the rest is shared above and below.</summary>
+    public float LineHeight => 1.17f;
+
+    public bool UsesBuiltInFont { get; private set; }
+
+    public Font Face(bool isBold) => isBold ? bold : regular;
+
+    /// <summary>Notes the characters of <paramref name="text"/>; new ones are loaded by the next <see cref="EnsureLoaded"/>.</summary>
+    public void Require(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32 && codePoints.Add(rune.Value))
+            {
+                stale = true;
+            }
+        }
+    }
+
+    public void EnsureLoaded()
+    {
+        if (!stale)
+        {
+            return;
+        }
+
+        Unload();
+        var points = new int[codePoints.Count];
+        codePoints.CopyTo(points);
+        Array.Sort(points);
+        var regularPath = Path.Combine(folder, RegularFile);
+        var boldPath = Path.Combine(folder, BoldFile);
+        UsesBuiltInFont = !File.Exists(regularPath) || !File.Exists(boldPath);
+        if (UsesBuiltInFont)
+        {
+            regular = Raylib.GetFontDefault();
+            bold = regular;
+        }
+        else
+        {
+            regular = Load(regularPath, points);
+            bold = Load(boldPath, points);
+            ownsFonts = true;
+        }
+
+        advances.Clear();
+        stale = false;
+    }
+
+    public unsafe float Advance(Rune rune, bool isBold)
+    {
+        var key = (rune.Value * 2) + (isBold ? 1 : 0);
+        if (advances.TryGetValue(key, out var advance))
+        {
+            return advance;
+        }
+
+        var font = Face(isBold);
+        var index = Raylib.GetGlyphIndex(font, rune.Value);
+        var glyph = font.Glyphs[index];
+        var pixels = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        advance = pixels / font.BaseSize;
+        advances[key] = advance;
+        return advance;
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        stale = true;
+    }
+
+    private static Font Load(string path, int[] points)
+    {
+        var font = Raylib.LoadFontEx(path, BaseSize, points, points.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    private void Unload()
+    {
+        if (ownsFonts)
+        {
+            Raylib.UnloadFont(regular);
+            Raylib.UnloadFont(bold);
+            ownsFonts = false;
+        }
+
+        regular = default;
+        bold = default;
+    }
+}

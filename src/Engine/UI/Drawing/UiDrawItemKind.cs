@@ -1,0 +1,10 @@
+namespace GameEngine.UI;
+
+public enum UiDrawItemKind
+{
+    /// <summary>An image: a sprite or a plain rectangle, maybe sliced or filled.</summary>
+    Quad,
+
+    /// <summary>A text laid out in the item's rectangle.</summary>
+    Text,
+}

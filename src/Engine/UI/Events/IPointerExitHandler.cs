@@ -1,0 +1,7 @@
+namespace GameEngine.UI;
+
+/// <summary>A live behaviour that is told when the pointer left the object and all its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

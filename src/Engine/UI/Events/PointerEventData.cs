@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace GameEngine.UI;
+
+/// <summary>
+/// The state of the one pointer as the event system sees it; handlers receive the same instance
+/// every time, so they copy what they want to keep. Positions are screen pixels, origin bottom
+/// left, y up.
+/// </summary>
+public sealed class PointerEventData
+{
+    public Vector2 Position { get; internal set; }
+
+    /// <summary>Where the pointer was last pressed.</summary>
+    public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>The object under the pointer this frame (the top-most raycast target), or null.</summary>
+    public GameObject? PointerCurrentRaycast { get; internal set; }
+
+    /// <summary>The object that was under the pointer when it was pressed.</summary>
+    public GameObject? PointerPressRaycast { get; internal set; }
+
+    /// <summary>The object that took the press (the handler found from the hit upward) until release.</summary>
+    public GameObject? PointerPress { get; internal set; }
+
+    /// <summary>The object the pointer is over for enter and exit.</summary>
+    public GameObject? PointerEnter { get; internal set; }
+
+    /// <summary>True while the pointer is held down.</summary>
+    public bool IsPressed { get; internal set; }
+}

@@ -1,0 +1,12 @@
+namespace GameEngine.UI;
+
+/// <summary>The pointer events the event system delivers, each to the handlers of its interface.</summary>
+public enum PointerEventKind
+{
+    Down,
+    Up,
+    Click,
+    Enter,
+    Exit,
+    Select,
+}

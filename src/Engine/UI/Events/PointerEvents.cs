@@ -1,0 +1,114 @@
+namespace GameEngine.UI;
+
+/// <summary>
+/// The event system's state machine for the one pointer. Each frame: hit-test at the pointer,
+/// send exit and enter along the hierarchy when the object under it changes, then on a press send
+/// down (and select), on a release send up to the pressed object and click when the release is over
+/// the same handler. A press and a release in the same frame make a whole click.
+/// </summary>
+internal sealed class PointerEvents(UiSystem system)
+{
+    public PointerEventData Data { get; } = new();
+
+    public GameObject? Selected { get; private set; }
+
+    public void Process(InputState input)
+    {
+        Data.Position = input.PointerPosition;
+        var hit = system.Canvases.Count == 0 ? null : system.Raycast(input.PointerPosition);
+        Data.PointerCurrentRaycast = hit;
+        UpdateHover(hit);
+        if (input.PointerPressed)
+        {
+            Press(hit);
+        }
+
+        if (input.PointerReleased)
+        {
+            Release(hit);
+        }
+    }
+
+    private void Press(GameObject? hit)
+    {
+        Data.IsPressed = true;
+        Data.PressPosition = Data.Position;
+        Data.PointerPressRaycast = hit;
+        Data.PointerPress = UiEvents.ExecuteHierarchy(hit, PointerEventKind.Down, Data) ?? UiEvents.FindHandler(hit, PointerEventKind.Click);
+
+        var selectable = UiEvents.FindHandler(hit, PointerEventKind.Select);
+        if (selectable != Selected)
+        {
+            Selected = selectable;
+            UiEvents.Execute(selectable, PointerEventKind.Select, Data);
+        }
+    }
+
+    private void Release(GameObject? hit)
+    {
+        Data.IsPressed = false;
+        var pressed = Data.PointerPress;
+        Data.PointerPress = null;
+        if (pressed is null)
+        {
+            return;
+        }
+
+        UiEvents.Execute(pressed, PointerEventKind.Up, Data);
+        if (UiEvents.FindHandler(hit, PointerEventKind.Click) == pressed)
+        {
+            UiEvents.Execute(pressed, PointerEventKind.Click, Data);
+        }
+    }
+
+    // Exit goes to the old object and its parents up to the first common ancestor, enter to the
+    // new one and its parents up to the same: moving between two children of a button leaves the
+    // button entered.
+    private void UpdateHover(GameObject? hit)
+    {
+        var previous = Data.PointerEnter;
+        if (previous == hit)
+        {
+            return;
+        }
+
+        var common = CommonAncestor(previous, hit);
+        Data.PointerEnter = hit;
+        if (previous is not null && !previous.IsDestroyed)
+        {
+            for (var up = previous.Transform; up is not null && up != common; up = up.Parent)
+            {
+                UiEvents.Execute(up.GameObject, PointerEventKind.Exit, Data);
+            }
+        }
+
+        if (hit is not null)
+        {
+            for (var up = hit.Transform; up is not null && up != common; up = up.Parent)
+            {
+                UiEvents.Execute(up.GameObject, PointerEventKind.Enter, Data);
+            }
+        }
+    }
+
+    private static Transform? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a is null || b is null || a.IsDestroyed || b.IsDestroyed)
+        {
+            return null;
+        }
+
+        for (var up = a.Transform; up is not null; up = up.Parent)
+        {
+            for (var other = b.Transform; other is not null; other = other.Parent)
+            {
+                if (up == other)
+                {
+                    return up;
+                }
+            }
+        }
+
+        return null;
+    }
+}

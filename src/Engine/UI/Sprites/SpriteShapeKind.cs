@@ -1,0 +1,20 @@
+namespace GameEngine.UI;
+
+/// <summary>The outline of one sprite layer, fitted into the layer's rectangle.</summary>
+public enum SpriteShapeKind
+{
+    /// <summary>A rectangle with rounded corners of <see cref="SpriteLayer.CornerRadius"/>.</summary>
+    RoundedRect,
+
+    /// <summary>The ellipse that touches the rectangle's sides.</summary>
+    Ellipse,
+
+    /// <summary>A heart with its tip down, as large as fits with its own proportions.</summary>
+    Heart,
+
+    /// <summary>A star with its first point up; see <see cref="SpriteLayer.StarPoints"/> and <see cref="SpriteLayer.StarInnerRatio"/>.</summary>
+    Star,
+
+    /// <summary>A soft round light, full in the centre and gone at the rectangle's edge.</summary>
+    Glow,
+}

@@ -1,0 +1,32 @@
+namespace GameEngine.UI;
+
+/// <summary>
+/// A text drawn in its object's rectangle. <see cref="FontSize"/> is the em size in canvas units;
+/// one line takes <see cref="LineSpacing"/> times the font's line height. Hosts draw it with the
+/// game's font (the bold face when <see cref="Bold"/>).
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string value = string.Empty;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The text to show; null reads as empty. '\n' starts a new line.</summary>
+    public string Value
+    {
+        get => value;
+        set => this.value = value ?? string.Empty;
+    }
+
+    public float FontSize { get; set; } = 40;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+
+    public bool Bold { get; set; }
+
+    public float LineSpacing { get; set; } = 1f;
+}

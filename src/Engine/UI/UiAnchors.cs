@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace GameEngine.UI;
+
+/// <summary>The nine usual anchor points of a parent's rectangle.</summary>
+public static class UiAnchors
+{
+    public static Vector2 BottomLeft => new(0, 0);
+
+    public static Vector2 Bottom => new(0.5f, 0);
+
+    public static Vector2 BottomRight => new(1, 0);
+
+    public static Vector2 Left => new(0, 0.5f);
+
+    public static Vector2 Center => new(0.5f, 0.5f);
+
+    public static Vector2 Right => new(1, 0.5f);
+
+    public static Vector2 TopLeft => new(0, 1);
+
+    public static Vector2 Top => new(0.5f, 1);
+
+    public static Vector2 TopRight => new(1, 1);
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+
+namespace Desktop.Tests.Ui;
+
+/// <summary>A hidden window for drawing into textures, read back as top-down RGBA rows and saved as PNG.</summary>
+internal sealed class FrameCapture : IDisposable
+{
+    private readonly bool ownsWindow;
+
+    public FrameCapture()
+    {
+        if (Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "UI test");
+        ownsWindow = true;
+    }
+
+    /// <summary>Runs <paramref name="draw"/> into a fresh texture of the given size and returns its pixels, top row first.</summary>
+    public static Frame Render(int width, int height, Raylib_cs.Color background, Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(background);
+            draw();
+            Raylib.EndTextureMode();
+
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new Frame(image);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownsWindow)
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>A captured frame; its pixels are copied out so the image can be freed at once.</summary>
+    internal sealed class Frame : IDisposable
+    {
+        private Raylib_cs.Image image;
+
+        public Frame(Raylib_cs.Image image) => this.image = image;
+
+        public int Width => image.Width;
+
+        public int Height => image.Height;
+
+        /// <summary>The colour at a column and row, counted from the top left.</summary>
+        public Raylib_cs.Color At(int x, int y) => Raylib.GetImageColor(image, x, y);
+
+        /// <summary>Writes the frame as an RGB PNG (the alpha of a texture target is not the picture's).</summary>
+        public void Save(string path)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8);
+            Raylib.ExportImage(copy, path);
+            Raylib.UnloadImage(copy);
+        }
+
+        public void Dispose() => Raylib.UnloadImage(image);
+    }
+}
