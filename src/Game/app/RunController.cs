@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameEngine;
+using GameEngine.UI;
 using Orvo.Application.Misc;
 
 namespace Orvo.Application;
@@ -25,19 +26,20 @@ public partial class RunController : Controllers.Controller
     public DisplayCurrency? displayCurrency;
 
     /// <summary>Panels anchored to the top edge, moved down on very tall screens.</summary>
-    public Transform[] topPanels = [];
+    public RectTransform[] topPanels = [];
+
+    /// <summary>The UI canvas's scaler; its width/height match factor is chosen at start.</summary>
+    public CanvasScaler? canvasScaler;
 
     [NonSerialized] public bool isPause;
     [NonSerialized] public bool isFocus;
-
-    /// <summary>The UI scaler's width/height match factor chosen at start: 1 matches height, 0 width.</summary>
-    [NonSerialized] public float canvasMatch;
 
     public override void OnStart()
     {
         base.OnStart();
         Engine.Time.TargetFrameRate = 60;
-        canvasMatch = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
+        // Wide screens match the height so nothing spills off the sides; tall ones match the width.
+        canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
         Controller.instance.runController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
         Tweener_Delay.Delay(this, MenuDelay);
@@ -86,7 +88,7 @@ public partial class RunController : Controllers.Controller
 
         foreach (var panel in topPanels)
         {
-            panel.LocalPosition -= new Vector3(0, TallScreenPanelShift, 0);
+            panel.AnchoredPosition -= new Vector2(0, TallScreenPanelShift);
         }
     }
 

@@ -1,4 +1,5 @@
 using GameEngine;
+using GameEngine.UI;
 
 namespace Orvo;
 
@@ -15,9 +16,15 @@ public abstract class Base : Behaviour
     private void FillComponents() =>
         components = new Components
         {
+            rectTransform = GameObject.GetComponent<RectTransform>(),
+            spriteRenderer = GameObject.GetComponent<SpriteRenderer>(),
             meshRenderer = GameObject.GetComponent<MeshRenderer>(),
+            imageRenderer = GameObject.GetComponent<Image>(),
+            canvasRenderer = GameObject.GetComponent<CanvasGroup>(),
+            text = GameObject.GetComponent<Text>(),
             rigidBody = GameObject.GetComponent<Rigidbody>(),
             renderer = GameObject.GetComponent<Renderer>(),
             material = null,
+            button = GameObject.GetComponent<Button>(),
         };
 }

@@ -1,4 +1,5 @@
 using GameEngine;
+using GameEngine.UI;
 
 namespace Orvo;
 
@@ -8,7 +9,17 @@ namespace Orvo;
 /// </summary>
 public struct Components
 {
+    /// <summary>Present exactly on UI nodes.</summary>
+    public RectTransform? rectTransform;
+    public SpriteRenderer? spriteRenderer;
     public MeshRenderer? meshRenderer;
+
+    /// <summary>The UI image (colour, sprite, fill amount).</summary>
+    public Image? imageRenderer;
+
+    /// <summary>The canvas group: one alpha for a whole UI subtree.</summary>
+    public CanvasGroup? canvasRenderer;
+    public Text? text;
     public Rigidbody? rigidBody;
 
     /// <summary>The first renderer of any kind on the object.</summary>
@@ -16,4 +27,5 @@ public struct Components
 
     /// <summary>Never filled: materials are reached through the renderer.</summary>
     public Material? material;
+    public Button? button;
 }

@@ -1,4 +1,5 @@
 using GameEngine;
+using GameEngine.UI;
 
 namespace Orvo;
 
@@ -18,6 +19,37 @@ public static class Node_Misc
         if (node.GetComponents().renderer is { } renderer)
         {
             renderer.Material = material;
+        }
+    }
+
+    /// <summary>Puts <paramref name="sprite"/> into the sprite renderer and the UI image, whichever the object has.</summary>
+    public static void SetSprite(Node node, Sprite? sprite)
+    {
+        var parts = node.GetComponents();
+        if (parts.spriteRenderer is { } renderer)
+        {
+            renderer.Sprite = sprite;
+        }
+
+        if (parts.imageRenderer is { } image)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    /// <summary>Loads the sprite registered at <paramref name="path"/> and puts it in place.</summary>
+    public static void SetSprite(Node node, string path) => SetSprite(node, node.Runtime?.Resources.Load<Sprite>(path));
+
+    public static void ChangeSprite(Node node, string path) => SetSprite(node, path);
+
+    public static void ChangeSprite(Node node, Sprite? sprite) => SetSprite(node, sprite);
+
+    /// <summary>Names the main texture of the renderer's material.</summary>
+    public static void SetTexture(Node node, string textureName)
+    {
+        if (node.GetComponents().renderer?.Material is { } material)
+        {
+            material.TextureName = textureName;
         }
     }
 }

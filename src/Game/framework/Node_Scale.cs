@@ -26,4 +26,24 @@ public static class Node_Scale
     public static void SetScaleY(Node node, double y) => node.Transform.LocalScale = node.Transform.LocalScale with { Y = (float)y };
 
     public static void SetScaleZ(Node node, double z) => node.Transform.LocalScale = node.Transform.LocalScale with { Z = (float)z };
+
+    public static bool GetFlipX(Node node) => node.GetComponents().spriteRenderer?.FlipX ?? false;
+
+    public static bool GetFlipY(Node node) => node.GetComponents().spriteRenderer?.FlipY ?? false;
+
+    public static void SetFlipX(Node node, bool flip)
+    {
+        if (node.GetComponents().spriteRenderer is { } sprite)
+        {
+            sprite.FlipX = flip;
+        }
+    }
+
+    public static void SetFlipY(Node node, bool flip)
+    {
+        if (node.GetComponents().spriteRenderer is { } sprite)
+        {
+            sprite.FlipY = flip;
+        }
+    }
 }

@@ -1,4 +1,5 @@
-using GameEngine;
+using System.Numerics;
+using GameEngine.UI;
 using Orvo.Application;
 
 namespace Game.Tests.app;
@@ -10,7 +11,9 @@ public abstract class RunSceneTest : SceneTest
 
     protected RecordingEnvironment World { get; private set; } = null!;
 
-    protected Transform TopPanel { get; private set; } = null!;
+    protected RectTransform TopPanel { get; private set; } = null!;
+
+    protected CanvasScaler Scaler { get; private set; } = null!;
 
     protected static Controller StateMachine => Controller.instance;
 
@@ -21,14 +24,16 @@ public abstract class RunSceneTest : SceneTest
         var elements = hub.AddComponent<RunElements>();
         World = hub.CreateChild("Environment").AddComponent<RecordingEnvironment>();
         World.autocreate = true;
-        TopPanel = hub.CreateChild("TopPanel").Transform;
-        TopPanel.LocalPosition = new System.Numerics.Vector3(0, 900, 0);
+        var canvas = UiObjects.CreateCanvas(Runtime, "Canvas", 0, 0);
+        Scaler = canvas.GetComponent<CanvasScaler>()!;
+        TopPanel = UiObjects.CreateRect(canvas, "TopPanel", UiAnchors.Top, new Vector2(0, -100), new Vector2(1080, 200));
         var superCar = hub.CreateChild("SuperCar").AddComponent<Orvo.Application.Popups.Popup>();
         RunController = hub.AddComponent<RunController>();
         RunController.autocreate = true;
         RunController.environment = World;
         RunController.elements = elements;
         RunController.topPanels = [TopPanel];
+        RunController.canvasScaler = Scaler;
         RunController.popups.superCar = superCar;
         World.controller = RunController;
         hub.SetActive(true);

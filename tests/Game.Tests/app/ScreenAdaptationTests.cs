@@ -5,16 +5,16 @@ namespace Game.Tests.app;
 public sealed class ScreenAdaptationTests : RunSceneTest
 {
     [Theory]
-    [InlineData(1080, 1920, 0, 900)]
-    [InlineData(1440, 2960, 0, 840)]
-    [InlineData(1200, 1920, 1, 900)]
+    [InlineData(1080, 1920, 0, -100)]
+    [InlineData(1440, 2960, 0, -160)]
+    [InlineData(1200, 1920, 1, -100)]
     public void The_ui_matches_width_or_height_and_top_panels_move_down_on_very_tall_screens(int width, int height, float expectedMatch, float expectedPanelY)
     {
         Restart(new EngineOptions { ScreenWidth = width, ScreenHeight = height });
 
         StartScene();
 
-        Assert.Equal(expectedMatch, RunController.canvasMatch);
-        Assert.Equal(expectedPanelY, TopPanel.LocalPosition.Y);
+        Assert.Equal(expectedMatch, Scaler.MatchWidthOrHeight);
+        Assert.Equal(expectedPanelY, TopPanel.AnchoredPosition.Y);
     }
 }

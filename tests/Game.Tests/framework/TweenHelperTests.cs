@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameEngine;
+using GameEngine.UI;
 using Orvo;
 
 namespace Game.Tests.framework;
@@ -157,6 +158,51 @@ public sealed class TweenHelperTests : SceneTest
 
         Assert.False(Tweener_Color.Fade(node, 0.2, 0).IsActive);
         Assert.False(Tweener_Color.Color(node, 0.2, Color.Red).IsActive);
+    }
+
+    [Fact]
+    public void Fade_on_a_node_with_a_group_and_an_image_changes_only_the_group()
+    {
+        var node = MakeUiNode();
+        var image = node.GameObject.GetComponent<Image>()!;
+
+        Tweener_Color.Fade(node, 0.25, 0.2);
+        node.Sequence();
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(0.2f, node.GameObject.GetComponent<CanvasGroup>()!.Alpha, 4);
+        Assert.Equal(1f, image.Alpha);
+    }
+
+    [Fact]
+    public void Move_on_a_ui_node_moves_its_anchored_position_and_progress_fills_its_image()
+    {
+        var node = MakeUiNode();
+        var rect = node.GameObject.GetComponent<RectTransform>()!;
+        var before = node.Transform.LocalPosition;
+
+        Tweener_Move.Move(node, 0.25, 40, -30, 0);
+        node.Sequence();
+        Tweener_Progress.Progress(node, 0.25, 0.5);
+        node.Sequence();
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(new Vector2(40, -30), rect.AnchoredPosition);
+        Assert.Equal(before, node.Transform.LocalPosition);
+        Assert.Equal(0.5f, node.GameObject.GetComponent<Image>()!.FillAmount, 4);
+    }
+
+    private RecordingNode MakeUiNode()
+    {
+        var canvas = UiObjects.CreateCanvas(Runtime, "Canvas");
+        var rect = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, new Vector2(300, 100));
+        rect.GameObject.SetActive(false);
+        rect.AddImage(null, Color.White, ImageType.Filled);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        var node = rect.GameObject.AddComponent<RecordingNode>();
+        node.autocreate = true;
+        rect.GameObject.SetActive(true);
+        return node;
     }
 
     private RecordingNode MakeNode(string name, bool withRenderer = false)

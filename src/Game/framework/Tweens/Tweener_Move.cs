@@ -6,9 +6,18 @@ namespace Orvo;
 /// <summary>Moves as animation steps.</summary>
 public static class Tweener_Move
 {
-    /// <summary>Local position to (x, y, z).</summary>
-    public static Tween Move(Node node, double time, double x, double y, double z) =>
-        TweenSteps.Add(node, node.Engine().Tweens.LocalMove(node.Transform, new Vector3((float)x, (float)y, (float)z), (float)time));
+    /// <summary>A UI node's anchored position, any other node's local position, to (x, y, z).</summary>
+    public static Tween Move(Node node, double time, double x, double y, double z)
+    {
+        var end = new Vector3((float)x, (float)y, (float)z);
+        var tweens = node.Engine().Tweens;
+        if (node.GetComponents().rectTransform is { } rect)
+        {
+            return TweenSteps.Add(node, tweens.To(rect, () => rect.AnchoredPosition3D, value => rect.AnchoredPosition3D = value, end, (float)time));
+        }
+
+        return TweenSteps.Add(node, tweens.LocalMove(node.Transform, end, (float)time));
+    }
 
     /// <summary>Relative local move by (x, y, z); adds to other moves of the node.</summary>
     public static Tween MoveBy(Node node, double time, double x, double y, double z) =>
