@@ -1,0 +1,60 @@
+using GameEngine;
+
+namespace Orvo.Application.Data;
+
+/// <summary>
+/// The static game data shipped as text assets: the car table. Loaded once at start-up, before the
+/// save file; a missing or broken table stops the start-up with a <see cref="CarTableException"/>.
+/// </summary>
+public sealed class BcConfig
+{
+    /// <summary>Cars in the table: 50 collectable cars and the super car.</summary>
+    public const int CarCount = 51;
+
+    /// <summary>The car index of the super car, the table's last row.</summary>
+    public const int SuperCarIndex = 50;
+
+    private static BcConfig? instance;
+
+    /// <summary>The parser used for every table; set by <see cref="InitData"/>.</summary>
+    public TsvParser? parser;
+
+    /// <summary>The car table's rows in file order, by car index (oid − 1).</summary>
+    public List<BcCar> carLst = [];
+
+    private BcConfig()
+    {
+    }
+
+    public static BcConfig Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new BcConfig();
+                Singletons.OnReset(static () => instance = null);
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>The resource path of the car table: "Config" and "Car" joined by the platform's separator.</summary>
+    public static string CarTablePath => Path.Combine("Config", "Car");
+
+    /// <summary>The super car's row.</summary>
+    public BcCar SuperCar => carLst[SuperCarIndex];
+
+    /// <summary>The row of car index <paramref name="index"/> (0–50).</summary>
+    public BcCar GetCar(int index) => carLst[index];
+
+    public void InitData()
+    {
+        parser = new TsvParser("\t", true, "\\N", "");
+        var resources = EngineRuntime.Current.Resources;
+        var asset = resources.LoadText(CarTablePath)
+            ?? throw new CarTableException($"Car table '{CarTablePath}' is missing: no text asset under '{resources.AssetRoot}'.");
+        carLst = CarTableReader.Read(parser.Parse(asset.Text), CarTablePath);
+    }
+}
