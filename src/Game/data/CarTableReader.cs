@@ -38,20 +38,20 @@ internal static class CarTableReader
         var oid = reader.Int(0);
         if (oid != row + 1)
         {
-            throw reader.Error(0, $"oid must be {row + 1}, the row's position");
+            throw reader.Error(0, $"must be {row + 1}, the row's position");
         }
 
         var letter = reader.Text(10);
         if (letter.Length is 0 or > MaxLetters)
         {
-            throw reader.Error(10, $"the word must have 1 to {MaxLetters} letters");
+            throw reader.Error(10, $"must have 1 to {MaxLetters} letters");
         }
 
         foreach (var character in letter)
         {
             if (character is < 'A' or > 'Z')
             {
-                throw reader.Error(10, "the word may hold only the capital letters A to Z");
+                throw reader.Error(10, "must hold only the capital letters A to Z");
             }
         }
 
@@ -66,15 +66,15 @@ internal static class CarTableReader
         public int Int(int column) =>
             int.TryParse(Text(column), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
                 ? value
-                : throw Error(column, "not a whole number");
+                : throw Error(column, "is not a whole number");
 
         public float Float(int column) =>
             float.TryParse(Text(column), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
                 ? value
-                : throw Error(column, "not a number");
+                : throw Error(column, "is not a number");
 
         // Rows are counted from 1 for people reading the file; the header is line 1, so row r is line r + 1.
         public CarTableException Error(int column, string problem) =>
-            new($"Car table '{asset}', row {row + 1} (line {row + 2}), column {column + 1} '{ColumnNames[column]}': '{Text(column)}' is {problem}.");
+            new($"Car table '{asset}', row {row + 1} (line {row + 2}), column {column + 1} '{ColumnNames[column]}': '{Text(column)}' {problem}.");
     }
 }
