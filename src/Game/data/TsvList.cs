@@ -16,7 +16,7 @@ public sealed class TsvList
     public TsvList(string[,] lines, string none)
     {
         None = none;
-        var width = lines.GetLength(1);
+        var width = lines.GetLength(0) > 0 ? lines.GetLength(1) : 0;
         var logged = EngineRuntime.HasCurrent ? EngineRuntime.Current.Log : null;
         for (var column = 0; column < width; column++)
         {
