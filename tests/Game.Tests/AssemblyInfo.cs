@@ -1,2 +1,2 @@
-// The game's singletons are process-wide, so scene tests run one at a time.
+// Game tests touch the process-wide singletons; they run one at a time, as in one game process.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -28,6 +28,7 @@ public sealed class EngineRuntime
         Application = new AppEnvironment(dataPath, options.Language ?? SystemLanguages.Detect(), DescribeDevice());
         Log = new Log();
         WallClock = options.WallClock ?? new SystemWallClock();
+        Preferences = new PreferenceStore(dataPath, Log, WallClock);
         Resources = new ResourceRegistry(options.AssetRoot ?? EngineOptions.DefaultAssetRoot);
         Lifecycle = new Lifecycle(this);
         Scene = new SceneGraph(this);
@@ -65,6 +66,9 @@ public sealed class EngineRuntime
 
     /// <summary>The one wall clock; game code reads local time only through it.</summary>
     public IWallClock WallClock { get; }
+
+    /// <summary>The key-value preference store in the persistent data folder; read on first use.</summary>
+    public PreferenceStore Preferences { get; }
 
     public ResourceRegistry Resources { get; }
 

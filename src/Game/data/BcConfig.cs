@@ -1,9 +1,30 @@
+using GameEngine;
+
 namespace Orvo.Application.Data;
 
-/// <summary>The configuration tables; the car table loads here.</summary>
+/// <summary>
+/// The static game data shipped as text assets: the car table. Loaded once at start-up, before the
+/// save file; a missing or broken table stops the start-up with a <see cref="CarTableException"/>.
+/// </summary>
 public sealed class BcConfig
 {
+    /// <summary>Cars in the table: 50 collectable cars and the super car.</summary>
+    public const int CarCount = 51;
+
+    /// <summary>The car index of the super car, the table's last row.</summary>
+    public const int SuperCarIndex = 50;
+
     private static BcConfig? instance;
+
+    /// <summary>The parser used for every table; set by <see cref="InitData"/>.</summary>
+    public TsvParser? parser;
+
+    /// <summary>The car table's rows in file order, by car index (oid − 1).</summary>
+    public List<BcCar> carLst = [];
+
+    private BcConfig()
+    {
+    }
 
     public static BcConfig Instance
     {
@@ -19,9 +40,21 @@ public sealed class BcConfig
         }
     }
 
-    /// <summary>True once <see cref="InitData"/> has run.</summary>
-    public bool IsLoaded { get; private set; }
+    /// <summary>The resource path of the car table: "Config" and "Car" joined by the platform's separator.</summary>
+    public static string CarTablePath => Path.Combine("Config", "Car");
 
-    /// <summary>Loads every configuration table.</summary>
-    public void InitData() => IsLoaded = true;
+    /// <summary>The super car's row.</summary>
+    public BcCar SuperCar => carLst[SuperCarIndex];
+
+    /// <summary>The row of car index <paramref name="index"/> (0–50).</summary>
+    public BcCar GetCar(int index) => carLst[index];
+
+    public void InitData()
+    {
+        parser = new TsvParser("\t", true, "\\N", "");
+        var resources = EngineRuntime.Current.Resources;
+        var asset = resources.LoadText(CarTablePath)
+            ?? throw new CarTableException($"Car table '{CarTablePath}' is missing: no text asset under '{resources.AssetRoot}'.");
+        carLst = CarTableReader.Read(parser.Parse(asset.Text), CarTablePath);
+    }
 }

@@ -1,9 +1,67 @@
 namespace Orvo.Application.Data;
 
-/// <summary>The player record: lasting fields kept in the save file and the current run's transient fields.</summary>
+/// <summary>
+/// The player record. The first 27 fields last: they are written to the save file, in this order,
+/// and a file's members are matched to them by name. The fields after them belong to the current
+/// run and are never written.
+/// </summary>
+[Serializable]
 public sealed class GameDataModel
 {
-    public int level = 1;
+    /// <summary>Validity mark: a loaded record whose name is null or empty is discarded.</summary>
+    public string? WorldName;
+    public double gold;
+    public double totalGold;
+
+    /// <summary>The spendable currency: gold collected in runs, spent on cars.</summary>
+    public int diamond;
+    public int level;
+    public double exp;
+
+    /// <summary>Index (0–50) of the car chosen in the garage.</summary>
+    public int selCar;
+    public int checkInDay;
+    public int accuCheckInDay;
+    public int nextCheckInTime;
+    public int freeWheelCount;
+    public int nextWheelCountRecove;
+    public int nextDayTime;
+    public int runCount;
+    public int bestScore;
+    public int accKillCount;
+    public int maxKillCount;
+    public int maxCombo;
     public int superCarLastUseLevel;
-    public bool superCarUsed;
+    public int buffHpLv;
+    public int buffSpeedLv;
+    public int buffCoinLv;
+
+    /// <summary>Level of each car by car index: -1 not owned, 1 or more owned; the super car counts its loans from 0.</summary>
+    public int[]? carLvs;
+
+    /// <summary>1 where the car's letter word is complete (the car is collected), else 0.</summary>
+    public int[]? carLetterStates;
+
+    /// <summary>Collected count of each letter A–Z toward the car being collected.</summary>
+    public int[]? letters;
+    public int savaTime;
+    public int version;
+
+    [NonSerialized] public int curScore;
+    [NonSerialized] public int lvNeedScore;
+    [NonSerialized] public int levelAward;
+    [NonSerialized] public int comboCount;
+    [NonSerialized] public int killCount;
+    [NonSerialized] public bool isTopScore;
+    [NonSerialized] public int reviveCount;
+    [NonSerialized] public bool isWin;
+    [NonSerialized] public int oldLv;
+    [NonSerialized] public int curSelCar;
+    [NonSerialized] public bool needPopAd;
+    [NonSerialized] public int keyCount;
+    [NonSerialized] public bool isGoldLevel;
+    [NonSerialized] public bool superCarUsed;
+    [NonSerialized] public int colCarCount;
+    [NonSerialized] public int colCarLv;
+    [NonSerialized] public int nextColLvCarNum;
 }

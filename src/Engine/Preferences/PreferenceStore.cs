@@ -1,0 +1,187 @@
+using System.Text.Json;
+
+namespace GameEngine;
+
+/// <summary>
+/// The application's private key-value store of integers and strings, kept as one JSON object in
+/// the persistent data folder. Reads never fail: an absent key, or a key that holds the other kind
+/// of value, gives the caller's default. Changes reach the disk only through <see cref="Save"/>,
+/// which replaces the file atomically. The file is read on first use; a file that cannot be read is
+/// moved aside (logged once) and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    /// <summary>The file's name inside the persistent data folder.</summary>
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly Log log;
+    private readonly IWallClock clock;
+    private bool loaded;
+    private bool dirty;
+
+    public PreferenceStore(string folder, Log log, IWallClock clock)
+    {
+        FilePath = Path.Combine(folder, FileName);
+        this.log = log;
+        this.clock = clock;
+    }
+
+    /// <summary>Where the store lives on disk.</summary>
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is absent or holds a string.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var value) && value.Text is null ? value.Number : defaultValue;
+
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is absent or holds an integer.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var value) && value.Text is not null ? value.Text : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, new PreferenceValue(value, null));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, new PreferenceValue(0, value));
+    }
+
+    public void DeleteKey(string key) => dirty |= Values.Remove(key);
+
+    /// <summary>Erases every key; the erasure reaches the disk with the next <see cref="Save"/>.</summary>
+    public void DeleteAll()
+    {
+        Values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>
+    /// Writes the store to disk when it changed since it was read or last saved. A failed write is
+    /// logged and leaves the previous file in place; the values stay in memory and a later save tries again.
+    /// </summary>
+    public void Save()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            SafeFile.WriteAllBytes(FilePath, Encode());
+            dirty = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences not saved to '{FilePath}': {error.Message}");
+        }
+    }
+
+    private Dictionary<string, PreferenceValue> Values
+    {
+        get
+        {
+            if (!loaded)
+            {
+                loaded = true;
+                Load();
+            }
+
+            return values;
+        }
+    }
+
+    private void Put(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Values[key] = value;
+        dirty = true;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            Decode(File.ReadAllBytes(FilePath));
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException)
+        {
+            values.Clear();
+            SetAside(error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences at '{FilePath}' could not be read ({error.Message}); using defaults.");
+        }
+    }
+
+    private void Decode(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the file does not hold one JSON object");
+        }
+
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            var element = property.Value;
+            if (element.ValueKind == JsonValueKind.String)
+            {
+                values[property.Name] = new PreferenceValue(0, element.GetString()!);
+            }
+            else if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number))
+            {
+                values[property.Name] = new PreferenceValue(number, null);
+            }
+
+            // Anything else was not written by this store; it is dropped rather than guessed at.
+        }
+    }
+
+    private byte[] Encode()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                if (value.Text is not null)
+                {
+                    writer.WriteString(key, value.Text);
+                }
+                else
+                {
+                    writer.WriteNumber(key, value.Number);
+                }
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    // Keeping the unreadable file lets a player (or a developer) recover it; the next save starts a new one.
+    private void SetAside(string reason)
+    {
+        try
+        {
+            var kept = SafeFile.MoveAside(FilePath, clock.LocalNow);
+            log.Warning($"Preferences at '{FilePath}' could not be read ({reason}); kept as '{Path.GetFileName(kept)}', using defaults.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences at '{FilePath}' could not be read ({reason}) nor moved aside ({error.Message}); using defaults.");
+        }
+    }
+}

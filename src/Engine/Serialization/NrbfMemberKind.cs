@@ -1,0 +1,10 @@
+namespace GameEngine;
+
+/// <summary>The member types <see cref="NrbfClassWriter"/> can write.</summary>
+internal enum NrbfMemberKind
+{
+    String,
+    Int32,
+    Double,
+    Int32Array,
+}

@@ -1,0 +1,116 @@
+using GameEngine;
+
+namespace Engine.Tests.Preferences;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantrix-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_second_store_on_the_same_folder_reads_what_the_first_saved()
+    {
+        using (var first = new HeadlessHost(new EngineOptions { DataDirectory = folder }))
+        {
+            var store = first.Runtime.Preferences;
+            store.SetInt("states.sound", 1);
+            store.SetInt("missions.3.values.start", -42);
+            store.SetString("player.name", "Ünïcode \"quoted\"");
+            store.Save();
+            store.SetInt("not.saved", 7);
+        }
+
+        using var second = new HeadlessHost(new EngineOptions { DataDirectory = folder });
+        var reloaded = second.Runtime.Preferences;
+        Assert.Equal(1, reloaded.GetInt("states.sound"));
+        Assert.Equal(-42, reloaded.GetInt("missions.3.values.start"));
+        Assert.Equal("Ünïcode \"quoted\"", reloaded.GetString("player.name"));
+        Assert.False(reloaded.HasKey("not.saved"));
+        Assert.Empty(Directory.GetFiles(folder, "*" + SafeFile.TemporarySuffix));
+    }
+
+    [Fact]
+    public void A_value_of_the_other_kind_or_an_absent_key_gives_the_default()
+    {
+        var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 1, 1)));
+        store.SetString("text", "12");
+        store.SetInt("number", 12);
+
+        Assert.Equal(5, store.GetInt("text", 5));
+        Assert.Equal("none", store.GetString("number", "none"));
+        Assert.Equal(9, store.GetInt("absent", 9));
+
+        store.SetInt("text", 3);
+        Assert.Equal(3, store.GetInt("text", 5));
+        Assert.Equal("gone", store.GetString("text", "gone"));
+    }
+
+    [Fact]
+    public void Erasing_everything_reaches_the_disk_on_save()
+    {
+        var log = new Log();
+        var clock = new FixedWallClock(new DateTime(2026, 1, 1));
+        var store = new PreferenceStore(folder, log, clock);
+        store.SetInt("a", 1);
+        store.Save();
+        store.DeleteAll();
+        store.Save();
+
+        Assert.False(new PreferenceStore(folder, log, clock).HasKey("a"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        File.WriteAllText(path, content);
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var store = new PreferenceStore(folder, log, new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+
+        Assert.Equal(0, store.GetInt("states.sound"));
+
+        var kept = Path.Combine(folder, PreferenceStore.FileName + ".unreadable-20260304-050607");
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.False(File.Exists(path));
+        Assert.Single(lines.Lines);
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_keeps_the_old_file_and_the_values()
+    {
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var clock = new FixedWallClock(new DateTime(2026, 1, 1));
+        var store = new PreferenceStore(folder, log, clock);
+        store.SetInt("a", 1);
+        store.Save();
+        var before = File.ReadAllBytes(store.FilePath);
+
+        // A folder where the temporary file must go makes the write fail the way a full disk would.
+        Directory.CreateDirectory(store.FilePath + SafeFile.TemporarySuffix);
+        store.SetInt("a", 2);
+        store.Save();
+
+        Assert.Single(lines.Lines);
+        Assert.Equal(before, File.ReadAllBytes(store.FilePath));
+        Assert.Equal(2, store.GetInt("a"));
+
+        Directory.Delete(store.FilePath + SafeFile.TemporarySuffix);
+        store.Save();
+        Assert.Equal(2, new PreferenceStore(folder, log, clock).GetInt("a"));
+    }
+}
