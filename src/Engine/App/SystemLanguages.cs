@@ -33,9 +33,7 @@ public static class SystemLanguages
         var parts = normalized.Split('-');
         return parts[0] switch
         {
-            "zh" when parts.Contains("hant") || parts.Contains("tw") || parts.Contains("hk") || parts.Contains("mo") => SystemLanguage.ChineseTraditional,
-            "zh" when parts.Contains("hans") || parts.Contains("cn") || parts.Contains("sg") => SystemLanguage.ChineseSimplified,
-            "zh" => SystemLanguage.Chinese,
+            "zh" => ChineseFrom(parts),
             "en" => SystemLanguage.English,
             "fr" => SystemLanguage.French,
             "de" => SystemLanguage.German,
@@ -47,5 +45,29 @@ public static class SystemLanguages
             "it" => SystemLanguage.Italian,
             _ => SystemLanguage.Unknown,
         };
+    }
+
+    // The script decides before the region: "zh-Hans-HK" is simplified Chinese written in Hong Kong.
+    // "chs" and "cht" are the old Windows names of the two scripts.
+    private static SystemLanguage ChineseFrom(string[] parts)
+    {
+        if (parts.Contains("hant") || parts.Contains("cht"))
+        {
+            return SystemLanguage.ChineseTraditional;
+        }
+
+        if (parts.Contains("hans") || parts.Contains("chs"))
+        {
+            return SystemLanguage.ChineseSimplified;
+        }
+
+        if (parts.Contains("tw") || parts.Contains("hk") || parts.Contains("mo"))
+        {
+            return SystemLanguage.ChineseTraditional;
+        }
+
+        return parts.Contains("cn") || parts.Contains("sg") || parts.Contains("my")
+            ? SystemLanguage.ChineseSimplified
+            : SystemLanguage.Chinese;
     }
 }

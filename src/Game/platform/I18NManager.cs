@@ -1,0 +1,90 @@
+using GameEngine;
+
+namespace Orvo.Application;
+
+/// <summary>
+/// Translates the game's texts. The English text is the key; the table is chosen from the system
+/// language on first use, and a key the table lacks is shown as it stands.
+/// </summary>
+public sealed class I18NManager
+{
+    public const string chinese = "Chinese";
+    public const string english = "English";
+    public const string chineseTW = "ChineseZh";
+
+    private static I18NManager? instance;
+
+    /// <summary>The name of the loaded table, one of the three table constants.</summary>
+    public string language = english;
+
+    /// <summary>True when a Chinese table is shown.</summary>
+    public bool isChinese;
+
+    /// <summary>Key to translation.</summary>
+    public readonly Dictionary<string, string> dic = new(StringComparer.Ordinal);
+
+    private I18NManager(EngineRuntime runtime) => Load(runtime, TableFor(runtime.Application.SystemLanguage));
+
+    /// <summary>The process-wide manager; the first access loads the table of the current engine's system language.</summary>
+    public static I18NManager Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new I18NManager(EngineRuntime.Current);
+                Singletons.OnReset(static () => instance = null);
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>The table for a system language: simplified Chinese, traditional Chinese (also for Chinese of no stated script) or English.</summary>
+    public static string TableFor(SystemLanguage systemLanguage) => systemLanguage switch
+    {
+        SystemLanguage.ChineseSimplified => chinese,
+        SystemLanguage.ChineseTraditional or SystemLanguage.Chinese => chineseTW,
+        _ => english,
+    };
+
+    /// <summary>The translation of <paramref name="key"/>, or the key itself when the table has none.</summary>
+    public string GetValue(string key) => dic.TryGetValue(key, out var value) ? value : key;
+
+    public bool IsChinese() => isChinese;
+
+    // A missing table must not leave the player with a broken screen: English is the next best,
+    // and with no table at all the keys are English text already.
+    private void Load(EngineRuntime runtime, string table)
+    {
+        if (TryLoad(runtime, table))
+        {
+            return;
+        }
+
+        if (table != english)
+        {
+            runtime.Log.Warning($"Translation table '{table}' is missing; showing English.");
+            if (TryLoad(runtime, english))
+            {
+                return;
+            }
+        }
+
+        runtime.Log.Warning($"Translation table '{english}' is missing; showing the texts untranslated.");
+    }
+
+    private bool TryLoad(EngineRuntime runtime, string table)
+    {
+        var asset = runtime.Resources.LoadText(table);
+        if (asset is null)
+        {
+            return false;
+        }
+
+        TranslationTable.Read(table, asset.Text, dic, runtime.Log);
+        language = table;
+        isChinese = table != english;
+        return true;
+    }
+}

@@ -1,0 +1,111 @@
+using GameEngine;
+using Orvo.Application;
+
+namespace Game.Tests.platform;
+
+public sealed class I18NManagerTests : SceneTest
+{
+    protected override EngineOptions Options => new() { AssetRoot = ShippedAssets.Root, Language = SystemLanguage.English };
+
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, I18NManager.chinese, true, "第{0}-{1}关")]
+    [InlineData(SystemLanguage.ChineseTraditional, I18NManager.chineseTW, true, "第{0}-{1}關")]
+    [InlineData(SystemLanguage.Chinese, I18NManager.chineseTW, true, "第{0}-{1}關")]
+    [InlineData(SystemLanguage.English, I18NManager.english, false, "LEVEL {0}-{1}")]
+    [InlineData(SystemLanguage.Japanese, I18NManager.english, false, "LEVEL {0}-{1}")]
+    [InlineData(SystemLanguage.Unknown, I18NManager.english, false, "LEVEL {0}-{1}")]
+    public void The_system_language_picks_the_table_and_the_shipped_tables_load_cleanly(
+        SystemLanguage systemLanguage, string table, bool chinese, string levelLabel)
+    {
+        UseLanguage(systemLanguage);
+
+        var manager = I18NManager.Instance;
+
+        Assert.Equal((table, chinese, chinese), (manager.language, manager.isChinese, manager.IsChinese()));
+        Assert.Equal(levelLabel, manager.GetValue("LEVEL {0}-{1}"));
+        Assert.Empty(Host.LogLines);
+    }
+
+    [Fact]
+    public void A_key_the_table_lacks_is_shown_unchanged()
+    {
+        var manager = I18NManager.Instance;
+
+        Assert.Equal("SPEED", manager.GetValue("SPEED"));
+        Assert.Equal("DRIVE {0} KM", manager.GetValue("DRIVE {0} KM"));
+        Assert.False(manager.dic.ContainsKey("DRIVE {0} KM"));
+    }
+
+    [Fact]
+    public void Only_lines_with_exactly_one_equals_sign_are_entries_and_nothing_is_trimmed()
+    {
+        Runtime.Resources.Register(I18NManager.english, new TextAsset(I18NManager.english, "A=1\nB=x=y\nC=\nD\n\nE=e\r\n"));
+
+        var manager = I18NManager.Instance;
+
+        Assert.Equal("1", manager.GetValue("A"));
+        Assert.Equal("B", manager.GetValue("B"));
+        Assert.Equal("", manager.GetValue("C"));
+        Assert.Equal("D", manager.GetValue("D"));
+        Assert.Equal("e\r", manager.GetValue("E"));
+        Assert.Equal(["A", "C", "E"], manager.dic.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_first_translation_logs_one_line_and_the_rest_still_loads()
+    {
+        Runtime.Resources.Register(I18NManager.english, new TextAsset(I18NManager.english, "SPEED=Speed\nHP=Health\nSPEED=Velocity\nATK=Attack\n"));
+
+        var manager = I18NManager.Instance;
+
+        Assert.Equal(("Speed", "Health", "Attack"), (manager.GetValue("SPEED"), manager.GetValue("HP"), manager.GetValue("ATK")));
+        var line = Assert.Single(Host.LogLines);
+        Assert.StartsWith("Warning: ", line, StringComparison.Ordinal);
+        Assert.Contains("'SPEED'", line, StringComparison.Ordinal);
+        Assert.Contains("line 3", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_Chinese_table_falls_back_to_English_with_one_log_line()
+    {
+        Restart(new EngineOptions { AssetRoot = MissingFolder(), Language = SystemLanguage.ChineseTraditional });
+        Runtime.Resources.Register(I18NManager.english, new TextAsset(I18NManager.english, "SPEED=Speed\n"));
+
+        var manager = I18NManager.Instance;
+
+        Assert.Equal((I18NManager.english, false), (manager.language, manager.IsChinese()));
+        Assert.Equal("Speed", manager.GetValue("SPEED"));
+        Assert.Equal(["Warning: Translation table 'ChineseZh' is missing; showing English."], Host.LogLines);
+    }
+
+    [Fact]
+    public void With_no_table_at_all_every_key_is_shown_as_itself()
+    {
+        Restart(new EngineOptions { AssetRoot = MissingFolder(), Language = SystemLanguage.ChineseSimplified });
+
+        var manager = I18NManager.Instance;
+
+        Assert.Equal((I18NManager.english, false), (manager.language, manager.IsChinese()));
+        Assert.Equal("LEVEL {0}-{1}", manager.GetValue("LEVEL {0}-{1}"));
+        Assert.Equal(2, Host.LogLines.Count);
+        Assert.Contains("'Chinese' is missing", Host.LogLines[0], StringComparison.Ordinal);
+        Assert.Contains("'English' is missing", Host.LogLines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_manager_is_made_once_and_a_reset_makes_the_next_one_read_the_new_language()
+    {
+        var first = I18NManager.Instance;
+        Assert.Same(first, I18NManager.Instance);
+
+        UseLanguage(SystemLanguage.ChineseSimplified);
+        var second = I18NManager.Instance;
+
+        Assert.NotSame(first, second);
+        Assert.Equal((I18NManager.english, I18NManager.chinese), (first.language, second.language));
+    }
+
+    private void UseLanguage(SystemLanguage language) => Restart(Options with { Language = language });
+
+    private static string MissingFolder() => Path.Combine(Path.GetTempPath(), "vantrix-no-assets-" + Guid.NewGuid().ToString("N"));
+}
