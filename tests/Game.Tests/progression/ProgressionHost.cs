@@ -1,0 +1,66 @@
+using Game.Tests.Data;
+using Orvo.Application;
+using Orvo.Application.Data;
+
+namespace Game.Tests.progression;
+
+/// <summary>
+/// Player progression started as the state machine starts it (tables, save file, progression) on a
+/// temporary data folder. <see cref="ReadSaveFile"/> reads the record back as the next launch would.
+/// </summary>
+internal sealed class ProgressionHost : IDisposable
+{
+    public ProgressionHost(Action<GameDataModel>? prepare = null, string? assetRoot = null)
+    {
+        Data = new DataTestHost(assetRoot);
+        BcConfig.Instance.InitData();
+        Dao = new PersistData();
+        Dao.Load();
+        prepare?.Invoke(Dao.GameData);
+        Biz = PlayerBiz.Instance;
+        Biz.InitData(Dao);
+    }
+
+    public DataTestHost Data { get; }
+
+    public PersistData Dao { get; }
+
+    public PlayerBiz Biz { get; }
+
+    public GameDataModel Record => Dao.GameData;
+
+    /// <summary>The record as it stands in the save file.</summary>
+    public GameDataModel ReadSaveFile()
+    {
+        Assert.True(File.Exists(Data.SaveFile), "the save file was not written");
+        var reader = new PersistData();
+        reader.Load();
+        return reader.GameData;
+    }
+
+    /// <summary>The letter indexes of a word, A = 0.</summary>
+    public static int[] Letters(string word)
+    {
+        var indexes = new int[word.Length];
+        for (var i = 0; i < word.Length; i++)
+        {
+            indexes[i] = word[i] - 'A';
+        }
+
+        return indexes;
+    }
+
+    /// <summary>Counts as the save record keeps them: how often each letter of <paramref name="word"/> was collected.</summary>
+    public static int[] Counts(string word)
+    {
+        var counts = new int[PersistData.LetterCount];
+        foreach (var letter in word)
+        {
+            counts[letter - 'A']++;
+        }
+
+        return counts;
+    }
+
+    public void Dispose() => Data.Dispose();
+}
