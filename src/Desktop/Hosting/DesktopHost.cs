@@ -30,6 +30,7 @@ public sealed class DesktopHost(DesktopOptions options)
             ScreenWidth = layout.Width,
             ScreenHeight = layout.Height,
             DataDirectory = options.DataDirectory,
+            Language = options.Language,
         });
         runtime.Log.AddSink(new ConsoleLogSink());
 
