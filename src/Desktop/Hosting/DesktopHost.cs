@@ -92,6 +92,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 view.Begin();
                 painter.Paint(runtime.Rendering, runtime.Screen.Aspect);
                 CanvasPainter.Draw(runtime);
+                JoystickPainter.Draw(runtime);
                 view.End();
             }
 
