@@ -35,7 +35,9 @@ public static class CarBodyMesh
         var front = design.Length * 0.5f;
         var half = design.Width * 0.5f;
         var glow = design.GlowColor;
-        kit.MirroredBox(new Vector3(half - 0.12f, design.RideHeight - 0.03f, design.AxleShift), new Vector3(0.06f, 0.04f, design.Wheelbase - (design.WheelRadius * 2) - 0.1f), glow);
+        var sill = design.Wheelbase - (design.WheelRadius * 2) - 0.2f;
+        kit.MirroredBox(new Vector3(half - 0.12f, design.RideHeight - 0.03f, design.AxleShift), new Vector3(0.06f, 0.04f, sill), glow);
+        kit.MirroredBox(new Vector3(half + 0.04f, design.RideHeight + 0.1f, design.AxleShift), new Vector3(0.03f, 0.04f, sill), glow);
         kit.Box(new Vector3(0, design.NoseHeight - 0.16f, front + 0.035f), new Vector3(design.Width - 0.7f, 0.04f, 0.04f), glow);
         kit.Box(new Vector3(0, design.TailHeight - 0.04f, -front - 0.035f), new Vector3(design.Width - 0.5f, 0.04f, 0.04f), glow);
         if (design.Has(CarFeatures.Wing))

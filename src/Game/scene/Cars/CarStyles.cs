@@ -24,7 +24,7 @@ public static class CarStyles
 
     public static readonly CarDesign Wagon = Sedan with { Length = 4.2f, CabinRear = -1.85f, RearWindowRun = 0.15f, TailRun = 0.12f, TailHeight = 0.76f, Wheelbase = 2.65f };
 
-    public static readonly CarDesign Limousine = Sedan with { Length = 4.8f, Width = 1.95f, CabinFront = 0.75f, CabinRear = -1.7f, NoseRun = 1.1f, TailRun = 0.6f, Wheelbase = 3.3f, RoofHeight = 1.38f };
+    public static readonly CarDesign Limousine = Sedan with { Length = 4.6f, Width = 1.95f, CabinFront = 0.75f, CabinRear = -1.7f, NoseRun = 1.1f, TailRun = 0.6f, Wheelbase = 3.1f, RoofHeight = 1.38f };
 
     public static readonly CarDesign Minivan = new()
     {
@@ -90,21 +90,21 @@ public static class CarStyles
 
     public static readonly CarDesign Bus = new()
     {
-        Length = 4.7f, Width = 1.9f, RideHeight = 0.3f, BeltHeight = 0.86f, NoseHeight = 0.78f, NoseRun = 0.6f, TailHeight = 0.86f, TailRun = 0.01f,
-        CabinFront = 1.6f, CabinRear = -2.3f, RoofHeight = 1.86f, WindscreenRun = 0.12f, RearWindowRun = 0.03f, RoofInset = 0.04f, Tumblehome = 0.02f,
-        WheelRadius = 0.36f, Wheelbase = 3.2f, AxleShift = 0.1f,
+        Length = 4.5f, Width = 1.9f, RideHeight = 0.3f, BeltHeight = 0.86f, NoseHeight = 0.78f, NoseRun = 0.6f, TailHeight = 0.86f, TailRun = 0.01f,
+        CabinFront = 1.5f, CabinRear = -2.2f, RoofHeight = 1.86f, WindscreenRun = 0.12f, RearWindowRun = 0.03f, RoofInset = 0.04f, Tumblehome = 0.02f,
+        WheelRadius = 0.36f, Wheelbase = 3.0f, AxleShift = 0.1f,
     };
 
     public static readonly CarDesign BoxTruck = new()
     {
-        Length = 4.7f, Width = 2.0f, RideHeight = 0.36f, BeltHeight = 0.96f, NoseHeight = 0.9f, NoseRun = 0.12f, TailHeight = 0.96f, TailRun = 0.01f,
-        CabinFront = 2.28f, CabinRear = 1.05f, RoofHeight = 1.78f, WindscreenRun = 0.22f, RearWindowRun = 0f, RoofInset = 0.04f, Tumblehome = 0.02f, BoxRise = 0.12f,
-        WheelRadius = 0.38f, WheelWidth = 0.32f, Wheelbase = 3.2f, AxleShift = -0.05f, Axles = 3, Features = CarFeatures.BoxBody,
+        Length = 4.5f, Width = 2.0f, RideHeight = 0.36f, BeltHeight = 0.96f, NoseHeight = 0.9f, NoseRun = 0.12f, TailHeight = 0.96f, TailRun = 0.01f,
+        CabinFront = 2.18f, CabinRear = 0.95f, RoofHeight = 1.78f, WindscreenRun = 0.22f, RearWindowRun = 0f, RoofInset = 0.04f, Tumblehome = 0.02f, BoxRise = 0.12f,
+        WheelRadius = 0.38f, WheelWidth = 0.32f, Wheelbase = 3.0f, AxleShift = -0.05f, Axles = 3, Features = CarFeatures.BoxBody,
     };
 
     public static readonly CarDesign MonsterTruck = Pickup with
     {
-        Length = 4.2f, Width = 1.9f, RideHeight = 0.95f, BeltHeight = 1.42f, NoseHeight = 1.32f, TailHeight = 1.42f, RoofHeight = 2.0f,
+        Length = 4.2f, Width = 1.9f, RideHeight = 0.95f, BeltHeight = 1.42f, NoseHeight = 1.32f, TailHeight = 1.42f, RoofHeight = 1.92f,
         CabinFront = 0.75f, CabinRear = -0.4f, WheelRadius = 0.72f, WheelWidth = 0.55f, Wheelbase = 2.6f, WheelInset = -0.25f,
     };
 

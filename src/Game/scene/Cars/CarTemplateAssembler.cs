@@ -66,7 +66,8 @@ internal static class CarTemplateAssembler
             };
             var side = i % 2 == 0 ? -1 : 1;
             var wheel = carBase.CreateChild(WheelNames[i]);
-            wheel.Transform.LocalPosition = new Vector3(side * x, design.WheelRadius, z);
+            // A ten-sided tyre rests on a flat, a little below its corner radius.
+            wheel.Transform.LocalPosition = new Vector3(side * x, mesh.Bounds.Extents.Y, z);
             var holder = pursuer ? wheel.CreateChild(SpinName) : wheel;
             var renderer = holder.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;

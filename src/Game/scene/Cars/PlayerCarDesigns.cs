@@ -37,7 +37,7 @@ public static class PlayerCarDesigns
         CarStyles.Hatchback with { Name = "Rally", Paint = C("#F2F2F2"), Accent = C("#1F5FD6"), WheelRadius = 0.36f, Features = RaceNumber | Spoiler | Fenders | LightBar | SideBand },
         CarStyles.Muscle with { Name = "Stallion", Paint = C("#C4161C"), Accent = C("#F4F4F2"), Features = Stripes | HoodScoop | Exhausts | Chrome },
         CarStyles.Roadster with { Name = "Heritage", Paint = C("#1E5A3A"), Accent = C("#C9A878"), Trim = C("#6B4A2E"), Features = OpenTop | Chrome },
-        CarStyles.Bus with { Name = "Schoolie", Paint = C("#F2B81C"), Accent = C("#1A1A1A"), Features = SideBand | Bullbar },
+        CarStyles.Bus with { Name = "Schoolie", Paint = C("#F5C518"), Accent = C("#1A1A1A"), Features = SideBand | Bullbar },
         CarStyles.Van with { Name = "Crew", Paint = C("#222226"), Accent = C("#C8202A"), Rim = C("#C8202A"), Features = BoxBody | SideBand | Bullbar | Spoiler },
         CarStyles.Coupe with { Name = "Lime", Paint = C("#8DD629"), Accent = C("#1A1A1A"), Rim = C("#1A1A1A"), Features = Spoiler | SideVents | AccentRoof },
         CarStyles.OffRoader with { Name = "Trailblazer", Paint = C("#E86A1A"), Accent = C("#1A1A1A"), WheelRadius = 0.46f, RideHeight = 0.48f, Features = LightBar | Fenders | SpareWheel | Bullbar },
@@ -45,7 +45,7 @@ public static class PlayerCarDesigns
         CarStyles.MonsterTruck with { Name = "Bigfoot", Paint = C("#1E6FD9"), Accent = C("#FFD23F"), Rim = C("#FFD23F"), Features = Bed | LightBar | SideBand },
         CarStyles.Sports with { Name = "Arrow", Paint = C("#F5F5F5"), Accent = C("#E32626"), Features = Spoiler | Skirts | Stripes },
         CarStyles.Pickup with { Name = "Outlaw", Paint = C("#7E1A1A"), Accent = C("#2A2A2A"), RideHeight = 0.52f, BeltHeight = 1.05f, NoseHeight = 0.95f, TailHeight = 1.05f, RoofHeight = 1.7f, WheelRadius = 0.5f, WheelWidth = 0.42f, WheelInset = -0.08f, Features = Bed | LightBar | Bullbar | Fenders },
-        CarStyles.Limousine with { Name = "Tuxedo", Paint = C("#141418"), Accent = C("#F4F4F2"), Length = 4.7f, Features = Chrome | SideBand },
+        CarStyles.Limousine with { Name = "Tuxedo", Paint = C("#F0EEE8"), Accent = C("#141418"), Length = 4.5f, Features = Chrome | AccentRoof | SideBand },
         CarStyles.Coupe with { Name = "Comet", Paint = C("#1D4FA8"), Accent = C("#F5D000"), Rim = C("#F5D000"), Features = Wing | RaceNumber | Fenders | Skirts },
         CarStyles.Muscle with { Name = "General", Paint = C("#E8751A"), Accent = C("#F4F4F2"), Features = RaceNumber | Exhausts | Chrome | Fenders },
         CarStyles.Sports with { Name = "Hornet", Paint = C("#F7D117"), Accent = C("#1A1A1A"), Rim = C("#1A1A1A"), Features = Stripes | Spoiler | Skirts },
@@ -69,8 +69,8 @@ public static class PlayerCarDesigns
         CarStyles.Hypercar with
         {
             Name = "Zidurazer", Length = 4.6f, Width = 2.36f, RideHeight = 0.16f, BeltHeight = 0.6f, NoseHeight = 0.32f, TailHeight = 0.68f,
-            WheelRadius = 0.46f, WheelWidth = 0.46f, Wheelbase = 2.8f, Paint = C("#D4A017"), Accent = C("#141414"), Trim = C("#141414"), Rim = C("#141414"),
-            GlowColor = C("#35F0FF"), Features = Glow | Wing | Skirts | SideVents | AccentRoof | Stripes,
+            WheelRadius = 0.46f, WheelWidth = 0.46f, Wheelbase = 2.8f, Paint = C("#D4A017"), Accent = C("#141414"), Trim = C("#141414"), Rim = C("#E8B923"),
+            GlowColor = C("#35F0FF"), Features = Glow | Wing | Skirts | SideVents | Stripes | Fins,
         },
     ];
 
