@@ -56,7 +56,7 @@ public static class CarStyles
     public static readonly CarDesign Hypercar = new()
     {
         Length = 4.5f, Width = 2.2f, RideHeight = 0.17f, BeltHeight = 0.58f, NoseHeight = 0.34f, NoseRun = 1.5f, TailHeight = 0.64f, TailRun = 0.25f,
-        CabinFront = 0.4f, CabinRear = -0.65f, RoofHeight = 1.06f, WindscreenRun = 0.75f, RearWindowRun = 0.55f, RoofInset = 0.32f, Tumblehome = 0.1f,
+        CabinFront = 0.55f, CabinRear = -0.95f, RoofHeight = 1.06f, WindscreenRun = 0.8f, RearWindowRun = 0.55f, RoofInset = 0.28f, Tumblehome = 0.1f,
         WheelRadius = 0.4f, WheelWidth = 0.4f, Wheelbase = 2.7f, WheelInset = 0f,
     };
 
