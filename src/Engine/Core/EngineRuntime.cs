@@ -29,7 +29,8 @@ public sealed class EngineRuntime
         Lifecycle = new Lifecycle(this);
         Scene = new SceneGraph(this);
         DelayedCalls = new DelayedCalls(this);
-        Physics = new PhysicsWorld();
+        Layers = new LayerNames();
+        Physics = new PhysicsWorld(this);
         Rendering = new RenderRegistry(this);
         throwHookExceptions = options.ThrowHookExceptions;
         MakeCurrent();
@@ -60,6 +61,9 @@ public sealed class EngineRuntime
     public SceneGraph Scene { get; }
 
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>The names of the 32 layers; <see cref="LayerNames.GetMask(string[])"/> makes masks from them.</summary>
+    public LayerNames Layers { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -92,7 +96,7 @@ public sealed class EngineRuntime
     /// <list type="number">
     /// <item>The clocks advance (game time by the capped frame time times the time scale).</item>
     /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
-    /// <item>Each due fixed step: the fixed-step hooks, then the bodies move.</item>
+    /// <item>Each due fixed step: the fixed-step hooks, then the bodies move, then the contact hooks.</item>
     /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
     /// <item>Frame hooks.</item>
     /// <item>Delayed calls that are due, then the frame systems (tweens) in the order added.</item>
@@ -162,6 +166,25 @@ public sealed class EngineRuntime
         try
         {
             hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.GameObject.Name}': {error}");
+        }
+    }
+
+    /// <summary>Like <see cref="RunHook(Behaviour, Action{Behaviour})"/> with an argument, so a static lambda needs no closure.</summary>
+    internal void RunHook<TArgument>(Behaviour behaviour, TArgument argument, Action<Behaviour, TArgument> hook)
+    {
+        if (throwHookExceptions)
+        {
+            hook(behaviour, argument);
+            return;
+        }
+
+        try
+        {
+            hook(behaviour, argument);
         }
         catch (Exception error)
         {
