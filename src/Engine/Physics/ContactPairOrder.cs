@@ -1,7 +1,8 @@
 namespace GameEngine;
 
 /// <summary>Orders pairs by their key (creation order of the colliders), never by hash or address.</summary>
-internal readonly struct ContactPairOrder : IComparer<ContactPair>
+internal static class ContactPairOrder
 {
-    public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
+    // A cached delegate: sorting with a struct comparer would box it and make a delegate each step.
+    public static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
         }
 
         candidates.Clear();
-        CollectionsMarshal.AsSpan(currentPairs).Sort(default(ContactPairOrder));
+        CollectionsMarshal.AsSpan(currentPairs).Sort(ContactPairOrder.ByKey);
     }
 
     private void TryPair(Collider mover, Collider other)
