@@ -202,8 +202,9 @@ public sealed class ParticleSystem : Renderer
             }
 
             emissionDebt += EmissionRate * slice;
-            var whole = (int)emissionDebt;
-            emissionDebt -= whole;
+            // The tolerance keeps float sums such as 5 × 0.2 from coming out a hair short of a particle.
+            var whole = (int)(emissionDebt + 1e-4f);
+            emissionDebt = MathF.Max(0, emissionDebt - whole);
             Emit(whole);
             cycleTime = cycleEnd;
             remaining -= slice;
