@@ -4,6 +4,7 @@ using Bench.Benchmarks;
 var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
 {
     ["tweens"] = TweenBenchmark.Run,
+    ["physics"] = PhysicsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -22,4 +22,4 @@ if (!DisplayCheck.HasDisplay())
     return 1;
 }
 
-return new DesktopHost(command.Options).Run(GameScene.Build);
+return new DesktopHost(command.Options).Run(runtime => GameScene.Build(runtime, command.Options.Ads));

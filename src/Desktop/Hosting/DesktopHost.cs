@@ -30,6 +30,7 @@ public sealed class DesktopHost(DesktopOptions options)
             ScreenWidth = layout.Width,
             ScreenHeight = layout.Height,
             DataDirectory = options.DataDirectory,
+            Language = options.Language,
         });
         runtime.Log.AddSink(new ConsoleLogSink());
 
@@ -91,6 +92,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 view.Begin();
                 painter.Paint(runtime.Rendering, runtime.Screen.Aspect);
                 CanvasPainter.Draw(runtime);
+                JoystickPainter.Draw(runtime);
                 view.End();
             }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orvo.Application;
 
 namespace Desktop.Options;
 
@@ -26,6 +27,10 @@ public static class CommandLine
         new("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})", ApplySize),
         new("--data-dir", "DIR", "folder of the saved game and settings (default: the game's folder under the XDG data home)", static (o, v) =>
             string.IsNullOrWhiteSpace(v) ? (o, "--data-dir needs a folder name.") : (o with { DataDirectory = Path.GetFullPath(v) }, null)),
+        new(AdvertModeOption.Name, "MODE", $"how adverts answer: {AdvertModeOption.Values} (default interactive)", static (o, v) =>
+            AdvertModeOption.TryParse(v ?? "", out var mode) ? (o with { Ads = mode }, null) : (o, $"--ads needs {AdvertModeOption.Values}, not '{v}'.")),
+        new(LanguageOption.Name, "LANG", "language of the texts: en, zh-Hans or zh-Hant (default: the system's)", static (o, v) =>
+            LanguageOption.TryParse(v ?? "", out var language) ? (o with { Language = language }, null) : (o, $"--lang needs en, zh-Hans or zh-Hant, not '{v}'.")),
         new("--no-overlay", null, "hide the frame-rate line", static (o, _) => (o with { ShowOverlay = false }, null)),
         new("--help", null, "show this help and exit", static (o, _) => (o, null)),
     ];

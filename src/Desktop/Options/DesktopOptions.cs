@@ -1,3 +1,6 @@
+using GameEngine;
+using AdvertMode = Orvo.Application.AdvertMode;
+
 namespace Desktop.Options;
 
 /// <summary>What the player (or a script) asked for on the command line.</summary>
@@ -20,6 +23,12 @@ public sealed record DesktopOptions
 
     /// <summary>Full path of the persistent data folder; null means the engine's default folder.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>How adverts answer: the player watches them, or every one counts as watched or skipped at once.</summary>
+    public AdvertMode Ads { get; init; } = AdvertMode.Interactive;
+
+    /// <summary>The language of the game's texts; null follows the system.</summary>
+    public SystemLanguage? Language { get; init; }
 
     /// <summary>Whether the small frame-rate line is drawn over the game view.</summary>
     public bool ShowOverlay { get; init; } = true;

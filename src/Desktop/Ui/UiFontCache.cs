@@ -15,6 +15,9 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    /// <summary>The Chinese subset, which also carries ASCII; used for every text once any text needs it.</summary>
+    public const string CjkFile = "NotoSansCJKsc-Subset.ttf";
+
     // Glyphs are rasterised once at this size and scaled (with mipmaps) to every text size.
     private const int BaseSize = 96;
 
@@ -25,6 +28,7 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     private Font bold;
     private bool ownsFonts;
     private bool stale = true;
+    private bool needsCjk;
 
     public UiFontCache(string folder)
     {
@@ -65,6 +69,7 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
             if (rune.Value >= 32 && codePoints.Add(rune.Value))
             {
                 stale = true;
+                needsCjk |= IsCjk(rune.Value);
             }
         }
     }
@@ -80,8 +85,11 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         var points = new int[codePoints.Count];
         codePoints.CopyTo(points);
         Array.Sort(points);
-        var regularPath = Path.Combine(folder, RegularFile);
-        var boldPath = Path.Combine(folder, BoldFile);
+        // One face for all texts keeps the layout simple; Chinese needs the CJK face, which has no bold.
+        var cjkPath = Path.Combine(folder, CjkFile);
+        var useCjk = needsCjk && File.Exists(cjkPath);
+        var regularPath = useCjk ? cjkPath : Path.Combine(folder, RegularFile);
+        var boldPath = useCjk ? cjkPath : Path.Combine(folder, BoldFile);
         UsesBuiltInFont = !File.Exists(regularPath) || !File.Exists(boldPath);
         if (UsesBuiltInFont)
         {
@@ -121,6 +129,9 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         Unload();
         stale = true;
     }
+
+    private static bool IsCjk(int point) =>
+        point is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF);
 
     private static Font Load(string path, int[] points)
     {

@@ -14,6 +14,8 @@ namespace GameEngine;
 /// <item><see cref="Frame"/>, <see cref="LateFrame"/> and <see cref="FixedStep"/> run while it is active and enabled.</item>
 /// <item><see cref="Destroyed"/> runs when the engine really destroys it, after <see cref="Deactivated"/>,
 /// and only when it was woken.</item>
+/// <item>Contact hooks (<see cref="TriggerEntered"/> and the others) run at the end of each fixed step,
+/// after the bodies moved, on the live behaviours of both objects of a contact, in a fixed order.</item>
 /// </list>
 /// </remarks>
 public abstract class Behaviour : Component
@@ -90,6 +92,46 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void BecameInvisible()
+    {
+    }
+
+    /// <summary>
+    /// Another collider began to overlap a trigger of this object (or this object's collider began
+    /// to overlap another's trigger). Once per entry; the same step also brings <see cref="TriggerStaying"/>.
+    /// </summary>
+    /// <remarks>
+    /// A contact needs a <see cref="Rigidbody"/> on at least one side; two static colliders never meet.
+    /// Within a step the contacts come in the order the colliders were made, the older side first.
+    /// </remarks>
+    protected internal virtual void TriggerEntered(Collider other)
+    {
+    }
+
+    /// <summary>Every fixed step while the trigger overlap lasts, the first step included (so 50 times a game second; never while time stands still).</summary>
+    protected internal virtual void TriggerStaying(Collider other)
+    {
+    }
+
+    /// <summary>
+    /// The overlap ended: the shapes parted, or one side was disabled, deactivated or destroyed
+    /// (delivered at the next fixed step to the side that is still live; <paramref name="other"/> may then read as destroyed).
+    /// </summary>
+    protected internal virtual void TriggerExited(Collider other)
+    {
+    }
+
+    /// <summary>A solid collider of this object began to touch another solid one (once per contact).</summary>
+    protected internal virtual void CollisionEntered(Collision collision)
+    {
+    }
+
+    /// <summary>Every fixed step while two solid colliders touch, the first step included.</summary>
+    protected internal virtual void CollisionStaying(Collision collision)
+    {
+    }
+
+    /// <summary>Two solid colliders stopped touching, or one of them left the world.</summary>
+    protected internal virtual void CollisionExited(Collision collision)
     {
     }
 

@@ -33,7 +33,8 @@ public sealed class EngineRuntime
         Lifecycle = new Lifecycle(this);
         Scene = new SceneGraph(this);
         DelayedCalls = new DelayedCalls(this);
-        Physics = new PhysicsWorld();
+        Layers = new LayerNames();
+        Physics = new PhysicsWorld(this);
         Rendering = new RenderRegistry(this);
         Audio = new AudioSystem();
         Platform = new PlatformBridge(this);
@@ -75,6 +76,9 @@ public sealed class EngineRuntime
     public SceneGraph Scene { get; }
 
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>The names of the 32 layers; <see cref="LayerNames.GetMask(string[])"/> makes masks from them.</summary>
+    public LayerNames Layers { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -118,7 +122,7 @@ public sealed class EngineRuntime
     /// <item>The clocks advance (game time by the capped frame time times the time scale).</item>
     /// <item>Platform messages that arrived since the last frame are delivered.</item>
     /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
-    /// <item>Each due fixed step: the fixed-step hooks, then the bodies move.</item>
+    /// <item>Each due fixed step: the fixed-step hooks, then the bodies move, then the contact hooks.</item>
     /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
     /// <item>The UI event system delivers the pointer's events (enter, exit, down, up, click).</item>
     /// <item>Frame hooks.</item>
@@ -192,6 +196,25 @@ public sealed class EngineRuntime
         try
         {
             hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.GameObject.Name}': {error}");
+        }
+    }
+
+    /// <summary>Like <see cref="RunHook(Behaviour, Action{Behaviour})"/> with an argument, so a static lambda needs no closure.</summary>
+    internal void RunHook<TArgument>(Behaviour behaviour, TArgument argument, Action<Behaviour, TArgument> hook)
+    {
+        if (throwHookExceptions)
+        {
+            hook(behaviour, argument);
+            return;
+        }
+
+        try
+        {
+            hook(behaviour, argument);
         }
         catch (Exception error)
         {

@@ -18,6 +18,12 @@ public sealed class Transform : Component
     [NonSerialized] private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     [NonSerialized] private bool worldDirty = true;
 
+    /// <summary>Colliders on this object that the physics world holds; when it moves they are re-filed.</summary>
+    [NonSerialized] internal int ColliderCount;
+
+    /// <summary>Already waiting in the physics world's list of moved transforms.</summary>
+    [NonSerialized] internal bool PhysicsQueued;
+
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -242,9 +248,16 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        // Already dirty means nobody has read the matrix since the last change, so the physics world
+        // (which reads it whenever it re-files a collider) has been told already.
         if (worldDirty && children.Count == 0)
         {
             return;
+        }
+
+        if (ColliderCount > 0 && !PhysicsQueued)
+        {
+            GameObject.Runtime?.Physics.QueueMoved(this);
         }
 
         worldDirty = true;

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[KeyCount];
     private readonly bool[] released = new bool[KeyCount];
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly List<VirtualJoystick> joysticks = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -55,6 +56,13 @@ public sealed class InputState
 
     /// <summary>The value of a named axis in [−1, 1]; 0 for an axis nobody set.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var value) ? value : 0f;
+
+    /// <summary>The live on-screen sticks, for the host to draw.</summary>
+    public IReadOnlyList<VirtualJoystick> Joysticks => joysticks;
+
+    internal void AddJoystick(VirtualJoystick joystick) => joysticks.Add(joystick);
+
+    internal void RemoveJoystick(VirtualJoystick joystick) => joysticks.Remove(joystick);
 
     /// <summary>Forgets the one-frame edges; the host calls it after each frame.</summary>
     internal void EndFrame()

@@ -2,24 +2,269 @@ using System.Numerics;
 
 namespace GameEngine;
 
-/// <summary>The bodies of one engine, moved once every fixed step after the fixed-step hooks.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The bodies and colliders of one engine. Every fixed step, after the fixed-step hooks, the
+/// bodies move, the colliders that moved are re-filed in the grid, contacts are found, solid
+/// bodies are pushed apart and the contact hooks run (see <see cref="Behaviour.TriggerEntered"/>).
+/// </summary>
+/// <remarks>
+/// Colliders sit in a uniform grid on x–z: static ones (no body) are filed once and again only
+/// when their transform changes; those on bodies are re-filed when they move. Only colliders on
+/// bodies look for contacts, so a step costs in proportion to the moving objects and their
+/// neighbours, not to everything lying on the ground. Nothing here allocates per step once the
+/// lists have grown.
+/// </remarks>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Edge length of a grid cell when nothing else is set, in world units.</summary>
+    public const float DefaultCellSize = 8f;
+
+    private readonly EngineRuntime runtime;
     private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> movers = [];
+    private readonly List<Collider> grounds = [];
+    private readonly List<Transform> moved = [];
+    private readonly List<Collider> syncBuffer = [];
+    private readonly List<Collider> bodyBuffer = [];
+    private SpatialGrid staticGrid = new(DefaultCellSize);
+    private SpatialGrid movingGrid = new(DefaultCellSize);
+    private int nextColliderId;
+    private int stamp;
+
+    internal PhysicsWorld(EngineRuntime runtime) => this.runtime = runtime;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     public IReadOnlyList<Rigidbody> Bodies => bodies;
 
-    internal void Add(Rigidbody body) => bodies.Add(body);
+    /// <summary>Which layers meet in contacts. Rays use their own layer masks.</summary>
+    public LayerCollisionMatrix CollisionMatrix { get; } = new();
 
-    internal void Remove(Rigidbody body) => bodies.Remove(body);
+    /// <summary>Whether rays and overlap queries see triggers when they do not say (true, as on the platform the game came from).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of colliders taking part (ground planes included).</summary>
+    public int ColliderCount => staticGrid.Count + movingGrid.Count + grounds.Count;
+
+    /// <summary>Colliders with a body; they move and look for contacts.</summary>
+    public int MovingColliderCount => movers.Count;
+
+    /// <summary>Edge length of a grid cell in world units. Changing it re-files every collider.</summary>
+    public float CellSize
+    {
+        get => staticGrid.CellSize;
+        set
+        {
+            if (!(value > 0) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A cell size is a positive number.");
+            }
+
+            var oldStatic = staticGrid;
+            var oldMoving = movingGrid;
+            staticGrid = new SpatialGrid(value);
+            movingGrid = new SpatialGrid(value);
+            Refile(oldStatic, staticGrid, ++stamp);
+            Refile(oldMoving, movingGrid, ++stamp);
+        }
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        bodies.Add(body);
+        BodyChanged(body.GameObject);
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        bodies.Remove(body);
+        BodyChanged(body.GameObject);
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.InWorld)
+        {
+            return;
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = ++nextColliderId;
+        }
+
+        collider.InWorld = true;
+        collider.Generation++;
+        collider.Transform.ColliderCount++;
+        collider.Body = collider.Kind == ColliderKind.GroundPlane ? null : collider.FindBody();
+        collider.UpdateShape(collider.Transform.WorldMatrix);
+        if (collider.Kind == ColliderKind.GroundPlane)
+        {
+            grounds.Add(collider);
+        }
+        else if (collider.Body is null)
+        {
+            staticGrid.Insert(collider);
+        }
+        else
+        {
+            AddMover(collider);
+        }
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.InWorld)
+        {
+            return;
+        }
+
+        collider.InWorld = false;
+        collider.Generation++;
+        collider.Transform.ColliderCount--;
+        if (collider.Kind == ColliderKind.GroundPlane)
+        {
+            grounds.Remove(collider);
+        }
+        else if (collider.MoverSlot >= 0)
+        {
+            RemoveMover(collider);
+        }
+        else
+        {
+            staticGrid.Remove(collider);
+        }
+
+        DropPairsOf(collider);
+    }
+
+    /// <summary>Notes that a transform carrying colliders moved; it is re-filed before the next step or query.</summary>
+    internal void QueueMoved(Transform transform)
+    {
+        if (transform.PhysicsQueued)
+        {
+            return;
+        }
+
+        transform.PhysicsQueued = true;
+        moved.Add(transform);
+    }
+
+    /// <summary>Brings the world shapes of every moved collider up to date.</summary>
+    internal void SyncMoved()
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var transform = moved[i];
+            transform.PhysicsQueued = false;
+            if (transform.ColliderCount == 0)
+            {
+                continue;
+            }
+
+            syncBuffer.Clear();
+            transform.GameObject.GetComponents(syncBuffer);
+            for (var c = 0; c < syncBuffer.Count; c++)
+            {
+                if (syncBuffer[c].InWorld)
+                {
+                    Refresh(syncBuffer[c]);
+                }
+            }
+        }
+
+        moved.Clear();
+        syncBuffer.Clear();
+    }
 
     internal void Step(float step)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].Integrate(step, Gravity);
+        }
+
+        SyncMoved();
+        FindContacts();
+        PushSolidsApart();
+        DispatchContacts();
+    }
+
+    private void Refresh(Collider collider)
+    {
+        if (collider.Kind == ColliderKind.GroundPlane)
+        {
+            collider.UpdateShape(collider.Transform.WorldMatrix);
+            return;
+        }
+
+        var body = collider.FindBody();
+        var wasMoving = collider.MoverSlot >= 0;
+        collider.UpdateShape(collider.Transform.WorldMatrix);
+        if (wasMoving != body is not null)
+        {
+            if (wasMoving)
+            {
+                RemoveMover(collider);
+                collider.Body = null;
+                staticGrid.Insert(collider);
+            }
+            else
+            {
+                staticGrid.Remove(collider);
+                collider.Body = body;
+                AddMover(collider);
+            }
+
+            return;
+        }
+
+        collider.Body = body;
+        collider.Grid?.Update(collider);
+    }
+
+    // A body appearing or leaving turns the colliders below it from static to moving or back.
+    private void BodyChanged(GameObject gameObject)
+    {
+        bodyBuffer.Clear();
+        gameObject.GetComponentsInChildren(bodyBuffer, includeInactive: true);
+        for (var i = 0; i < bodyBuffer.Count; i++)
+        {
+            if (bodyBuffer[i].InWorld)
+            {
+                QueueMoved(bodyBuffer[i].Transform);
+            }
+        }
+
+        bodyBuffer.Clear();
+    }
+
+    private void AddMover(Collider collider)
+    {
+        collider.MoverSlot = movers.Count;
+        movers.Add(collider);
+        movingGrid.Insert(collider);
+    }
+
+    private void RemoveMover(Collider collider)
+    {
+        var slot = collider.MoverSlot;
+        var last = movers.Count - 1;
+        movers[slot] = movers[last];
+        movers[slot].MoverSlot = slot;
+        movers.RemoveAt(last);
+        collider.MoverSlot = -1;
+        movingGrid.Remove(collider);
+    }
+
+    private static void Refile(SpatialGrid from, SpatialGrid to, int stamp)
+    {
+        var all = new List<Collider>();
+        from.CollectAll(stamp, all);
+        foreach (var collider in all)
+        {
+            from.Remove(collider);
+            to.Insert(collider);
         }
     }
 }

@@ -5,7 +5,13 @@ namespace GameEngine;
 /// <summary>
 /// A physics body. A kinematic body is moved only by code; a simulated one is moved by its
 /// velocities every fixed step. Angular velocity is in radians per second about the world axes.
+/// Colliders on the body's object and below it move with it and look for contacts.
 /// </summary>
+/// <remarks>
+/// Each fixed step a simulated body gains gravity (when <see cref="UseGravity"/> is on), is damped
+/// by <c>1 / (1 + drag × step)</c>, then moves by its new velocity (semi-implicit Euler): stable for
+/// any drag, and a body with no velocity is not touched at all, so it costs the grid nothing.
+/// </remarks>
 public sealed class Rigidbody : Behaviour
 {
     public Vector3 Velocity { get; set; }
@@ -26,21 +32,30 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Angular damping per second.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
-    /// <summary>Applies an impulse-like change of velocity scaled by the mass (a force over one fixed step).</summary>
-    public void AddForce(Vector3 force)
-    {
-        if (!IsKinematic && Mass > 0)
-        {
-            Velocity += force / Mass * (Runtime?.Time.FixedDeltaTime ?? GameClock.DefaultFixedDeltaTime);
-        }
-    }
+    /// <summary>Pushes the body. A force (the default) acts for one fixed step and is scaled by the mass.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Velocity += Change(force, mode);
 
-    public void AddTorque(Vector3 torque)
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AngularVelocity += Change(torque, mode);
+
+    /// <summary>
+    /// Pushes the body away from <paramref name="position"/> with <paramref name="power"/> that falls
+    /// off linearly to nothing at <paramref name="radius"/> (measured to the body's position). A body
+    /// at the centre is pushed straight up. <paramref name="upwardsModifier"/> lowers the centre by that
+    /// much, which lifts what it throws.
+    /// </summary>
+    public void AddExplosionForce(float power, Vector3 position, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
-        if (!IsKinematic && Mass > 0)
+        var centre = position - new Vector3(0, upwardsModifier, 0);
+        var away = Transform.Position - centre;
+        var distance = away.Length();
+        if (radius > 0 && distance > radius)
         {
-            AngularVelocity += torque / Mass * (Runtime?.Time.FixedDeltaTime ?? GameClock.DefaultFixedDeltaTime);
+            return;
         }
+
+        var direction = distance > 1e-5f ? away / distance : Vector3.UnitY;
+        var falloff = radius > 0 ? 1f - (distance / radius) : 1f;
+        AddForce(direction * (power * falloff), mode);
     }
 
     protected internal override void Activated() => Engine.Physics.Add(this);
@@ -61,11 +76,32 @@ public sealed class Rigidbody : Behaviour
 
         Velocity *= 1f / (1f + (Drag * step));
         AngularVelocity *= 1f / (1f + (AngularDrag * step));
-        Transform.Position += Velocity * step;
+        if (Velocity != Vector3.Zero)
+        {
+            Transform.Position += Velocity * step;
+        }
+
         var spin = AngularVelocity.Length();
         if (spin > 1e-6f)
         {
             Transform.Rotation = Quaternion.CreateFromAxisAngle(AngularVelocity / spin, spin * step) * Transform.Rotation;
         }
+    }
+
+    private Vector3 Change(Vector3 amount, ForceMode mode)
+    {
+        if (IsKinematic)
+        {
+            return Vector3.Zero;
+        }
+
+        var step = Runtime?.Time.FixedDeltaTime ?? GameClock.DefaultFixedDeltaTime;
+        return mode switch
+        {
+            ForceMode.Force => Mass > 0 ? amount / Mass * step : Vector3.Zero,
+            ForceMode.Acceleration => amount * step,
+            ForceMode.Impulse => Mass > 0 ? amount / Mass : Vector3.Zero,
+            _ => amount,
+        };
     }
 }

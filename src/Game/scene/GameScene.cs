@@ -10,9 +10,16 @@ public static class GameScene
     public static readonly Color GroundColor = Color.FromHex("#5E9E4A");
     public static readonly Color BoxColor = Color.FromHex("#D9482B");
 
-    public static void Build(EngineRuntime runtime)
+    /// <summary>Builds the scene with adverts the player watches.</summary>
+    public static void Build(EngineRuntime runtime) => Build(runtime, AdvertMode.Interactive);
+
+    /// <summary>Builds the scene; <paramref name="ads"/> says how the desktop's advert service answers.</summary>
+    public static void Build(EngineRuntime runtime, AdvertMode ads)
     {
         var scene = runtime.Scene;
+        SpriteLibrary.Register(runtime.Resources);
+        DesktopAdvertService.Install(runtime, ads);
+        BuildInterfaceSounds(scene);
         BuildRunController(scene);
         BuildMusic(scene);
         var cameraObject = scene.CreateObject("Main Camera");
@@ -40,6 +47,19 @@ public static class GameScene
             box.Transform.LocalScale = new Vector3(1.5f, 1 + (i * 0.5f), 1.5f);
             box.Transform.LocalEulerAngles = new Vector3(0, i * 25, 0);
         }
+    }
+
+    /// <summary>The sounds every screen shares: a button press and coins arriving.</summary>
+    private static void BuildInterfaceSounds(SceneGraph scene)
+    {
+        var holder = scene.CreateObject("UISound");
+        holder.SetActive(false);
+        var sounds = holder.AddComponent<Orvo.Audio.UISound>();
+        sounds.button = holder.CreateChild("Button").AddComponent<AudioSource>();
+        sounds.button.Clip = SoundLibrary.Button;
+        sounds.coinIn = holder.CreateChild("CoinIn").AddComponent<AudioSource>();
+        sounds.coinIn.Clip = SoundLibrary.CoinIn;
+        holder.SetActive(true);
     }
 
     /// <summary>The background music: one looping source that starts with the scene.</summary>

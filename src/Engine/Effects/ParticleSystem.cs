@@ -1,0 +1,298 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>
+/// Particles emitted from the object's position into a cone around its up axis, simulated on game
+/// time (frozen while the time scale is 0) in a buffer of fixed capacity. It holds the particles
+/// only; the host draws them from <see cref="Particles"/>.
+/// </summary>
+/// <remarks>
+/// A cycle lasts <see cref="Duration"/> seconds; a looping system starts the next one, a one-shot
+/// system stops emitting and is done once its last particle dies. <see cref="Play"/> and
+/// <see cref="Stop"/> reach the systems of the children unless told not to. Random draws come from
+/// the engine's seeded source, so a run looks the same every time.
+/// </remarks>
+public sealed class ParticleSystem : Renderer
+{
+    [NonSerialized] private readonly List<ParticleSystem> family = [];
+    [NonSerialized] private Particle[] buffer = [];
+    [NonSerialized] private int count;
+    [NonSerialized] private float cycleTime;
+    [NonSerialized] private float emissionDebt;
+    [NonSerialized] private int nextBurst;
+    [NonSerialized] private bool playing;
+    [NonSerialized] private bool emitting;
+    [NonSerialized] private Bounds bounds;
+
+    /// <summary>Seconds of one cycle.</summary>
+    public float Duration { get; set; } = 5f;
+
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Starts playing when the object first becomes live.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Particles per second of game time while emitting.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    public List<ParticleBurst> Bursts { get; set; } = [];
+
+    /// <summary>Seconds a particle lives.</summary>
+    public float StartLifetime { get; set; } = 1f;
+
+    /// <summary>Units per second along the emission direction.</summary>
+    public float StartSpeed { get; set; } = 5f;
+
+    public float StartSize { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>The colour a particle fades to at the end of its life.</summary>
+    public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>How much of the world's gravity pulls the particles (0: none).</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Half-angle of the emission cone around the object's up axis, degrees.</summary>
+    public float ConeAngle { get; set; } = 25f;
+
+    /// <summary>The most particles alive at once; further emission is dropped.</summary>
+    public int MaxParticles { get; set; } = 1000;
+
+    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a one-shot system has finished.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>True while new particles come out.</summary>
+    public bool IsEmitting => emitting;
+
+    /// <summary>Playing, or particles still alive: false once everything it showed has gone.</summary>
+    public bool IsRunning => playing || count > 0;
+
+    public int ParticleCount => count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float CycleTime => cycleTime;
+
+    /// <summary>The live particles, for drawing; valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => buffer.AsSpan(0, count);
+
+    public override Bounds WorldBounds => count > 0 ? bounds : new Bounds(Transform.Position, default);
+
+    /// <summary>Starts (or resumes) emitting from the start of a cycle if it was stopped.</summary>
+    public void Play(bool withChildren = true)
+    {
+        foreach (var system in Family(withChildren))
+        {
+            system.PlayOne();
+        }
+    }
+
+    /// <summary>Stops emitting; live particles fade out unless <paramref name="clear"/> removes them at once.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        foreach (var system in Family(withChildren))
+        {
+            system.playing = false;
+            system.emitting = false;
+            if (clear)
+            {
+                system.count = 0;
+            }
+        }
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        foreach (var system in Family(withChildren))
+        {
+            system.count = 0;
+        }
+    }
+
+    /// <summary>Emits <paramref name="particles"/> at once, playing or not.</summary>
+    public void Emit(int particles)
+    {
+        EnsureBuffer();
+        for (var i = 0; i < particles; i++)
+        {
+            Spawn();
+        }
+    }
+
+    protected internal override void Wake()
+    {
+        EnsureBuffer();
+        if (PlayOnAwake)
+        {
+            PlayOne();
+        }
+    }
+
+    protected internal override void Frame()
+    {
+        var step = Engine.Time.DeltaTime;
+        if (step <= 0)
+        {
+            return;
+        }
+
+        Age(step);
+        if (emitting)
+        {
+            EmitFor(step);
+        }
+
+        UpdateBounds();
+    }
+
+    private void PlayOne()
+    {
+        EnsureBuffer();
+        if (!playing)
+        {
+            cycleTime = 0;
+            emissionDebt = 0;
+            nextBurst = 0;
+        }
+
+        playing = true;
+        emitting = true;
+    }
+
+    private void Age(float step)
+    {
+        var fall = (Runtime?.Physics.Gravity ?? Vector3.Zero) * (GravityModifier * step);
+        var i = 0;
+        while (i < count)
+        {
+            ref var particle = ref buffer[i];
+            particle.Age += step;
+            if (particle.Age >= particle.Lifetime)
+            {
+                buffer[i] = buffer[--count];
+                continue;
+            }
+
+            particle.Velocity += fall;
+            particle.Position += particle.Velocity * step;
+            particle.Color = Color.Lerp(StartColor, EndColor, particle.NormalizedAge);
+            i++;
+        }
+
+        if (!emitting && playing && count == 0)
+        {
+            playing = false;
+        }
+    }
+
+    private void EmitFor(float step)
+    {
+        var duration = MathF.Max(Duration, 1e-3f);
+        var remaining = step;
+        while (remaining > 0 && emitting)
+        {
+            var slice = MathF.Min(remaining, duration - cycleTime);
+            var cycleEnd = cycleTime + slice;
+            while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleEnd)
+            {
+                Emit(Bursts[nextBurst].Count);
+                nextBurst++;
+            }
+
+            emissionDebt += EmissionRate * slice;
+            // The tolerance keeps float sums such as 5 × 0.2 from coming out a hair short of a particle.
+            var whole = (int)(emissionDebt + 1e-4f);
+            emissionDebt = MathF.Max(0, emissionDebt - whole);
+            Emit(whole);
+            cycleTime = cycleEnd;
+            remaining -= slice;
+            if (cycleTime >= duration - 1e-6f)
+            {
+                if (Looping)
+                {
+                    cycleTime = 0;
+                    nextBurst = 0;
+                }
+                else
+                {
+                    emitting = false;
+                    playing = count > 0;
+                }
+            }
+        }
+    }
+
+    private void Spawn()
+    {
+        if (count >= buffer.Length)
+        {
+            return;
+        }
+
+        var random = Engine.Random;
+        var up = Transform.Up;
+        var right = Transform.Right;
+        var forward = Transform.Forward;
+        var tilt = random.Range(0f, ConeAngle) * (MathF.PI / 180f);
+        var turn = random.Range(0f, MathF.PI * 2f);
+        var direction = (up * MathF.Cos(tilt)) + (MathF.Sin(tilt) * ((right * MathF.Cos(turn)) + (forward * MathF.Sin(turn))));
+        buffer[count++] = new Particle
+        {
+            Position = Transform.Position,
+            Velocity = direction * StartSpeed,
+            Lifetime = MathF.Max(StartLifetime, 1e-3f),
+            Size = StartSize,
+            Color = StartColor,
+        };
+    }
+
+    private void EnsureBuffer()
+    {
+        var capacity = Math.Max(0, MaxParticles);
+        if (buffer.Length != capacity)
+        {
+            var grown = new Particle[capacity];
+            count = Math.Min(count, capacity);
+            Array.Copy(buffer, grown, count);
+            buffer = grown;
+        }
+    }
+
+    private void UpdateBounds()
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        var min = buffer[0].Position;
+        var max = min;
+        var largest = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            min = Vector3.Min(min, buffer[i].Position);
+            max = Vector3.Max(max, buffer[i].Position);
+            largest = MathF.Max(largest, buffer[i].Size);
+        }
+
+        var pad = new Vector3(largest * 0.5f);
+        bounds = Bounds.FromMinMax(min - pad, max + pad);
+    }
+
+    private List<ParticleSystem> Family(bool withChildren)
+    {
+        family.Clear();
+        if (withChildren)
+        {
+            GameObject.GetComponentsInChildren(family, includeInactive: true);
+        }
+        else
+        {
+            family.Add(this);
+        }
+
+        return family;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>
+/// A shape that takes part in contacts and ray casts while it is active and enabled. A trigger
+/// reports overlaps (<see cref="Behaviour.TriggerEntered"/> and its kin) and pushes nothing; a solid
+/// collider is pushed apart from other solids and reports <see cref="Behaviour.CollisionEntered"/>.
+/// </summary>
+/// <remarks>
+/// The shape lives in the object's local space and follows its transform, scale included.
+/// A collider on an object with a live <see cref="Rigidbody"/> (on it or on a parent) moves with that
+/// body; one without is static. Two static colliders never meet, and neither do two colliders of one body.
+/// </remarks>
+public abstract class Collider : Behaviour
+{
+    private bool isTrigger;
+
+    [NonSerialized] internal int Id;
+    [NonSerialized] internal int Generation;
+    [NonSerialized] internal bool InWorld;
+    [NonSerialized] internal ColliderShape Shape;
+    [NonSerialized] internal SpatialGrid? Grid;
+    [NonSerialized] internal CellRange Cells;
+    [NonSerialized] internal int QueryStamp;
+    [NonSerialized] internal int MoverSlot = -1;
+    [NonSerialized] internal Rigidbody? Body;
+
+    /// <summary>A trigger reports overlaps and is never pushed.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>The live body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => InWorld ? Body : FindBody();
+
+    public abstract ColliderKind Kind { get; }
+
+    /// <summary>The world-space axis-aligned box around the shape as of the last physics update.</summary>
+    public Bounds WorldBounds => Bounds.FromMinMax(Shape.Min, Shape.Max);
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        Runtime?.Physics.SyncMoved();
+        return ShapeTests.ClosestPoint(Shape, point);
+    }
+
+    protected internal override void Activated() => Engine.Physics.Register(this);
+
+    protected internal override void Deactivated() => Runtime?.Physics.Unregister(this);
+
+    /// <summary>Works out <see cref="Shape"/> from the object's world matrix.</summary>
+    internal abstract void UpdateShape(in Matrix4x4 world);
+
+    /// <summary>Called by the shapes when their size or centre changes.</summary>
+    protected void ShapeChanged()
+    {
+        if (InWorld)
+        {
+            Runtime?.Physics.QueueMoved(Transform);
+        }
+    }
+
+    internal Rigidbody? FindBody()
+    {
+        for (var transform = Transform; transform is not null; transform = transform.Parent)
+        {
+            var body = transform.GameObject.GetComponent<Rigidbody>();
+            if (body is { IsLive: true })
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+}

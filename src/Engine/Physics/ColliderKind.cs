@@ -1,0 +1,11 @@
+namespace GameEngine;
+
+/// <summary>The shape family of a collider.</summary>
+public enum ColliderKind
+{
+    Box,
+    Sphere,
+
+    /// <summary>An endless horizontal plane; seen by rays only.</summary>
+    GroundPlane,
+}

@@ -1,0 +1,8 @@
+namespace GameEngine;
+
+internal enum ContactPhase : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}

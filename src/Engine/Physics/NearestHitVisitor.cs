@@ -1,0 +1,32 @@
+namespace GameEngine;
+
+/// <summary>Keeps the nearest hit along a ray and stops the walk once no nearer one can come.</summary>
+internal struct NearestHitVisitor(RayQuery query, int stamp) : IRayCellVisitor
+{
+    public RaycastHit Best;
+
+    public bool Visit(List<Collider> cell, float enterDistance)
+    {
+        if (Best.Collider is not null && enterDistance > Best.Distance)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < cell.Count; i++)
+        {
+            var collider = cell[i];
+            if (collider.QueryStamp == stamp)
+            {
+                continue;
+            }
+
+            collider.QueryStamp = stamp;
+            if (query.Test(collider, out var hit) && RayQuery.IsCloser(hit, Best))
+            {
+                Best = hit;
+            }
+        }
+
+        return true;
+    }
+}

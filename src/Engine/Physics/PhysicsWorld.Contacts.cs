@@ -1,0 +1,310 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace GameEngine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> candidates = [];
+    private readonly List<Behaviour> receivers = [];
+    private List<ContactPair> previousPairs = [];
+    private List<ContactPair> currentPairs = [];
+    private readonly List<ContactEvent> events = [];
+    private readonly List<ContactPair> pendingExits = [];
+
+    /// <summary>Pairs touching as of the last step, in their stable order; for tools and tests.</summary>
+    public int ContactCount => currentPairs.Count;
+
+    private void FindContacts()
+    {
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+        currentPairs.Clear();
+        for (var i = 0; i < movers.Count; i++)
+        {
+            var mover = movers[i];
+            candidates.Clear();
+            stamp++;
+            staticGrid.Query(mover.Shape.Min, mover.Shape.Max, stamp, candidates);
+            movingGrid.Query(mover.Shape.Min, mover.Shape.Max, stamp, candidates);
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                var other = candidates[c];
+                if (other.MoverSlot >= 0 && other.Id <= mover.Id)
+                {
+                    // Two bodies' colliders: the older one finds the pair, so it is found once.
+                    continue;
+                }
+
+                TryPair(mover, other);
+            }
+        }
+
+        candidates.Clear();
+        CollectionsMarshal.AsSpan(currentPairs).Sort(ContactPairOrder.ByKey);
+    }
+
+    private void TryPair(Collider mover, Collider other)
+    {
+        if (ReferenceEquals(mover.Body, other.Body)
+            || !CollisionMatrix.CanMeet(mover.GameObject.Layer, other.GameObject.Layer)
+            || !mover.Shape.BoundsOverlap(other.Shape))
+        {
+            return;
+        }
+
+        var (a, b) = mover.Id < other.Id ? (mover, other) : (other, mover);
+        if (!ShapeTests.Overlap(a.Shape, b.Shape, out var normal, out var depth))
+        {
+            return;
+        }
+
+        currentPairs.Add(new ContactPair
+        {
+            Key = ContactPair.MakeKey(a, b),
+            A = a,
+            B = b,
+            IsTrigger = a.IsTrigger || b.IsTrigger,
+            Normal = normal,
+            Depth = depth,
+            RelativeVelocity = VelocityOf(b) - VelocityOf(a),
+        });
+    }
+
+    private static Vector3 VelocityOf(Collider collider) => collider.Body?.Velocity ?? Vector3.Zero;
+
+    // Solids are moved apart along the contact normal, shared by inverse mass, and lose the speed
+    // with which they approach each other. Kinematic bodies and static colliders do not give way.
+    private void PushSolidsApart()
+    {
+        for (var i = 0; i < currentPairs.Count; i++)
+        {
+            var pair = currentPairs[i];
+            if (pair.IsTrigger)
+            {
+                continue;
+            }
+
+            var bodyA = pair.A.Body;
+            var bodyB = pair.B.Body;
+            var inverseA = InverseMass(bodyA);
+            var inverseB = InverseMass(bodyB);
+            var total = inverseA + inverseB;
+            if (total <= 0)
+            {
+                continue;
+            }
+
+            var correction = pair.Normal * pair.Depth / total;
+            if (inverseA > 0)
+            {
+                bodyA!.Transform.Position -= correction * inverseA;
+            }
+
+            if (inverseB > 0)
+            {
+                bodyB!.Transform.Position += correction * inverseB;
+            }
+
+            var approach = Vector3.Dot(VelocityOf(pair.B) - VelocityOf(pair.A), pair.Normal);
+            if (approach < 0)
+            {
+                var impulse = pair.Normal * (-approach / total);
+                if (inverseA > 0)
+                {
+                    bodyA!.Velocity -= impulse * inverseA;
+                }
+
+                if (inverseB > 0)
+                {
+                    bodyB!.Velocity += impulse * inverseB;
+                }
+            }
+        }
+    }
+
+    private static float InverseMass(Rigidbody? body) => body is { IsKinematic: false, Mass: > 0 } ? 1f / body.Mass : 0f;
+
+    private void DispatchContacts()
+    {
+        BuildEvents();
+        try
+        {
+            DeliverPendingExits();
+            for (var i = 0; i < events.Count; i++)
+            {
+                Deliver(events[i]);
+            }
+
+            DeliverPendingExits();
+        }
+        finally
+        {
+            events.Clear();
+        }
+    }
+
+    // Merge of two sorted lists: new pairs enter (and stay in the same step), kept pairs stay,
+    // vanished pairs exit. The order is the pairs' key order, the same on every run.
+    private void BuildEvents()
+    {
+        var previous = CollectionsMarshal.AsSpan(previousPairs);
+        var current = CollectionsMarshal.AsSpan(currentPairs);
+        int p = 0, c = 0;
+        while (p < previous.Length || c < current.Length)
+        {
+            if (p < previous.Length && previous[p].Removed)
+            {
+                p++;
+                continue;
+            }
+
+            var compare = p >= previous.Length ? 1 : c >= current.Length ? -1 : previous[p].Key.CompareTo(current[c].Key);
+            if (compare < 0)
+            {
+                if (previous[p].Announced)
+                {
+                    AddEvent(ContactPhase.Exit, previous[p], -1);
+                }
+
+                p++;
+            }
+            else if (compare > 0)
+            {
+                AddEvent(ContactPhase.Enter, current[c], c);
+                AddEvent(ContactPhase.Stay, current[c], c);
+                c++;
+            }
+            else
+            {
+                current[c].Announced = previous[p].Announced;
+                if (!current[c].Announced)
+                {
+                    AddEvent(ContactPhase.Enter, current[c], c);
+                }
+
+                AddEvent(ContactPhase.Stay, current[c], c);
+                p++;
+                c++;
+            }
+        }
+    }
+
+    private void AddEvent(ContactPhase phase, in ContactPair pair, int index) =>
+        events.Add(new ContactEvent { Phase = phase, Pair = pair, GenerationA = pair.A.Generation, GenerationB = pair.B.Generation, PairIndex = index });
+
+    private void Deliver(in ContactEvent contact)
+    {
+        var pair = contact.Pair;
+        if (contact.Phase != ContactPhase.Exit)
+        {
+            // A side that left the world (or left and came back) during this dispatch misses the rest of the step.
+            if (!pair.A.InWorld || !pair.B.InWorld || pair.A.Generation != contact.GenerationA || pair.B.Generation != contact.GenerationB)
+            {
+                return;
+            }
+
+            if (contact.Phase == ContactPhase.Enter)
+            {
+                CollectionsMarshal.AsSpan(currentPairs)[contact.PairIndex].Announced = true;
+            }
+        }
+
+        Notify(contact.Phase, pair, pair.A, pair.B, -pair.Normal, -pair.RelativeVelocity);
+        Notify(contact.Phase, pair, pair.B, pair.A, pair.Normal, pair.RelativeVelocity);
+    }
+
+    private void DeliverPendingExits()
+    {
+        // Hooks may deactivate more colliders and so add exits while this runs.
+        for (var i = 0; i < pendingExits.Count; i++)
+        {
+            var pair = pendingExits[i];
+            Notify(ContactPhase.Exit, pair, pair.A, pair.B, -pair.Normal, -pair.RelativeVelocity);
+            Notify(ContactPhase.Exit, pair, pair.B, pair.A, pair.Normal, pair.RelativeVelocity);
+        }
+
+        pendingExits.Clear();
+    }
+
+    /// <summary>Drops every pair of a collider that leaves the world; the ones already announced owe an exit.</summary>
+    private void DropPairsOf(Collider collider)
+    {
+        var pairs = CollectionsMarshal.AsSpan(currentPairs);
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            ref var pair = ref pairs[i];
+            if (!pair.Removed && (ReferenceEquals(pair.A, collider) || ReferenceEquals(pair.B, collider)))
+            {
+                pair.Removed = true;
+                if (pair.Announced)
+                {
+                    pendingExits.Add(pair);
+                }
+            }
+        }
+    }
+
+    // The hooks go to the live behaviours of the collider's object and, when the body sits on a
+    // parent, to the body's object as well.
+    private void Notify(ContactPhase phase, in ContactPair pair, Collider own, Collider other, Vector3 normal, Vector3 relativeVelocity)
+    {
+        var start = receivers.Count;
+        CollectReceivers(own.GameObject);
+        var body = own.Body;
+        if (body is not null && !ReferenceEquals(body.GameObject, own.GameObject))
+        {
+            CollectReceivers(body.GameObject);
+        }
+
+        var collision = new Collision(other, own, normal, pair.Depth, relativeVelocity);
+        for (var i = start; i < receivers.Count; i++)
+        {
+            var receiver = receivers[i];
+            if (!receiver.IsLive)
+            {
+                continue;
+            }
+
+            if (pair.IsTrigger)
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        runtime.RunHook(receiver, other, static (b, o) => b.TriggerEntered(o));
+                        break;
+                    case ContactPhase.Stay:
+                        runtime.RunHook(receiver, other, static (b, o) => b.TriggerStaying(o));
+                        break;
+                    default:
+                        runtime.RunHook(receiver, other, static (b, o) => b.TriggerExited(o));
+                        break;
+                }
+            }
+            else
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        runtime.RunHook(receiver, collision, static (b, c) => b.CollisionEntered(c));
+                        break;
+                    case ContactPhase.Stay:
+                        runtime.RunHook(receiver, collision, static (b, c) => b.CollisionStaying(c));
+                        break;
+                    default:
+                        runtime.RunHook(receiver, collision, static (b, c) => b.CollisionExited(c));
+                        break;
+                }
+            }
+        }
+
+        receivers.RemoveRange(start, receivers.Count - start);
+    }
+
+    private void CollectReceivers(GameObject gameObject)
+    {
+        if (gameObject.ActiveInHierarchy)
+        {
+            gameObject.GetComponents(receivers);
+        }
+    }
+}

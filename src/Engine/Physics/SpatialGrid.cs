@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace GameEngine;
+
+/// <summary>
+/// A uniform grid of square cells on the x–z ground plane. A collider sits in every cell its
+/// bounds cover and is moved only when that set of cells changes. Cells are made on demand and
+/// their lists are recycled, so an endless drive over new ground allocates nothing once warm.
+/// Colliders too wide for the grid sit in one list that every query looks at.
+/// </summary>
+internal sealed class SpatialGrid(float cellSize)
+{
+    private const long MaxCellsPerCollider = 256;
+
+    private readonly Dictionary<long, List<Collider>> cells = [];
+    private readonly Stack<List<Collider>> spareLists = new();
+    private readonly List<Collider> oversized = [];
+    private readonly float inverseCellSize = 1f / cellSize;
+    private int minCellX = int.MaxValue;
+    private int minCellZ = int.MaxValue;
+    private int maxCellX = int.MinValue;
+    private int maxCellZ = int.MinValue;
+
+    public float CellSize { get; } = cellSize;
+
+    public int Count { get; private set; }
+
+    public void Insert(Collider collider)
+    {
+        collider.Grid = this;
+        collider.Cells = RangeOf(collider.Shape.Min, collider.Shape.Max);
+        AddToCells(collider, collider.Cells);
+        Count++;
+    }
+
+    public void Remove(Collider collider)
+    {
+        RemoveFromCells(collider, collider.Cells);
+        collider.Grid = null;
+        Count--;
+    }
+
+    /// <summary>Re-files a collider whose shape changed.</summary>
+    public void Update(Collider collider)
+    {
+        var range = RangeOf(collider.Shape.Min, collider.Shape.Max);
+        if (range == collider.Cells)
+        {
+            return;
+        }
+
+        RemoveFromCells(collider, collider.Cells);
+        collider.Cells = range;
+        AddToCells(collider, range);
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> every collider filed in a cell that the box from
+    /// <paramref name="min"/> to <paramref name="max"/> touches, each once per <paramref name="stamp"/>.
+    /// </summary>
+    public void Query(Vector3 min, Vector3 max, int stamp, List<Collider> results)
+    {
+        var range = RangeOf(min, max);
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (cells.TryGetValue(Key(x, z), out var list))
+                {
+                    Collect(list, stamp, results);
+                }
+            }
+        }
+
+        Collect(oversized, stamp, results);
+    }
+
+    /// <summary>Adds every filed collider to <paramref name="results"/>, each once.</summary>
+    public void CollectAll(int stamp, List<Collider> results)
+    {
+        foreach (var list in cells.Values)
+        {
+            Collect(list, stamp, results);
+        }
+
+        Collect(oversized, stamp, results);
+    }
+
+    /// <summary>
+    /// Walks the cells under a ray on x–z, nearest first (a 2-D digital differential analyser),
+    /// clipped to the part of the grid that has ever held anything. The oversized list comes first.
+    /// </summary>
+    public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor)
+        where TVisitor : struct, IRayCellVisitor, allows ref struct
+    {
+        if (oversized.Count > 0 && !visitor.Visit(oversized, 0))
+        {
+            return;
+        }
+
+        if (Count == oversized.Count)
+        {
+            return;
+        }
+
+        // Clip the ray to the filled cells' box so an endless ray walks a finite way.
+        var boxMinX = minCellX * CellSize;
+        var boxMaxX = (maxCellX + 1) * CellSize;
+        var boxMinZ = minCellZ * CellSize;
+        var boxMaxZ = (maxCellZ + 1) * CellSize;
+        var start = 0f;
+        var end = maxDistance;
+        if (!Clip(origin.X, direction.X, boxMinX, boxMaxX, ref start, ref end) || !Clip(origin.Z, direction.Z, boxMinZ, boxMaxZ, ref start, ref end))
+        {
+            return;
+        }
+
+        var entry = origin + (direction * start);
+        var x = Math.Clamp(CellOf(entry.X), minCellX, maxCellX);
+        var z = Math.Clamp(CellOf(entry.Z), minCellZ, maxCellZ);
+        var stepX = direction.X > 0 ? 1 : -1;
+        var stepZ = direction.Z > 0 ? 1 : -1;
+        var deltaX = MathF.Abs(direction.X) > 1e-9f ? CellSize / MathF.Abs(direction.X) : float.PositiveInfinity;
+        var deltaZ = MathF.Abs(direction.Z) > 1e-9f ? CellSize / MathF.Abs(direction.Z) : float.PositiveInfinity;
+        var nextX = float.IsPositiveInfinity(deltaX) ? float.PositiveInfinity : (((x + (stepX > 0 ? 1 : 0)) * CellSize) - origin.X) / direction.X;
+        var nextZ = float.IsPositiveInfinity(deltaZ) ? float.PositiveInfinity : (((z + (stepZ > 0 ? 1 : 0)) * CellSize) - origin.Z) / direction.Z;
+        var enter = start;
+        while (enter <= end)
+        {
+            if (cells.TryGetValue(Key(x, z), out var list) && !visitor.Visit(list, enter))
+            {
+                return;
+            }
+
+            if (nextX < nextZ)
+            {
+                enter = nextX;
+                nextX += deltaX;
+                x += stepX;
+            }
+            else
+            {
+                enter = nextZ;
+                nextZ += deltaZ;
+                z += stepZ;
+            }
+
+            if (x < minCellX || x > maxCellX || z < minCellZ || z > maxCellZ)
+            {
+                return;
+            }
+        }
+    }
+
+    private static bool Clip(float origin, float direction, float min, float max, ref float start, ref float end)
+    {
+        if (MathF.Abs(direction) < 1e-9f)
+        {
+            return origin >= min && origin <= max;
+        }
+
+        var near = (min - origin) / direction;
+        var far = (max - origin) / direction;
+        if (near > far)
+        {
+            (near, far) = (far, near);
+        }
+
+        start = MathF.Max(start, near);
+        end = MathF.Min(end, far);
+        return start <= end;
+    }
+
+    /// <summary>Cell coordinates of a world position.</summary>
+    public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * inverseCellSize, -1e9f, 1e9f));
+
+    private static void Collect(List<Collider> list, int stamp, List<Collider> results)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var collider = list[i];
+            if (collider.QueryStamp != stamp)
+            {
+                collider.QueryStamp = stamp;
+                results.Add(collider);
+            }
+        }
+    }
+
+    private CellRange RangeOf(Vector3 min, Vector3 max) => new(CellOf(min.X), CellOf(min.Z), CellOf(max.X), CellOf(max.Z));
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private void AddToCells(Collider collider, CellRange range)
+    {
+        if (range.CellCount > MaxCellsPerCollider)
+        {
+            oversized.Add(collider);
+            return;
+        }
+
+        minCellX = Math.Min(minCellX, range.MinX);
+        minCellZ = Math.Min(minCellZ, range.MinZ);
+        maxCellX = Math.Max(maxCellX, range.MaxX);
+        maxCellZ = Math.Max(maxCellZ, range.MaxZ);
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var list))
+                {
+                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+                    cells.Add(key, list);
+                }
+
+                list.Add(collider);
+            }
+        }
+    }
+
+    private void RemoveFromCells(Collider collider, CellRange range)
+    {
+        if (range.CellCount > MaxCellsPerCollider)
+        {
+            oversized.Remove(collider);
+            return;
+        }
+
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                var key = Key(x, z);
+                if (cells.TryGetValue(key, out var list))
+                {
+                    list.Remove(collider);
+                    if (list.Count == 0)
+                    {
+                        cells.Remove(key);
+                        spareLists.Push(list);
+                    }
+                }
+            }
+        }
+    }
+}

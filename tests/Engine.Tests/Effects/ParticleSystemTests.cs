@@ -1,0 +1,148 @@
+using System.Numerics;
+using GameEngine;
+
+namespace Engine.Tests.Effects;
+
+public sealed class ParticleSystemTests
+{
+    private static (HeadlessHost Host, ParticleSystem System) Make(Action<ParticleSystem> setUp)
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var gameObject = host.Runtime.Scene.CreateObject("Smoke");
+        gameObject.SetActive(false);
+        var system = gameObject.AddComponent<ParticleSystem>();
+        setUp(system);
+        gameObject.SetActive(true);
+        return (host, system);
+    }
+
+    [Fact]
+    public void Rate_and_bursts_emit_on_game_time_and_particles_die_after_their_lifetime()
+    {
+        var (host, system) = Make(s =>
+        {
+            s.EmissionRate = 10;
+            s.StartLifetime = 0.55f;
+            s.Duration = 2;
+            s.Bursts.Add(new ParticleBurst(0.25f, 7));
+        });
+        using var _ = host;
+
+        host.Step(25);
+        Assert.Equal(5 + 7, system.ParticleCount);
+
+        // At 1 s the burst and the first rate particles have died; those born from 0.5 s on live.
+        host.Step(25);
+        Assert.Equal(6, system.ParticleCount);
+
+        system.Stop();
+        host.Step(27);
+        Assert.Equal(1, system.ParticleCount);
+        host.Step(2);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsRunning);
+    }
+
+    [Fact]
+    public void Nothing_moves_while_time_stands_still()
+    {
+        var (host, system) = Make(s => s.EmissionRate = 50);
+        using var _ = host;
+        host.Step(10);
+        var count = system.ParticleCount;
+        var first = system.Particles[0].Position;
+
+        host.Runtime.Time.TimeScale = 0;
+        host.Step(50);
+
+        Assert.Equal(count, system.ParticleCount);
+        Assert.Equal(first, system.Particles[0].Position);
+    }
+
+    [Fact]
+    public void A_one_shot_system_stops_after_its_duration_and_finishes_when_its_particles_die()
+    {
+        var (host, system) = Make(s =>
+        {
+            s.Looping = false;
+            s.Duration = 0.4f;
+            s.EmissionRate = 0;
+            s.StartLifetime = 0.3f;
+            s.Bursts.Add(new ParticleBurst(0, 30));
+        });
+        using var _ = host;
+
+        host.Step();
+        Assert.Equal((30, true, true), (system.ParticleCount, system.IsPlaying, system.IsEmitting));
+        host.Step(20);
+        Assert.Equal((0, false, false), (system.ParticleCount, system.IsPlaying, system.IsEmitting));
+
+        system.Play();
+        host.Step();
+        Assert.Equal(30, system.ParticleCount);
+    }
+
+    [Fact]
+    public void Capacity_caps_the_live_particles_and_colour_and_gravity_follow_their_age()
+    {
+        var (host, system) = Make(s =>
+        {
+            s.MaxParticles = 8;
+            s.EmissionRate = 1000;
+            s.StartLifetime = 1;
+            s.StartSpeed = 0;
+            s.GravityModifier = 1;
+            s.StartColor = Color.White;
+            s.EndColor = Color.Black;
+        });
+        using var _ = host;
+
+        host.Step(25);
+
+        Assert.Equal(8, system.ParticleCount);
+        var particle = system.Particles[0];
+        // Born in the first frame, aged by the 24 after it.
+        Assert.Equal(1 - 0.48f, particle.Color.R, 3);
+        Assert.True(particle.Position.Y < -1f, $"gravity should pull the particle down: {particle.Position}");
+    }
+
+    [Fact]
+    public void Play_and_stop_reach_the_children_unless_told_not_to()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var parent = host.Runtime.Scene.CreateObject("Fire").AddComponent<ParticleSystem>();
+        var child = parent.GameObject.CreateChild("Sparks").AddComponent<ParticleSystem>();
+
+        parent.Stop();
+        Assert.False(parent.IsPlaying || child.IsPlaying);
+
+        parent.Play(withChildren: false);
+        Assert.Equal((true, false), (parent.IsPlaying, child.IsPlaying));
+
+        parent.Play();
+        host.Step(10);
+        parent.Stop(clear: true);
+        Assert.Equal((0, 0), (parent.ParticleCount, child.ParticleCount));
+    }
+
+    [Fact]
+    public void Particles_start_at_the_emitter_and_fly_inside_its_cone()
+    {
+        var (host, system) = Make(s =>
+        {
+            s.EmissionRate = 200;
+            s.ConeAngle = 10;
+            s.StartSpeed = 5;
+        });
+        using var _ = host;
+        system.Transform.Position = new Vector3(3, 0, 0);
+
+        host.Step();
+
+        foreach (var particle in system.Particles)
+        {
+            Assert.True(Vector3.Dot(Vector3.Normalize(particle.Velocity), Vector3.UnitY) >= MathF.Cos(10.01f * MathF.PI / 180f));
+            Assert.True(Vector3.Distance(particle.Position, new Vector3(3, 0, 0)) <= 5 * 0.02f + 1e-4f);
+        }
+    }
+}

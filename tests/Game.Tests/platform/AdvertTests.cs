@@ -1,0 +1,121 @@
+using Game.Tests.app;
+using GameEngine;
+using Orvo.Application;
+using Orvo.Audio;
+
+namespace Game.Tests.platform;
+
+public sealed class AdvertTests : RunSceneTest
+{
+    [Fact]
+    public void A_second_interstitial_within_the_spacing_completes_at_once_without_a_call()
+    {
+        var service = StartWith(AdvertMode.Watch);
+        var answers = new List<bool>();
+        AdsManager.Instance.ShowInterstitial(answers.Add);
+        Host.Step();
+        Assert.Equal([true], answers);
+
+        Host.StepSeconds(5);
+        AdsManager.Instance.ShowInterstitial(answers.Add);
+
+        Assert.Equal([true, true], answers);
+        Assert.Equal(1, service.Calls);
+        Host.StepSeconds(11);
+        AdsManager.Instance.ShowInterstitial(answers.Add);
+        Assert.Equal(2, service.Calls);
+    }
+
+    [Theory]
+    [InlineData(AdvertMode.Watch, true)]
+    [InlineData(AdvertMode.Skip, false)]
+    public void A_rewarded_video_answers_once_through_the_main_controller_and_brings_effects_back(AdvertMode mode, bool expected)
+    {
+        StartWith(mode);
+        Sound.ChangeState();
+        var answers = new List<bool>();
+
+        AdsManager.Instance.ShowRewardedVideo(answers.Add);
+        Assert.Empty(answers);
+        Host.Step(3);
+
+        Assert.Equal([expected], answers);
+        Assert.Equal(Sound.State.ENABLE, Sound.state);
+        Assert.Equal(1, Runtime.Preferences.GetInt("states.sound", 0));
+    }
+
+    [Fact]
+    public void The_interactive_video_pays_after_its_countdown_of_real_time_even_while_the_game_is_paused()
+    {
+        StartWith(AdvertMode.Interactive);
+        var answers = new List<bool>();
+        Runtime.Time.TimeScale = 0;
+
+        AdsManager.Instance.ShowRewardedVideo(answers.Add);
+        Host.StepSeconds(4.5f);
+        Assert.Empty(answers);
+        Assert.NotNull(Runtime.Scene.Find("Advert (Rewarded)"));
+        Host.StepSeconds(1f);
+
+        Assert.Equal([true], answers);
+        Assert.Null(Runtime.Scene.Find("Advert (Rewarded)"));
+    }
+
+    [Fact]
+    public void Skipping_or_tearing_down_an_interactive_advert_answers_exactly_once()
+    {
+        StartWith(AdvertMode.Interactive);
+        var videos = new List<bool>();
+        var interstitials = new List<bool>();
+        AdsManager.Instance.ShowRewardedVideo(videos.Add);
+        var overlay = Runtime.Scene.Find("Advert (Rewarded)")!.GetComponent<AdvertOverlay>()!;
+
+        overlay.Press();
+        overlay.Press();
+        Host.Step(2);
+        AdsManager.Instance.ShowInterstitial(interstitials.Add);
+        EngineObject.Destroy(Runtime.Scene.Find("Advert (Interstitial)"));
+        Host.Step(3);
+
+        Assert.Equal([false], videos);
+        Assert.Equal([false], interstitials);
+    }
+
+    [Fact]
+    public void Analytics_events_are_appended_as_json_lines_in_the_data_folder()
+    {
+        StartWith(AdvertMode.Watch);
+        AdsManager.Instance.UmStartLevelEvent("3");
+        AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
+
+        var lines = File.ReadAllLines(Path.Combine(Runtime.Application.PersistentDataPath, AnalyticsLog.FileName));
+
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"key\":\"starLv\",\"label\":\"3\"", lines[0], StringComparison.Ordinal);
+        Assert.Contains("\"key\":\"video\",\"label\":\"buyLetter\"", lines[1], StringComparison.Ordinal);
+        Assert.Matches("\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\"", lines[0]);
+    }
+
+    private CountingService StartWith(AdvertMode mode)
+    {
+        StartInMenu();
+        var service = new CountingService(new DesktopAdvertService(Runtime, mode));
+        Runtime.Platform.Register(AdsManager.PlatformClass, service);
+        return service;
+    }
+
+    private sealed class CountingService(DesktopAdvertService inner) : IPlatformClass
+    {
+        public int Calls { get; private set; }
+
+        public void CallStatic(string method, IReadOnlyList<string> arguments)
+        {
+            if (method is "ShowAdInt" or "ShowAdVideo")
+            {
+                Calls++;
+            }
+
+            inner.CallStatic(method, arguments);
+        }
+    }
+}
