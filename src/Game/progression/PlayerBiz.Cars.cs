@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvo.Application.Data;
 
 namespace Orvo.Application;
@@ -5,13 +6,14 @@ namespace Orvo.Application;
 /// <summary>Buying, upgrading and choosing cars, the super car and the buffs. Prices are taken by the callers.</summary>
 public partial class PlayerBiz
 {
-    /// <summary>Owns car <paramref name="carIndex"/> at level 1 and chooses it. Saves.</summary>
+    /// <summary>Owns car <paramref name="carIndex"/> at level 1 and chooses it, and reports the purchase. Saves.</summary>
     public void BuyCar(int carIndex)
     {
         var car = carVos[carIndex];
         car.level = 1;
         car.ResetData();
         car.isNewUnlock = true;
+        AdsManager.Instance.UmEvent(UMConstants.buyCar, carIndex.ToString(CultureInfo.InvariantCulture));
         Record.carLvs![carIndex] = 1;
         Dao.SelCar(carIndex);
         Dao.Save();

@@ -1,3 +1,4 @@
+using Orvo.Application;
 using static Game.Tests.progression.ProgressionHost;
 
 namespace Game.Tests.progression;
@@ -159,9 +160,11 @@ public sealed class PlayerBizTests
     }
 
     [Fact]
-    public void Buying_owns_and_chooses_the_car_and_writes_the_file()
+    public void Buying_owns_and_chooses_the_car_reports_it_and_writes_the_file()
     {
         using var host = new ProgressionHost();
+        var analytics = new RecordingPlatformClass();
+        host.Data.Runtime.Platform.Register(AdsManager.PlatformClass, analytics);
         var car = host.Biz.carVos[5];
 
         host.Biz.BuyCar(5);
@@ -171,6 +174,7 @@ public sealed class PlayerBizTests
         Assert.Equal((5, 5), (host.Record.selCar, host.Record.curSelCar));
         var saved = host.ReadSaveFile();
         Assert.Equal((1, 5), (saved.carLvs![5], saved.selCar));
+        Assert.Equal(["UmEvent buyCar 5"], analytics.Calls);
     }
 
     [Fact]
