@@ -1,0 +1,15 @@
+using GameEngine;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// One look of the endless ground: a base colour with a second colour for its pattern. The host
+/// paints the texture named <see cref="TextureName"/> from these values and lays it in world space,
+/// so the floor stays put while the plane follows the car.
+/// </summary>
+public sealed record GroundTheme(int Index, string Name, Color Base, Color Pattern, GroundPattern Kind, float TileSize)
+{
+    public const string TexturePrefix = "ground/";
+
+    public string TextureName => TexturePrefix + Index;
+}
