@@ -22,4 +22,5 @@ if (!DisplayCheck.HasDisplay())
     return 1;
 }
 
-return new DesktopHost(command.Options).Run(runtime => GameScene.Build(runtime, command.Options.Ads));
+var launch = new GameLaunch { Ads = command.Options.Ads, StartRun = command.Options.StartRun, GroundTheme = command.Options.GroundTheme };
+return new DesktopHost(command.Options).Run(runtime => GameScene.Build(runtime, launch));

@@ -27,6 +27,12 @@ public sealed record DesktopOptions
     /// <summary>How adverts answer: the player watches them, or every one counts as watched or skipped at once.</summary>
     public AdvertMode Ads { get; init; } = AdvertMode.Interactive;
 
+    /// <summary>Starts a run as soon as the menu is up.</summary>
+    public bool StartRun { get; init; }
+
+    /// <summary>The ground's look, 0 to 4.</summary>
+    public int GroundTheme { get; init; }
+
     /// <summary>The language of the game's texts; null follows the system.</summary>
     public SystemLanguage? Language { get; init; }
 

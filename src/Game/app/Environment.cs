@@ -1,55 +1,156 @@
+using System.Globalization;
+using Orvo.Application.Data;
+using Vantrix;
+
 namespace Orvo.Application;
 
 /// <summary>
 /// The world: where a state change becomes visible. The run controller forwards every change
-/// here, and the world shows screens and popups and starts, stops and pauses the chase.
+/// here, and the world shows and hides screens and popups, starts, revives, pauses and ends the
+/// chase, sends the level events, decides on a revive after a loss, and leads a finished run
+/// through the offers and an interstitial to the result screen. Screens the scene does not hold
+/// are skipped.
 /// </summary>
 public class Environment : Node
 {
+    /// <summary>Game seconds between the car's destruction and the revive decision.</summary>
+    public const float LossDecisionDelay = 0.5f;
+
+    /// <summary>Game seconds between entering a revived run and placing the fresh car.</summary>
+    public const float ReviveDelay = 0.1f;
+
+    /// <summary>Revives a run may have: a loss with more already used finishes the run.</summary>
+    public const int MaxRevives = 3;
+
     public RunController? controller;
+
+    public VTXGameController? gameController;
+
+    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+
+    private RunController.Screens? Screens => controller?.screens;
+
+    private RunController.Popups? Popups => controller?.popups;
 
     public virtual void OnReady()
     {
     }
 
-    /// <summary>Resets the run's data, shows the menu and lays out the field.</summary>
+    /// <summary>Resets the run's data, shows the menu and lays out the field with the selected car.</summary>
     public virtual void OnMenu()
     {
+        Engine.Time.TimeScale = 1;
+        Reset();
+        Dao.Reset();
+        Screens?.menu?.Show(null);
+        gameController?.OnMenu();
     }
 
-    /// <summary>Starts a run, or continues a revived one.</summary>
+    /// <summary>Starts a run, or continues a revived one; the chase starts once the HUD is in.</summary>
     public virtual void OnGame()
     {
+        Engine.Time.TimeScale = 1;
+        if (controller?.IsPause() == true)
+        {
+            return;
+        }
+
+        Reset();
+        AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        if (Controller.instance.p == Controller.State.REVIVE)
+        {
+            Tweener_Delay.Delay(this, ReviveDelay);
+            Tweener_Misc.Finish(this, () => gameController?.Revive());
+            Sequence();
+        }
+        else
+        {
+            Controller.instance.taskBiz?.OnGame();
+            PlayerBiz.Instance.OnGameReset();
+        }
+
+        ShowThen(Screens?.game, () =>
+        {
+            gameController?.StartGame();
+            AdsManager.Instance.hasInitIntAd = true;
+        });
     }
 
-    /// <summary>Closes the run and leads through the offers to the result screen.</summary>
-    public virtual void OnFinish()
+    /// <summary>Ends the run and, a moment later, offers a revive, the mission reward, or the finish.</summary>
+    public virtual void OnLose()
     {
+        if (gameController is not { } chase || chase.isGameOver)
+        {
+            return;
+        }
+
+        chase.isGameOver = true;
+        chase.gameState = VTXGameController.Over;
+        AdsManager.Instance.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        Tweener_Delay.Delay(this, LossDecisionDelay);
+        Tweener_Misc.Finish(this, DecideAfterLoss);
+        Sequence();
     }
 
-    /// <summary>Shows the reward boxes.</summary>
-    public virtual void OnBox()
-    {
-    }
-
-    /// <summary>Shows the revive screen.</summary>
+    /// <summary>Hides the HUD and shows the revive screen.</summary>
     public virtual void OnRevive()
     {
+        Screens?.game?.Hide(null);
+        Screens?.revive?.Show(null);
     }
 
-    /// <summary>Freezes the chase behind the pause popup.</summary>
+    /// <summary>Books the run, clears the field, then the offers and an interstitial lead to the result screen.</summary>
+    public virtual void OnFinish()
+    {
+        Controller.instance.taskBiz?.OnFinish();
+        var dao = Dao;
+        dao.OnFinish();
+        gameController?.OnFinish();
+        var data = dao.GameData;
+        var progression = PlayerBiz.Instance;
+        var offered = data.isWin && data.oldLv != 3 ? progression.GetPopCar() : null;
+        var collecting = progression.curCollectCarVo;
+        // The chance is drawn only when neither of the first two reasons holds.
+        var letterPopupWanted = collecting?.oid != progression.curCollectCarVoBk?.oid
+            || (offered is not null && offered == collecting)
+            || Math.Probably(10);
+        Screens?.game?.Hide(null);
+        data.needPopAd = true;
+        if (!data.isGoldLevel && data.colCarCount <= 40 && letterPopupWanted && Popups?.colLetter is { } letters)
+        {
+            letters.Show(() => OfferCarThenResult(offered));
+        }
+        else
+        {
+            OfferCarThenResult(offered);
+        }
+    }
+
+    /// <summary>Hides the result screen and shows the reward boxes.</summary>
+    public virtual void OnBox()
+    {
+        Screens?.finish?.Hide(null);
+        Screens?.box?.Show(null);
+    }
+
+    /// <summary>Freezes the chase; during a run the pause popup comes up.</summary>
     public virtual void OnPause()
     {
+        controller?.elements?.Pause();
+        gameController?.isPaused = true;
+        Engine.Time.TimeScale = 0;
+        if (Controller.instance.state == Controller.State.GAME)
+        {
+            Popups?.pause?.Show(null);
+        }
     }
 
     /// <summary>Lets the chase go on.</summary>
     public virtual void OnResume()
     {
-    }
-
-    /// <summary>Ends the run and, a moment later, decides on a revive.</summary>
-    public virtual void OnLose()
-    {
+        controller?.elements?.Resume();
+        gameController?.isPaused = false;
+        Engine.Time.TimeScale = 1;
     }
 
     public virtual void OnBest()
@@ -69,10 +170,7 @@ public class Environment : Node
     public virtual void UpdateGame() => UpdateParticles();
 
     /// <summary>Shows the super-car offer; <paramref name="action"/> runs when it closes.</summary>
-    public void ShowUseSuperCar(Action? action)
-    {
-        controller?.popups.superCar?.Show(action);
-    }
+    public void ShowUseSuperCar(Action? action) => Popups?.superCar?.Show(action);
 
     /// <summary>True on the one phone model whose screen needs its own layout.</summary>
     public bool isIphone5()
@@ -83,5 +181,63 @@ public class Environment : Node
 
     public void ChangeBgm()
     {
+    }
+
+    private static void ShowThen(Screens.Screen? screen, Action then)
+    {
+        if (screen is null)
+        {
+            then();
+        }
+        else
+        {
+            screen.Show(then);
+        }
+    }
+
+    private void DecideAfterLoss()
+    {
+        var mission = Controller.instance.taskBiz?.mission;
+        var dao = Dao;
+        if (dao.GameData.reviveCount < MaxRevives && mission?.state != Mission.State.COMPLETE)
+        {
+            dao.Revive();
+            Controller.instance.ChangeState(Controller.State.REVIVE, 0);
+        }
+        else if (mission?.state == Mission.State.COMPLETE)
+        {
+            Popups?.mission?.Show(null);
+        }
+        else if (mission?.state == Mission.State.NORMAL)
+        {
+            Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        }
+    }
+
+    private void OfferCarThenResult(CarVo? offered)
+    {
+        if (offered is not null && Popups?.unlockIndex is { } offer)
+        {
+            offer.Show(() =>
+            {
+                if (Dao.GameData.needPopAd)
+                {
+                    AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+                }
+                else
+                {
+                    ShowResult();
+                }
+            });
+            return;
+        }
+
+        AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+    }
+
+    private void ShowResult()
+    {
+        Screens?.game?.Hide(null);
+        Screens?.finish?.Show(null);
     }
 }

@@ -40,7 +40,7 @@ public partial class Character
         }
     }
 
-    public void ChangeScore(float num) => gameController?.ChangeScore((int)num);
+    public void ChangeScore(float num) => LiveController?.ChangeScore((int)num);
 
     /// <summary>A coin: 10 gold, or 2 on a gold level, whatever the pickup says.</summary>
     public void AddGold(float num)
@@ -51,7 +51,7 @@ public partial class Character
             data.levelAward += amount;
         }
 
-        gameController?.AddGold(amount);
+        LiveController?.AddGold(amount);
     }
 
     /// <summary>A repair of <paramref name="num"/> times the car's damage.</summary>
@@ -61,7 +61,7 @@ public partial class Character
         TaskBiz?.OnHp(1);
     }
 
-    public void AddBomb(float num) => gameController?.UseBomb();
+    public void AddBomb(float num) => LiveController?.UseBomb();
 
     /// <summary>A shield for <paramref name="num"/> seconds, pulsing six times.</summary>
     public void AddHudun(float num)

@@ -137,7 +137,7 @@ public partial class Character : Behaviour
     {
         Vibration.Vibrate(Vibration.Style.HEAVY);
         SetEmission(Color.Black);
-        if (gameController?.elements?.effCarExplode is { } explosions)
+        if (LiveController?.elements?.effCarExplode is { } explosions)
         {
             var effect = explosions.Create();
             effect.Transform.Position = Transform.Position;
@@ -197,7 +197,6 @@ public partial class Character : Behaviour
         baseChildTrans = Transform.Find("Base");
         childMeshRenderer = GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         SetEmission(Color.Black);
-        gameController ??= VTXGameController.instance;
         var controller = Controller_();
         if (FindForwardPoint(controller))
         {
@@ -220,7 +219,7 @@ public partial class Character : Behaviour
 
     protected override void Frame()
     {
-        var controller = gameController;
+        var controller = LiveController;
         if (!IsPlaying || controller is null || controller.gameState == 0)
         {
             return;
@@ -266,7 +265,7 @@ public partial class Character : Behaviour
         }
 
         cop.ChangeHealth(-damage);
-        if (health - damage > 0 && gameController?.elements?.effCarHit is { } hits)
+        if (health - damage > 0 && LiveController?.elements?.effCarHit is { } hits)
         {
             var effect = hits.Create();
             effect.Transform.Position = Transform.Position;
@@ -275,7 +274,22 @@ public partial class Character : Behaviour
     }
 
     private VTXGameController Controller_() =>
-        gameController ??= VTXGameController.instance ?? throw new InvalidOperationException("The player's car needs the chase controller in the scene.");
+        LiveController ?? throw new InvalidOperationException("The player's car needs the chase controller in the scene.");
+
+    // The shared reference outlives scenes: a destroyed controller counts as missing, and a process reset forgets it.
+    private static VTXGameController? LiveController
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(gameController) && VTXGameController.instance is { } current)
+            {
+                gameController = current;
+                Orvo.Singletons.OnReset(static () => gameController = null);
+            }
+
+            return EngineObject.IsAlive(gameController) ? gameController : null;
+        }
+    }
 
     private bool FindForwardPoint(VTXGameController controller)
     {

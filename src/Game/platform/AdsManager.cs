@@ -26,6 +26,9 @@ public sealed class AdsManager
     /// <summary>Engine time before which no interstitial is shown.</summary>
     public float nextIntTime;
 
+    /// <summary>Set once the first run has started; nothing reads it on the desktop.</summary>
+    public bool hasInitIntAd;
+
     private AdsManager() => nextIntTime = Now;
 
     public static AdsManager Instance

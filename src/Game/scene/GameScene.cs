@@ -1,52 +1,150 @@
 using System.Numerics;
 using GameEngine;
+using Orvo;
 using Orvo.Application;
+using Orvo.Application.Data;
+using Orvo.Audio;
 
 namespace Vantrix.SceneSetup;
 
-/// <summary>Builds the game scene: the camera rig, the ground and what stands on it.</summary>
+/// <summary>
+/// Builds the game scene: the run controller with the world and the chase's pools, the chase
+/// controller with its spawner and stick, the camera rig, the endless ground, the HUD, the cars and
+/// effects, the sounds, and the desktop's advert service.
+/// </summary>
 public static class GameScene
 {
-    public static readonly Color GroundColor = Color.FromHex("#5E9E4A");
-    public static readonly Color BoxColor = Color.FromHex("#D9482B");
+    /// <summary>The layer the ground is on; every downward ray of the chase looks for it.</summary>
+    public const int GroundLayer = 8;
+    public const string GroundLayerName = "Ground";
+
+    /// <summary>Where the camera sits above and behind the car, and the point ahead of the car it looks at.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 24, -15);
+    public static readonly Vector3 CameraTarget = new(0, 0, 7);
+
+    /// <summary>Side of the square ground plane that follows the camera; far larger than the view.</summary>
+    public const float GroundSize = 400f;
 
     /// <summary>Builds the scene with adverts the player watches.</summary>
-    public static void Build(EngineRuntime runtime) => Build(runtime, AdvertMode.Interactive);
+    public static void Build(EngineRuntime runtime) => Build(runtime, new GameLaunch());
 
-    /// <summary>Builds the scene; <paramref name="ads"/> says how the desktop's advert service answers.</summary>
-    public static void Build(EngineRuntime runtime, AdvertMode ads)
+    public static void Build(EngineRuntime runtime, AdvertMode ads) => Build(runtime, new GameLaunch { Ads = ads });
+
+    public static void Build(EngineRuntime runtime, GameLaunch launch)
     {
         var scene = runtime.Scene;
+        runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
-        DesktopAdvertService.Install(runtime, ads);
+        DesktopAdvertService.Install(runtime, launch.Ads);
         BuildInterfaceSounds(scene);
-        BuildRunController(scene);
         BuildMusic(scene);
-        var cameraObject = scene.CreateObject("Main Camera");
+
+        var rig = BuildCameraRig(scene);
+        BuildGround(scene, rig.Holder, launch.GroundTheme);
+        var hud = BuildHud(runtime);
+        var chase = BuildChase(scene, runtime, rig);
+        var runController = BuildRunController(scene, chase, hud);
+        chase.controller = runController;
+
+        // The state machine has loaded the car table by now: the run controller woke just above.
+        CarPrefabs.Register(runtime.Resources, CarModelNames());
+        if (launch.StartRun)
+        {
+            scene.CreateObject("Auto Start").AddComponent<AutoStartRun>();
+        }
+    }
+
+    private static List<string> CarModelNames()
+    {
+        var names = new List<string>();
+        foreach (var car in BcConfig.Instance.carLst)
+        {
+            names.Add(car.prefabs);
+        }
+
+        return names;
+    }
+
+    private static (Transform Holder, Camera Camera, Animation Shake) BuildCameraRig(SceneGraph scene)
+    {
+        var holder = scene.CreateObject("Camera Rig").Transform;
+        var cameraObject = holder.GameObject.CreateChild("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60;
+        camera.FieldOfView = 50;
+        camera.FarClip = 400;
         camera.BackgroundColor = Color.FromHex("#8FC7E8");
-        cameraObject.Transform.Position = new Vector3(0, 14, -12);
-        cameraObject.Transform.LookAt(new Vector3(0, 0, 6));
+        cameraObject.Transform.LocalPosition = CameraOffset;
+        cameraObject.Transform.LookAt(CameraTarget);
+        var shake = cameraObject.AddComponent<Animation>();
+        shake.AddClip(AnimationClip.CreateShake(CameraShake.ClipName, duration: 0.3f, strength: 0.4f));
+        return (holder, camera, shake);
+    }
 
+    private static void BuildGround(SceneGraph scene, Transform follow, int theme)
+    {
         var ground = scene.CreateObject("Ground");
-        var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = Meshes.Plane;
-        groundRenderer.Material = new Material(GroundColor);
-        ground.Transform.LocalScale = new Vector3(6, 1, 6);
+        ground.Layer = GroundLayer;
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.Mesh = new MeshBuilder().AddPlane(Vector3.Zero, GroundSize, GroundSize, 20, 20, Color.White).Build("Ground");
+        renderer.Material = new Material(Color.White) { Name = "Ground", TextureName = GroundThemes.Get(theme).TextureName };
+        ground.AddComponent<GroundPlane>();
+        ground.AddComponent<GroundFollower>().target = follow;
+    }
 
-        Vector3[] boxes = [new(-3, 0.5f, 4), new(2.5f, 0.5f, 8), new(0, 0.75f, 0)];
-        for (var i = 0; i < boxes.Length; i++)
-        {
-            var box = scene.CreateObject($"Box {i}");
-            var renderer = box.AddComponent<MeshRenderer>();
-            renderer.Mesh = Meshes.Cube;
-            renderer.Material = new Material(BoxColor);
-            box.Transform.Position = boxes[i];
-            box.Transform.LocalScale = new Vector3(1.5f, 1 + (i * 0.5f), 1.5f);
-            box.Transform.LocalEulerAngles = new Vector3(0, i * 25, 0);
-        }
+    private static Orvo.Application.Screens.Game BuildHud(EngineRuntime runtime)
+    {
+        var canvas = GameEngine.UI.UiObjects.CreateCanvas(runtime, "HUD", sortOrder: 10);
+        canvas.GameObject.SetActive(false);
+        var hud = canvas.GameObject.AddComponent<Orvo.Application.Screens.Game>();
+        canvas.GameObject.SetActive(true);
+        return hud;
+    }
+
+    private static VTXGameController BuildChase(SceneGraph scene, EngineRuntime runtime, (Transform Holder, Camera Camera, Animation Shake) rig)
+    {
+        var host = scene.CreateObject("Game Controller");
+        host.SetActive(false);
+        var chase = host.AddComponent<VTXGameController>();
+        chase.cameraHolder = rig.Holder;
+        chase.cameraAnimation = rig.Shake;
+        chase.groundLayer = runtime.Layers.GetMask(GroundLayerName);
+        chase.genObj = host.CreateChild("Spawner").AddComponent<VTXSpawnAroundObject>();
+        chase.joystick = host.CreateChild("Joystick").AddComponent<VirtualJoystick>();
+        chase.transPsWudi = EffectTemplates.Shield().Transform;
+        chase.transPsSpeed = EffectTemplates.Speed().Transform;
+        host.SetActive(true);
+        return chase;
+    }
+
+    /// <summary>The run controller with the world and the chase's pools; it starts the game when it wakes.</summary>
+    private static RunController BuildRunController(SceneGraph scene, VTXGameController chase, Orvo.Application.Screens.Game hud)
+    {
+        // Built inactive and woken once wired, as a loaded scene would be.
+        var hub = scene.CreateObject("RunController");
+        hub.SetActive(false);
+        var elements = hub.AddComponent<RunElements>();
+        elements.effCarHit = BuildPool(hub, "Hits", EffectTemplates.Hit());
+        elements.effCarExplode = BuildPool(hub, "Explosions", EffectTemplates.Explosion());
+        chase.elements = elements;
+        var world = hub.CreateChild("Environment").AddComponent<Orvo.Application.Environment>();
+        world.autocreate = true;
+        world.gameController = chase;
+        var runController = hub.AddComponent<RunController>();
+        runController.autocreate = true;
+        runController.environment = world;
+        runController.elements = elements;
+        runController.screens.game = hud;
+        world.controller = runController;
+        hub.SetActive(true);
+        return runController;
+    }
+
+    private static Pool BuildPool(GameObject hub, string name, GameObject template)
+    {
+        var pool = hub.CreateChild(name).AddComponent<Pool>();
+        pool.reference = template;
+        return pool;
     }
 
     /// <summary>The sounds every screen shares: a button press and coins arriving.</summary>
@@ -54,7 +152,7 @@ public static class GameScene
     {
         var holder = scene.CreateObject("UISound");
         holder.SetActive(false);
-        var sounds = holder.AddComponent<Orvo.Audio.UISound>();
+        var sounds = holder.AddComponent<UISound>();
         sounds.button = holder.CreateChild("Button").AddComponent<AudioSource>();
         sounds.button.Clip = SoundLibrary.Button;
         sounds.coinIn = holder.CreateChild("CoinIn").AddComponent<AudioSource>();
@@ -73,22 +171,5 @@ public static class GameScene
         source.PlayOnAwake = true;
         source.Volume = 0.45f;
         music.SetActive(true);
-    }
-
-    /// <summary>The run controller with the world and the chase's pools; it starts the game when it wakes.</summary>
-    private static void BuildRunController(SceneGraph scene)
-    {
-        // Built inactive and woken once wired, as a loaded scene would be.
-        var hub = scene.CreateObject("RunController");
-        hub.SetActive(false);
-        var elements = hub.AddComponent<RunElements>();
-        var world = hub.CreateChild("Environment").AddComponent<Orvo.Application.Environment>();
-        world.autocreate = true;
-        var runController = hub.AddComponent<RunController>();
-        runController.autocreate = true;
-        runController.environment = world;
-        runController.elements = elements;
-        world.controller = runController;
-        hub.SetActive(true);
     }
 }

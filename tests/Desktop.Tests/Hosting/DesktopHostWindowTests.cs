@@ -11,7 +11,7 @@ public sealed class DesktopHostWindowTests
     private const int ViewHeight = 960;
 
     [WindowFact]
-    public void The_game_scene_shows_the_ground_below_and_the_boxes_where_the_camera_sees_them()
+    public void The_game_scene_shows_the_car_where_the_camera_sees_it_on_the_ground()
     {
         var shot = Path.Combine(RepositoryPaths.FramesFolder, "game_scene.png");
         if (File.Exists(shot))
@@ -38,51 +38,51 @@ public sealed class DesktopHostWindowTests
         using var frame = PngFrame.Load(shot);
         Assert.Equal((ViewWidth, ViewHeight), (frame.Width, frame.Height));
 
+        // The car waits in the menu where the chase put it; the ground fills the view around it.
+        var (carX, carY, paint) = ProjectCar();
+        var car = frame.Pixel(carX, carY);
+        Assert.True(Hue.Matches(car, paint), $"the car's paint expected at ({carX}, {carY}), found {Hue.Describe(car)}");
+        var sky = GameSceneSky();
         foreach (var x in (ReadOnlySpan<int>)[ViewWidth / 10, ViewWidth / 2, ViewWidth * 9 / 10])
         {
-            var ground = frame.Pixel(x, ViewHeight * 92 / 100);
-            Assert.True(Hue.Matches(ground, GameScene.GroundColor), $"ground expected at ({x}, {ViewHeight * 92 / 100}), found {Hue.Describe(ground)}");
+            var ground = frame.Pixel(x, ViewHeight * 95 / 100);
+            Assert.False(Hue.Matches(ground, sky), $"ground expected at ({x}, {ViewHeight * 95 / 100}), found the sky's {Hue.Describe(ground)}");
+            Assert.False(Hue.Matches(ground, paint), $"ground expected at ({x}, {ViewHeight * 95 / 100}), found the car's {Hue.Describe(ground)}");
         }
-
-        var boxes = ProjectBoxes();
-        Assert.NotEmpty(boxes);
-        var leftmost = boxes[0];
-        foreach (var box in boxes)
-        {
-            var pixel = frame.Pixel(box.X, box.Y);
-            Assert.True(Hue.Matches(pixel, GameScene.BoxColor), $"box expected at ({box.X}, {box.Y}), found {Hue.Describe(pixel)}");
-            leftmost = box.X < leftmost.X ? box : leftmost;
-        }
-
-        // A world drawn mirrored would put the box on the other side.
-        Assert.True(leftmost.X < ViewWidth / 3, "the scene's leftmost box stands well left of the centre");
-        var mirrored = frame.Pixel(ViewWidth - 1 - leftmost.X, leftmost.Y);
-        Assert.True(Hue.Matches(mirrored, GameScene.GroundColor), $"ground expected opposite the left box, found {Hue.Describe(mirrored)}");
     }
 
-    /// <summary>The screen pixels (from the top left) of the boxes' centres, projected here by the camera's own numbers.</summary>
-    private static List<(int X, int Y)> ProjectBoxes()
+    private static Color GameSceneSky() => Color.FromHex("#8FC7E8");
+
+    /// <summary>The screen pixel (from the top left) of the car's body, projected by the camera's own numbers, and the body's paint.</summary>
+    private static (int X, int Y, Color Paint) ProjectCar()
     {
         using var host = new HeadlessHost(new EngineOptions { ScreenWidth = ViewWidth, ScreenHeight = ViewHeight });
+        Orvo.Singletons.ResetAll();
         GameScene.Build(host.Runtime);
+        host.Step(30);
         var camera = host.Runtime.Rendering.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        var car = Vantrix.VTXGameController.instance?.playerObject ?? throw new InvalidOperationException("The chase placed no car.");
+        var body = car.GameObject.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!;
+        var paint = MostCommonColour(body.Mesh!);
         var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var aspect = ViewWidth / (float)ViewHeight;
-        var projected = new List<(int X, int Y)>();
-        foreach (var renderer in host.Runtime.Rendering.Renderers)
-        {
-            if (renderer is not MeshRenderer { Material: { } material } || material.Color != GameScene.BoxColor)
-            {
-                continue;
-            }
+        // The roof: the top of the body above its centre, which the camera sees from above.
+        var bounds = body.WorldBounds;
+        var p = Vector3.Transform(bounds.Center with { Y = bounds.Max.Y }, camera.ViewMatrix);
+        var x = p.X / (p.Z * tanHalf * aspect);
+        var y = p.Y / (p.Z * tanHalf);
+        Orvo.Singletons.ResetAll();
+        return ((int)((x + 1) * 0.5f * ViewWidth), (int)((1 - y) * 0.5f * ViewHeight), paint);
+    }
 
-            var center = renderer.WorldBounds.Center;
-            var p = Vector3.Transform(center, camera.ViewMatrix);
-            var x = p.X / (p.Z * tanHalf * aspect);
-            var y = p.Y / (p.Z * tanHalf);
-            projected.Add(((int)((x + 1) * 0.5f * ViewWidth), (int)((1 - y) * 0.5f * ViewHeight)));
+    private static Color MostCommonColour(Mesh mesh)
+    {
+        var counts = new Dictionary<Color, int>();
+        foreach (var colour in mesh.Colors)
+        {
+            counts[colour] = counts.GetValueOrDefault(colour) + 1;
         }
 
-        return projected;
+        return counts.MaxBy(pair => pair.Value).Key;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Desktop.Rendering;
 using GameEngine;
-using Vantrix.SceneSetup;
 
 namespace Desktop.Tests.Rendering;
 
@@ -49,8 +48,10 @@ public sealed class CameraMatricesTests
     public void Points_the_engine_counts_as_seen_land_inside_the_view(float x, float y, float z, bool seen)
     {
         using var host = new HeadlessHost();
-        GameScene.Build(host.Runtime);
-        var camera = host.Runtime.Rendering.MainCamera!;
+        // A chase-like camera: above and behind, looking down the road.
+        var camera = host.Runtime.Scene.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 14, -12);
+        camera.Transform.LookAt(new Vector3(0, 0, 6));
         var point = new Vector3(x, y, z);
 
         var device = CameraMatrices.ToDeviceCoordinates(point, CameraMatrices.View(camera), CameraMatrices.Projection(camera, Aspect));

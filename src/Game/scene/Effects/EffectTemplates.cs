@@ -1,0 +1,127 @@
+using System.Numerics;
+using GameEngine;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// The chase's particle effects: the car's smoke and fire, the shield and boost (looping, started
+/// and stopped by the car), and the pooled hit and explosion (one burst, then back to the pool).
+/// Each look is a function on a particle system, so it can go on a template or on a template's child.
+/// </summary>
+public static class EffectTemplates
+{
+    public static void SmokeLook(ParticleSystem system)
+    {
+        system.EmissionRate = 14;
+        system.StartLifetime = 1.2f;
+        system.StartSpeed = 1.5f;
+        system.StartSize = 0.9f;
+        system.StartColor = new Color(0.55f, 0.55f, 0.58f, 0.7f);
+        system.EndColor = new Color(0.35f, 0.35f, 0.38f, 0f);
+        system.ConeAngle = 15;
+    }
+
+    public static void FireLook(ParticleSystem system)
+    {
+        system.EmissionRate = 30;
+        system.StartLifetime = 0.6f;
+        system.StartSpeed = 2.5f;
+        system.StartSize = 0.8f;
+        system.StartColor = new Color(1f, 0.75f, 0.2f, 0.95f);
+        system.EndColor = new Color(0.9f, 0.15f, 0.05f, 0f);
+        system.ConeAngle = 20;
+    }
+
+    /// <summary>A ring of cyan sparks around a shielded car; the car scales it as the shield pulses.</summary>
+    public static GameObject Shield() => Looping("Shield", static system =>
+    {
+        system.EmissionRate = 40;
+        system.StartLifetime = 0.8f;
+        system.StartSpeed = 2f;
+        system.StartSize = 0.5f;
+        system.StartColor = new Color(0.4f, 0.9f, 1f, 0.9f);
+        system.EndColor = new Color(0.2f, 0.5f, 1f, 0f);
+        system.ConeAngle = 90;
+    });
+
+    /// <summary>Streaks behind a boosted car: the particles leave along the object's up axis, tipped backward.</summary>
+    public static GameObject Speed()
+    {
+        var template = Looping("Speed", static system =>
+        {
+            system.EmissionRate = 50;
+            system.StartLifetime = 0.35f;
+            system.StartSpeed = 6f;
+            system.StartSize = 0.35f;
+            system.StartColor = new Color(1f, 1f, 0.7f, 0.9f);
+            system.EndColor = new Color(1f, 0.6f, 0.1f, 0f);
+            system.ConeAngle = 8;
+        });
+        template.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        return template;
+    }
+
+    /// <summary>Sparks where two cars meet.</summary>
+    public static GameObject Hit() => Burst("Hit", 24, static system =>
+    {
+        system.StartLifetime = 0.35f;
+        system.StartSpeed = 7f;
+        system.StartSize = 0.3f;
+        system.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
+        system.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
+        system.ConeAngle = 80;
+        system.GravityModifier = 1;
+    });
+
+    /// <summary>A fireball fading to smoke.</summary>
+    public static GameObject Explosion() => Burst("Explosion", 70, static system =>
+    {
+        system.StartLifetime = 0.9f;
+        system.StartSpeed = 9f;
+        system.StartSize = 1.4f;
+        system.StartColor = new Color(1f, 0.8f, 0.3f, 1f);
+        system.EndColor = new Color(0.3f, 0.25f, 0.2f, 0f);
+        system.ConeAngle = 85;
+        system.GravityModifier = 0.4f;
+    });
+
+    /// <summary>Adds a looping effect as a child of <paramref name="parent"/>, stopped until someone plays it.</summary>
+    public static ParticleSystem AddLooping(GameObject parent, string name, Action<ParticleSystem> look, Vector3 localPosition)
+    {
+        var child = parent.CreateChild(name);
+        child.Transform.LocalPosition = localPosition;
+        return MakeLooping(child, look);
+    }
+
+    private static GameObject Looping(string name, Action<ParticleSystem> look)
+    {
+        var template = GameObject.CreateTemplate(name);
+        MakeLooping(template, look);
+        return template;
+    }
+
+    private static ParticleSystem MakeLooping(GameObject holder, Action<ParticleSystem> look)
+    {
+        var system = holder.AddComponent<ParticleSystem>();
+        system.Looping = true;
+        system.PlayOnAwake = false;
+        system.MaxParticles = 200;
+        look(system);
+        return system;
+    }
+
+    private static GameObject Burst(string name, int count, Action<ParticleSystem> look)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var system = template.AddComponent<ParticleSystem>();
+        system.Looping = false;
+        system.PlayOnAwake = false;
+        system.Duration = 0.2f;
+        system.EmissionRate = 0;
+        system.Bursts = [new ParticleBurst(0, count)];
+        system.MaxParticles = count;
+        look(system);
+        template.AddComponent<PooledEffect>();
+        return template;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Orvo.Application;
+using Vantrix;
+using Vantrix.SceneSetup;
+
+namespace Game.Tests.gameplay;
+
+/// <summary>The real game scene on the headless host, with adverts answering at once and a HUD that records.</summary>
+public abstract class ChaseTest : SceneTest
+{
+    protected ChaseTest() => Host.FrameTime = 0.02f;
+
+    protected VTXGameController Chase => VTXGameController.instance ?? throw new InvalidOperationException("No chase controller.");
+
+    protected Character Car => Chase.playerObject ?? throw new InvalidOperationException("No car.");
+
+    protected RecordingHud Hud { get; private set; } = null!;
+
+    protected Orvo.Application.Data.GameDataModel Data => Controller.instance.dao!.GameData;
+
+    /// <summary>Builds the scene and waits in the menu with the car placed.</summary>
+    protected void StartInMenu()
+    {
+        GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
+        var hudObject = Runtime.Scene.CreateObject("Recording HUD");
+        Hud = hudObject.AddComponent<RecordingHud>();
+        Controller.instance.runController!.screens.game = Hud;
+        Host.StepSeconds(0.1f);
+        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+    }
+
+    /// <summary>Starts a run; the car's start grace and the first-run stick lock-out are still running.</summary>
+    protected void StartRun()
+    {
+        StartInMenu();
+        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Host.Step();
+        Assert.Equal(VTXGameController.Running, Chase.gameState);
+    }
+
+    /// <summary>A pursuer standing at <paramref name="position"/>.</summary>
+    protected VTXCar MakeCop(Vector3 position, float health = 3)
+    {
+        var cop = Runtime.Scene.CreateObject("Cop");
+        cop.Tag = CarResources.CopTag;
+        cop.Transform.Position = position;
+        var body = cop.AddComponent<VTXCar>();
+        body.health = health;
+        return body;
+    }
+}

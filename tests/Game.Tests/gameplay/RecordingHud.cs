@@ -1,0 +1,25 @@
+using Hud = Orvo.Application.Screens.Game;
+
+namespace Game.Tests.gameplay;
+
+/// <summary>A HUD that writes down what the chase reports to it.</summary>
+public sealed class RecordingHud : Hud
+{
+    public List<string> Calls { get; } = [];
+
+    public List<float> Gold { get; } = [];
+
+    public override void OnWin() => Calls.Add(nameof(OnWin));
+
+    public override void InitHp(int hp) => Calls.Add($"{nameof(InitHp)} {hp}");
+
+    public override void PlayReadyGo() => Calls.Add(nameof(PlayReadyGo));
+
+    public override void ShowDanger() => Calls.Add(nameof(ShowDanger));
+
+    public override void HideDanger() => Calls.Add(nameof(HideDanger));
+
+    public override void UpdateHp(int hp) => Calls.Add($"{nameof(UpdateHp)} {hp}");
+
+    public override void AddGold(float num) => Gold.Add(num);
+}
