@@ -20,6 +20,12 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Frames a second when the game leaves the choice to the host.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>Runs after the input is read and before the frame steps, with the frame's number: scripted input for tests and recordings.</summary>
+    public Action<EngineRuntime, int>? BeforeStep { get; init; }
+
+    /// <summary>Runs after a frame is drawn into the game view, with the frame's number and a way to save that view as PNG.</summary>
+    public Action<int, Func<string, bool>>? AfterDraw { get; init; }
+
     /// <summary>Opens the window, builds the scene with <paramref name="buildScene"/> and runs until the end; returns the exit status.</summary>
     public int Run(Action<EngineRuntime> buildScene)
     {
@@ -87,6 +93,7 @@ public sealed class DesktopHost(DesktopOptions options)
             if (relay.ShouldStep)
             {
                 input.Poll(runtime.Input, layout);
+                BeforeStep?.Invoke(runtime, frames);
                 runtime.Step(Raylib.GetFrameTime());
                 audio.Update(runtime.Audio);
                 view.Begin();
@@ -94,6 +101,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 CanvasPainter.Draw(runtime);
                 JoystickPainter.Draw(runtime);
                 view.End();
+                AfterDraw?.Invoke(frames, view.SavePng);
             }
 
             Raylib.BeginDrawing();
