@@ -1,4 +1,7 @@
 using System.Numerics;
+using Desktop.Rendering.Batching;
+using Desktop.Rendering.Effects;
+using Desktop.Rendering.Ground;
 using GameEngine;
 using Raylib_cs;
 
@@ -6,21 +9,35 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world as the main camera sees it into the current render target: the camera's
-/// background, then every visible mesh renderer (the engine culls against the cameras each
-/// frame). One draw call per object and chunk for now; static batches can slot in beside
-/// <see cref="DrawRenderer"/>.
+/// background; the static scenery as baked chunks (whole chunks culled by the camera); every
+/// other visible mesh renderer on its own (the engine culls them against the cameras each
+/// frame), ground materials with their world-laid textures; then world sprites, trails and
+/// particles. A frame allocates nothing once the batches and buffers have grown.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LitShader shader = new();
+    private readonly GroundTextureCache grounds = new();
+    private readonly StaticBatchPainter statics = new();
+    private readonly EffectsPainter effects = new();
 
-    /// <summary>Objects drawn in the last frame.</summary>
+    /// <summary>Objects drawn on their own in the last frame, plus the static ones in the chunks drawn.</summary>
     public int DrawnCount { get; private set; }
 
-    public void Paint(RenderRegistry rendering, float aspect)
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The static batches, for the overlay and tests.</summary>
+    public StaticBatchSet StaticBatches => statics.Set;
+
+    /// <summary>Draws the frame; <paramref name="time"/> is the game time trails age by.</summary>
+    public void Paint(RenderRegistry rendering, float aspect, float time)
     {
         DrawnCount = 0;
+        DrawCalls = 0;
+        var renderers = rendering.Renderers;
+        statics.Update(renderers);
         var camera = rendering.MainCamera;
         if (camera is null)
         {
@@ -30,20 +47,31 @@ internal sealed class WorldPainter : IDisposable
 
         Raylib.ClearBackground(ColorBytes.ToRaylib(camera.BackgroundColor with { A = 1 }));
         Begin3D(CameraMatrices.View(camera), CameraMatrices.Projection(camera, aspect));
-        var renderers = rendering.Renderers;
+        statics.Draw(camera, aspect, shader, grounds);
+        DrawCalls += statics.DrawCalls;
+        var eye = camera.Transform.Position;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is MeshRenderer { Mesh: { } mesh, IsVisible: true } renderer)
+            if (renderers[i] is MeshRenderer { Mesh: { } mesh, IsVisible: true } renderer && !StaticBatchSet.Takes(renderer))
             {
-                DrawRenderer(renderer, mesh);
+                DrawRenderer(renderer, mesh, eye);
             }
         }
 
+        DrawnCount += statics.DrawnMembers;
+        var sprites = WorldSpritePainter.Draw(renderers);
+        DrawnCount += sprites;
+        effects.Draw(renderers, camera, time);
+        DrawnCount += effects.TrailsDrawn;
+        DrawCalls += sprites + effects.DrawCalls;
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
+        effects.Dispose();
+        statics.Dispose();
+        grounds.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -61,10 +89,16 @@ internal sealed class WorldPainter : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, GameEngine.Mesh mesh)
+    private void DrawRenderer(MeshRenderer renderer, GameEngine.Mesh mesh, Vector3 eye)
     {
         var material = renderer.Material;
         shader.SetSurface(material?.Color ?? GameEngine.Color.White, material?.EmissionColor ?? GameEngine.Color.Black);
+        var textured = grounds.TryGet(material?.TextureName, out var texture, out var tile);
+        if (textured)
+        {
+            shader.SetWorldTexture(texture, WorldTextureMapping.Origin(eye, tile), tile);
+        }
+
         var world = Matrix4x4.Transpose(renderer.Transform.WorldMatrix);
         var parts = meshes.Get(mesh).Parts;
         for (var p = 0; p < parts.Length; p++)
@@ -72,6 +106,12 @@ internal sealed class WorldPainter : IDisposable
             Raylib.DrawMesh(parts[p], shader.Material, world);
         }
 
+        if (textured)
+        {
+            shader.ClearTexture();
+        }
+
         DrawnCount++;
+        DrawCalls += parts.Length;
     }
 }

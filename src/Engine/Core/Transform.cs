@@ -30,6 +30,12 @@ public sealed class Transform : Component
 
     public Transform? Parent => parent;
 
+    /// <summary>
+    /// Goes up whenever this transform's world placement may have changed (its own values or a
+    /// parent's): hosts that keep geometry baked in world space compare it to know when to rebuild.
+    /// </summary>
+    public int Version { get; private set; }
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -248,6 +254,8 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        Version++;
+
         // Already dirty means nobody has read the matrix since the last change, so the physics world
         // (which reads it whenever it re-files a collider) has been told already.
         if (worldDirty && children.Count == 0)

@@ -57,6 +57,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Half-angle of the emission cone around the object's up axis, degrees.</summary>
     public float ConeAngle { get; set; } = 25f;
 
+    /// <summary>Particles add their light to what lies behind them (fire, sparks) instead of covering it (smoke, dust).</summary>
+    public bool Additive { get; set; }
+
     /// <summary>The most particles alive at once; further emission is dropped.</summary>
     public int MaxParticles { get; set; } = 1000;
 
