@@ -19,8 +19,8 @@ public static class GameScene
     public const string GroundLayerName = "Ground";
 
     /// <summary>Where the camera sits above and behind the car, and the point ahead of the car it looks at.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 24, -15);
-    public static readonly Vector3 CameraTarget = new(0, 0, 7);
+    public static readonly Vector3 CameraOffset = new(0, 17, -12);
+    public static readonly Vector3 CameraTarget = new(0, 0, 6);
 
     /// <summary>Side of the square ground plane that follows the camera; far larger than the view.</summary>
     public const float GroundSize = 400f;
