@@ -1,49 +1,100 @@
+using System.Text;
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
-using Orvo;
+using GameEngine.UI;
 using Orvo.Application;
+using Raylib_cs;
 using RayColor = Raylib_cs.Color;
+using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
-/// <summary>The advert overlay drawn in Chinese: the CJK face is loaded and its glyphs reach the frame.</summary>
+/// <summary>The rewarded-video overlay in each language: its texts are translated and every character has a real glyph.</summary>
 [Collection(UiWindowCollection.Name)]
 public sealed class AdvertOverlayWindowTests
 {
-    [WindowFact]
-    public void The_rewarded_overlay_draws_its_chinese_texts()
+    [WindowTheory]
+    [InlineData("en", "ADVERT", "SKIP")]
+    [InlineData("zh-Hans", "广告", "跳过")]
+    public void The_rewarded_overlay_draws_its_translated_texts_with_real_glyphs(string lang, string title, string button)
     {
         using var window = new FrameCapture();
         Singletons.ResetAll();
         try
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960, Language = SystemLanguage.ChineseSimplified });
+            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960, Language = LanguageOption.Parse(lang) });
             AdvertOverlay.Open(host.Runtime, AdvertKind.Rewarded, _ => { });
             host.Step();
 
             using var frame = FrameCapture.Render(540, 960, new RayColor(255, 255, 255, 255), () => CanvasPainter.Draw(host.Runtime));
-            frame.Save(Path.Combine(RepositoryPaths.FramesFolder, "advert-rewarded-zh.png"));
+            frame.Save(Path.Combine(RepositoryPaths.FramesFolder, $"advert-rewarded-{lang}.png"));
 
-            Assert.Equal("Chinese", I18NManager.Instance.language);
+            var texts = Texts(host.Runtime);
+            Assert.Contains(title, texts);
+            Assert.Contains(button, texts);
             Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-            // The title row holds white glyph pixels on the dark panel.
-            var white = 0;
-            for (var x = 200; x < 340; x++)
-            {
-                for (var y = 360; y < 392; y++)
-                {
-                    var pixel = frame.At(x, y);
-                    white += pixel.R > 200 && pixel.G > 200 && pixel.B > 200 ? 1 : 0;
-                }
-            }
-
-            Assert.True(white > 40, $"only {white} white pixels in the title row");
+            AssertEveryCharacterHasAGlyph(texts);
+            Assert.True(WhitePixels(frame, 200, 340, 360, 392) > 40, "the title row holds white glyph pixels on the dark panel");
         }
         finally
         {
             CanvasPainter.Unload();
             Singletons.ResetAll();
         }
+    }
+
+    private static List<string> Texts(EngineRuntime runtime)
+    {
+        var texts = new List<string>();
+        foreach (var gameObject in runtime.Scene.AllObjects())
+        {
+            if (gameObject.GetComponent<Text>() is { } text)
+            {
+                texts.Add(text.Value);
+            }
+        }
+
+        return texts;
+    }
+
+    // The font loader gives a character the font lacks an empty glyph with no advance: it would draw as nothing.
+    private static void AssertEveryCharacterHasAGlyph(List<string> texts)
+    {
+        var font = CanvasPainter.Fonts!.Face(false);
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (Rune.IsWhiteSpace(rune))
+                {
+                    continue;
+                }
+
+                Assert.True(HasGlyph(font, rune.Value), $"'{rune}' in \"{text}\" has no glyph in the font");
+            }
+        }
+    }
+
+    private static unsafe bool HasGlyph(Font font, int codePoint)
+    {
+        var index = Raylib.GetGlyphIndex(font, codePoint);
+        var glyph = font.Glyphs[index];
+        return glyph.Value == codePoint && glyph.AdvanceX > 0 && font.Recs[index].Width > 0;
+    }
+
+    private static int WhitePixels(FrameCapture.Frame frame, int left, int top, int right, int bottom)
+    {
+        var white = 0;
+        for (var x = left; x < right; x++)
+        {
+            for (var y = top; y < bottom; y++)
+            {
+                var pixel = frame.At(x, y);
+                white += pixel.R > 200 && pixel.G > 200 && pixel.B > 200 ? 1 : 0;
+            }
+        }
+
+        return white;
     }
 }
