@@ -55,11 +55,11 @@ internal sealed class StaticBatchPainter : IDisposable
         var chunks = Set.Chunks;
         var identity = System.Numerics.Matrix4x4.Identity;
         var eye = camera.Transform.Position;
+        var frustum = ViewFrustum.Of(camera, aspect);
         for (var c = 0; c < chunks.Count; c++)
         {
             var chunk = chunks[c];
-            var bounds = chunk.Bounds;
-            if (!camera.CanSee(bounds.Center, bounds.Extents.Length(), aspect) || !uploaded.TryGetValue(chunk, out var gpu))
+            if (!frustum.MayContain(chunk.Bounds) || !uploaded.TryGetValue(chunk, out var gpu))
             {
                 continue;
             }

@@ -12,7 +12,7 @@ namespace Desktop.Rendering.Batching;
 /// </summary>
 public sealed class StaticBatchSet
 {
-    public const float DefaultChunkSize = 32f;
+    public const float DefaultChunkSize = 16f;
 
     private readonly Dictionary<MeshRenderer, StaticMember> members = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ChunkCoordinate, StaticChunk> chunksByCoordinate = [];
