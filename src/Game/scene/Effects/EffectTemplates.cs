@@ -23,6 +23,7 @@ public static class EffectTemplates
 
     public static void FireLook(ParticleSystem system)
     {
+        system.Additive = true;
         system.EmissionRate = 30;
         system.StartLifetime = 0.6f;
         system.StartSpeed = 2.5f;
@@ -49,6 +50,7 @@ public static class EffectTemplates
     {
         var template = Looping("Speed", static system =>
         {
+            system.Additive = true;
             system.EmissionRate = 50;
             system.StartLifetime = 0.35f;
             system.StartSpeed = 6f;
@@ -64,6 +66,7 @@ public static class EffectTemplates
     /// <summary>Sparks where two cars meet.</summary>
     public static GameObject Hit() => Burst("Hit", 24, static system =>
     {
+        system.Additive = true;
         system.StartLifetime = 0.35f;
         system.StartSpeed = 7f;
         system.StartSize = 0.3f;
