@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["tweens"] = TweenBenchmark.Run,
     ["physics"] = PhysicsBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
+    ["chase"] = ChaseBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
