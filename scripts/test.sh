@@ -5,12 +5,20 @@
 set -u
 cd "$(dirname "$0")/.."
 
+# What the window and sound tests need: a virtual X screen, and ALSA's client library for the null device.
+missing=()
 if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
-  echo "Installing xvfb for the window tests..."
+  missing+=(xvfb xauth)
+fi
+if ! { ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null | grep -q 'libasound\.so\.2'; then
+  missing+=(libasound2)
+fi
+if [ "${#missing[@]}" -gt 0 ]; then
+  echo "Installing ${missing[*]} for the window and sound tests..."
   if [ "$(id -u)" = 0 ]; then
-    apt-get update -qq >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth >/dev/null
+    apt-get update -qq >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
   elif command -v sudo >/dev/null 2>&1; then
-    sudo apt-get update -qq >/dev/null && sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth >/dev/null
+    sudo apt-get update -qq >/dev/null && sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
   fi
 fi
 
