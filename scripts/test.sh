@@ -10,15 +10,30 @@ missing=()
 if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
   missing+=(xvfb xauth)
 fi
-if ! { ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null | grep -q 'libasound\.so\.2'; then
-  missing+=(libasound2)
+# The window library opens the X client libraries and OpenGL at run time; the sound test needs ALSA's.
+libraries=$({ ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null)
+for pair in libX11.so.6:libx11-6 libXcursor.so.1:libxcursor1 libXi.so.6:libxi6 libXinerama.so.1:libxinerama1 \
+            libXrandr.so.2:libxrandr2 libXrender.so.1:libxrender1 libXext.so.6:libxext6 libGL.so.1:libgl1 \
+            libGLX_mesa.so.0:libglx-mesa0 libasound.so.2:libasound2; do
+  if ! printf '%s' "$libraries" | grep -q "${pair%%:*}"; then
+    missing+=("${pair##*:}")
+  fi
+done
+# Mesa's software renderer draws the frames under the virtual screen.
+if ! ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1; then
+  missing+=(libgl1-mesa-dri)
 fi
 if [ "${#missing[@]}" -gt 0 ]; then
   echo "Installing ${missing[*]} for the window and sound tests..."
-  if [ "$(id -u)" = 0 ]; then
-    apt-get update -qq >/dev/null && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
-  elif command -v sudo >/dev/null 2>&1; then
-    sudo apt-get update -qq >/dev/null && sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
+  as_root=()
+  [ "$(id -u)" = 0 ] || as_root=(sudo)
+  if [ "${#as_root[@]}" = 0 ] || command -v sudo >/dev/null 2>&1; then
+    "${as_root[@]}" apt-get update -qq >/dev/null
+    # One at a time, so a package another Debian release names differently does not stop the rest.
+    for package in "${missing[@]}"; do
+      "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$package" >/dev/null 2>&1 \
+        || echo "Could not install $package; the tests that need it may fail."
+    done
   fi
 fi
 
