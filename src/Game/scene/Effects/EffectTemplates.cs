@@ -88,6 +88,43 @@ public static class EffectTemplates
         system.GravityModifier = 0.4f;
     });
 
+    /// <summary>Gold flakes thrown up where a coin is taken, with the coin chime.</summary>
+    public static GameObject CashExplode() => SoundBurst("Cash Explode", 30, SoundLibrary.CoinIn, static system =>
+    {
+        system.Additive = true;
+        system.StartLifetime = 0.5f;
+        system.StartSpeed = 6f;
+        system.StartSize = 0.35f;
+        system.StartColor = new Color(1f, 0.9f, 0.3f, 1f);
+        system.EndColor = new Color(1f, 0.6f, 0f, 0f);
+        system.ConeAngle = 60;
+        system.GravityModifier = 1.2f;
+    });
+
+    /// <summary>A ring of white and violet sparkles where a pickup or letter is taken.</summary>
+    public static GameObject Pickup() => SoundBurst("Pickup", 36, SoundLibrary.Pickup, static system =>
+    {
+        system.Additive = true;
+        system.StartLifetime = 0.6f;
+        system.StartSpeed = 4f;
+        system.StartSize = 0.4f;
+        system.StartColor = new Color(1f, 1f, 1f, 1f);
+        system.EndColor = new Color(0.6f, 0.3f, 1f, 0f);
+        system.ConeAngle = 90;
+    });
+
+    /// <summary>Grey grit and a thud where a car strikes a rock.</summary>
+    public static GameObject RockHit() => SoundBurst("Rock Hit", 28, SoundLibrary.Hit, static system =>
+    {
+        system.StartLifetime = 0.7f;
+        system.StartSpeed = 6f;
+        system.StartSize = 0.45f;
+        system.StartColor = new Color(0.6f, 0.58f, 0.55f, 1f);
+        system.EndColor = new Color(0.45f, 0.42f, 0.4f, 0f);
+        system.ConeAngle = 70;
+        system.GravityModifier = 1.5f;
+    });
+
     /// <summary>Adds a looping effect as a child of <paramref name="parent"/>, stopped until someone plays it.</summary>
     public static ParticleSystem AddLooping(GameObject parent, string name, Action<ParticleSystem> look, Vector3 localPosition)
     {
@@ -116,6 +153,26 @@ public static class EffectTemplates
     private static GameObject Burst(string name, int count, Action<ParticleSystem> look)
     {
         var template = GameObject.CreateTemplate(name);
+        AddBurst(template, count, look);
+        template.AddComponent<PooledEffect>();
+        return template;
+    }
+
+    // A burst that also plays a sound; its node returns it to the pool after a set time rather than when the particles die.
+    private static GameObject SoundBurst(string name, int count, AudioClip clip, Action<ParticleSystem> look)
+    {
+        var template = GameObject.CreateTemplate(name);
+        AddBurst(template, count, look);
+        var source = template.AddComponent<AudioSource>();
+        source.Clip = clip;
+        var node = template.AddComponent<EffNode>();
+        node.sound = source;
+        node.removeAfterTime = 1;
+        return template;
+    }
+
+    private static void AddBurst(GameObject template, int count, Action<ParticleSystem> look)
+    {
         var system = template.AddComponent<ParticleSystem>();
         system.Looping = false;
         system.PlayOnAwake = false;
@@ -124,7 +181,5 @@ public static class EffectTemplates
         system.Bursts = [new ParticleBurst(0, count)];
         system.MaxParticles = count;
         look(system);
-        template.AddComponent<PooledEffect>();
-        return template;
     }
 }
