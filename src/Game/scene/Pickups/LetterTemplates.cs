@@ -17,7 +17,7 @@ public static class LetterTemplates
     private const float Cell = 0.28f;
     private const float ContactRadius = 1.4f;
 
-    private static readonly Color Tile = Color.FromHex("#7B3FE4");
+    public static readonly Color Tile = Color.FromHex("#7B3FE4");
     private static readonly Color TileEdge = Color.FromHex("#4E1FA8");
     private static readonly Color Glyph = Color.FromHex("#FFFFFF");
 

@@ -12,7 +12,7 @@ public static class ObstacleTemplates
 {
     private static readonly Color Granite = Color.FromHex("#7D7F86");
     private static readonly Color GraniteDark = Color.FromHex("#5A5C63");
-    private static readonly Color Sandstone = Color.FromHex("#B98A57");
+    public static readonly Color Sandstone = Color.FromHex("#B98A57");
     private static readonly Color SandstoneDark = Color.FromHex("#8E6438");
 
     public static GameObject Boulder(Pool? hitEffect) => Make("Rock01", removeOnHit: false, radius: 1.8f, hitEffect, new MeshBuilder()

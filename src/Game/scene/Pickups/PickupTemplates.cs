@@ -19,12 +19,12 @@ public static class PickupTemplates
 
     private const float ContactRadius = 1.3f;
 
-    private static readonly Color ShieldBlue = Color.FromHex("#2E8BFF");
+    public static readonly Color ShieldBlue = Color.FromHex("#2E8BFF");
     private static readonly Color ShieldRim = Color.FromHex("#BFE6FF");
-    private static readonly Color KitRed = Color.FromHex("#E23B3B");
+    public static readonly Color KitRed = Color.FromHex("#E23B3B");
     private static readonly Color White = Color.FromHex("#FFFFFF");
-    private static readonly Color BoltYellow = Color.FromHex("#FFD21F");
-    private static readonly Color Gold = Color.FromHex("#FFC21A");
+    public static readonly Color BoltYellow = Color.FromHex("#FFD21F");
+    public static readonly Color Gold = Color.FromHex("#FFC21A");
     private static readonly Color GoldDeep = Color.FromHex("#E09A00");
     private static readonly Color BombBlack = Color.FromHex("#2A2A33");
     private static readonly Color Fuse = Color.FromHex("#8A6A3A");
