@@ -20,6 +20,24 @@ public sealed class EffNodeTests : ChaseTest
     }
 
     [Fact]
+    public void Pursuers_blown_up_by_a_level_win_explode_at_the_slowed_pitch()
+    {
+        StartRun();
+        MakeCop(Car.Transform.Position + new System.Numerics.Vector3(40, 0, 0));
+        MakeCop(Car.Transform.Position + new System.Numerics.Vector3(-40, 0, 0));
+        Host.Step();
+
+        Chase.ChangeScore(Data.lvNeedScore);
+
+        var explosions = Chase.elements!.effCarExplode!;
+        Assert.Equal(2, explosions.Count());
+        for (var i = 0; i < explosions.Count(); i++)
+        {
+            Assert.InRange(((EffNode)explosions.Element(i)).sound!.Pitch, 0.54f, 0.66f);
+        }
+    }
+
+    [Fact]
     public void An_effect_is_silent_while_sound_is_off_and_still_goes_back_after_its_time()
     {
         StartInMenu();

@@ -5,7 +5,8 @@ namespace Vantrix.SceneSetup;
 
 /// <summary>
 /// The chase's particle effects: the car's smoke and fire, the shield and boost (looping, started
-/// and stopped by the car), and the pooled hit and explosion (one burst, then back to the pool).
+/// and stopped by the car), and the pooled one-shot effects: car hits, explosions, coin bursts,
+/// pickup sparkles and rock hits (one burst with its sound, then back to the pool after a set time).
 /// Each look is a function on a particle system, so it can go on a template or on a template's child.
 /// </summary>
 public static class EffectTemplates
@@ -64,7 +65,7 @@ public static class EffectTemplates
     }
 
     /// <summary>Sparks where two cars meet.</summary>
-    public static GameObject Hit() => Burst("Hit", 24, static system =>
+    public static GameObject Hit() => SoundBurst("Hit", 24, SoundLibrary.Hit, 0.5f, static system =>
     {
         system.Additive = true;
         system.StartLifetime = 0.35f;
@@ -77,7 +78,7 @@ public static class EffectTemplates
     });
 
     /// <summary>A fireball fading to smoke.</summary>
-    public static GameObject Explosion() => Burst("Explosion", 70, static system =>
+    public static GameObject Explosion() => SoundBurst("Explosion", 70, SoundLibrary.Explosion, 1.3f, static system =>
     {
         system.StartLifetime = 0.9f;
         system.StartSpeed = 9f;
@@ -89,7 +90,7 @@ public static class EffectTemplates
     });
 
     /// <summary>Gold flakes thrown up where a coin is taken, with the coin chime.</summary>
-    public static GameObject CashExplode() => SoundBurst("Cash Explode", 30, SoundLibrary.CoinIn, static system =>
+    public static GameObject CashExplode() => SoundBurst("Cash Explode", 30, SoundLibrary.CoinIn, 1f, static system =>
     {
         system.Additive = true;
         system.StartLifetime = 0.5f;
@@ -102,7 +103,7 @@ public static class EffectTemplates
     });
 
     /// <summary>A ring of white and violet sparkles where a pickup or letter is taken.</summary>
-    public static GameObject Pickup() => SoundBurst("Pickup", 36, SoundLibrary.Pickup, static system =>
+    public static GameObject Pickup() => SoundBurst("Pickup", 36, SoundLibrary.Pickup, 1f, static system =>
     {
         system.Additive = true;
         system.StartLifetime = 0.6f;
@@ -114,7 +115,7 @@ public static class EffectTemplates
     });
 
     /// <summary>Grey grit and a thud where a car strikes a rock.</summary>
-    public static GameObject RockHit() => SoundBurst("Rock Hit", 28, SoundLibrary.Hit, static system =>
+    public static GameObject RockHit() => SoundBurst("Rock Hit", 28, SoundLibrary.Hit, 1f, static system =>
     {
         system.StartLifetime = 0.7f;
         system.StartSpeed = 6f;
@@ -150,29 +151,10 @@ public static class EffectTemplates
         return system;
     }
 
-    private static GameObject Burst(string name, int count, Action<ParticleSystem> look)
+    // One burst with its sound; the node hands it back after a set time, long enough for the sound to ring out.
+    private static GameObject SoundBurst(string name, int count, AudioClip clip, float lifetime, Action<ParticleSystem> look)
     {
         var template = GameObject.CreateTemplate(name);
-        AddBurst(template, count, look);
-        template.AddComponent<PooledEffect>();
-        return template;
-    }
-
-    // A burst that also plays a sound; its node returns it to the pool after a set time rather than when the particles die.
-    private static GameObject SoundBurst(string name, int count, AudioClip clip, Action<ParticleSystem> look)
-    {
-        var template = GameObject.CreateTemplate(name);
-        AddBurst(template, count, look);
-        var source = template.AddComponent<AudioSource>();
-        source.Clip = clip;
-        var node = template.AddComponent<EffNode>();
-        node.sound = source;
-        node.removeAfterTime = 1;
-        return template;
-    }
-
-    private static void AddBurst(GameObject template, int count, Action<ParticleSystem> look)
-    {
         var system = template.AddComponent<ParticleSystem>();
         system.Looping = false;
         system.PlayOnAwake = false;
@@ -181,5 +163,11 @@ public static class EffectTemplates
         system.Bursts = [new ParticleBurst(0, count)];
         system.MaxParticles = count;
         look(system);
+        var source = template.AddComponent<AudioSource>();
+        source.Clip = clip;
+        var node = template.AddComponent<EffNode>();
+        node.sound = source;
+        node.removeAfterTime = lifetime;
+        return template;
     }
 }
