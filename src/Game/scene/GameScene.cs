@@ -35,6 +35,7 @@ public static class GameScene
         var scene = runtime.Scene;
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
+        LetterTemplates.Register(runtime.Resources);
         DesktopAdvertService.Install(runtime, launch.Ads);
         BuildInterfaceSounds(scene);
         BuildMusic(scene);
@@ -126,6 +127,7 @@ public static class GameScene
         var elements = hub.AddComponent<RunElements>();
         elements.effCarHit = BuildPool(hub, "Hits", EffectTemplates.Hit());
         elements.effCarExplode = BuildPool(hub, "Explosions", EffectTemplates.Explosion());
+        BuildPickupPools(hub, elements, chase);
         chase.elements = elements;
         var world = hub.CreateChild("Environment").AddComponent<Orvo.Application.Environment>();
         world.autocreate = true;
@@ -138,6 +140,29 @@ public static class GameScene
         world.controller = runController;
         hub.SetActive(true);
         return runController;
+    }
+
+    /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
+    private static void BuildPickupPools(GameObject hub, RunElements elements, VTXGameController chase)
+    {
+        elements.effCashExplode = BuildPool(hub, "Coin Bursts", EffectTemplates.CashExplode());
+        elements.effPickup = BuildPool(hub, "Pickup Sparkles", EffectTemplates.Pickup());
+        elements.effRockHit = BuildPool(hub, "Rock Hits", EffectTemplates.RockHit());
+        elements.itemHudun = BuildItemPool(hub, "Shields", PickupTemplates.Shield(elements.effPickup), chase);
+        elements.itemRepair = BuildItemPool(hub, "Repairs", PickupTemplates.Repair(elements.effPickup), chase);
+        elements.itemSpeed = BuildItemPool(hub, "Speed Bolts", PickupTemplates.Speed(elements.effPickup), chase);
+        elements.itemZhong = BuildItemPool(hub, "Coins", PickupTemplates.Coin(elements.effCashExplode), chase);
+        elements.itemBomb = BuildItemPool(hub, "Bombs", PickupTemplates.Bomb(elements.effCashExplode), chase);
+        elements.rock01 = BuildPool(hub, "Boulders", ObstacleTemplates.Boulder(elements.effRockHit));
+        elements.rock02 = BuildPool(hub, "Rocks", ObstacleTemplates.Breakable(elements.effRockHit));
+        // Letters are copied from their resources one per placement; this pool is only paused and resumed.
+        elements.letter = BuildPool(hub, "Letters", LetterTemplates.Build(0));
+    }
+
+    private static Pool BuildItemPool(GameObject hub, string name, GameObject template, VTXGameController chase)
+    {
+        template.GetComponent<VTXItem>()!.gameController = chase;
+        return BuildPool(hub, name, template);
     }
 
     private static Pool BuildPool(GameObject hub, string name, GameObject template)

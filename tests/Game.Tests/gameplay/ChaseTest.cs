@@ -38,6 +38,15 @@ public abstract class ChaseTest : SceneTest
         Assert.Equal(VTXGameController.Running, Chase.gameState);
     }
 
+    /// <summary>Hands out an element of <paramref name="pool"/> and puts it on the car's path, <paramref name="ahead"/> units in front.</summary>
+    protected Orvo.Node PlaceAhead(Orvo.Pool pool, float ahead = 4) => PlaceAhead(pool.Create(), ahead);
+
+    protected T PlaceAhead<T>(T node, float ahead = 4) where T : Orvo.Node
+    {
+        node.Transform.Position = Car.Transform.Position + (Car.Transform.Forward * ahead);
+        return node;
+    }
+
     /// <summary>A pursuer standing at <paramref name="position"/>.</summary>
     protected VTXCar MakeCop(Vector3 position, float health = 3)
     {

@@ -22,4 +22,8 @@ public sealed class RecordingHud : Hud
     public override void UpdateHp(int hp) => Calls.Add($"{nameof(UpdateHp)} {hp}");
 
     public override void AddGold(float num) => Gold.Add(num);
+
+    public List<int> Letters { get; } = [];
+
+    public override void AddLetter(int letterIndex) => Letters.Add(letterIndex);
 }

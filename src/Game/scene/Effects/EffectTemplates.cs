@@ -5,7 +5,8 @@ namespace Vantrix.SceneSetup;
 
 /// <summary>
 /// The chase's particle effects: the car's smoke and fire, the shield and boost (looping, started
-/// and stopped by the car), and the pooled hit and explosion (one burst, then back to the pool).
+/// and stopped by the car), and the pooled one-shot effects: car hits, explosions, coin bursts,
+/// pickup sparkles and rock hits (one burst with its sound, then back to the pool after a set time).
 /// Each look is a function on a particle system, so it can go on a template or on a template's child.
 /// </summary>
 public static class EffectTemplates
@@ -64,7 +65,7 @@ public static class EffectTemplates
     }
 
     /// <summary>Sparks where two cars meet.</summary>
-    public static GameObject Hit() => Burst("Hit", 24, static system =>
+    public static GameObject Hit() => SoundBurst("Hit", 24, SoundLibrary.Hit, 0.5f, static system =>
     {
         system.Additive = true;
         system.StartLifetime = 0.35f;
@@ -77,7 +78,7 @@ public static class EffectTemplates
     });
 
     /// <summary>A fireball fading to smoke.</summary>
-    public static GameObject Explosion() => Burst("Explosion", 70, static system =>
+    public static GameObject Explosion() => SoundBurst("Explosion", 70, SoundLibrary.Explosion, 1.3f, static system =>
     {
         system.StartLifetime = 0.9f;
         system.StartSpeed = 9f;
@@ -86,6 +87,43 @@ public static class EffectTemplates
         system.EndColor = new Color(0.3f, 0.25f, 0.2f, 0f);
         system.ConeAngle = 85;
         system.GravityModifier = 0.4f;
+    });
+
+    /// <summary>Gold flakes thrown up where a coin is taken, with the coin chime.</summary>
+    public static GameObject CashExplode() => SoundBurst("Cash Explode", 30, SoundLibrary.CoinIn, 1f, static system =>
+    {
+        system.Additive = true;
+        system.StartLifetime = 0.5f;
+        system.StartSpeed = 6f;
+        system.StartSize = 0.35f;
+        system.StartColor = new Color(1f, 0.9f, 0.3f, 1f);
+        system.EndColor = new Color(1f, 0.6f, 0f, 0f);
+        system.ConeAngle = 60;
+        system.GravityModifier = 1.2f;
+    });
+
+    /// <summary>A ring of white and violet sparkles where a pickup or letter is taken.</summary>
+    public static GameObject Pickup() => SoundBurst("Pickup", 36, SoundLibrary.Pickup, 1f, static system =>
+    {
+        system.Additive = true;
+        system.StartLifetime = 0.6f;
+        system.StartSpeed = 4f;
+        system.StartSize = 0.4f;
+        system.StartColor = new Color(1f, 1f, 1f, 1f);
+        system.EndColor = new Color(0.6f, 0.3f, 1f, 0f);
+        system.ConeAngle = 90;
+    });
+
+    /// <summary>Grey grit and a thud where a car strikes a rock.</summary>
+    public static GameObject RockHit() => SoundBurst("Rock Hit", 28, SoundLibrary.Hit, 1f, static system =>
+    {
+        system.StartLifetime = 0.7f;
+        system.StartSpeed = 6f;
+        system.StartSize = 0.45f;
+        system.StartColor = new Color(0.6f, 0.58f, 0.55f, 1f);
+        system.EndColor = new Color(0.45f, 0.42f, 0.4f, 0f);
+        system.ConeAngle = 70;
+        system.GravityModifier = 1.5f;
     });
 
     /// <summary>Adds a looping effect as a child of <paramref name="parent"/>, stopped until someone plays it.</summary>
@@ -113,7 +151,8 @@ public static class EffectTemplates
         return system;
     }
 
-    private static GameObject Burst(string name, int count, Action<ParticleSystem> look)
+    // One burst with its sound; the node hands it back after a set time, long enough for the sound to ring out.
+    private static GameObject SoundBurst(string name, int count, AudioClip clip, float lifetime, Action<ParticleSystem> look)
     {
         var template = GameObject.CreateTemplate(name);
         var system = template.AddComponent<ParticleSystem>();
@@ -124,7 +163,11 @@ public static class EffectTemplates
         system.Bursts = [new ParticleBurst(0, count)];
         system.MaxParticles = count;
         look(system);
-        template.AddComponent<PooledEffect>();
+        var source = template.AddComponent<AudioSource>();
+        source.Clip = clip;
+        var node = template.AddComponent<EffNode>();
+        node.sound = source;
+        node.removeAfterTime = lifetime;
         return template;
     }
 }

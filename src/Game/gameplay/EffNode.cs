@@ -1,0 +1,56 @@
+using System.Numerics;
+using GameEngine;
+using Orvo;
+using Sound = Orvo.Audio.Sound;
+
+namespace Vantrix;
+
+/// <summary>A pooled effect: its particles and sound play when it is handed out, and it goes back to its pool after a fixed time.</summary>
+public class EffNode : Node
+{
+    /// <summary>Seconds of game time the effect lives.</summary>
+    public float removeAfterTime = 1;
+
+    public AudioSource? sound;
+
+    /// <summary>The range of the random pitch; the game's time scale lowers it further.</summary>
+    public Vector2 pitchRange = new(0.9f, 1.1f);
+
+    [NonSerialized] private readonly List<ParticleSystem> particles = [];
+
+    // Made once, so a busy pool does not allocate a callback each time it hands out an effect.
+    [NonSerialized] private Action? returnToPool;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        if (particles.Count == 0)
+        {
+            GameObject.GetComponentsInChildren(particles, includeInactive: true);
+        }
+
+        foreach (var system in particles)
+        {
+            system.Clear(false);
+            system.Play(false);
+        }
+
+        PlaySound();
+        returnToPool ??= () => Destroy(true);
+        Tweener_Delay.Delay(this, removeAfterTime);
+        Tweener_Misc.Finish(this, returnToPool);
+        Sequence();
+    }
+
+    /// <summary>Plays the sound at a random pitch scaled by the time scale, so a slowed game sounds lower.</summary>
+    public void PlaySound()
+    {
+        if (sound is null)
+        {
+            return;
+        }
+
+        sound.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
+        Sound.Play(sound, -1, -1);
+    }
+}

@@ -1,0 +1,54 @@
+using GameEngine;
+using Orvo;
+
+namespace Vantrix;
+
+/// <summary>A pickup: the player's car touching it runs one of the car's pickup operations, an effect plays, and it goes back to its pool.</summary>
+public class VTXItem : Node
+{
+    public VTXGameController? gameController;
+
+    /// <summary>The car operation to run ("ChangeScore", "AddGold", "AddHp", "AddBomb", "AddHudun", "AddSpeed"); empty for none.</summary>
+    public string touchFunction = "ChangeScore";
+
+    public float functionParameter = 100;
+
+    /// <summary>Kept for scene data; no operation reads it.</summary>
+    public string functionTarget = "GameController";
+
+    public Pool? effPool;
+
+    /// <summary>Half-range of the random yaw given at creation, degrees.</summary>
+    public float randomRotation = 360;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        RandomYaw.Apply(Transform, randomRotation);
+    }
+
+    protected override void TriggerEntered(Collider other)
+    {
+        // A contact in the same step as the one that used it up must not pay twice.
+        if (!states.create || other.GameObject.Tag != CarResources.PlayerTag)
+        {
+            return;
+        }
+
+        if (touchFunction.Length > 0 && LiveCar() is { } car)
+        {
+            car.ApplyPickup(touchFunction, functionParameter);
+        }
+
+        PickupEffects.Spawn(effPool, Transform);
+        Destroy(true);
+    }
+
+    // The car that is driving now; a destroyed car or controller counts as none.
+    private Character? LiveCar()
+    {
+        var controller = EngineObject.IsAlive(gameController) ? gameController : VTXGameController.instance;
+        var car = controller?.playerObject;
+        return EngineObject.IsAlive(car) ? car : null;
+    }
+}

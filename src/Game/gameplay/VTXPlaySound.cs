@@ -1,0 +1,52 @@
+using System.Numerics;
+using GameEngine;
+using Orvo.Audio;
+
+namespace Vantrix;
+
+/// <summary>Plays a clip for an effect object, on the shared sound object when there is one, at a random pitch.</summary>
+public class VTXPlaySound : Behaviour
+{
+    public AudioClip? sound;
+
+    /// <summary>Tag of the object whose audio source plays the clip; empty to use this object's own.</summary>
+    public string soundSourceTag = "Sound";
+
+    public bool playOnStart = true;
+
+    /// <summary>Kept for scene data; nothing reads it.</summary>
+    public bool playOnClick;
+
+    public Vector2 pitchRange = new(0.9f, 1.1f);
+
+    public void PlayCurrentSound() => PlaySound(sound);
+
+    /// <summary>Plays <paramref name="clip"/> once; nothing while sound is switched off or no audio source is found.</summary>
+    public void PlaySound(AudioClip? clip)
+    {
+        if (Sound.state != Sound.State.ENABLE)
+        {
+            return;
+        }
+
+        var source = soundSourceTag.Length > 0 && clip is not null
+            ? Engine.Scene.FindWithTag(soundSourceTag)?.GetComponent<AudioSource>()
+            : GameObject.GetComponent<AudioSource>();
+        if (source is null)
+        {
+            return;
+        }
+
+        source.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    protected override void FirstFrame()
+    {
+        if (playOnStart)
+        {
+            PlayCurrentSound();
+        }
+    }
+}

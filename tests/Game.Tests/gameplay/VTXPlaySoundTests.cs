@@ -1,0 +1,71 @@
+using GameEngine;
+using Orvo.Audio;
+using Vantrix;
+using Vantrix.SceneSetup;
+
+namespace Game.Tests.gameplay;
+
+public sealed class VTXPlaySoundTests : SceneTest
+{
+    [Fact]
+    public void On_start_the_clip_plays_on_the_shared_sound_object()
+    {
+        var shared = Runtime.Scene.CreateObject("Sounds");
+        shared.Tag = "Sound";
+        var source = shared.AddComponent<AudioSource>();
+        var player = Runtime.Scene.CreateObject("Effect").AddComponent<VTXPlaySound>();
+        player.sound = SoundLibrary.Hit;
+
+        Host.Step();
+
+        Assert.Same(SoundLibrary.Hit, source.Clip);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Pitch, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void Without_a_source_tag_it_plays_on_its_own_source_and_nothing_while_sound_is_off()
+    {
+        var effect = Runtime.Scene.CreateObject("Effect");
+        var own = effect.AddComponent<AudioSource>();
+        var player = effect.AddComponent<VTXPlaySound>();
+        player.soundSourceTag = "";
+        player.playOnStart = false;
+        Host.Step();
+
+        Sound.state = Sound.State.DISABLE;
+        player.PlaySound(SoundLibrary.Pickup);
+        Assert.False(own.IsPlaying);
+
+        Sound.state = Sound.State.ENABLE;
+        player.PlaySound(SoundLibrary.Pickup);
+        Assert.True(own.IsPlaying);
+    }
+
+    [Fact]
+    public void A_missing_shared_sound_object_plays_nothing_instead_of_failing()
+    {
+        var effect = Runtime.Scene.CreateObject("Effect");
+        var own = effect.AddComponent<AudioSource>();
+        var player = effect.AddComponent<VTXPlaySound>();
+        player.playOnStart = false;
+        Host.Step();
+
+        player.PlaySound(SoundLibrary.Hit);
+
+        Assert.False(own.IsPlaying);
+    }
+
+    [Fact]
+    public void Remove_after_time_destroys_its_object_once_the_time_has_passed()
+    {
+        var target = Runtime.Scene.CreateObject("Debris");
+        target.AddComponent<VTXRemoveAfterTime>().removeAfterTime = 1;
+
+        Host.StepSeconds(0.9f);
+        Assert.False(target.IsDestroyed);
+        Host.StepSeconds(0.2f);
+
+        Assert.True(target.IsDestroyed);
+    }
+}
