@@ -33,7 +33,7 @@ public static class CurrencyBarLayout
 
         var plate = UiObjects.CreateRect(root, "Plate", UiAnchors.TopRight, new Vector2(-20 - (PlateSize.X / 2), -10 - (PlateSize.Y / 2)), PlateSize);
         plate.AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced).RaycastTarget = false;
-        bar.txtDiamond = LayoutKit.Label(plate, "Count", UiAnchors.Left, new Vector2(135, 2), new Vector2(230, 90), "0", 60, Color.White);
+        bar.txtDiamond = LayoutKit.Label(plate, "Count", UiAnchors.Left, new Vector2(120, 2), new Vector2(220, 90), "0", 60, Color.White);
         bar.txtDiamond.GameObject.GetComponent<Text>()!.Alignment = TextAnchor.MiddleRight;
         UiObjects.CreateRect(root, "Gem", UiAnchors.TopRight, GemIconCentre, new Vector2(100, 100))
             .AddImage(SpriteLibrary.Gem, Color.White).RaycastTarget = false;
