@@ -6,7 +6,7 @@ namespace GameEngine.UI;
 /// The layout rectangle of a UI object, in the design units of its canvas (y up). It sits beside
 /// the object's <see cref="Transform"/>: the rectangle comes from the anchors, pivot, anchored
 /// position and size delta against the parent's rectangle; the transform's local scale (x, y) and
-/// rotation about z then turn it about its pivot, for drawing and hit tests alike.
+/// rotation (seen straight on) then turn it about its pivot, for drawing and hit tests alike.
 /// </summary>
 /// <remarks>
 /// Anchors are fractions of the parent's rectangle (0,0 bottom left, 1,1 top right). When both
@@ -144,9 +144,11 @@ public sealed class RectTransform : Component
         var pivotInParent = anchorLow + (span * pivot) + anchoredPosition;
         rect = new UiRect(-pivot * size, size);
 
+        // The turned axes seen straight on: a turn about z rotates the rectangle, a turn about x or y
+        // narrows it as a card spinning edge-on would.
         var scale = Transform.LocalScale;
-        var xAxis = Vector3.Transform(Vector3.UnitX, Transform.LocalRotation);
-        var turn = MathF.Atan2(xAxis.Y, xAxis.X);
-        toParent = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(pivotInParent);
+        var xAxis = Vector3.Transform(Vector3.UnitX, Transform.LocalRotation) * scale.X;
+        var yAxis = Vector3.Transform(Vector3.UnitY, Transform.LocalRotation) * scale.Y;
+        toParent = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, pivotInParent.X, pivotInParent.Y);
     }
 }

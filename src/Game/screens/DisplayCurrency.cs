@@ -1,10 +1,165 @@
+using System.Globalization;
+using System.Numerics;
+using GameEngine.Tweening;
+using Orvo.Audio;
+using Label = Orvo.Entities.Text;
+
 namespace Orvo.Application.Misc;
 
-/// <summary>The currency bar at the top of the screens.</summary>
+/// <summary>
+/// The currency bar over every screen: the diamond count, the burst of gems that fly into it when
+/// diamonds are granted, and two banners that drop in from the top (mission complete, a message).
+/// </summary>
 public class DisplayCurrency : Node
 {
-    /// <summary>Plays the bar's mission-complete effect.</summary>
+    /// <summary>Where the gems of a burst land, in the bar's units: the counter at the top right.</summary>
+    public static readonly Vector3 CounterTarget = new(520, 950, 0);
+
+    public const int BurstWaves = 10;
+    public const float WaveInterval = 0.04f;
+
+    /// <summary>Banners wait above the top edge here and drop to <see cref="BannerShownY"/>.</summary>
+    public const float BannerHiddenY = 100;
+    public const float BannerShownY = -430;
+
+    public Label? txtDiamond;
+    public Pool? poolImgDiamond;
+    public Node? nodeMission;
+
+    /// <summary>A template with "^1" for the mission's number and "^2" for its percentage.</summary>
+    public Label? txtMissionTitle;
+    public Label? txtMissionDesc;
+    public Node? nodeNotify;
+    public Label? txtMsg;
+
+    private static string Diamond =>
+        (Controller.instance.dao?.GameData.diamond ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        txtDiamond?.SetText(Diamond);
+    }
+
+    public override void OnDestroy() => base.OnDestroy();
+
+    /// <summary>Shows the current count with a short pulse, also when it did not change.</summary>
+    public virtual void OnDiamondChange()
+    {
+        if (txtDiamond is not { } label)
+        {
+            return;
+        }
+
+        label.SetText(Diamond);
+        Tweener_Scale.Scale(label, 0.1, 1.2);
+        Tweener_Scale.Scale(label, 0.1, 1);
+        label.Sequence();
+    }
+
+    public virtual void ShowAddGoldBuff()
+    {
+    }
+
+    /// <summary>
+    /// Ten waves of three to seven gems fly from the middle of the screen into the counter;
+    /// <paramref name="action"/> runs once, when the last of them has landed. <paramref name="rootnode"/> is not used.
+    /// </summary>
+    public virtual void ShowAddDiamond(Node? rootnode, Action? action)
+    {
+        UISound.Instacne?.PlayCoinIn();
+        var burst = new Burst(action);
+        for (var wave = 0; wave < BurstWaves; wave++)
+        {
+            var gems = Math.Random(3, 7);
+            for (var i = 0; i < gems; i++)
+            {
+                LaunchGem(wave, burst);
+            }
+        }
+    }
+
+    public virtual void ShowAddDiamond(Vector3 position, Action? action)
+    {
+    }
+
+    /// <summary>Drops the mission banner with the current mission's number and goal.</summary>
     public virtual void OnMissionComplete()
     {
+        if (nodeMission is null)
+        {
+            return;
+        }
+
+        nodeMission.Create(true);
+        var mission = Controller.instance.taskBiz?.mission;
+        txtMissionTitle?.SetData([mission?.GetIndex() ?? 0, 100]);
+        txtMissionDesc?.SetText(mission?.GetDescription() ?? "");
+        DropBanner(nodeMission);
+    }
+
+    /// <summary>Drops the message banner with <paramref name="msg"/>.</summary>
+    public virtual void ShowMsg(string msg)
+    {
+        if (nodeNotify is null)
+        {
+            return;
+        }
+
+        nodeNotify.Create(true);
+        txtMsg?.SetText(msg);
+        DropBanner(nodeNotify);
+    }
+
+    private static void DropBanner(Node banner)
+    {
+        // A banner dropped again while still up starts over rather than being cut short by the first hide.
+        banner.StopTweens(false);
+        Node_Position.SetPosition(banner, 0, BannerHiddenY);
+        Tweener_Move.Move(banner, 0.6, 0, BannerShownY, 0).SetEase(Ease.OutElastic, 0, 0.6f);
+        Tweener_Delay.Delay(banner, 2);
+        Tweener_Misc.Finish(banner, () => banner.Destroy(true));
+        banner.Sequence();
+    }
+
+    private void LaunchGem(int wave, Burst burst)
+    {
+        var pool = poolImgDiamond ?? throw new InvalidOperationException("The currency bar needs its gem pool set in the scene.");
+        var gem = pool.Create();
+        Node_Misc.SetParent(gem, this, false);
+        Node_Position.SetPosition(gem, -300 + Math.Random(0, 600), -30 + Math.Random(0, 100), 0);
+        Node_Color.SetFade(gem, 0);
+        var flight = Math.Random(0.1f, 0.5f);
+        burst.inFlight++;
+        var start = wave * WaveInterval;
+
+        Tweener_Delay.Delay(gem, start + 0.05);
+        Tweener_Color.Fade(gem, 0.1, 1);
+        gem.Sequence();
+
+        Tweener_Delay.Delay(gem, start);
+        Tweener_Rotate.RotateBy(gem, flight, 0, 720, 0);
+        gem.Sequence();
+
+        Tweener_Delay.Delay(gem, start);
+        Tweener_Move.Move(gem, flight, CounterTarget.X, CounterTarget.Y, CounterTarget.Z);
+        Tweener_Misc.Finish(gem, () => burst.Land(gem));
+        gem.Sequence();
+    }
+
+    /// <summary>The gems of one burst still in the air, and what to do when none is left.</summary>
+    private sealed class Burst(Action? action)
+    {
+        public int inFlight;
+
+        public void Land(Node gem)
+        {
+            inFlight--;
+            gem.Destroy(true);
+            if (inFlight <= 0)
+            {
+                action?.Invoke();
+            }
+        }
     }
 }

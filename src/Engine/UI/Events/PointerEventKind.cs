@@ -9,4 +9,5 @@ public enum PointerEventKind
     Enter,
     Exit,
     Select,
+    Submit,
 }

@@ -43,6 +43,9 @@ public static class UiEvents
                 case PointerEventKind.Select when behaviour is ISelectHandler select:
                     select.OnSelect(eventData);
                     break;
+                case PointerEventKind.Submit when behaviour is ISubmitHandler submit:
+                    submit.OnSubmit(eventData);
+                    break;
                 default:
                     continue;
             }
@@ -100,6 +103,7 @@ public static class UiEvents
         PointerEventKind.Click => behaviour is IPointerClickHandler,
         PointerEventKind.Enter => behaviour is IPointerEnterHandler,
         PointerEventKind.Exit => behaviour is IPointerExitHandler,
-        _ => behaviour is ISelectHandler,
+        PointerEventKind.Select => behaviour is ISelectHandler,
+        _ => behaviour is ISubmitHandler,
     };
 }
