@@ -14,7 +14,7 @@ namespace Vantrix.SceneSetup;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The layer the ground is on; every downward ray of the chase looks for it.</summary>
+    /// <summary>The layer the ground is on; every downward ray of the chase looks for it. What goes on the other layers: <see cref="ChaseLayers"/>.</summary>
     public const int GroundLayer = 8;
     public const string GroundLayerName = "Ground";
 
@@ -164,6 +164,7 @@ public static class GameScene
         elements.itemBomb = BuildItemPool(hub, "Bombs", PickupTemplates.Bomb(elements.effCashExplode), chase);
         elements.rock01 = BuildPool(hub, "Boulders", ObstacleTemplates.Boulder(elements.effRockHit));
         elements.rock02 = BuildPool(hub, "Rocks", ObstacleTemplates.Breakable(elements.effRockHit));
+        elements.zombie = BuildPool(hub, "Walkers", WalkerTemplates.Walker());
         // Letters are copied from their resources one per placement; this pool is only paused and resumed.
         elements.letter = BuildPool(hub, "Letters", LetterTemplates.Build(0));
     }

@@ -11,7 +11,7 @@ public static class CarPrefabs
 {
     public static GameObject BuildPlayer(int index)
     {
-        var car = CarModels.BuildPlayerCar(index);
+        var car = ChaseLayers.SeeThrough(CarModels.BuildPlayerCar(index));
         var bounds = BodyBounds(car);
         var collider = car.AddComponent<BoxCollider>();
         collider.IsTrigger = true;

@@ -35,7 +35,7 @@ public static class LetterTemplates
     public static GameObject Build(int letterIndex)
     {
         var name = "Letter_" + (char)('A' + letterIndex);
-        var template = GameObject.CreateTemplate(name);
+        var template = ChaseLayers.SeeThrough(GameObject.CreateTemplate(name));
         template.AddComponent<MeshRenderer>().Mesh = TileMesh(letterIndex).Build(name);
         var trigger = template.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;

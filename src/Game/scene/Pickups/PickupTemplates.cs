@@ -67,7 +67,7 @@ public static class PickupTemplates
 
     private static GameObject Make(string name, string operation, float parameter, Pool? effect, MeshBuilder mesh)
     {
-        var template = GameObject.CreateTemplate(name);
+        var template = ChaseLayers.SeeThrough(GameObject.CreateTemplate(name));
         template.AddComponent<MeshRenderer>().Mesh = mesh.Build(name);
         var trigger = template.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
