@@ -41,9 +41,11 @@ public static class GameScene
         BuildMusic(scene);
 
         var rig = BuildCameraRig(scene);
-        BuildGround(scene, rig.Holder, launch.GroundTheme);
+        var ground = BuildGround(scene, rig.Holder, launch.GroundTheme);
         var hud = BuildHud(runtime);
         var chase = BuildChase(scene, runtime, rig);
+        // The plane is flat: cars keep their height and their bodies keep the drift of their turns.
+        chase.groundObject = ground;
         var runController = BuildRunController(scene, chase, hud);
         chase.controller = runController;
         BuildOverlays(runtime, runController);
@@ -83,7 +85,7 @@ public static class GameScene
         return (holder, camera, shake);
     }
 
-    private static void BuildGround(SceneGraph scene, Transform follow, int theme)
+    private static Transform BuildGround(SceneGraph scene, Transform follow, int theme)
     {
         var ground = scene.CreateObject("Ground");
         ground.Layer = GroundLayer;
@@ -92,6 +94,7 @@ public static class GameScene
         renderer.Material = new Material(Color.White) { Name = "Ground", TextureName = GroundThemes.Get(theme).TextureName };
         ground.AddComponent<GroundPlane>();
         ground.AddComponent<GroundFollower>().target = follow;
+        return ground.Transform;
     }
 
     private static Orvo.Application.Screens.Game BuildHud(EngineRuntime runtime)

@@ -7,17 +7,26 @@ namespace Game.Tests.gameplay;
 
 public sealed class CharacterTests : ChaseTest
 {
-    [Fact]
-    public void A_running_car_drives_forward_on_the_ground_and_the_camera_follows()
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 0.1f)]
+    public void A_running_car_drives_forward_on_the_ground_and_the_camera_follows(bool flatGround, float height)
     {
-        StartRun();
+        // On the flat plane ground following is skipped; without it the car rides 0.1 above the ground it hits.
+        StartInMenu();
+        if (!flatGround)
+        {
+            Chase.groundObject = null;
+        }
+
+        Controller.instance.ChangeState(Controller.State.GAME, 0);
         var start = Car.Transform.Position;
 
         Host.StepSeconds(1);
 
         var moved = Car.Transform.Position - start;
         Assert.InRange(moved.Z, Car.speed * 0.9f, Car.speed * 1.1f);
-        Assert.Equal(0.1f, Car.Transform.Position.Y, 3);
+        Assert.Equal(height, Car.Transform.Position.Y, 3);
         Assert.Equal(Car.Transform.Position, Chase.cameraHolder!.Position);
     }
 
