@@ -8,9 +8,10 @@ public static class MeadowScenery
 {
     private static readonly Color Leaf = Color.FromHex("#3F8F3A");
     private static readonly Color LeafDark = Color.FromHex("#2F7530");
-    private static readonly Color Bark = Color.FromHex("#7A5232");
-    private static readonly Color Needles = Color.FromHex("#2C6B3F");
-    private static readonly Color[] Blossoms = [Color.FromHex("#FFE45C"), Color.FromHex("#FF7FB6"), Color.FromHex("#FFFFFF")];
+    public static readonly Color Bark = Color.FromHex("#7A5232");
+    public static readonly Color Needles = Color.FromHex("#2C6B3F");
+    public static readonly Color Pink = Color.FromHex("#FF7FB6");
+    private static readonly Color[] Blossoms = [Color.FromHex("#FFE45C"), Pink, Color.FromHex("#FFFFFF")];
 
     /// <summary>A low bush dotted with yellow, pink and white flowers.</summary>
     public static GameObject FlowerBush()
