@@ -47,7 +47,7 @@ public sealed class SpawnerLevelTests : SpawnerTest
         var seen = new HashSet<int>();
         for (var i = 0; i < 60; i++)
         {
-            EnterMenuAtLevel(26 + i);
+            Spawner.ChooseLevel(26 + i, 100);
             seen.Add(Array.IndexOf(Spawner.lvDatas, Spawner.curLvData));
         }
 
