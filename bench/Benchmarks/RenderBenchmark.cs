@@ -10,7 +10,8 @@ namespace Bench.Benchmarks;
 /// Real rendering of a chase in a 540×960 window: a car among 3,000 pieces of still scenery with
 /// the chase camera, frame rate unlimited. Prints frames per second over a few seconds, the draw
 /// calls of a frame, and the bytes the painter allocated per frame. Needs a display (run it
-/// under 'xvfb-run -a'). Options: [seconds] [objects] [--no-static] (every object drawn on its own, to compare) [--screenshot file.png].
+/// under 'xvfb-run -a'). Options: [seconds] [objects] [--no-static] (every object drawn on its own, to compare) [--screenshot file.png]
+/// [--game N] (instead of the field: the game itself, a run of level N started at once, with the ground its spawner fills).
 /// </summary>
 public static class RenderBenchmark
 {
@@ -26,6 +27,8 @@ public static class RenderBenchmark
         var markStatic = !args.Contains("--no-static");
         var shotAt = Array.IndexOf(args, "--screenshot");
         var screenshot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
+        var gameAt = Array.IndexOf(args, "--game");
+        int? gameLevel = gameAt >= 0 && gameAt + 1 < args.Length && int.TryParse(args[gameAt + 1], System.Globalization.CultureInfo.InvariantCulture, out var l) ? l : null;
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine("render: no display; run it under 'xvfb-run -a'.");
@@ -38,7 +41,7 @@ public static class RenderBenchmark
         {
             // Zero: no frame cap, and the virtual screen has no vertical sync to wait for.
             Raylib.SetTargetFPS(0);
-            return Measure(seconds, objects, markStatic, screenshot);
+            return gameLevel is { } level ? MeasureGame(seconds, level, screenshot) : Measure(seconds, objects, markStatic, screenshot);
         }
         finally
         {
@@ -49,8 +52,31 @@ public static class RenderBenchmark
     private static int Measure(double seconds, int objects, bool markStatic, string? screenshot)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 42, ScreenWidth = Width, ScreenHeight = Height });
-        var runtime = host.Runtime;
-        ChaseField.Build(runtime, objects, markStatic);
+        ChaseField.Build(host.Runtime, objects, markStatic);
+        return Paint(host.Runtime, seconds, $"{objects} pieces of scenery", markStatic ? "static batching" : "every object drawn on its own", screenshot);
+    }
+
+    // The game scene in a throwaway data folder, its level set before the menu lays out the ground.
+    private static int MeasureGame(double seconds, int level, string? screenshot)
+    {
+        var data = Directory.CreateTempSubdirectory("vantrix-render-").FullName;
+        try
+        {
+            Orvo.Singletons.ResetAll();
+            using var host = new HeadlessHost(new EngineOptions { Seed = 42, ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
+            Vantrix.SceneSetup.GameScene.Build(host.Runtime, new Vantrix.SceneSetup.GameLaunch { Ads = Orvo.Application.AdvertMode.Watch, StartRun = true });
+            Orvo.Application.Controller.instance.dao!.GameData.level = level;
+            return Paint(host.Runtime, seconds, $"the game at level {level}", "its own layout", screenshot);
+        }
+        finally
+        {
+            Orvo.Singletons.ResetAll();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static int Paint(EngineRuntime runtime, double seconds, string what, string how, string? screenshot)
+    {
         using var view = new GameView();
         using var painter = new WorldPainter();
         view.EnsureSize(Width, Height);
@@ -75,7 +101,7 @@ public static class RenderBenchmark
         }
 
         var elapsed = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"render: {Width}×{Height} window, {objects} pieces of scenery ({runtime.Rendering.Renderers.Count} renderers), {(markStatic ? "static batching" : "every object drawn on its own")}");
+        Console.WriteLine($"render: {Width}×{Height} window, {what} ({runtime.Rendering.Renderers.Count} renderers), {how}");
         Console.WriteLine($"  {frames / elapsed:F1} frames per second ({elapsed * 1000 / frames:F2} ms a frame) over {elapsed:F1} s of rendering");
         Console.WriteLine($"  last frame: {painter.DrawCalls} draw calls, {painter.DrawnCount} objects drawn, {painter.StaticBatches.Chunks.Count} static chunks holding {painter.StaticBatches.MemberCount} renderers");
         Console.WriteLine($"  a frame: engine step {Milliseconds(phases[0], frames):F2} ms, painting {Milliseconds(phases[1], frames):F2} ms, showing the picture {Milliseconds(phases[2], frames):F2} ms");

@@ -21,10 +21,36 @@ public class VTXItem : Node
     /// <summary>Half-range of the random yaw given at creation, degrees.</summary>
     public float randomRotation = 360;
 
+    /// <summary>Nodes on the pickup's children (a coin's bobbing body); they are created and hidden with it.</summary>
+    [NonSerialized] private readonly List<Node> parts = [];
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        GameObject.GetComponentsInChildren(parts, includeInactive: true);
+        parts.Remove(this);
+    }
+
     public override void OnCreate()
     {
         base.OnCreate();
         RandomYaw.Apply(Transform, randomRotation);
+        foreach (var part in parts)
+        {
+            part.Create(true);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var part in parts)
+        {
+            if (EngineObject.IsAlive(part))
+            {
+                part.Destroy(true);
+            }
+        }
     }
 
     protected override void TriggerEntered(Collider other)

@@ -43,9 +43,9 @@ public static class GameScene
         var rig = BuildCameraRig(scene);
         var ground = BuildGround(scene, rig.Holder, launch.GroundTheme);
         var hud = BuildHud(runtime);
-        var chase = BuildChase(scene, runtime, rig);
+        var chase = BuildChase(scene, runtime, rig, ground);
         // The plane is flat: cars keep their height and their bodies keep the drift of their turns.
-        chase.groundObject = ground;
+        chase.groundObject = ground.Transform;
         var runController = BuildRunController(scene, chase, hud);
         chase.controller = runController;
         BuildOverlays(runtime, runController);
@@ -85,7 +85,7 @@ public static class GameScene
         return (holder, camera, shake);
     }
 
-    private static Transform BuildGround(SceneGraph scene, Transform follow, int theme)
+    private static MeshRenderer BuildGround(SceneGraph scene, Transform follow, int theme)
     {
         var ground = scene.CreateObject("Ground");
         ground.Layer = GroundLayer;
@@ -94,7 +94,7 @@ public static class GameScene
         renderer.Material = new Material(Color.White) { Name = "Ground", TextureName = GroundThemes.Get(theme).TextureName };
         ground.AddComponent<GroundPlane>();
         ground.AddComponent<GroundFollower>().target = follow;
-        return ground.Transform;
+        return renderer;
     }
 
     private static Orvo.Application.Screens.Game BuildHud(EngineRuntime runtime)
@@ -106,7 +106,7 @@ public static class GameScene
         return hud;
     }
 
-    private static VTXGameController BuildChase(SceneGraph scene, EngineRuntime runtime, (Transform Holder, Camera Camera, Animation Shake) rig)
+    private static VTXGameController BuildChase(SceneGraph scene, EngineRuntime runtime, (Transform Holder, Camera Camera, Animation Shake) rig, MeshRenderer ground)
     {
         var host = scene.CreateObject("Game Controller");
         host.SetActive(false);
@@ -114,7 +114,11 @@ public static class GameScene
         chase.cameraHolder = rig.Holder;
         chase.cameraAnimation = rig.Shake;
         chase.groundLayer = runtime.Layers.GetMask(GroundLayerName);
-        chase.genObj = host.CreateChild("Spawner").AddComponent<VTXSpawnAroundObject>();
+        var spawner = host.CreateChild("Spawner").AddComponent<VTXSpawnAroundObject>();
+        spawner.gameController = chase;
+        spawner.floorMeshRenderer = ground;
+        spawner.lvDatas = LevelData.Build();
+        chase.genObj = spawner;
         chase.joystick = host.CreateChild("Joystick").AddComponent<VirtualJoystick>();
         chase.transPsWudi = EffectTemplates.Shield().Transform;
         chase.transPsSpeed = EffectTemplates.Speed().Transform;
@@ -132,6 +136,7 @@ public static class GameScene
         elements.effCarHit = BuildPool(hub, "Hits", EffectTemplates.Hit());
         elements.effCarExplode = BuildPool(hub, "Explosions", EffectTemplates.Explosion());
         BuildPickupPools(hub, elements, chase);
+        SceneryPools.Build(hub, elements);
         chase.elements = elements;
         var world = hub.CreateChild("Environment").AddComponent<Orvo.Application.Environment>();
         world.autocreate = true;

@@ -49,6 +49,11 @@ public class Game : Screen
     {
     }
 
+    /// <summary>Flashes a marker at the screen's edge toward a pursuer that has just appeared at <paramref name="tarPos"/>.</summary>
+    public virtual void ShowRedNode(System.Numerics.Vector3 tarPos)
+    {
+    }
+
     /// <summary>Flies the collected letter into the car's name.</summary>
     public virtual void AddLetter(int letterIndex)
     {

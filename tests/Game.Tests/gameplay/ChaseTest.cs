@@ -18,6 +18,12 @@ public abstract class ChaseTest : SceneTest
 
     protected Orvo.Application.Data.GameDataModel Data => Controller.instance.dao!.GameData;
 
+    /// <summary>
+    /// False (the default) keeps the field quiet: the spawner is switched off and the menu's layout
+    /// cleared, so a test sees only what it places itself.
+    /// </summary>
+    protected virtual bool FillsTheGround => false;
+
     /// <summary>Builds the scene and waits in the menu with the car placed.</summary>
     protected void StartInMenu()
     {
@@ -27,6 +33,11 @@ public abstract class ChaseTest : SceneTest
         Controller.instance.runController!.screens.game = Hud;
         Host.StepSeconds(0.1f);
         Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        if (!FillsTheGround)
+        {
+            Chase.genObj!.Enabled = false;
+            Chase.elements!.Clear();
+        }
     }
 
     /// <summary>Starts a run; the car's start grace and the first-run stick lock-out are still running.</summary>

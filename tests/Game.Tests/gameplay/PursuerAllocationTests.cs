@@ -10,16 +10,18 @@ public sealed class PursuerAllocationTests : PursuerTest
     {
         StartRun();
         var behind = Car.Transform.Position - new Vector3(0, 0, 40);
+        // Far apart, slower than the car and with the walkers ahead of the pursuers, so nothing
+        // touches anything while the frames are measured: the first hit of a kind fills a pool
+        // or a contact table once, and that is not the chase.
         for (var i = 0; i < 3; i++)
         {
-            // Slow enough never to catch the car, so the frames measured are all chasing.
-            MakePolice(behind + new Vector3((i - 1) * 12, 0, 0), c => c.speed = -2);
+            MakePolice(behind + new Vector3((i - 1) * 40, 0, 0), c => c.speed = -2);
             var walker = Chase.elements!.zombie!.Create();
-            walker.Transform.Position = behind + new Vector3((i - 1) * 12, 0, -10);
+            walker.Transform.Position = behind + new Vector3(((i - 1) * 40) + 20, 0, 10);
         }
 
         var boss = Runtime.Scene.Instantiate(PursuerTemplates.Boss(0));
-        boss.Transform.Position = behind + new Vector3(0, 0, -20);
+        boss.Transform.Position = behind + new Vector3(0, 0, -50);
         boss.GetComponent<Vantrix.VTXCar>()!.speed = -2;
         // Long enough for the collision grid to have grown to the spread of the field.
         Host.StepSeconds(5);

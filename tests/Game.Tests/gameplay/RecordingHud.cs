@@ -26,4 +26,10 @@ public sealed class RecordingHud : Hud
     public List<int> Letters { get; } = [];
 
     public override void AddLetter(int letterIndex) => Letters.Add(letterIndex);
+
+    /// <summary>Where each marker pointed, and where the car was at that moment.</summary>
+    public List<(System.Numerics.Vector3 Target, System.Numerics.Vector3 Car)> RedNodes { get; } = [];
+
+    public override void ShowRedNode(System.Numerics.Vector3 tarPos) =>
+        RedNodes.Add((tarPos, Vantrix.VTXGameController.instance!.playerObject!.Transform.Position));
 }

@@ -10,7 +10,7 @@ namespace Vantrix.SceneSetup;
 /// </summary>
 public static class ObstacleTemplates
 {
-    private static readonly Color Granite = Color.FromHex("#7D7F86");
+    public static readonly Color Granite = Color.FromHex("#7D7F86");
     private static readonly Color GraniteDark = Color.FromHex("#5A5C63");
     public static readonly Color Sandstone = Color.FromHex("#B98A57");
     private static readonly Color SandstoneDark = Color.FromHex("#8E6438");

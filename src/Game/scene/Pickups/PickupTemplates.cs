@@ -53,11 +53,22 @@ public static class PickupTemplates
         return Make("Speed Pickup", nameof(Character.AddSpeed), SpeedBoost, effect, mesh);
     }
 
-    /// <summary>A coin lying flat with a raised rim; the car decides how much it is worth.</summary>
-    public static GameObject Coin(Pool? effect) => Make("Coin", nameof(Character.AddGold), 10, effect, new MeshBuilder()
-        .AddCylinder(Vector3.Zero, 0.75f, 0.18f, 12, GoldDeep)
-        .AddCylinder(new Vector3(0, 0.18f, 0), 0.55f, 0.06f, 12, Gold)
-        .AddBox(new Vector3(0, 0.26f, 0), new Vector3(0.16f, 0.04f, 0.6f), GoldDeep));
+    /// <summary>
+    /// A coin lying flat with a raised rim; the car decides how much it is worth. Its body bobs on a
+    /// child so the trigger stays on the ground.
+    /// </summary>
+    public static GameObject Coin(Pool? effect)
+    {
+        var template = Make("Coin", nameof(Character.AddGold), 10, effect, mesh: null);
+        var body = template.CreateChild("Body");
+        body.AddComponent<MeshRenderer>().Mesh = new MeshBuilder()
+            .AddCylinder(Vector3.Zero, 0.75f, 0.18f, 12, GoldDeep)
+            .AddCylinder(new Vector3(0, 0.18f, 0), 0.55f, 0.06f, 12, Gold)
+            .AddBox(new Vector3(0, 0.26f, 0), new Vector3(0.16f, 0.04f, 0.6f), GoldDeep)
+            .Build("Coin");
+        body.AddComponent<Orvo.Application.Entities.Coin>();
+        return template;
+    }
 
     public static GameObject Bomb(Pool? effect) => Make("Bomb Pickup", nameof(Character.AddBomb), 1, effect, new MeshBuilder()
         .AddSphere(new Vector3(0, 0.7f, 0), 0.7f, 8, 6, BombBlack)
@@ -65,10 +76,14 @@ public static class PickupTemplates
         .AddCylinder(new Vector3(0, 1.5f, 0), 0.06f, 0.35f, 4, Fuse)
         .AddSphere(new Vector3(0, 1.9f, 0), 0.15f, 4, 3, Spark));
 
-    private static GameObject Make(string name, string operation, float parameter, Pool? effect, MeshBuilder mesh)
+    private static GameObject Make(string name, string operation, float parameter, Pool? effect, MeshBuilder? mesh)
     {
         var template = ChaseLayers.SeeThrough(GameObject.CreateTemplate(name));
-        template.AddComponent<MeshRenderer>().Mesh = mesh.Build(name);
+        if (mesh is not null)
+        {
+            template.AddComponent<MeshRenderer>().Mesh = mesh.Build(name);
+        }
+
         var trigger = template.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = ContactRadius;

@@ -1,0 +1,16 @@
+namespace Orvo.Application.Entities;
+
+/// <summary>Blades that spin without end, each turn going on from where the last one stopped.</summary>
+public class Propeller : Node
+{
+    public const float TurnDegrees = 7200;
+    public const float TurnSeconds = 12;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        Tweener_Rotate.RotateBy(this, TurnSeconds, 0, TurnDegrees, 0);
+        Tweener_Misc.Loops(this, (int)GameEngine.Tweening.LoopType.Incremental);
+        Sequence();
+    }
+}

@@ -1,0 +1,50 @@
+using GameEngine;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// The 25 levels' chase data. Floors go round the five ground looks; pursuers come every 3.5 s at
+/// level 1 and every 2 s by level 25; the bosses get harder as the levels rise. Every template is
+/// built once and shared by the levels that use it.
+/// </summary>
+public static class LevelData
+{
+    public const int Count = 25;
+    public const float FirstInterval = 3.5f;
+    public const float LastInterval = 2f;
+
+    public static RunLvData[] Build()
+    {
+        var police = PursuerTemplates.Police();
+        var bosses = new GameObject[PursuerTemplates.BossKinds];
+        for (var kind = 0; kind < bosses.Length; kind++)
+        {
+            bosses[kind] = PursuerTemplates.Boss(kind);
+        }
+
+        var levels = new RunLvData[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            var lv = i + 1;
+            levels[i] = new RunLvData
+            {
+                lv = lv,
+                floor = GroundThemes.Get(i).TextureName,
+                interval = FirstInterval - ((FirstInterval - LastInterval) * i / (Count - 1)),
+                cops = [police],
+                bosses = BossesFor(lv, bosses),
+            };
+        }
+
+        return levels;
+    }
+
+    // The first bosses alone at first, then in pairs with the next harder one.
+    private static GameObject[] BossesFor(int lv, GameObject[] bosses)
+    {
+        var last = bosses.Length - 1;
+        var first = System.Math.Min(last, (lv - 1) / 8);
+        var second = System.Math.Min(last, first + (lv > 8 ? 1 : 0));
+        return first == second ? [bosses[first]] : [bosses[first], bosses[second]];
+    }
+}

@@ -1,0 +1,34 @@
+using GameEngine;
+using Orvo.Application;
+using Vantrix;
+
+namespace Game.Tests.gameplay.Spawner;
+
+/// <summary>The real scene with the spawner at work, and small stand-in pursuers to count what it places.</summary>
+public abstract class SpawnerTest : ChaseTest
+{
+    protected override bool FillsTheGround => true;
+
+    protected VTXSpawnAroundObject Spawner => Chase.genObj!;
+
+    protected RunElements Elements => Chase.elements!;
+
+    /// <summary>Prepares the run's data for <paramref name="level"/> as the world does, then enters the menu.</summary>
+    protected void EnterMenuAtLevel(int level)
+    {
+        Data.level = level;
+        Controller.instance.dao!.Reset();
+        Chase.OnMenu();
+    }
+
+    /// <summary>A pursuer template that joins the chase under <paramref name="name"/> and does nothing else.</summary>
+    protected static GameObject StandIn(string name)
+    {
+        var template = GameObject.CreateTemplate(name);
+        template.Tag = CarResources.CopTag;
+        template.AddComponent<VTXCar>();
+        return template;
+    }
+
+    protected int CopsNamed(string name) => Chase.copLst.Count(cop => cop.Name == name);
+}
