@@ -25,6 +25,9 @@ public partial class RunController : Controllers.Controller
     public Popups popups = new();
     public DisplayCurrency? displayCurrency;
 
+    /// <summary>The self-closing notification popups.</summary>
+    public ConNotifications? notifications;
+
     /// <summary>Panels anchored to the top edge, moved down on very tall screens.</summary>
     public RectTransform[] topPanels = [];
 

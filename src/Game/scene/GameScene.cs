@@ -47,6 +47,7 @@ public static class GameScene
         var runController = BuildRunController(scene, chase, hud.Hud);
         chase.controller = runController;
         HudLayout.Wire(hud, chase, runController);
+        BuildOverlays(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -135,6 +136,14 @@ public static class GameScene
         world.controller = runController;
         hub.SetActive(true);
         return runController;
+    }
+
+    /// <summary>What sits over every screen: the currency bar, the pause popup and the notifications.</summary>
+    private static void BuildOverlays(EngineRuntime runtime, RunController runController)
+    {
+        runController.displayCurrency = CurrencyBarLayout.Build(runtime);
+        runController.popups.pause = PauseLayout.Build(runtime, runController);
+        runController.notifications = NotificationsLayout.Build(runtime);
     }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>

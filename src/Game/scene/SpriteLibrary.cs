@@ -106,6 +106,25 @@ public static class SpriteLibrary
             StarInnerRatio = 0.48f,
         });
 
+    /// <summary>The currency: a cut gem, a rhombus (a four-point star whose inner points lie on its sides) with a lit facet.</summary>
+    public static readonly Sprite Gem = new("Gem", 96, 96, SpriteEdges.None,
+        new SpriteLayer(SpriteShapeKind.Star, Color.FromHex("#1E9BD7"))
+        {
+            FillBottom = Color.FromHex("#0B5FA8"),
+            OutlineColor = Color.FromHex("#083E73"),
+            OutlineWidth = 4,
+            Inset = SpriteEdges.All(2),
+            StarPoints = 4,
+            StarInnerRatio = 0.7071f,
+        },
+        new SpriteLayer(SpriteShapeKind.Star, Color.FromHex("#BFF3FF"))
+        {
+            FillBottom = Color.FromHex("#45C8F2"),
+            Inset = new SpriteEdges(26, 40, 26, 14),
+            StarPoints = 4,
+            StarInnerRatio = 0.7071f,
+        });
+
     /// <summary>A soft white light that fades to nothing at its edge; tint it.</summary>
     public static readonly Sprite Glow = new("Glow", 128, 128, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Glow, Color.White));
@@ -132,7 +151,7 @@ public static class SpriteLibrary
     public static IReadOnlyList<Sprite> All { get; } =
     [
         Panel, PanelDark, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple, ButtonGray,
-        Badge, Circle, Heart, HeartBuff, HeartSlot, Coin, Star, Glow, BarBackground, BarFill,
+        Badge, Circle, Heart, HeartBuff, HeartSlot, Coin, Gem, Star, Glow, BarBackground, BarFill,
     ];
 
     /// <summary>Makes every sprite loadable as "Sprites/{name}".</summary>

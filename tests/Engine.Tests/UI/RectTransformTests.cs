@@ -53,6 +53,23 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector2(540, 1110), Round(turned.Center));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 400f, 200f)]
+    [InlineData(0f, 60f, 200f, 200f)] // a turn about y narrows it, as a card turning edge-on
+    [InlineData(0f, 120f, 200f, 200f)] // past a quarter turn it narrows the same, not flipped upside down
+    [InlineData(60f, 0f, 400f, 100f)] // a turn about x flattens it
+    public void Turns_about_x_and_y_are_seen_straight_on(float aboutX, float aboutY, float width, float height)
+    {
+        using var scene = new UiTestScene();
+        var card = scene.Rect("Card", UiAnchors.Center, Vector2.Zero, new Vector2(400, 200));
+        var corner = scene.Rect("Corner", UiAnchors.TopRight, Vector2.Zero, new Vector2(0, 0), card);
+
+        card.Transform.LocalEulerAngles = new Vector3(aboutX, aboutY, 0);
+
+        Assert.Equal(new UiRect(540 - (width / 2), 960 - (height / 2), width, height), Rounded(card.CanvasRect));
+        Assert.True(corner.CanvasRect.Center.Y > 960, "the top stays up");
+    }
+
     [Fact]
     public void Screen_rect_and_points_use_the_canvas_scale()
     {

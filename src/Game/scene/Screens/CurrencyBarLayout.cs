@@ -1,0 +1,73 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.UI;
+using Orvo;
+using Orvo.Application.Misc;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// The currency bar over every screen, at the 1080×1920 design: the count on a dark plate at the
+/// top right ending in a gem, the two banners that drop from the top, and the pool of flying gems.
+/// The bar spans the screen so that the gems' positions are measured from its centre.
+/// </summary>
+public static class CurrencyBarLayout
+{
+    public const int SortOrder = 50;
+    public const string MissionTitleKey = "MISSION ^1: ^2% COMPLETE";
+
+    public static readonly Vector2 PlateSize = new(330, 100);
+    public static readonly Vector2 GemIconCentre = new(-60, -60);
+    public static readonly Vector2 MissionBannerSize = new(900, 240);
+    public static readonly Vector2 MessageBannerSize = new(820, 150);
+
+    private static readonly Color Ink = Color.FromHex("#24304F");
+
+    public static DisplayCurrency Build(EngineRuntime runtime)
+    {
+        var canvas = UiObjects.CreateCanvas(runtime, "Currency", SortOrder);
+        canvas.GameObject.SetActive(false);
+        var root = UiObjects.CreateStretched(canvas, "Currency Bar");
+        var bar = root.GameObject.AddComponent<DisplayCurrency>();
+        bar.autocreate = true;
+
+        var plate = UiObjects.CreateRect(root, "Plate", UiAnchors.TopRight, new Vector2(-20 - (PlateSize.X / 2), -10 - (PlateSize.Y / 2)), PlateSize);
+        plate.AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced).RaycastTarget = false;
+        bar.txtDiamond = LayoutKit.Label(plate, "Count", UiAnchors.Left, new Vector2(120, 2), new Vector2(220, 90), "0", 60, Color.White);
+        bar.txtDiamond.GameObject.GetComponent<Text>()!.Alignment = TextAnchor.MiddleRight;
+        UiObjects.CreateRect(root, "Gem", UiAnchors.TopRight, GemIconCentre, new Vector2(100, 100))
+            .AddImage(SpriteLibrary.Gem, Color.White).RaycastTarget = false;
+
+        bar.nodeMission = Banner(root, "Mission Banner", MissionBannerSize);
+        bar.txtMissionTitle = LayoutKit.Label(bar.nodeMission, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(820, 80), "", 60, Color.FromHex("#2A8A1E"));
+        bar.txtMissionTitle.parameter = Orvo.Application.I18NManager.Instance.GetValue(MissionTitleKey);
+        bar.txtMissionDesc = LayoutKit.Label(bar.nodeMission, "Goal", UiAnchors.Bottom, new Vector2(0, 75), new Vector2(820, 80), "", 46, Ink);
+
+        bar.nodeNotify = Banner(root, "Message Banner", MessageBannerSize);
+        bar.txtMsg = LayoutKit.Label(bar.nodeNotify, "Message", UiAnchors.Center, new Vector2(0, 4), MessageBannerSize - new Vector2(60, 30), "", 50, Ink);
+
+        var pool = root.GameObject.CreateChild("Gems").AddComponent<Pool>();
+        pool.reference = GemTemplate();
+        bar.poolImgDiamond = pool;
+        canvas.GameObject.SetActive(true);
+        return bar;
+    }
+
+    // Banners wait hidden above the top edge until they are dropped.
+    private static Node Banner(RectTransform root, string name, Vector2 size)
+    {
+        var rect = UiObjects.CreateRect(root, name, UiAnchors.Top, new Vector2(0, DisplayCurrency.BannerHiddenY), size);
+        rect.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced).RaycastTarget = false;
+        return rect.GameObject.AddComponent<Node>();
+    }
+
+    private static GameObject GemTemplate()
+    {
+        var template = GameObject.CreateTemplate("Flying Gem");
+        template.AddComponent<RectTransform>().Place(UiAnchors.Center, Vector2.Zero, new Vector2(64, 64));
+        template.AddComponent<Image>().Sprite = SpriteLibrary.Gem;
+        template.GetComponent<Image>()!.RaycastTarget = false;
+        template.AddComponent<Node>();
+        return template;
+    }
+}

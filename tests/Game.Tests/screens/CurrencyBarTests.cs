@@ -1,0 +1,145 @@
+using System.Numerics;
+using Orvo;
+using Orvo.Application;
+using Orvo.Application.Misc;
+using Vantrix.SceneSetup;
+
+namespace Game.Tests.screens;
+
+public sealed class CurrencyBarTests : SceneTest
+{
+    private readonly DisplayCurrency bar;
+
+    public CurrencyBarTests()
+    {
+        Host.FrameTime = 0.01f;
+        Controller.instance.dao!.GameData.diamond = 120;
+        bar = CurrencyBarLayout.Build(Runtime);
+        Host.Step();
+    }
+
+    private Pool Gems => bar.poolImgDiamond!;
+
+    [Fact]
+    public void The_bar_shows_the_count_when_created_and_pulses_on_every_change_even_of_nothing()
+    {
+        Assert.Equal("120", CountText());
+
+        bar.OnDiamondChange();
+        Host.StepSeconds(0.1f);
+        Assert.Equal(1.2f, bar.txtDiamond!.Transform.LocalScale.X, 2);
+        Host.StepSeconds(0.12f);
+        Assert.Equal(1f, bar.txtDiamond.Transform.LocalScale.X, 3);
+
+        Controller.instance.dao!.GameData.diamond = 135;
+        bar.OnDiamondChange();
+        Assert.Equal("135", CountText());
+    }
+
+    [Fact]
+    public void A_burst_calls_back_once_when_its_last_gem_has_landed_in_the_counter()
+    {
+        var calls = 0;
+        var inFlightAtCall = -1;
+        bar.ShowAddDiamond(null, () =>
+        {
+            calls++;
+            inFlightAtCall = Gems.Count();
+        });
+        var launched = Gems.Count();
+        Assert.InRange(launched, 30, 70);
+        Assert.All(Gems.GetElements(), gem => Assert.Same(bar.Transform, gem.Transform.Parent));
+
+        Host.StepSeconds(0.3f);
+        Assert.Equal(0, calls);
+        Assert.InRange(Gems.Count(), 1, launched - 1);
+        Host.StepSeconds(0.7f);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(0, inFlightAtCall);
+        Assert.All(Gems.GetElements(), gem => Assert.False(gem.states.create));
+    }
+
+    [Fact]
+    public void Gems_start_invisible_below_the_middle_and_fly_to_the_counter()
+    {
+        bar.ShowAddDiamond(null, null);
+        var gem = Gems.Element(0);
+        var start = Node_Position.GetPosition(gem);
+        Assert.InRange(start.X, -300, 300);
+        Assert.InRange(start.Y, -30, 70);
+        Assert.Equal(0, Node_Color.GetFade(gem));
+
+        Host.StepSeconds(0.04f);
+        var seen = new List<Vector3>();
+        for (var frame = 0; frame < 60 && gem.states.create; frame++)
+        {
+            seen.Add(Node_Position.GetPosition(gem));
+            Host.Step();
+        }
+
+        Assert.False(gem.states.create);
+        Assert.True(Vector3.Distance(seen[^1], DisplayCurrency.CounterTarget) < Vector3.Distance(start, DisplayCurrency.CounterTarget) / 2);
+    }
+
+    [Fact]
+    public void Two_bursts_at_once_share_the_gems_and_each_calls_its_own_callback_once()
+    {
+        var first = 0;
+        var second = 0;
+        bar.ShowAddDiamond(null, () => first++);
+        bar.ShowAddDiamond(null, () => second++);
+        Assert.InRange(Gems.Count(), 60, 140);
+
+        Host.StepSeconds(1);
+        bar.ShowAddDiamond(null, null);
+        var reused = Gems.GetElements().Count;
+        Host.StepSeconds(1);
+
+        Assert.Equal((1, 1), (first, second));
+        Assert.InRange(reused, 60, 140);
+        Assert.Equal(0, Gems.Count());
+    }
+
+    [Fact]
+    public void The_mission_banner_drops_with_the_mission_number_and_goal_and_leaves_after_two_seconds()
+    {
+        var mission = Controller.instance.taskBiz!.mission!;
+        var banner = bar.nodeMission!;
+        Assert.False(banner.states.create);
+
+        bar.OnMissionComplete();
+
+        Assert.True(banner.states.create);
+        Assert.Equal($"MISSION {mission.GetIndex()}: 100% COMPLETE", TextOf(bar.txtMissionTitle!));
+        Assert.Equal(CurrencyBarLayout.MissionTitleKey, bar.txtMissionTitle!.parameter);
+        Assert.Equal(mission.GetDescription(), TextOf(bar.txtMissionDesc!));
+        Assert.Equal(new Vector3(0, 100, 0), Node_Position.GetPosition(banner));
+        Host.StepSeconds(0.62f);
+        Assert.Equal(new Vector3(0, -430, 0), Node_Position.GetPosition(banner));
+        Host.StepSeconds(1.9f);
+        Assert.True(banner.states.create);
+        Host.StepSeconds(0.15f);
+        Assert.False(banner.states.create);
+    }
+
+    [Fact]
+    public void A_message_dropped_again_while_up_stays_its_full_time()
+    {
+        var banner = bar.nodeNotify!;
+        bar.ShowMsg("first");
+        Host.StepSeconds(1.5f);
+
+        bar.ShowMsg("second");
+        Host.StepSeconds(1.5f);
+
+        Assert.True(banner.states.create);
+        Assert.Equal("second", TextOf(bar.txtMsg!));
+        Host.StepSeconds(1.2f);
+        Assert.False(banner.states.create);
+    }
+
+    private string CountText() => TextOf(bar.txtDiamond!);
+
+    private static string TextOf(Orvo.Entities.Text label) => label.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;
+}
