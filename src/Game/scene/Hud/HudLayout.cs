@@ -20,8 +20,11 @@ public static class HudLayout
 {
     public const int SortOrder = 10;
 
-    public const float HeartSpacing = 100f;
-    public const float HeartSize = 92f;
+    public const float HeartSpacing = 84f;
+    public const float HeartSize = 80f;
+
+    /// <summary>The row of hearts sits a little left of the middle, clear of the currency plate at the top right.</summary>
+    public const float HeartRowShift = -40f;
 
     /// <summary>The heart fills rest at this scale inside their outlines; a pulse swells them to 1.</summary>
     public const float HeartRestScale = 0.8f;

@@ -58,7 +58,6 @@ public static class HudSprites
                 OutlineColor = new Color(1, 1, 1, 0.9f * left * left),
                 OutlineWidth = VignetteRingWidth,
                 Inset = SpriteEdges.All(k * VignetteRingWidth),
-                CornerRadius = k * 2f,
             };
         }
 

@@ -38,7 +38,7 @@ public static class HudTop
         hud.nodeHps = new Node[Hud.HeartSlots];
         for (var i = 0; i < Hud.HeartSlots; i++)
         {
-            var at = new Vector2((i - 2) * HeartSpacing, 0);
+            var at = new Vector2(((i - 2) * HeartSpacing) + HeartRowShift, 0);
             var outline = MakeImage(group, "Heart Slot " + i, UiAnchors.Center, at, new Vector2(HeartSize, HeartSize), SpriteLibrary.HeartSlot, Color.White, autocreate: true);
             var heart = MakeImage(group, "Heart " + i, UiAnchors.Center, at, new Vector2(HeartSize, HeartSize), SpriteLibrary.Heart, Color.White, autocreate: true);
             MakeFilled(outline);
