@@ -54,7 +54,7 @@ public partial class Game : Screen
 
     [NonSerialized] public bool hasShowDanger;
 
-    /// <summary>Seconds toward the next point for time driven.</summary>
+    /// <summary>Seconds of play toward the next point; a show starts it at −1.</summary>
     [NonSerialized] public float scoreTime;
     [NonSerialized] public PersistData? dao;
 
