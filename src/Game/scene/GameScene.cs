@@ -46,12 +46,14 @@ public static class GameScene
         var chase = BuildChase(scene, runtime, rig, ground);
         // The plane is flat: cars keep their height and their bodies keep the drift of their turns.
         chase.groundObject = ground.Transform;
-        var runController = BuildRunController(scene, chase, hud);
+        var runController = BuildRunController(scene, chase, hud.Hud);
         chase.controller = runController;
+        HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
+        CarLogos.Register(runtime.Resources, CarModelNames());
         if (launch.StartRun)
         {
             scene.CreateObject("Auto Start").AddComponent<AutoStartRun>();
@@ -97,14 +99,7 @@ public static class GameScene
         return renderer;
     }
 
-    private static Orvo.Application.Screens.Game BuildHud(EngineRuntime runtime)
-    {
-        var canvas = GameEngine.UI.UiObjects.CreateCanvas(runtime, "HUD", sortOrder: 10);
-        canvas.GameObject.SetActive(false);
-        var hud = canvas.GameObject.AddComponent<Orvo.Application.Screens.Game>();
-        canvas.GameObject.SetActive(true);
-        return hud;
-    }
+    private static HudLayout.Parts BuildHud(EngineRuntime runtime) => HudLayout.Build(runtime);
 
     private static VTXGameController BuildChase(SceneGraph scene, EngineRuntime runtime, (Transform Holder, Camera Camera, Animation Shake) rig, MeshRenderer ground)
     {

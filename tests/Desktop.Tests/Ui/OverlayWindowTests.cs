@@ -32,6 +32,9 @@ public sealed class OverlayWindowTests
             host.StepSeconds(0.1f);
             Controller.instance.ChangeState(Controller.State.GAME, 0);
             host.Step();
+            // The HUD has its own window test; with it out of the way only the overlays draw here.
+            Controller.instance.runController!.screens.game!.Hide(null);
+            host.Step();
 
             using (var running = Capture(host, "overlay-currency-bar.png"))
             {

@@ -1,0 +1,104 @@
+using Desktop.Hosting;
+using Desktop.Options;
+using Desktop.Tests.Support;
+using GameEngine;
+using GameEngine.UI;
+using Orvo.Application;
+using Vantrix.SceneSetup;
+using Hud = Orvo.Application.Screens.Game;
+using Singletons = Orvo.Singletons;
+
+namespace Desktop.Tests.Ui;
+
+/// <summary>
+/// Plays a run in the window host and checks in a captured frame that the HUD draws where it is
+/// laid out: the score, the bar's fill, the hearts, the car's logo and its letter tiles.
+/// </summary>
+public sealed class HudWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int CaptureFrame = 260;
+
+    private static readonly Color MissingTile = Color.FromHex("#A3A8B4");
+
+    [WindowFact]
+    public void A_run_in_progress_shows_score_bar_hearts_and_the_letters_being_collected()
+    {
+        Singletons.ResetAll();
+        var data = Directory.CreateTempSubdirectory("vantrix-hud-").FullName;
+        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "hud.png");
+        var regions = new Dictionary<string, UiRect>();
+        var score = 0;
+        try
+        {
+            var host = new DesktopHost(new DesktopOptions { Frames = CaptureFrame + 1, Seed = 3, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch })
+            {
+                AfterDraw = (frame, save) =>
+                {
+                    if (frame == CaptureFrame)
+                    {
+                        Assert.True(save(framePath));
+                        Measure(regions);
+                        score = Controller.instance.dao!.GameData.curScore;
+                    }
+                },
+            };
+
+            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
+        }
+        finally
+        {
+            Singletons.ResetAll();
+            Directory.Delete(data, recursive: true);
+        }
+
+        Assert.True(score >= 2, $"the run has scored by the capture: {score}");
+        using var frame = PngFrame.Load(framePath);
+        AssertShows(frame, regions["score"], pixel => pixel.R > 235 && pixel.G > 235 && pixel.B > 235, 40, "the score in white");
+        AssertShows(frame, regions["bar fill"], pixel => Hue.Matches(pixel, HudLayout.BarGreen), 40, "the bar's green fill");
+        AssertShows(frame, regions["heart 0"], pixel => Hue.Matches(pixel, SpriteLibrary.Heart.Layers[0].Fill), 300, "the first heart in red");
+        AssertShows(frame, regions["logo"], pixel => Hue.Matches(pixel, Color.FromHex("#24304F")), 200, "the logo's dark ring");
+        for (var i = 0; regions.ContainsKey("tile " + i); i++)
+        {
+            AssertShows(frame, regions["tile " + i], pixel => Hue.Matches(pixel, MissingTile) || Hue.Matches(pixel, LetterTemplates.Tile), 300, $"letter tile {i}");
+        }
+
+        Assert.True(regions.ContainsKey("tile 0"), "the letter row has tiles");
+    }
+
+    // Screen rectangles of the HUD's parts, y up from the bottom as the layout gives them.
+    private static void Measure(Dictionary<string, UiRect> regions)
+    {
+        var hud = (Hud)Controller.instance.runController!.screens.game!;
+        regions["score"] = RectOf(hud.texts.score!);
+        var fill = RectOf(hud.progressScoreFg!);
+        var fraction = hud.progressScoreFg!.GetComponent<Image>()!.FillAmount;
+        regions["bar fill"] = fill with { Width = fill.Width * fraction };
+        regions["heart 0"] = RectOf(hud.nodeHps[0]);
+        regions["logo"] = RectOf(hud.imgLogo!);
+        var tiles = hud.displayLetter!.letters!;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            regions["tile " + i] = RectOf(tiles[i]);
+        }
+    }
+
+    private static UiRect RectOf(Orvo.Node node) => node.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static void AssertShows(PngFrame frame, UiRect region, Func<(int R, int G, int B), bool> matches, int atLeast, string what)
+    {
+        var count = 0;
+        var top = Height - (int)(region.Y + region.Height);
+        var bottom = Height - (int)region.Y;
+        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        {
+            for (var x = Math.Max(0, (int)region.X); x < Math.Min(Width, (int)(region.X + region.Width)); x++)
+            {
+                count += matches(frame.Pixel(x, y)) ? 1 : 0;
+            }
+        }
+
+        Assert.True(count >= atLeast, $"{what} shows in {region}: {count} pixels");
+    }
+}
