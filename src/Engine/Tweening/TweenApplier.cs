@@ -71,7 +71,7 @@ internal static class TweenApplier
             case TweenProperty.ShakePosition:
                 ShakePath.Build(tween, random);
                 return;
-            case TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy or TweenProperty.ScaleBy:
+            case TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy or TweenProperty.ScaleBy or TweenProperty.Vector3ValueBy:
                 tween.Change = tween.End;
                 return;
             case TweenProperty.WorldEulerRotation:
@@ -143,6 +143,12 @@ internal static class TweenApplier
 
     private static void Add(TweenState tween, Vector4 delta)
     {
+        if (tween.Property == TweenProperty.Vector3ValueBy)
+        {
+            tween.Vector3Setter!(tween.Vector3Getter!() + AsVector3(delta));
+            return;
+        }
+
         var transform = tween.Transform!;
         switch (tween.Property)
         {

@@ -163,6 +163,19 @@ public sealed class TweenEngine : IFrameSystem
         return new Tween(state);
     }
 
+    /// <summary>
+    /// Changes a value by <paramref name="change"/> through its getter and setter (relative): each
+    /// update adds only what changed since the last, so it adds up with other moves of the value.
+    /// </summary>
+    public Tween By(object target, Func<Vector3> getter, Action<Vector3> setter, Vector3 change, float duration)
+    {
+        var state = ValueTween(TweenProperty.Vector3ValueBy, target, getter, setter, duration);
+        state.Vector3Getter = getter;
+        state.Vector3Setter = setter;
+        state.End = new Vector4(change, 0f);
+        return new Tween(state);
+    }
+
     /// <inheritdoc cref="To(object, Func{float}, Action{float}, float, float)"/>
     public Tween To(object target, Func<Color> getter, Action<Color> setter, Color end, float duration)
     {

@@ -16,5 +16,6 @@ internal enum TweenProperty
     FloatValue,
     Vector2Value,
     Vector3Value,
+    Vector3ValueBy,
     ColorValue,
 }

@@ -54,7 +54,7 @@ internal sealed class TweenState
     internal SequenceState? Owner;
 
     internal bool IsRelative => Property is TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy
-        or TweenProperty.ScaleBy or TweenProperty.ShakePosition;
+        or TweenProperty.ScaleBy or TweenProperty.ShakePosition or TweenProperty.Vector3ValueBy;
 
     internal bool IsAlive => Status is TweenStatus.Waiting or TweenStatus.Active;
 

@@ -192,6 +192,30 @@ public sealed class TweenHelperTests : SceneTest
         Assert.Equal(0.5f, node.GameObject.GetComponent<Image>()!.FillAmount, 4);
     }
 
+    [Fact]
+    public void Move_by_on_a_ui_node_shifts_its_anchored_position_and_adds_up_with_a_side_by_side_move()
+    {
+        // A button's shake: right 10, left 20, right 20, left 10, with a slide up playing beside it.
+        var node = MakeUiNode();
+        var rect = node.GameObject.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(100, 50);
+        Tweener_Move.MoveBy(node, 0.1, 10, 0);
+        Tweener_Move.MoveBy(node, 0.1, -20, 0);
+        Tweener_Move.MoveBy(node, 0.1, 20, 0);
+        Tweener_Move.MoveBy(node, 0.1, -10, 0);
+        node.Sequence();
+        Tweener_Move.MoveBy(node, 0.4, 0, 200);
+        node.Sequence();
+
+        Host.StepSeconds(0.15f);
+        Assert.InRange(rect.AnchoredPosition.X, 90.001f, 109.999f);
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(100f, rect.AnchoredPosition.X, 3);
+        Assert.Equal(250f, rect.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector3.Zero, node.Transform.LocalPosition);
+    }
+
     private RecordingNode MakeUiNode()
     {
         var canvas = UiObjects.CreateCanvas(Runtime, "Canvas");
