@@ -50,17 +50,24 @@ public sealed class KeyPercentRoutine
                 target.Size = 0;
                 running = false;
             }
+            else
+            {
+                SettleWhenReached(target);
+            }
 
             return;
         }
 
-        if (target.Size < goal)
+        target.Size += StepPerFrame;
+        SettleWhenReached(target);
+    }
+
+    private void SettleWhenReached(Scrollbar target)
+    {
+        if (target.Size >= goal)
         {
-            target.Size += StepPerFrame;
-            return;
+            target.Size = goal;
+            running = false;
         }
-
-        target.Size = goal;
-        running = false;
     }
 }
