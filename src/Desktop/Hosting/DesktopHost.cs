@@ -94,7 +94,7 @@ public sealed class DesktopHost(DesktopOptions options)
             {
                 input.Poll(runtime.Input, layout);
                 BeforeStep?.Invoke(runtime, frames);
-                runtime.Step(Raylib.GetFrameTime());
+                runtime.Step(options.FixedFrameSeconds ?? Raylib.GetFrameTime());
                 audio.Update(runtime.Audio);
                 view.Begin();
                 painter.Paint(runtime.Rendering, runtime.Screen.Aspect, runtime.Time.Time);

@@ -38,4 +38,7 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the small frame-rate line is drawn over the game view.</summary>
     public bool ShowOverlay { get; init; } = true;
+
+    /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
+    public float? FixedFrameSeconds { get; init; }
 }

@@ -126,11 +126,18 @@ public class Environment : Node
         }
     }
 
-    /// <summary>Hides the result screen and shows the reward boxes.</summary>
+    /// <summary>Hides the result screen and shows the reward boxes; a scene without them goes on to the menu, where the boxes would lead.</summary>
     public virtual void OnBox()
     {
         Screens?.finish?.Hide(null);
-        Screens?.box?.Show(null);
+        if (Screens?.box is { } box)
+        {
+            box.Show(null);
+        }
+        else
+        {
+            Controller.instance.ChangeState(Controller.State.MENU, 0);
+        }
     }
 
     /// <summary>Freezes the chase; during a run the pause popup comes up.</summary>

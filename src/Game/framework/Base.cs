@@ -8,12 +8,27 @@ public abstract class Base : Behaviour
 {
     [NonSerialized] protected Components components;
 
-    /// <summary>A copy of the cached component record.</summary>
-    public virtual Components GetComponents() => components;
+    [NonSerialized] private bool componentsFilled;
+
+    /// <summary>
+    /// A copy of the cached component record. A node reached while its object is still being
+    /// activated (from a parent's activation hook) has not woken yet; it fills the record then.
+    /// </summary>
+    public virtual Components GetComponents()
+    {
+        if (!componentsFilled)
+        {
+            FillComponents();
+        }
+
+        return components;
+    }
 
     protected override void Wake() => FillComponents();
 
-    private void FillComponents() =>
+    private void FillComponents()
+    {
+        componentsFilled = true;
         components = new Components
         {
             rectTransform = GameObject.GetComponent<RectTransform>(),
@@ -27,4 +42,5 @@ public abstract class Base : Behaviour
             material = null,
             button = GameObject.GetComponent<Button>(),
         };
+    }
 }

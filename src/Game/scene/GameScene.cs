@@ -50,6 +50,7 @@ public static class GameScene
         chase.controller = runController;
         HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
+        BuildRunEndScreens(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -152,6 +153,13 @@ public static class GameScene
         runController.displayCurrency = CurrencyBarLayout.Build(runtime);
         runController.popups.pause = PauseLayout.Build(runtime, runController);
         runController.notifications = NotificationsLayout.Build(runtime);
+    }
+
+    /// <summary>The screens that end a run: the revive offer after a loss and the result of every run.</summary>
+    private static void BuildRunEndScreens(EngineRuntime runtime, RunController runController)
+    {
+        runController.screens.revive = ReviveLayout.Build(runtime, runController);
+        runController.screens.finish = FinishLayout.Build(runtime, runController);
     }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>

@@ -35,7 +35,7 @@ public sealed class PursuerWindowTests
         var framePath = Path.Combine(RepositoryPaths.FramesFolder, "pursuers.png");
         try
         {
-            var host = new DesktopHost(new DesktopOptions { Frames = CaptureFrame + 1, Seed = 7, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch })
+            var host = new DesktopHost(new DesktopOptions { Frames = CaptureFrame + 1, Seed = 7, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = 1 / 60f })
             {
                 BeforeStep = (runtime, frame) =>
                 {
@@ -77,7 +77,6 @@ public sealed class PursuerWindowTests
             Directory.Delete(data, recursive: true);
         }
 
-        // The frames run on the window's clock, so how far each has turned varies; which way it turned does not.
         Assert.Equal(3, turns.Count);
         for (var i = 0; i < cops.Count; i++)
         {

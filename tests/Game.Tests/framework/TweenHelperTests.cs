@@ -216,6 +216,24 @@ public sealed class TweenHelperTests : SceneTest
         Assert.Equal(Vector3.Zero, node.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void Relative_moves_of_a_ui_node_add_up_on_its_anchored_position_with_an_overshooting_ease()
+    {
+        var node = MakeUiNode();
+        var rect = node.GameObject.GetComponent<RectTransform>()!;
+        Node_Position.SetPosition(node, 100, 50);
+
+        Tweener_Move.MoveBy(node, 0.25, 0, -100).SetEase(GameEngine.Tweening.Ease.InElastic, 0, 0.6f);
+        node.Sequence();
+        Tweener_Move.MoveBy(node, 0.25, 10, 0);
+        Tweener_Move.MoveBy(node, 0.25, -20, 0);
+        node.Sequence();
+        Host.StepSeconds(0.6f);
+
+        Assert.Equal(90, rect.AnchoredPosition.X, 3);
+        Assert.Equal(-50, rect.AnchoredPosition.Y, 3);
+    }
+
     private RecordingNode MakeUiNode()
     {
         var canvas = UiObjects.CreateCanvas(Runtime, "Canvas");

@@ -1,5 +1,6 @@
 using GameEngine;
 using Orvo.Application;
+using Orvo.Application.Screens;
 using Vantrix;
 
 namespace Game.Tests.gameplay;
@@ -18,8 +19,10 @@ public sealed class ChaseSoakTests : ChaseTest
             Car.ChangeHealth(-100, true);
             Host.StepSeconds(0.7f);
             Assert.Equal(Controller.State.REVIVE, machine.state);
-            machine.ChangeState(Controller.State.GAME, 0);
-            Host.StepSeconds(0.5f);
+            Host.StepSeconds(1.2f);
+            Assert.IsType<Revive>(machine.runController!.screens.revive).OnAction();
+            Host.StepSeconds(0.8f);
+            Assert.Equal(Controller.State.GAME, machine.state);
             Assert.Equal(VTXGameController.Running, Chase.gameState);
         }
 
@@ -31,7 +34,9 @@ public sealed class ChaseSoakTests : ChaseTest
         Host.Step(5);
         Assert.Empty(Chase.copLst);
 
-        machine.ChangeState(Controller.State.MENU, 0);
+        Assert.IsType<Finish>(machine.runController!.screens.finish).OnMenu();
+        Host.StepSeconds(0.4f);
+        Assert.Equal(Controller.State.MENU, machine.state);
         machine.ChangeState(Controller.State.GAME, 0);
         Data.lvNeedScore = Data.curScore + 3;
         Host.StepSeconds(0.5f);

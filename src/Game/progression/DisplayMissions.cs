@@ -1,0 +1,111 @@
+using GameEngine.Tweening;
+using Orvo.Application.Entities;
+using Orvo.Entities;
+using Label = Orvo.Entities.Text;
+
+namespace Orvo.Application.Misc;
+
+/// <summary>
+/// The mission card on the menu and the result screen: the mission's number, its goal, its
+/// progress bar and, where the card has one, a skip button paid with a rewarded video. It fills
+/// itself every time it is activated.
+/// </summary>
+public class DisplayMissions : Entity
+{
+    public const float OffScreenX = -550;
+    public const float RestX = 363;
+
+    public Buttons buttons = new();
+    public Texts texts = new();
+
+    /// <summary>The node carrying the bar, activated with the card.</summary>
+    public DisplayMissionsProgress? progress;
+
+    protected override void Activated()
+    {
+        base.Activated();
+        progress?.GameObject.SetActive(true);
+        if (Controller.instance.taskBiz?.mission is { } mission)
+        {
+            texts.description?.SetText(mission.GetDescription());
+            texts.title?.SetData([mission.GetIndex(), 100]);
+        }
+
+        buttons.skip?.GameObject.SetActive(true);
+    }
+
+    protected override void Deactivated()
+    {
+        base.Deactivated();
+        progress?.GameObject.SetActive(false);
+        buttons.skip?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The skip button: after a watched video the card leaves, comes back with the next mission, and the button returns.</summary>
+    public virtual void OnSkip()
+    {
+        var skip = buttons.skip;
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                RefusalShake.Play(skip);
+                return;
+            }
+
+            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skipMission));
+            if (skip is null)
+            {
+                SwapMission(null);
+                return;
+            }
+
+            skip.SetInteractions(false);
+            skip.StopTweens(false);
+            Tweener_Delay.Delay(skip, 0.5);
+            Tweener_Scale.Scale(skip, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
+            Tweener_Misc.Finish(skip, () => SwapMission(skip));
+            skip.Sequence();
+        });
+    }
+
+    // Out to the left, the next mission drawn while it is away, and back in.
+    private void SwapMission(Button? skip)
+    {
+        Tweener_Move.Move(this, 0.6, OffScreenX, Node_Position.GetPositionY(this), 0).SetEase(Ease.OutElastic, 0, 0.6f);
+        Tweener_Misc.Finish(this, () =>
+        {
+            // Deactivating the card stops its own sequences, this one included, so the way back is a new one.
+            GameObject.SetActive(false);
+            Controller.instance.taskBiz?.SkipMission();
+            GameObject.SetActive(true);
+            Tweener_Move.Move(this, 0.6, RestX, Node_Position.GetPositionY(this), 0).SetEase(Ease.OutElastic, 0, 0.6f);
+            Tweener_Misc.Finish(this, () =>
+            {
+                if (skip is null)
+                {
+                    return;
+                }
+
+                skip.SetInteractions(true);
+                Tweener_Scale.Scale(skip, 0.2, 1).SetEase(Ease.InElastic, 0, 0.6f);
+                skip.Sequence();
+            });
+            Sequence();
+        });
+        Sequence();
+    }
+
+    /// <summary>The card's optional skip button.</summary>
+    public sealed class Buttons
+    {
+        public Button? skip;
+    }
+
+    /// <summary>The mission number (a template filled with the number and 100) and the goal.</summary>
+    public sealed class Texts
+    {
+        public Label? title;
+        public Label? description;
+    }
+}

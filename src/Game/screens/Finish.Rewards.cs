@@ -1,0 +1,132 @@
+using System.Globalization;
+using Orvo.Application.Biz;
+using Orvo.Application.Misc;
+using Orvo.Audio;
+
+namespace Orvo.Application.Screens;
+
+public partial class Finish
+{
+    /// <summary>Diamonds paid by the diamond video after a loss.</summary>
+    public const int CoinVideoReward = 100;
+
+    /// <summary>Keys a box video adds on top of the run's own.</summary>
+    public const int VideoKeys = 3;
+
+    /// <summary>How long the triple reward waits before its gems fly.</summary>
+    public const float TripleRewardDelay = 0.6f;
+
+    public virtual void OnRestart()
+    {
+    }
+
+    /// <summary>Asks for a rating of the game.</summary>
+    public virtual void OnbtnMore() => AdsManager.Instance.ShowAppRate();
+
+    /// <summary>Back to the menu once the screen is out.</summary>
+    public virtual void OnMenu() => Hide(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+
+    /// <summary>Back to the menu and on into the garage once the screen is out.</summary>
+    public virtual void OnSkins() => Hide(() =>
+    {
+        Controller.instance.ChangeState(Controller.State.MENU, 0);
+        controller?.screens.skin?.Show(null);
+    });
+
+    /// <summary>The diamond video after a loss: 100 diamonds fly into the currency bar.</summary>
+    public virtual void OnBtnCoin()
+    {
+        var button = buttons.btnCoin;
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                RefusalShake.Play(button);
+                return;
+            }
+
+            DailyTaskBiz.Instance.WatchAd();
+            GrantDiamonds(CoinVideoReward, null);
+            UISound.Instacne?.PlayCoinIn();
+            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.finishCoin));
+            button?.SetInteractions(false);
+            button?.Destroy(true);
+        });
+    }
+
+    public virtual void OnUpdateData()
+    {
+    }
+
+    /// <summary>Hides the screen and asks for nothing else.</summary>
+    public void OnClose() => Hide(static () => { });
+
+    /// <summary>Opens the reward boxes at once; the box state hides this screen.</summary>
+    public void OnOpenBox() => Controller.instance.ChangeState(Controller.State.BOX, 0);
+
+    /// <summary>The box video after a win: three more keys, then the boxes.</summary>
+    public void OnVideoOpenBox()
+    {
+        var button = buttons.btnVideoOpenBox;
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                RefusalShake.Play(button);
+                return;
+            }
+
+            DailyTaskBiz.Instance.WatchAd();
+            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.openBox));
+            Data.keyCount += VideoKeys;
+            Controller.instance.ChangeState(Controller.State.BOX, 0);
+        });
+    }
+
+    /// <summary>The triple reward video: twice the run's gold again, so the label shows three times it.</summary>
+    public void OnBtnThreeReward()
+    {
+        var button = buttons.btnThreeReward;
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                RefusalShake.Play(button);
+                return;
+            }
+
+            DailyTaskBiz.Instance.WatchAd();
+            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.finishCoin));
+            button?.Destroy(true);
+            var award = Data.levelAward;
+            var reward = award * 2;
+            var host = nodeReward ?? (Node)this;
+            Tweener_Delay.Delay(host, TripleRewardDelay);
+            Tweener_Misc.Finish(host, () => GrantDiamonds(reward, () => texts.txtReward?.SetText((award * 3).ToString(CultureInfo.InvariantCulture))));
+            host.Sequence();
+        });
+    }
+
+    // The diamonds arrive with the last gem of the burst and are written at once, so a reward the
+    // player watched a video for is not lost if the game is closed on this screen.
+    private void GrantDiamonds(int amount, Action? then)
+    {
+        void Credit()
+        {
+            var dao = Controller.instance.dao;
+            dao?.AddDiamond(amount);
+            dao?.Save();
+            controller?.displayCurrency?.OnDiamondChange();
+            then?.Invoke();
+        }
+
+        if (controller?.displayCurrency is { } bar)
+        {
+            bar.ShowAddDiamond(this, Credit);
+        }
+        else
+        {
+            Credit();
+        }
+    }
+}

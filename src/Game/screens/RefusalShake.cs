@@ -1,0 +1,23 @@
+using GameEngine.Tweening;
+
+namespace Orvo.Application.Misc;
+
+/// <summary>The answer to a refused purchase or an unwatched video: the pressed button shakes sideways and nothing else happens.</summary>
+public static class RefusalShake
+{
+    public const float StepSeconds = 0.1f;
+
+    public static void Play(Node? button)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        Tweener_Move.MoveBy(button, StepSeconds, 10, 0).SetEase(Ease.InSine);
+        Tweener_Move.MoveBy(button, StepSeconds, -20, 0).SetEase(Ease.InSine);
+        Tweener_Move.MoveBy(button, StepSeconds, 20, 0).SetEase(Ease.InSine);
+        Tweener_Move.MoveBy(button, StepSeconds, -10, 0).SetEase(Ease.InSine);
+        button.Sequence();
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.Tweening;
+using Orvo.Application.Biz;
+using Orvo.Audio;
+using Orvo.Entities;
+using Label = Orvo.Entities.Text;
+
+namespace Orvo.Application.Screens;
+
+/// <summary>
+/// The revive offer after the car was destroyed: a ring that empties over four seconds, a button
+/// that continues the run for a rewarded video and a close button. A watched video requests GAME;
+/// closing, the ring running out or an unwatched video request FINISH, each once the screen is out.
+/// </summary>
+public class Revive : Screen
+{
+    public const float FreeDelay = 0.5f;
+    public const float CloseDelay = 2f;
+    public const float FadeInSeconds = 0.6f;
+    public const float CountdownSeconds = 4f;
+    public const float ExitSeconds = 0.2f;
+    public const float ExitDelay = 0.3f;
+
+    /// <summary>Where the two buttons stand, in their parent's units.</summary>
+    public static readonly Vector2 FreePosition = new(0, 610);
+    public static readonly Vector2 ClosePosition = new(0, 325);
+
+    public RunController? controller;
+    public Buttons buttons = new();
+    public Texts texts = new();
+
+    /// <summary>The background decoration.</summary>
+    public Node? decoration1;
+
+    /// <summary>The countdown ring: its fill is the time left.</summary>
+    public Node? decoration2;
+
+    public Audio audio = new();
+
+    public override bool CustomShow()
+    {
+        Create(true);
+        OnShow();
+        Sound.Play(audio.revive, -1, -1);
+        Enter(buttons.free, FreePosition, FreeDelay);
+        Enter(buttons.close, ClosePosition, CloseDelay);
+        if (decoration1 is { } background)
+        {
+            background.Create(true);
+            Node_Color.SetFade(background, 1);
+        }
+
+        if (decoration2 is { } ring)
+        {
+            ring.Create(true);
+            Node_Progress.SetProgress(ring, 1);
+            Node_Color.SetFade(ring, 0);
+            Node_Progress.SetProgress(ring, 1);
+            Tweener_Color.Fade(ring, FadeInSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            Tweener_Progress.Progress(ring, CountdownSeconds, 0);
+            Tweener_Misc.Finish(ring, OnClose);
+            ring.Sequence();
+        }
+
+        return true;
+    }
+
+    public override bool CustomHide()
+    {
+        texts.txtContinue?.Destroy(true);
+        // Once the screen has decided, a video started during the exit could answer after the
+        // result is up and turn it back into a run.
+        buttons.free?.SetInteractions(false);
+        FadeOut(decoration1);
+        FadeOut(decoration2);
+        if (buttons.close is { } close)
+        {
+            close.SetInteractions(false);
+            close.StopTweens(false);
+            Tweener_Move.MoveBy(close, ExitSeconds, 0, -100).SetEase(Ease.InElastic, 0, 0.6f);
+            close.Sequence();
+            Tweener_Color.Fade(close, ExitSeconds, 0).SetEase(Ease.InElastic, 0, 0.6f);
+            close.Sequence();
+        }
+
+        Sound.Stop(audio.revive);
+        Tweener_Delay.Delay(this, ExitDelay);
+        Tweener_Misc.Finish(this, () =>
+        {
+            OnHide();
+            Destroy(true);
+        });
+        Sequence();
+        return true;
+    }
+
+    public override void OnShow() => base.OnShow();
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        texts.txtContinue?.Destroy(true);
+        buttons.close?.Destroy(true);
+        buttons.free?.Destroy(true);
+    }
+
+    /// <summary>The video button: the countdown stops while the video plays; only a watched one continues the run.</summary>
+    public virtual void OnAction()
+    {
+        decoration2?.StopTweens(false);
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                OnClose();
+                return;
+            }
+
+            DailyTaskBiz.Instance.WatchAd();
+            Hide(static () =>
+            {
+                AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));
+                Controller.instance.ChangeState(Controller.State.GAME, 0);
+            });
+        });
+    }
+
+    /// <summary>Gives up the run: the bought buffs end with it, then the result.</summary>
+    public virtual void OnClose() => Hide(static () =>
+    {
+        PlayerBiz.Instance.ResetBuff();
+        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+    });
+
+    private static void Enter(Button? button, Vector2 position, float delay)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.Create(true);
+        Node_Color.SetFade(button, 0);
+        Node_Position.SetPosition(button, position);
+        button.SetInteractions(false);
+        Tweener_Delay.Delay(button, delay);
+        Tweener_Color.Fade(button, FadeInSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+        Tweener_Misc.Finish(button, () => button.SetInteractions(true));
+        button.Sequence();
+    }
+
+    private static void FadeOut(Node? node)
+    {
+        if (node is null)
+        {
+            return;
+        }
+
+        node.StopTweens(false);
+        Tweener_Color.Fade(node, ExitSeconds, 0);
+        node.Sequence();
+    }
+
+    /// <summary>The two buttons; their handlers are bound in the scene.</summary>
+    public sealed class Buttons
+    {
+        public Button? close;
+        public Button? free;
+    }
+
+    /// <summary>The offer's heading, hidden whenever the screen hides.</summary>
+    public sealed class Texts
+    {
+        public Label? txtContinue;
+    }
+
+    /// <summary>The sound played while the offer is open.</summary>
+    public sealed class Audio
+    {
+        public AudioSource? revive;
+    }
+}

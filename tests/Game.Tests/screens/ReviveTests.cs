@@ -1,0 +1,165 @@
+using Orvo.Application;
+using Vantrix;
+
+namespace Game.Tests.screens;
+
+public sealed class ReviveTests : RunEndTest
+{
+    private const string ReviveEvent = "UmEvent video revive";
+
+    [Fact]
+    public void Doing_nothing_lets_the_ring_run_out_and_the_run_finishes_with_its_buffs_ended()
+    {
+        StartRunWithScriptedAdverts();
+        Data.buffCoinLv = 1;
+        LoseCar();
+        Assert.Equal(Controller.State.REVIVE, Machine.state);
+        Assert.True(ReviveScreen.states.create);
+
+        // 0.6 s of fade, 4 s of countdown, then 0.3 s of exit.
+        Host.StepSeconds(4.8f);
+        Assert.Equal(Controller.State.REVIVE, Machine.state);
+        Host.StepSeconds(0.2f);
+
+        Assert.Equal(Controller.State.FINISH, Machine.state);
+        Assert.Equal(0, Data.buffCoinLv);
+        Assert.False(ReviveScreen.states.create);
+        Host.Step(2);
+        Assert.True(FinishScreen.states.create);
+        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+    }
+
+    [Fact]
+    public void A_watched_video_continues_the_run_and_the_countdown_never_finishes_it()
+    {
+        StartRunWithScriptedAdverts();
+        LoseCar();
+        Host.StepSeconds(1.2f);
+
+        Tap(ReviveScreen.buttons.free!);
+        Assert.Equal(1, Adverts.Count("ShowAdVideo"));
+        Host.StepSeconds(0.4f);
+
+        Assert.Equal(Controller.State.GAME, Machine.state);
+        Assert.Equal(Controller.State.REVIVE, Machine.p);
+        Assert.Equal(1, Adverts.Count(ReviveEvent));
+        Assert.False(ReviveScreen.states.create);
+        Host.StepSeconds(6f);
+        Assert.Equal(Controller.State.GAME, Machine.state);
+        Assert.Equal(VTXGameController.Running, Chase.gameState);
+        Assert.True(Car.health > 0);
+    }
+
+    [Fact]
+    public void The_countdown_waits_while_the_video_plays()
+    {
+        StartRunWithScriptedAdverts();
+        Adverts.HoldVideos = true;
+        LoseCar();
+        Host.StepSeconds(1.2f);
+        Tap(ReviveScreen.buttons.free!);
+
+        Host.StepSeconds(8f);
+        Assert.Equal(Controller.State.REVIVE, Machine.state);
+        Assert.True(ReviveScreen.states.create);
+
+        Adverts.AnswerVideo(watched: true);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(Controller.State.GAME, Machine.state);
+    }
+
+    [Theory]
+    [InlineData(true)] // the close button
+    [InlineData(false)] // a video that was not watched to the end
+    public void Closing_or_an_unwatched_video_finishes_the_run_once_the_screen_is_out(bool close)
+    {
+        StartRunWithScriptedAdverts();
+        Adverts.WatchVideos = false;
+        Data.buffHpLv = 1;
+        LoseCar();
+        Host.StepSeconds(2.8f);
+
+        Tap(close ? ReviveScreen.buttons.close! : ReviveScreen.buttons.free!);
+        Host.StepSeconds(0.2f);
+        Assert.Equal(Controller.State.REVIVE, Machine.state);
+        Host.StepSeconds(0.2f);
+
+        Assert.Equal(Controller.State.FINISH, Machine.state);
+        Assert.Equal(0, Data.buffHpLv);
+        Assert.Equal(0, Adverts.Count(ReviveEvent));
+        Host.StepSeconds(6f);
+        Assert.Equal(Controller.State.FINISH, Machine.state);
+    }
+
+    [Fact]
+    public void The_close_button_takes_no_press_until_it_has_faded_in()
+    {
+        StartRunWithScriptedAdverts();
+        LoseCar();
+        var close = ReviveScreen.buttons.close!;
+
+        Host.StepSeconds(2.5f);
+        Assert.False(close.IsInteractable());
+        Tap(close);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(Controller.State.REVIVE, Machine.state);
+
+        Host.StepSeconds(0.2f);
+        Assert.True(close.IsInteractable());
+        Tap(close);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(Controller.State.FINISH, Machine.state);
+    }
+
+    [Fact]
+    public void Hidden_without_a_callback_as_a_won_level_does_the_screen_requests_no_state()
+    {
+        StartRunWithScriptedAdverts();
+        LoseCar();
+        Host.StepSeconds(1f);
+
+        ReviveScreen.Hide(null);
+        Host.StepSeconds(6f);
+
+        Assert.Equal(Controller.State.REVIVE, Machine.state);
+        Assert.False(ReviveScreen.states.create);
+    }
+
+    [Fact]
+    public void Once_the_screen_is_leaving_its_video_button_takes_no_press()
+    {
+        StartRunWithScriptedAdverts();
+        LoseCar();
+        Host.StepSeconds(4.7f);
+
+        Tap(ReviveScreen.buttons.free!);
+        Host.StepSeconds(2f);
+
+        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(Controller.State.FINISH, Machine.state);
+    }
+
+    [Fact]
+    public void Three_revives_go_through_the_screen_and_the_fourth_loss_goes_to_the_result()
+    {
+        StartRunWithScriptedAdverts();
+        for (var revive = 1; revive <= 3; revive++)
+        {
+            LoseCar();
+            Assert.Equal(Controller.State.REVIVE, Machine.state);
+            Host.StepSeconds(1.2f);
+            Tap(ReviveScreen.buttons.free!);
+            Host.StepSeconds(1f);
+            Assert.Equal(Controller.State.GAME, Machine.state);
+            Assert.Equal(revive, Data.reviveCount);
+        }
+
+        LoseCar();
+        Host.Step(2);
+
+        Assert.Equal(Controller.State.FINISH, Machine.state);
+        Assert.False(ReviveScreen.states.create);
+        Assert.True(FinishScreen.states.create);
+        Assert.Equal(3, Adverts.Count(ReviveEvent));
+    }
+}
