@@ -28,4 +28,13 @@ public sealed class PointerEventData
 
     /// <summary>True while the pointer is held down.</summary>
     public bool IsPressed { get; internal set; }
+
+    /// <summary>How far the pointer moved since the last frame, in screen pixels.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    /// <summary>The object with a drag handler that the press may drag, from the press until release.</summary>
+    public GameObject? PointerDrag { get; internal set; }
+
+    /// <summary>True from the frame a press moves past the drag threshold until it is released.</summary>
+    public bool Dragging { get; internal set; }
 }

@@ -10,4 +10,7 @@ public enum PointerEventKind
     Exit,
     Select,
     Submit,
+    BeginDrag,
+    Drag,
+    EndDrag,
 }

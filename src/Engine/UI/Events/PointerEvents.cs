@@ -1,19 +1,28 @@
+using System.Numerics;
+
 namespace GameEngine.UI;
 
 /// <summary>
 /// The event system's state machine for the one pointer. Each frame: hit-test at the pointer,
 /// send exit and enter along the hierarchy when the object under it changes, then on a press send
 /// down (and select), on a release send up to the pressed object and click when the release is over
-/// the same handler. A press and a release in the same frame make a whole click.
+/// the same handler. A press and a release in the same frame make a whole click. A press on an
+/// object with a drag handler becomes a drag once the pointer has moved <see cref="DragThreshold"/>
+/// pixels from where it went down: begin-drag, a drag each frame it moves, end-drag on release;
+/// a press that became a drag clicks nothing.
 /// </summary>
 internal sealed class PointerEvents(UiSystem system)
 {
+    /// <summary>Pixels a held pointer moves before its press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
     public PointerEventData Data { get; } = new();
 
     public GameObject? Selected { get; private set; }
 
     public void Process(InputState input)
     {
+        Data.Delta = input.PointerPosition - Data.Position;
         Data.Position = input.PointerPosition;
         var hit = system.Canvases.Count == 0 ? null : system.Raycast(input.PointerPosition);
         Data.PointerCurrentRaycast = hit;
@@ -21,6 +30,10 @@ internal sealed class PointerEvents(UiSystem system)
         if (input.PointerPressed)
         {
             Press(hit);
+        }
+        else if (Data.IsPressed)
+        {
+            Move();
         }
 
         if (input.PointerReleased)
@@ -34,6 +47,9 @@ internal sealed class PointerEvents(UiSystem system)
         Data.IsPressed = true;
         Data.PressPosition = Data.Position;
         Data.PointerPressRaycast = hit;
+        Data.Delta = Vector2.Zero;
+        Data.Dragging = false;
+        Data.PointerDrag = UiEvents.FindHandler(hit, PointerEventKind.Drag);
         Data.PointerPress = UiEvents.ExecuteHierarchy(hit, PointerEventKind.Down, Data) ?? UiEvents.FindHandler(hit, PointerEventKind.Click);
 
         var selectable = UiEvents.FindHandler(hit, PointerEventKind.Select);
@@ -44,20 +60,52 @@ internal sealed class PointerEvents(UiSystem system)
         }
     }
 
-    private void Release(GameObject? hit)
+    private void Move()
     {
-        Data.IsPressed = false;
-        var pressed = Data.PointerPress;
-        Data.PointerPress = null;
-        if (pressed is null)
+        if (Data.PointerDrag is not { } dragged || dragged.IsDestroyed)
         {
             return;
         }
 
-        UiEvents.Execute(pressed, PointerEventKind.Up, Data);
-        if (UiEvents.FindHandler(hit, PointerEventKind.Click) == pressed)
+        if (!Data.Dragging)
         {
-            UiEvents.Execute(pressed, PointerEventKind.Click, Data);
+            if (Vector2.Distance(Data.Position, Data.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            // The whole way from the press moves the dragged object, not only this frame's step.
+            Data.Dragging = true;
+            Data.Delta = Data.Position - Data.PressPosition;
+            UiEvents.Execute(dragged, PointerEventKind.BeginDrag, Data);
+        }
+
+        if (Data.Delta != Vector2.Zero)
+        {
+            UiEvents.Execute(dragged, PointerEventKind.Drag, Data);
+        }
+    }
+
+    private void Release(GameObject? hit)
+    {
+        Data.IsPressed = false;
+        var pressed = Data.PointerPress;
+        var dragged = Data.Dragging ? Data.PointerDrag : null;
+        Data.PointerPress = null;
+        Data.PointerDrag = null;
+        Data.Dragging = false;
+        if (pressed is not null)
+        {
+            UiEvents.Execute(pressed, PointerEventKind.Up, Data);
+            if (dragged is null && UiEvents.FindHandler(hit, PointerEventKind.Click) == pressed)
+            {
+                UiEvents.Execute(pressed, PointerEventKind.Click, Data);
+            }
+        }
+
+        if (dragged is not null)
+        {
+            UiEvents.Execute(dragged, PointerEventKind.EndDrag, Data);
         }
     }
 

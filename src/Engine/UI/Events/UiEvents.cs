@@ -46,6 +46,15 @@ public static class UiEvents
                 case PointerEventKind.Submit when behaviour is ISubmitHandler submit:
                     submit.OnSubmit(eventData);
                     break;
+                case PointerEventKind.BeginDrag when behaviour is IBeginDragHandler begin:
+                    begin.OnBeginDrag(eventData);
+                    break;
+                case PointerEventKind.Drag when behaviour is IDragHandler drag:
+                    drag.OnDrag(eventData);
+                    break;
+                case PointerEventKind.EndDrag when behaviour is IEndDragHandler end:
+                    end.OnEndDrag(eventData);
+                    break;
                 default:
                     continue;
             }
@@ -104,6 +113,9 @@ public static class UiEvents
         PointerEventKind.Enter => behaviour is IPointerEnterHandler,
         PointerEventKind.Exit => behaviour is IPointerExitHandler,
         PointerEventKind.Select => behaviour is ISelectHandler,
-        _ => behaviour is ISubmitHandler,
+        PointerEventKind.Submit => behaviour is ISubmitHandler,
+        PointerEventKind.BeginDrag => behaviour is IBeginDragHandler,
+        PointerEventKind.Drag => behaviour is IDragHandler,
+        _ => behaviour is IEndDragHandler,
     };
 }
