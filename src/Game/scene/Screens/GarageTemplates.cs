@@ -1,0 +1,65 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.UI;
+using Orvo;
+using Orvo.Application.Entities;
+using Orvo.Application.Misc;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// The templates the garage copies: a car page (the model's stage, where the model goes, and the
+/// padlock) and a rung of the level ladder (a plate with its name, level, the two attributes it
+/// raises and their values, an icon, and a lock or a tick).
+/// </summary>
+public static class GarageTemplates
+{
+    public static readonly Vector2 PageSize = new(440, 340);
+    public static readonly Vector2 CellSize = new(900, 200);
+
+    private static readonly Color Ink = Color.FromHex("#24304F");
+
+    public static DisplaySkin CarPage()
+    {
+        var page = GameObject.CreateTemplate("Car Page");
+        page.AddComponent<RectTransform>().Place(UiAnchors.Center, Vector2.Zero, PageSize);
+        var skin = page.AddComponent<DisplaySkin>();
+
+        var stage = UiObjects.CreateStretched(skin, "Stage");
+        stage.GameObject.AddComponent<ModelStage>().Fill = 1f;
+        var element = stage.GameObject.AddComponent<Node>();
+        element.autocreate = true;
+        skin.nodeElement = element;
+        skin.carPosTran = UiObjects.CreateRect(stage, "Car Place", UiAnchors.Center, Vector2.Zero, Vector2.Zero).Transform;
+
+        var padlock = UiObjects.CreateRect(skin, "Lock", UiAnchors.Center, new Vector2(0, -70), new Vector2(96, 112));
+        padlock.AddImage(GarageSprites.Lock, Color.White).RaycastTarget = false;
+        skin.nodeLock = padlock.GameObject.AddComponent<Node>();
+        return skin;
+    }
+
+    public static SkinLvCell LadderCell()
+    {
+        var root = GameObject.CreateTemplate("Level Rung");
+        var rect = root.AddComponent<RectTransform>().Place(UiAnchors.Center, Vector2.Zero, CellSize);
+        rect.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced).RaycastTarget = false;
+        var cell = root.AddComponent<SkinLvCell>();
+        cell.nodeIcon = ScreenKit.Picture(rect, "Icon", UiAnchors.Left, new Vector2(100, 0), new Vector2(110, 110), SpriteLibrary.Star, Color.FromHex("#FFC21F"));
+        cell.texts.level = Label(rect, "Level", new Vector2(-170, 40), new Vector2(200, 70), 52);
+        cell.texts.name = Label(rect, "Name", new Vector2(-170, -40), new Vector2(300, 60), 36);
+        cell.texts.attr0 = Label(rect, "Attr 0", new Vector2(110, 40), new Vector2(260, 60), 40);
+        cell.texts.val0 = Label(rect, "Value 0", new Vector2(270, 40), new Vector2(80, 60), 40);
+        cell.texts.attr1 = Label(rect, "Attr 1", new Vector2(110, -40), new Vector2(260, 60), 40);
+        cell.texts.val1 = Label(rect, "Value 1", new Vector2(270, -40), new Vector2(80, 60), 40);
+        cell.nodeLock = ScreenKit.Picture(rect, "Lock", UiAnchors.Right, new Vector2(-70, 0), new Vector2(70, 82), GarageSprites.Lock, Color.White);
+        cell.nodeUnlock = ScreenKit.Picture(rect, "Reached", UiAnchors.Right, new Vector2(-70, 0), new Vector2(70, 70), SpriteLibrary.Circle, Color.FromHex("#36A82A"));
+        return cell;
+    }
+
+    private static Orvo.Entities.Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = LayoutKit.Label(parent, name, UiAnchors.Center, position, size, "", fontSize, Ink);
+        label.autocreate = true;
+        return label;
+    }
+}

@@ -1,0 +1,139 @@
+using Desktop.Tests.Support;
+using Desktop.Ui;
+using GameEngine;
+using Orvo.Application;
+using Orvo.Application.Screens;
+using Vantrix.SceneSetup;
+using RayColor = Raylib_cs.Color;
+using Singletons = Orvo.Singletons;
+
+namespace Desktop.Tests.Ui;
+
+/// <summary>
+/// The garage drawn from the real game scene at 540×960 (half the 1080×1920 design), opened on
+/// an owned car and then paged to a car for sale: the car's model on its page, the panel and the
+/// buttons are looked for where the layouts put them.
+/// </summary>
+[Collection(UiWindowCollection.Name)]
+public sealed class GarageWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly RayColor Background = new(128, 128, 128, 255);
+
+    [WindowFact]
+    public void The_garage_draws_the_current_car_on_its_page_with_its_panel_and_actions()
+    {
+        using var window = new FrameCapture();
+        var data = Directory.CreateTempSubdirectory("vantrix-garage-").FullName;
+        Singletons.ResetAll();
+        try
+        {
+            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
+            GameScene.Build(host.Runtime, AdvertMode.Watch);
+            host.StepSeconds(0.1f);
+            // The second car (unlocked at level 2, price 200, 10% off) is for sale with its letters all collected.
+            Controller.instance.dao!.GameData.level = 2;
+            PlayerBiz.Instance.carVos[1].letterState = true;
+            var garage = Assert.IsType<SkinLayer>(Controller.instance.runController!.screens.skin);
+            garage.Show(null);
+            host.StepSeconds(0.5f);
+            using (var owned = Capture(host, "garage-owned.png"))
+            {
+                // The first page and the one to its right are on screen.
+                Assert.Equal(2, CanvasPainter.Stages!.Rendered);
+                CheckOwned(owned);
+            }
+
+            // A drag to the left across the strip pages on to the next car.
+            Drag(host, from: 700, to: 300);
+            Assert.Equal(1, garage.curIndex);
+            Assert.Equal(-1000, garage.dragEndX);
+            using var forSale = Capture(host, "garage-for-sale.png");
+            Assert.Equal(3, CanvasPainter.Stages!.Rendered);
+            CheckForSale(forSale);
+        }
+        finally
+        {
+            CanvasPainter.Unload();
+            Singletons.ResetAll();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // Design units, y up from the bottom: the current page's middle at (540, 1400), the next
+    // page's at (1040, 1400), the panel's line at y 450 and the buttons at y 270, 238 left and right of the middle.
+    private static void CheckOwned(FrameCapture.Frame frame)
+    {
+        Assert.True(Count(frame, 290, 1150, 790, 1650, IsCarPaint) > 1500, "the first car's model on its page");
+        Assert.Equal(0, Count(frame, 40, 1150, 250, 1650, IsCarPaint));
+        Assert.True(Count(frame, 550, 420, 620, 480, IsGreenish) > 10, "the next upgrade's green values");
+        Assert.True(IsGreen(At(frame, 600, 240)), $"the play button beside the upgrade, found {At(frame, 600, 240)}");
+        var upgrade = At(frame, 120, 240);
+        Assert.True(upgrade.R > 90 && upgrade.B > 180 && upgrade.G < 120, $"the purple upgrade video, found {upgrade}");
+        Assert.Equal(0, Count(frame, 40, 20, 1040, 150, IsWhite));
+    }
+
+    private static void CheckForSale(FrameCapture.Frame frame)
+    {
+        Assert.True(Count(frame, 290, 1150, 790, 1650, c => !IsBackdrop(c)) > 3000, "the second car's model on its page");
+        var padlock = Count(frame, 480, 1240, 600, 1350, c => c.R > 200 && c.G > 130 && c.B < 90);
+        Assert.True(padlock > 40, "the padlock over the car for sale");
+        Assert.True(IsGreen(At(frame, 920, 270)), $"the buy button, found {At(frame, 920, 270)}");
+        Assert.True(Count(frame, 700, 230, 900, 310, IsWhite) > 60, "the price on the buy button");
+        var coin = At(frame, 120, 240);
+        Assert.True(coin.R > 90 && coin.B > 180 && coin.G < 120, $"the purple diamond video, found {coin}");
+        var badge = At(frame, 850, 420);
+        Assert.True(badge.R > 180 && badge.G < 90, $"the red discount badge, found {badge}");
+        Assert.True(Count(frame, 160, 420, 360, 480, c => c.R > 200 && c.G > 170 && c.B < 120) > 40, "the car's word in gold");
+    }
+
+    private static void Drag(HeadlessHost host, float from, float to)
+    {
+        var y = 1400f / 2;
+        host.Runtime.Input.SetPointer(new System.Numerics.Vector2(from / 2, y), true);
+        host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            host.Runtime.Input.SetPointer(new System.Numerics.Vector2((from + ((to - from) * i / 10f)) / 2, y), true);
+            host.Step();
+        }
+
+        host.Runtime.Input.SetPointer(new System.Numerics.Vector2(to / 2, y), false);
+        host.StepSeconds(0.5f);
+    }
+
+    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
+
+    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
+    {
+        var count = 0;
+        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
+        {
+            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
+            {
+                count += test(frame.At(x, y)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    // The first car's beige body: warm, light and not the blue backdrop.
+    private static bool IsCarPaint(RayColor c) => c.R > 150 && c.G > 120 && c.R > c.B + 40;
+
+    private static bool IsBackdrop(RayColor c) => c.B > c.R + 20 && c.R < 110;
+
+    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
+
+    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
+
+    private static bool IsGreenish(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
+
+    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
+    {
+        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
+        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
+        return frame;
+    }
+}
