@@ -8,7 +8,9 @@ namespace GameEngine;
 /// Deep copy of an object tree with its components' configured fields. References to objects and
 /// components inside the copied tree point at their counterparts in the copy; references outside it
 /// stay as they are. Arrays and lists are copied, values that implement
-/// <see cref="ICopyOnInstantiate"/> are copied by themselves, everything else is shared.
+/// <see cref="ICopyOnInstantiate"/> are copied by themselves, and records of the program's own
+/// marked [Serializable] (a group of a component's references, say) are copied field by field with
+/// their references mapped the same way; everything else is shared.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -104,14 +106,30 @@ internal static class TemplateCopier
 
                 return listCopy;
             default:
-                return value;
+                return IsOwnRecord(value.GetType()) ? CopyRecord(value, objects, components) : value;
         }
+    }
+
+    private static bool IsOwnRecord(Type type) =>
+        type.IsClass && type.IsDefined(typeof(SerializableAttribute), inherit: false)
+        && type.Assembly != typeof(object).Assembly && type.GetConstructor(Type.EmptyTypes) is not null;
+
+    private static object CopyRecord(object value, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
+    {
+        var type = value.GetType();
+        var copy = Activator.CreateInstance(type)!;
+        foreach (var field in FieldsByType.GetOrAdd(type, FindCopyableFields))
+        {
+            field.SetValue(copy, CopyValue(field.GetValue(value), objects, components));
+        }
+
+        return copy;
     }
 
     private static FieldInfo[] FindCopyableFields(Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

@@ -207,7 +207,14 @@ public partial class SkinLayer : Screen
         curSkin ??= elements.Count > 0 ? elements[0] : null;
         curSelIndex = curIndex;
         dragEndX = -PageWidth * (curIndex + 1);
-        curSkin?.SetBallScale(CurrentScale);
+
+        // A page that was growing or shrinking when the garage closed would keep its size half-way.
+        foreach (var page in elements)
+        {
+            page.StopTweens(false);
+            page.SetBallScale(page == curSkin ? CurrentScale : 1);
+        }
+
         SetStripX(dragEndX);
         InitSkinCell();
         UpdateCurSkinInfo();

@@ -92,7 +92,8 @@ public class SkinLvCell : Entity
         }
     }
 
-    /// <summary>The rung's labels.</summary>
+    /// <summary>The rung's labels; each copy of a rung gets its own record, pointing at its own labels.</summary>
+    [Serializable]
     public sealed class Texts
     {
         public Label? name;

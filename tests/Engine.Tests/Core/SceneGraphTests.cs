@@ -24,6 +24,10 @@ public sealed class SceneGraphTests
         wiring.speeds = [1, 2, 3];
         wiring.outside = host.Runtime.Scene.CreateObject("Outside");
         wiring.runtimeOnly = 99;
+        wiring.parts.body = renderer;
+        wiring.parts.outside = wiring.outside;
+        wiring.parts.count = 4;
+        wiring.shared.body = renderer;
 
         var copy = host.Runtime.Scene.Instantiate(template);
         var copied = copy.GetComponent<Wiring>()!;
@@ -37,6 +41,13 @@ public sealed class SceneGraphTests
         Assert.Equal([1, 2, 3], copied.speeds);
         Assert.Same(wiring.outside, copied.outside);
         Assert.Equal(0, copied.runtimeOnly);
+
+        // A record of references marked serializable is the copy's own and points inside it; others are shared.
+        Assert.NotSame(wiring.parts, copied.parts);
+        Assert.Same(copiedBody.GetComponent<MeshRenderer>(), copied.parts.body);
+        Assert.Same(wiring.outside, copied.parts.outside);
+        Assert.Equal(4, copied.parts.count);
+        Assert.Same(wiring.shared, copied.shared);
         Assert.NotSame(renderer.Material, copied.renderer!.Material);
         Assert.Equal(Color.Red, copied.renderer.Material!.Color);
         Assert.Equal(new Vector3(0, 1, 0), copiedBody.Transform.LocalPosition);
@@ -103,7 +114,22 @@ public sealed class SceneGraphTests
         public GameObject? outside;
         [NonSerialized] public int runtimeOnly;
         [NonSerialized] public List<string> messages = [];
+        public Parts parts = new();
+        public SharedParts shared = new();
 
         public void videoCallBack(string message) => messages.Add(message);
+    }
+
+    [Serializable]
+    private sealed class Parts
+    {
+        public MeshRenderer? body;
+        public GameObject? outside;
+        public int count;
+    }
+
+    private sealed class SharedParts
+    {
+        public MeshRenderer? body;
     }
 }
