@@ -17,6 +17,9 @@ internal sealed class ModelStagePainter : IDisposable
     /// <summary>The largest side of a stage's picture, in pixels.</summary>
     public const int MaxSide = 2048;
 
+    /// <summary>Pictures are made in steps of this many pixels, so a stage that grows or shrinks keeps its picture.</summary>
+    public const int SizeStep = 64;
+
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
 
     private readonly Dictionary<ModelStage, Picture> pictures = new(ReferenceEqualityComparer.Instance);
@@ -70,6 +73,8 @@ internal sealed class ModelStagePainter : IDisposable
 
         var rect = item.Rect;
         var m = item.LocalToScreen;
+        var texture = picture.Target.Texture;
+        var used = new Vector2(picture.Width / (float)texture.Width, picture.Height / (float)texture.Height);
         var colour = ColorBytes.ToRaylib(item.Color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(picture.Target.Texture.Id);
@@ -78,9 +83,9 @@ internal sealed class ModelStagePainter : IDisposable
 
         // Render textures keep their bottom row first, as the screen's y-up corners do.
         Corner(new Vector2(rect.Min.X, rect.Min.Y), new Vector2(0, 0), m, targetHeight);
-        Corner(new Vector2(rect.Max.X, rect.Min.Y), new Vector2(1, 0), m, targetHeight);
-        Corner(new Vector2(rect.Max.X, rect.Max.Y), new Vector2(1, 1), m, targetHeight);
-        Corner(new Vector2(rect.Min.X, rect.Max.Y), new Vector2(0, 1), m, targetHeight);
+        Corner(new Vector2(rect.Max.X, rect.Min.Y), new Vector2(used.X, 0), m, targetHeight);
+        Corner(new Vector2(rect.Max.X, rect.Max.Y), used, m, targetHeight);
+        Corner(new Vector2(rect.Min.X, rect.Max.Y), new Vector2(0, used.Y), m, targetHeight);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -163,9 +168,14 @@ internal sealed class ModelStagePainter : IDisposable
         Rlgl.SetMatrixModelView(previous.ModelView);
     }
 
+    // The picture's texture may be larger than the stage (up to twice): only its bottom-left width × height is drawn into and shown.
     private RenderTexture2D Require(ModelStage stage, int width, int height)
     {
-        if (pictures.TryGetValue(stage, out var picture) && (picture.Target.Texture.Width != width || picture.Target.Texture.Height != height))
+        var textureWidth = Math.Min(RoundUp(width), MaxSide);
+        var textureHeight = Math.Min(RoundUp(height), MaxSide);
+        if (pictures.TryGetValue(stage, out var picture)
+            && (picture.Target.Texture.Width < width || picture.Target.Texture.Height < height
+                || picture.Target.Texture.Width > 2 * textureWidth || picture.Target.Texture.Height > 2 * textureHeight))
         {
             Raylib.UnloadRenderTexture(picture.Target);
             pictures.Remove(stage);
@@ -174,13 +184,17 @@ internal sealed class ModelStagePainter : IDisposable
 
         if (picture is null)
         {
-            picture = new Picture(Raylib.LoadRenderTexture(width, height));
+            picture = new Picture(Raylib.LoadRenderTexture(textureWidth, textureHeight));
             pictures.Add(stage, picture);
         }
 
         picture.Frame = frame;
+        picture.Width = width;
+        picture.Height = height;
         return picture.Target;
     }
+
+    private static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
     private void FreeUnused()
     {
@@ -209,5 +223,10 @@ internal sealed class ModelStagePainter : IDisposable
         public RenderTexture2D Target { get; } = target;
 
         public int Frame { get; set; }
+
+        /// <summary>The part of the texture the last render used.</summary>
+        public int Width { get; set; }
+
+        public int Height { get; set; }
     }
 }

@@ -49,9 +49,26 @@ public sealed class GarageWindowTests
             Drag(host, from: 700, to: 300);
             Assert.Equal(1, garage.curIndex);
             Assert.Equal(-1000, garage.dragEndX);
-            using var forSale = Capture(host, "garage-for-sale.png");
-            Assert.Equal(3, CanvasPainter.Stages!.Rendered);
-            CheckForSale(forSale);
+            using (var forSale = Capture(host, "garage-for-sale.png"))
+            {
+                Assert.Equal(3, CanvasPainter.Stages!.Rendered);
+                CheckForSale(forSale);
+            }
+
+            // The level ladder opens over the garage from its button and closes on a tap.
+            Tap(host, garage.nodeSkinLvInfo!);
+            using (var ladder = Capture(host, "garage-ladder.png"))
+            {
+                // Rungs 200 high at y 1682 down to 332, 225 apart, on light plates.
+                Assert.True(Count(ladder, 200, 1600, 880, 1760, c => c.R > 200 && c.G > 200 && c.B > 200) > 3000, "the first rung's plate");
+                Assert.True(Count(ladder, 200, 250, 880, 410, c => c.R > 200 && c.G > 200 && c.B > 200) > 3000, "the last rung's plate");
+                Assert.True(Count(ladder, 200, 1564, 880, 1578, c => c.R > 200 && c.G > 200 && c.B > 200) < 50, "a gap between rungs");
+            }
+
+            var overlay = garage.sectionContent2!.Transform.Parent!.GameObject;
+            Assert.True(overlay.ActiveSelf);
+            Tap(host, garage.sectionContent2!);
+            Assert.False(overlay.ActiveSelf);
         }
         finally
         {
@@ -86,6 +103,15 @@ public sealed class GarageWindowTests
         var badge = At(frame, 850, 420);
         Assert.True(badge.R > 180 && badge.G < 90, $"the red discount badge, found {badge}");
         Assert.True(Count(frame, 160, 420, 360, 480, c => c.R > 200 && c.G > 170 && c.B < 120) > 40, "the car's word in gold");
+    }
+
+    private static void Tap(HeadlessHost host, Orvo.Node node)
+    {
+        var at = node.GameObject.GetComponent<GameEngine.UI.RectTransform>()!.ScreenRect.Center;
+        host.Runtime.Input.SetPointer(at, true);
+        host.Step();
+        host.Runtime.Input.SetPointer(at, false);
+        host.StepSeconds(0.2f);
     }
 
     private static void Drag(HeadlessHost host, float from, float to)
