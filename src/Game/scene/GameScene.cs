@@ -51,6 +51,7 @@ public static class GameScene
         HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
         BuildRunEndScreens(runtime, runController);
+        BuildWheel(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -161,6 +162,10 @@ public static class GameScene
         runController.screens.revive = ReviveLayout.Build(runtime, runController);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
     }
+
+    /// <summary>The lucky wheel, which the menu shows over itself.</summary>
+    private static void BuildWheel(EngineRuntime runtime, RunController runController) =>
+        runController.screens.wheel = WheelLayout.Build(runtime);
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
     private static void BuildPickupPools(GameObject hub, RunElements elements, VTXGameController chase)
