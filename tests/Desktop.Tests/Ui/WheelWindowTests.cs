@@ -49,9 +49,13 @@ public sealed class WheelWindowTests
             var record = Controller.instance.dao!.GameData;
             var diamonds = record.diamond;
             screen.OnAction2();
-            host.StepSeconds(5f);
-            Assert.False(screen.wheel!.IsSpinning);
+            host.StepSeconds(4.1f);
+            Assert.True(screen.wheel!.IsSpinning);
+            using var flash = Capture(host, "wheel-flash.png");
+            host.StepSeconds(0.9f);
+            Assert.False(screen.wheel.IsSpinning);
             var paid = PaidSegment(record, diamonds);
+            CheckFlash(flash, paid);
             using var stopped = Capture(host, "wheel-stopped.png");
             CheckStopped(stopped, paid);
         }
@@ -95,6 +99,16 @@ public sealed class WheelWindowTests
         var close = At(frame, 420, 110);
         Assert.True(close.R > 150 && System.Math.Abs(close.R - close.B) < 40, $"grey close button, found {close}");
         Assert.True(IsDim(At(frame, 60, 1500)), $"the dim over the menu, found {At(frame, 60, 1500)}");
+    }
+
+    // The disc has stopped and the highlight is lit over the winning segment: under the pointer it
+    // reads far paler than the segment's own face.
+    private static void CheckFlash(FrameCapture.Frame frame, int paid)
+    {
+        var under = At(frame, CentreX, CentreY + 330);
+        var face = WheelSegments.All[paid].Face;
+        Assert.True(under.R > 200 && under.G > 200 && under.B > 170 && !Near(under, face), $"the lit highlight over segment {paid}, found {under}");
+        Assert.True(Near(At(frame, CentreX, CentreY - 330), WheelSegments.All[(paid + 3) % 6].Face), "the opposite segment unlit");
     }
 
     // The paid segment rests under the pointer; the spin button is now the orange video spin.
