@@ -88,7 +88,7 @@ public class DisplayWheel : Entity
 
     /// <summary>
     /// Spins once and reports the winning segment's type and parameter to <paramref name="callback"/>
-    /// about 4.7 s later. Refused (returns false, nothing happens) while a spin is turning, or when
+    /// about 4.7 s later, or at once when the wheel is not on the screen. Refused (returns false, nothing happens) while a spin is turning, or when
     /// the wheel has no segment for the draw.
     /// </summary>
     public virtual bool OnAction(Action<Type, int> callback)
@@ -107,6 +107,13 @@ public class DisplayWheel : Entity
         var offset = Math.Random(-MaxOffset, MaxOffset);
         pendingElement = elements[k];
         pendingCallback = callback;
+        if (!GameObject.ActiveInHierarchy)
+        {
+            // Off the screen (a video answered after the screen closed) the spin settles at once.
+            Report();
+            return true;
+        }
+
         if (nodeSel is { } highlight)
         {
             highlight.Create(true);

@@ -263,6 +263,33 @@ public sealed class WheelTests : WheelTest
     }
 
     [Fact]
+    public void A_video_that_answers_after_the_screen_closed_still_pays_its_spin()
+    {
+        StartInMenuWithScriptedAdverts();
+        foreach (var element in Disc.elements)
+        {
+            element.type = DisplayWheel.Type.Profit5M;
+            element.parameter = 20;
+        }
+
+        Data.freeWheelCount = 0;
+        OpenWheel();
+        var before = Data.diamond;
+        Adverts.HoldVideos = true;
+        Tap(Screen.buttons.action2!);
+        Tap(Screen.buttons.close!);
+        Assert.False(Screen.states.create);
+
+        Adverts.AnswerVideo(watched: true);
+        Host.Step();
+
+        Assert.False(Disc.IsSpinning);
+        Assert.Equal(before + 20, Data.diamond);
+        Assert.Equal(before + 20, Saved().diamond);
+        Assert.Equal(1, Adverts.Count(VideoEvent));
+    }
+
+    [Fact]
     public void Close_hides_the_screen_at_once()
     {
         StartInMenuWithScriptedAdverts();
