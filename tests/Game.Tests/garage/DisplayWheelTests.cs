@@ -90,6 +90,30 @@ public sealed class DisplayWheelTests : SceneTest
         Assert.Equal(expected, label.GameObject.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void A_rim_bulb_takes_its_sprites_at_random_and_keeps_its_own_with_none_to_pick()
+    {
+        var first = new Sprite("A", 8, 8, SpriteEdges.None);
+        var second = new Sprite("B", 8, 8, SpriteEdges.None);
+        var own = new Sprite("Own", 8, 8, SpriteEdges.None);
+        var bulb = UiObjects.CreateRect(UiObjects.CreateCanvas(Runtime, "Canvas"), "Bulb", UiAnchors.Center, default, new(40, 40));
+        var image = bulb.AddImage(own, Color.White);
+        var particle = bulb.GameObject.AddComponent<WheelParticle>();
+
+        particle.SetSprite();
+        Assert.Same(own, image.Sprite);
+
+        particle.sprites = [first, second];
+        var seen = new HashSet<Sprite>();
+        for (var i = 0; i < 40; i++)
+        {
+            particle.SetSprite();
+            seen.Add(image.Sprite!);
+        }
+
+        Assert.Equal([first, second], seen.OrderBy(sprite => sprite.Name));
+    }
+
     // A wheel whose segments report their own index.
     private DisplayWheel BuildWheel()
     {

@@ -206,6 +206,41 @@ public sealed class WheelTests : WheelTest
     }
 
     [Fact]
+    public void A_spin_turns_ten_full_turns_and_the_winning_segment_backwards_in_four_seconds()
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenWheel();
+        var segment = -1;
+        for (var k = 0; k < Disc.elements.Count; k++)
+        {
+            Disc.elements[k].parameter = k;
+        }
+
+        var disc = Disc.background!;
+        Assert.True(Disc.OnAction((_, parameter) => segment = parameter));
+        var turned = 0f;
+        var last = Node_Rotation.GetRotationZ(disc);
+        var lastMove = 0f;
+        for (var time = 0f; time < 4.6f; time += Host.FrameTime)
+        {
+            Host.Step();
+            var now = Node_Rotation.GetRotationZ(disc);
+            var step = ((now - last + 540) % 360) - 180;
+            turned += step;
+            last = now;
+            if (System.Math.Abs(step) > 0.001f)
+            {
+                lastMove = time;
+            }
+        }
+
+        Host.StepSeconds(0.3f);
+        var expected = -(3600 + (DisplayWheel.SegmentAngle * segment));
+        Assert.InRange(turned, expected - DisplayWheel.MaxOffset, expected + DisplayWheel.MaxOffset);
+        Assert.InRange(lastMove, 3.9f, 4.05f);
+    }
+
+    [Fact]
     public void The_win_sound_starts_with_the_flashing_and_the_highlight_blinks_on_the_winning_segment()
     {
         StartInMenuWithScriptedAdverts();
