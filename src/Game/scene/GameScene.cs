@@ -19,8 +19,8 @@ public static class GameScene
     public const string GroundLayerName = "Ground";
 
     /// <summary>Where the camera sits above and behind the car, and the point ahead of the car it looks at.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 17, -12);
-    public static readonly Vector3 CameraTarget = new(0, 0, 6);
+    public static readonly Vector3 CameraOffset = new(0, 36, -22);
+    public static readonly Vector3 CameraTarget = new(0, 0, 5);
 
     /// <summary>Side of the square ground plane that follows the camera; far larger than the view.</summary>
     public const float GroundSize = 400f;
@@ -78,7 +78,7 @@ public static class GameScene
         var cameraObject = holder.GameObject.CreateChild("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 50;
+        camera.FieldOfView = 60;
         camera.FarClip = 400;
         camera.BackgroundColor = Color.FromHex("#8FC7E8");
         cameraObject.Transform.LocalPosition = CameraOffset;
