@@ -51,6 +51,7 @@ public static class GameScene
         HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
         BuildRunEndScreens(runtime, runController);
+        BuildRewardBoxes(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -161,6 +162,10 @@ public static class GameScene
         runController.screens.revive = ReviveLayout.Build(runtime, runController);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
     }
+
+    /// <summary>The reward boxes that the result screen leads to.</summary>
+    private static void BuildRewardBoxes(EngineRuntime runtime, RunController runController) =>
+        runController.screens.box = BoxLayout.Build(runtime, runController);
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
     private static void BuildPickupPools(GameObject hub, RunElements elements, VTXGameController chase)
