@@ -126,7 +126,10 @@ public class Environment : Node
         }
     }
 
-    /// <summary>Hides the result screen and shows the reward boxes; a scene without them goes on to the menu, where the boxes would lead.</summary>
+    /// <summary>
+    /// Hides the result screen and shows the reward boxes. A scene built without the boxes goes on
+    /// to the menu, where leaving them would lead, rather than stay in a state with nothing on screen.
+    /// </summary>
     public virtual void OnBox()
     {
         Screens?.finish?.Hide(null);

@@ -15,7 +15,7 @@ namespace Vantrix.SceneSetup;
 /// </summary>
 public static class WheelLayout
 {
-    public const int SortOrder = 40;
+    public const int SortOrder = 45;
     public const string TitleKey = "LUCKY WHEEL";
     public const int BulbCount = 16;
 
