@@ -51,6 +51,7 @@ public static class GameScene
         HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
         BuildRunEndScreens(runtime, runController);
+        BuildCarOffers(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -160,6 +161,13 @@ public static class GameScene
     {
         runController.screens.revive = ReviveLayout.Build(runtime, runController);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The car offers: the car unlock after a run and the super car's loan in the menu.</summary>
+    private static void BuildCarOffers(EngineRuntime runtime, RunController runController)
+    {
+        runController.popups.unlockIndex = UnlockIndexLayout.Build(runtime, runController);
+        runController.popups.superCar = SuperCarLayout.Build(runtime, runController);
     }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
