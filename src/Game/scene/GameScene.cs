@@ -82,6 +82,8 @@ public static class GameScene
         camera.FieldOfView = 50;
         camera.FarClip = 400;
         camera.BackgroundColor = Color.FromHex("#8FC7E8");
+        // Models shown on the screens' model stages sit on the UI layer and stay out of the world's view.
+        camera.CullingMask = LayerMask.Everything.Without(LayerNames.UILayer);
         cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.Transform.LookAt(CameraTarget);
         var shake = cameraObject.AddComponent<Animation>();
