@@ -1,14 +1,16 @@
 using System.Numerics;
 using GameEngine;
+using GameEngine.UI;
 using Vantrix;
 
 namespace Orvo.Application.Popups;
 
 /// <summary>
 /// The car model an offer shows on its stage: a copy of the playable car that only stands there.
-/// Its driving, animation and sounds are switched off, it sits on the UI layer at the marked spot
-/// of the stage, a hundred times its size (the stage is in canvas units), turned to show its side
-/// and front.
+/// Its driving, animation and sounds are switched off, it sits on the UI layer (which the world's
+/// camera leaves out) at the marked spot of the stage, a hundred times its size (the stage is in
+/// canvas units), turned to show its side and front. A model stage on the spot draws it in the
+/// spot's rectangle, turned the same way.
 /// </summary>
 public static class OfferCarModel
 {
@@ -33,11 +35,20 @@ public static class OfferCarModel
         Disable(model.GetComponent<Character>());
         Disable(model.GetComponent<Animation>());
         Disable(model.GetComponent<VTXPlaySound>());
-        model.Transform.SetParent(stage.Transform, keepWorld: true);
-        model.Transform.Position = spot?.Position ?? stage.Transform.Position;
+        // The stage grows from scale 0, where no world position can be kept: the model hangs
+        // under the spot, which is on the stage, and stands where the spot is.
+        model.Transform.SetParent(spot ?? stage.Transform, keepWorld: false);
+        model.Transform.LocalPosition = Vector3.Zero;
         SetLayer(model.Transform, UiLayer);
         model.Transform.LocalScale = new Vector3(ModelScale);
         model.Transform.LocalEulerAngles = ModelAngles;
+        if (spot?.GameObject.GetComponent<ModelStage>() is { } view)
+        {
+            // The stage draws the model in its own space, so the turn is the stage's to make.
+            view.Model = model.Transform;
+            view.ViewAngles = ModelAngles;
+        }
+
         return model;
     }
 

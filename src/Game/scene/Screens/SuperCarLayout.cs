@@ -17,12 +17,12 @@ public static class SuperCarLayout
     public const int SortOrder = 45;
     public const string TitleKey = "SUPER CAR";
 
-    public static readonly Vector2 StageCentre = new(0, 80);
+    public static readonly Vector2 StageCentre = new(0, 170);
     public static readonly Vector2 StageSize = new(440, 440);
     public static readonly Vector2 DecorationSize = new(1150, 1150);
     public static readonly Vector2 RibbonSize = new(760, 170);
-    public static readonly Vector2 TierCentre = new(0, 440);
-    public static readonly Vector2 BarCentre = new(0, -390);
+    public static readonly Vector2 TierCentre = new(0, 480);
+    public static readonly Vector2 BarCentre = new(0, -260);
     public static readonly Vector2 BarSize = new(640, 56);
     public static readonly Vector2 LoanSize = new(560, 170);
     public static readonly Vector2 CloseSize = new(400, 130);

@@ -27,7 +27,10 @@ public static class UnlockIndexLayout
     public static readonly Vector2 ButtonSize = new(420, 160);
 
     /// <summary>Where the car stands on the stage, in the stage's units before it grows.</summary>
-    public static readonly Vector2 CarSpot = new(0, -10);
+    public static readonly Vector2 CarSpot = new(0, -20);
+
+    /// <summary>The share of the spot's shorter side the car spans.</summary>
+    public const float CarFill = 1f;
 
     private static readonly Color Gold = Color.FromHex("#FFD24A");
 
@@ -47,7 +50,7 @@ public static class UnlockIndexLayout
         popup.decoration = ScreenKit.Picture(canvas, "Rays", UiAnchors.Center, StageCentre, DecorationSize, ResultSprites.Rays, Color.White);
         popup.element1 = Stage(canvas, StageCentre, StageSize, out popup.carPosTran);
 
-        popup.texts.title1 = LayoutKit.TranslatedLabel(canvas, "Title", UiAnchors.Top, UnlockIndex.TitlePosition, new Vector2(960, 170), TitleKey, 120, Gold);
+        popup.texts.title1 = LayoutKit.TranslatedLabel(canvas, "Title", UiAnchors.Top, UnlockIndex.TitlePosition, new Vector2(960, 170), TitleKey, 104, Gold);
         BuildBadge(canvas, popup);
         BuildButtons(canvas, popup);
 
@@ -63,9 +66,11 @@ public static class UnlockIndexLayout
     {
         var stage = ScreenKit.Group(parent, "Stage", UiAnchors.Center, centre, size);
         stage.GameObject.AddComponent<CanvasGroup>();
-        UiObjects.CreateRect(stage, "Disc", UiAnchors.Center, new Vector2(0, -70), new Vector2(size.X * 0.8f, size.X * 0.36f))
+        UiObjects.CreateRect(stage, "Disc", UiAnchors.Center, new Vector2(0, -95), new Vector2(size.X * 0.8f, size.X * 0.36f))
             .AddImage(OfferSprites.Stage, Color.White).RaycastTarget = false;
-        spot = UiObjects.CreateRect(stage, "Car Spot", UiAnchors.Center, CarSpot, new Vector2(size.X * 0.7f, size.Y * 0.5f)).Transform;
+        var carSpot = UiObjects.CreateRect(stage, "Car Spot", UiAnchors.Center, CarSpot, size);
+        carSpot.GameObject.AddComponent<ModelStage>().Fill = CarFill;
+        spot = carSpot.Transform;
         return stage;
     }
 
