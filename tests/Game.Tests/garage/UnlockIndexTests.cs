@@ -150,6 +150,32 @@ public sealed class UnlockIndexTests : OfferTest
     }
 
     [Fact]
+    public void A_button_left_from_an_earlier_showing_stays_invisible_and_inert_with_its_old_price()
+    {
+        StartInMenuWithScriptedAdverts();
+        Data.diamond = 5000;
+        Offer(Van(1000, collected: true));
+        Unlock.OnClose();
+        Host.StepSeconds(0.6f);
+
+        Offer(Van(1));
+        var buy = Unlock.buttons.btnBuy!;
+        Assert.Equal(0f, Orvo.Node_Color.GetFade(buy), 3);
+        Assert.False(buy.IsInteractable());
+        Assert.False(Unlock.nodeOff!.states.create);
+        Assert.True(Unlock.buttons.btnFree!.IsInteractable());
+
+        // A press where the buy button stood buys nothing.
+        var at = buy.GameObject.GetComponent<GameEngine.UI.RectTransform>()!.ScreenRect.Center;
+        Runtime.Input.SetPointer(at, true);
+        Host.Step();
+        Runtime.Input.SetPointer(at, false);
+        Host.Step();
+        Assert.Equal(5000, Data.diamond);
+        Assert.False(Biz.carVos[VanIndex].IsOwned);
+    }
+
+    [Fact]
     public void Closing_takes_nothing_and_runs_the_callback_once_the_popup_is_out()
     {
         StartInMenuWithScriptedAdverts();
