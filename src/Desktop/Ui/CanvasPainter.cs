@@ -10,7 +10,8 @@ namespace Desktop.Ui;
 /// Draws the engine's UI draw list over whatever the current render target holds: call
 /// <see cref="Draw"/> inside the game view's texture pass, after the 3D scene. The target is
 /// taken to be the engine's screen size in pixels. Sprite textures and fonts are made on first
-/// use and kept until <see cref="Unload"/>, which must run before the window closes.
+/// use and kept until <see cref="Unload"/>, which must run before the window closes. Model stages
+/// render their models into pictures of their own first and are drawn at their place in the list.
 /// </summary>
 public static class CanvasPainter
 {
@@ -20,11 +21,15 @@ public static class CanvasPainter
     private static readonly TextLayout Layout = new();
     private static SpriteTextureCache? textures;
     private static UiFontCache? fonts;
+    private static ModelStagePainter? stages;
 
     public static SpriteTextureCache Textures => textures ??= new SpriteTextureCache();
 
     /// <summary>The fonts of the last draw; null before the first text or after <see cref="Unload"/>.</summary>
     internal static UiFontCache? Fonts => fonts;
+
+    /// <summary>The model stages' pictures; null before the first stage or after <see cref="Unload"/>.</summary>
+    internal static ModelStagePainter? Stages => stages;
 
     public static void Draw(EngineRuntime runtime)
     {
@@ -35,12 +40,21 @@ public static class CanvasPainter
         }
 
         var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder));
+        var hasStages = false;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i].Kind == UiDrawItemKind.Text)
             {
                 faces.Require(list[i].Text);
             }
+
+            hasStages |= list[i].Kind == UiDrawItemKind.Model;
+        }
+
+        // Stages render into pictures of their own before any UI quad of this frame is batched.
+        if (hasStages || stages is not null)
+        {
+            (stages ??= new ModelStagePainter()).Render(list, runtime.Screen.Width, runtime.Screen.Height);
         }
 
         faces.EnsureLoaded();
@@ -62,6 +76,10 @@ public static class CanvasPainter
             {
                 DrawQuad(item, height);
             }
+            else if (item.Kind == UiDrawItemKind.Model)
+            {
+                stages?.Draw(item, height);
+            }
             else
             {
                 DrawText(item, faces, height);
@@ -79,6 +97,8 @@ public static class CanvasPainter
         textures = null;
         fonts?.Dispose();
         fonts = null;
+        stages?.Dispose();
+        stages = null;
     }
 
     private static void DrawQuad(in UiDrawItem item, int height)

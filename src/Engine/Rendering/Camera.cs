@@ -16,6 +16,12 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>The layers whose renderers this camera draws; every layer unless set. Static scenery batches are drawn whatever their layer.</summary>
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>True when the camera draws renderers on <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => CullingMask.Contains(layer);
+
     /// <summary>Cameras draw in increasing depth; the deepest draws last, on top.</summary>
     public float Depth { get; set; }
 

@@ -73,9 +73,10 @@ public sealed class RenderRegistry
             var bounds = renderer.WorldBounds;
             var radius = bounds.Extents.Length();
             var visible = false;
+            var layer = renderer.GameObject.Layer;
             for (var c = 0; c < cameras.Count && !visible; c++)
             {
-                visible = cameras[c].CanSee(bounds.Center, radius, aspect);
+                visible = cameras[c].Draws(layer) && cameras[c].CanSee(bounds.Center, radius, aspect);
             }
 
             if (visible != renderer.IsVisible)

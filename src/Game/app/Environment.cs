@@ -1,6 +1,8 @@
 using System.Globalization;
 using Orvo.Application.Data;
 using Vantrix;
+using CarUnlockOffer = Orvo.Application.Popups.UnlockIndex;
+using SuperCarOffer = Orvo.Application.Popups.SuperCar;
 
 namespace Orvo.Application;
 
@@ -179,8 +181,18 @@ public class Environment : Node
 
     public virtual void UpdateGame() => UpdateParticles();
 
-    /// <summary>Shows the super-car offer; <paramref name="action"/> runs when it closes.</summary>
-    public void ShowUseSuperCar(Action? action) => Popups?.superCar?.Show(action);
+    /// <summary>Shows the super-car offer for the last car of the table; <paramref name="action"/> runs when it closes.</summary>
+    public void ShowUseSuperCar(Action? action)
+    {
+        if (Popups?.superCar is SuperCarOffer offer)
+        {
+            offer.Show(BcConfig.Instance.SuperCar, action);
+        }
+        else
+        {
+            Popups?.superCar?.Show(action);
+        }
+    }
 
     /// <summary>True on the one phone model whose screen needs its own layout.</summary>
     public bool isIphone5()
@@ -228,7 +240,7 @@ public class Environment : Node
     {
         if (offered is not null && Popups?.unlockIndex is { } offer)
         {
-            offer.Show(() =>
+            Action afterOffer = () =>
             {
                 if (Dao.GameData.needPopAd)
                 {
@@ -238,7 +250,16 @@ public class Environment : Node
                 {
                     ShowResult();
                 }
-            });
+            };
+            if (offer is CarUnlockOffer carOffer)
+            {
+                carOffer.Show(offered, afterOffer);
+            }
+            else
+            {
+                offer.Show(afterOffer);
+            }
+
             return;
         }
 

@@ -53,6 +53,7 @@ public static class GameScene
         BuildRunEndScreens(runtime, runController);
         BuildRewardBoxes(runtime, runController);
         BuildWheel(runtime, runController);
+        BuildCarOffers(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -83,6 +84,8 @@ public static class GameScene
         camera.FieldOfView = 60;
         camera.FarClip = 400;
         camera.BackgroundColor = Color.FromHex("#8FC7E8");
+        // Models shown on the screens' model stages sit on the UI layer and stay out of the world's view.
+        camera.CullingMask = LayerMask.Everything.Without(LayerNames.UILayer);
         cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.Transform.LookAt(CameraTarget);
         var shake = cameraObject.AddComponent<Animation>();
@@ -171,6 +174,13 @@ public static class GameScene
     /// <summary>The lucky wheel, which the menu shows over itself.</summary>
     private static void BuildWheel(EngineRuntime runtime, RunController runController) =>
         runController.screens.wheel = WheelLayout.Build(runtime);
+
+    /// <summary>The car offers: the car unlock after a run and the super car's loan in the menu.</summary>
+    private static void BuildCarOffers(EngineRuntime runtime, RunController runController)
+    {
+        runController.popups.unlockIndex = UnlockIndexLayout.Build(runtime, runController);
+        runController.popups.superCar = SuperCarLayout.Build(runtime, runController);
+    }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
     private static void BuildPickupPools(GameObject hub, RunElements elements, VTXGameController chase)

@@ -2,6 +2,7 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
 using Orvo.Application;
+using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using Vantrix;
 using Vantrix.SceneSetup;
@@ -72,6 +73,13 @@ public sealed class BoxWindowTests
         Controller.instance.ChangeState(Controller.State.FINISH, 0);
         host.StepSeconds(1.2f);
         var run = Controller.instance.runController!;
+        if (run.popups.unlockIndex is UnlockIndex { states.create: true } offer)
+        {
+            // The won level offers a car first; the player turns it down.
+            offer.OnClose();
+            host.StepSeconds(1.2f);
+        }
+
         Assert.IsType<Finish>(run.screens.finish).OnOpenBox();
         host.StepSeconds(0.5f);
         Assert.Equal(Controller.State.BOX, Controller.instance.state);

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine.UI;
 using Game.Tests.gameplay;
 using Orvo.Application;
+using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using OrvoButton = Orvo.Entities.Button;
 
@@ -54,6 +55,14 @@ public abstract class RunEndTest : ChaseTest
         Data.levelAward = gold;
         Machine.ChangeState(Controller.State.FINISH, 0);
         Host.Step(2);
+        if (Run.popups.unlockIndex is UnlockIndex { states.create: true } offer)
+        {
+            // A won level may offer a car before the result; the player turns it down.
+            offer.OnClose();
+            Host.StepSeconds(0.5f);
+            Host.Step(2);
+        }
+
         Assert.True(FinishScreen.states.create);
     }
 

@@ -13,7 +13,7 @@ public struct UiDrawItem
 {
     public UiDrawItemKind Kind;
 
-    /// <summary>The image or text this item came from.</summary>
+    /// <summary>The image, text or model stage this item came from.</summary>
     public Graphic Graphic;
 
     public Matrix3x2 LocalToScreen;
@@ -65,4 +65,7 @@ public struct UiDrawItem
 
     /// <summary>True when the item is sliced into nine parts when drawn.</summary>
     public readonly bool IsSliced => ImageType == ImageType.Sliced && Sprite is not null && !Border.IsZero;
+
+    /// <summary>The stage of a <see cref="UiDrawItemKind.Model"/> item, else null.</summary>
+    public readonly ModelStage? Stage => Graphic as ModelStage;
 }

@@ -7,4 +7,7 @@ public enum UiDrawItemKind
 
     /// <summary>A text laid out in the item's rectangle.</summary>
     Text,
+
+    /// <summary>A <see cref="ModelStage"/>: a 3D model drawn into the item's rectangle.</summary>
+    Model,
 }

@@ -122,6 +122,10 @@ public sealed class UiDrawList
             item.Bold = text.Bold;
             item.LineSpacing = text.LineSpacing;
         }
+        else if (graphic is ModelStage)
+        {
+            item.Kind = UiDrawItemKind.Model;
+        }
         else
         {
             return;
