@@ -46,10 +46,10 @@ public static class MissionPopupLayout
         popup.text = LayoutKit.Label(reward, "Amount", UiAnchors.Center, new Vector2(0, -120), new Vector2(420, 110), "", 96, Color.White);
         popup.text.parameter = RewardTemplate;
 
-        var mission = UiObjects.CreateRect(canvas, "Mission", UiAnchors.Center, new Vector2(0, -200), new Vector2(700, 420));
+        var mission = UiObjects.CreateRect(canvas, "Mission", UiAnchors.Center, new Vector2(0, -200), new Vector2(960, 420));
         mission.GameObject.AddComponent<CanvasGroup>();
         popup.mission = MenuKit.HiddenNode(mission);
-        LayoutKit.TranslatedLabel(mission, "Title", UiAnchors.Top, new Vector2(0, -50), new Vector2(700, 100), "MISSION COMPLETE", 80, Color.FromHex("#FFE066"));
+        LayoutKit.TranslatedLabel(mission, "Title", UiAnchors.Top, new Vector2(0, -50), new Vector2(960, 100), "MISSION COMPLETE", 72, Color.FromHex("#FFE066"));
         // The completed mission's card, shown with the popup's mission node.
         var card = MissionCardLayout.Build(mission, UiAnchors.Center);
         card.autocreate = true;
