@@ -255,6 +255,28 @@ public sealed class MenuTests : ChaseTest
     }
 
     [Fact]
+    public void Playing_while_a_paid_skip_is_under_way_still_skips_and_the_button_is_whole_on_the_next_menu()
+    {
+        OpenMenu();
+        Host.StepSeconds(SettleSeconds);
+        var skipped = Controller.instance.taskBiz!.mission!;
+        var skip = Card.buttons.skip!;
+        Tap(skip);
+        Host.Step(2);
+        Assert.False(skip.interactable);
+
+        PlayFromMenu.Press(Host);
+        Assert.Equal(skipped.index + 1, Controller.instance.taskBiz.mission!.index);
+        Controller.instance.ChangeState(Controller.State.MENU, 0);
+        Host.StepSeconds(SettleSeconds);
+
+        Assert.Equal($"MISSION {skipped.index + 1}", Label(Card.texts.title));
+        Assert.True(skip.states.create);
+        Assert.True(skip.interactable);
+        Assert.Equal(1f, Node_Scale.GetScale(skip), 3);
+    }
+
+    [Fact]
     public void An_unwatched_skip_shakes_the_button_and_keeps_the_mission()
     {
         OpenMenu();

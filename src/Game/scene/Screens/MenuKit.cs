@@ -7,31 +7,14 @@ using OrvoButton = Orvo.Entities.Button;
 
 namespace Vantrix.SceneSetup;
 
-/// <summary>Pieces of the menu and the mission screens beyond the shared layout kit.</summary>
+/// <summary>Pieces of the menu and the mission card beyond the shared layout kits.</summary>
 public static class MenuKit
 {
-    public static readonly Color Ink = Color.FromHex("#24304F");
-    public static readonly Color Green = Color.FromHex("#2A8A1E");
-
     /// <summary>A framework button on a sprite without a caption; a click runs <paramref name="onClick"/>.</summary>
     public static OrvoButton IconButton(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Action onClick)
     {
         var rect = UiObjects.CreateRect(parent, name, anchor, position, size);
         rect.AddImage(sprite, Color.White, ImageType.Sliced);
-        return Pressable(rect, onClick);
-    }
-
-    /// <summary>
-    /// A button that fades as a whole: a canvas group on the button, the face and caption on a child,
-    /// so that a fade of the button reaches its caption too.
-    /// </summary>
-    public static OrvoButton FadingButton(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, string captionKey, Action onClick)
-    {
-        var rect = UiObjects.CreateRect(parent, name, anchor, position, size);
-        rect.GameObject.AddComponent<CanvasGroup>();
-        var face = UiObjects.CreateStretched(rect, "Face");
-        face.AddImage(sprite, Color.White, ImageType.Sliced);
-        LayoutKit.TranslatedLabel(face, "Caption", UiAnchors.Center, new Vector2(0, 6), size - new Vector2(40, 20), captionKey, size.Y * 0.42f, Color.White);
         return Pressable(rect, onClick);
     }
 

@@ -55,9 +55,8 @@ public static class MissionPopupLayout
         card.autocreate = true;
         Node_Position.SetPosition(card, 0, -40);
 
-        var close = MenuKit.FadingButton(canvas, "Close", UiAnchors.Bottom, new Vector2(0, 300), CloseSize, SpriteLibrary.ButtonGreen, "CLOSE", popup.OnClose);
-        close.autocreate = false;
-        popup.buttons.close = close;
+        // The popup places the close button when it brings it in.
+        popup.buttons.close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGreen, "CLOSE", popup.OnClose);
 
         var sound = canvas.GameObject.CreateChild("Reward Sound").AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.CoinIn;
