@@ -23,7 +23,7 @@ public static class MenuLayout
     public static readonly Vector2 PlaySize = new(540, 170);
     public static readonly Vector2 PlayPosition = new(0, -62);
     public static readonly Vector2 BuffSize = new(320, 130);
-    public static readonly float BuffRowY = 100;
+    public const float BuffRowY = 100;
     public static readonly Vector2 BottomSize = new(1080, 340);
     public static readonly Vector2 SkinSize = new(300, 140);
     public static readonly Vector2 CollectionPosition = new(-195, 400);
