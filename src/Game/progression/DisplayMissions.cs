@@ -64,7 +64,7 @@ public class DisplayMissions : Entity
         // The screen left while a paid skip was under way, which stops its animation: the skip
         // still happens, and the button is whole again when the card next comes up.
         swapping = false;
-        if (skipOwed)
+        if (skipOwed && Controller.IsCreated)
         {
             skipOwed = false;
             Controller.instance.taskBiz?.SkipMission();
