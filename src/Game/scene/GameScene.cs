@@ -54,6 +54,7 @@ public static class GameScene
         BuildRewardBoxes(runtime, runController);
         BuildWheel(runtime, runController);
         BuildCarOffers(runtime, runController);
+        BuildMenu(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -180,6 +181,13 @@ public static class GameScene
     {
         runController.popups.unlockIndex = UnlockIndexLayout.Build(runtime, runController);
         runController.popups.superCar = SuperCarLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The main menu with its mission card, and the reward popup of a completed mission.</summary>
+    private static void BuildMenu(EngineRuntime runtime, RunController runController)
+    {
+        runController.screens.menu = MenuLayout.Build(runtime, runController);
+        runController.popups.mission = MissionPopupLayout.Build(runtime, runController);
     }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
