@@ -133,6 +133,9 @@ public partial class Menu : Screen
     /// <summary>The collection screen; nothing when the scene has none.</summary>
     public virtual void OnCol() => controller?.screens.collectLayer?.Show(null);
 
+    /// <summary>The lucky wheel, shown over the menu; nothing when the scene has none.</summary>
+    public virtual void OnWheel() => controller?.screens.wheel?.Show(null);
+
     /// <summary>The play button: the menu leaves, then the run is requested.</summary>
     public virtual void OnPlay() => Hide(static () => Controller.instance.ChangeState(Controller.State.GAME, 0));
 
@@ -148,6 +151,7 @@ public partial class Menu : Screen
         public Button? btnMore;
         public Button? btnSkin;
         public Button? btnCol;
+        public Button? btnWheel;
         public Button? btnHp;
         public Button? btnSpeed;
         public Button? btnCoin;

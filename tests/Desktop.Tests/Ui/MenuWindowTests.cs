@@ -87,7 +87,8 @@ public sealed class MenuWindowTests
         Assert.True(IsPurple(At(frame, 722, 1360)), $"purple collection button, found {At(frame, 722, 1360)}");
         Assert.Equal(Background, At(frame, 700, 1531));
 
-        Assert.Equal(0, Count(frame, 40, 420, 1040, 1260, c => !c.Equals(Background)));
+        Assert.True(IsPurple(At(frame, 722, 1220)), $"purple lucky wheel button, found {At(frame, 722, 1220)}");
+        Assert.Equal(0, Count(frame, 40, 420, 1040, 1150, c => !c.Equals(Background)));
         Assert.True(Count(frame, 30, 200, 330, 320, c => c.R > 200 && c.G < 120 && c.B < 120) > 800, "the red health offer");
         Assert.True(Count(frame, 390, 200, 690, 320, IsBlue) > 800, "the blue speed offer");
         Assert.True(Count(frame, 750, 200, 1050, 320, IsOrange) > 800, "the orange gold offer");

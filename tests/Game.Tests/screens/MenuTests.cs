@@ -87,9 +87,13 @@ public sealed class MenuTests : ChaseTest
     [InlineData("Settings")]
     [InlineData("Garage")]
     [InlineData("Collection")]
+    [InlineData("Wheel")]
     public void The_side_buttons_open_their_screens_over_the_menu_and_do_nothing_without_them(string button)
     {
         OpenMenu();
+        // The scene builds the real screens; this test starts from a scene without them.
+        (Run.screens.more, Run.screens.skin, Run.screens.collectLayer, Run.screens.wheel) = (null, null, null, null);
+
         Host.StepSeconds(SettleSeconds);
         Tap(Find(button));
         Assert.True(Menu.states.create);
@@ -104,6 +108,9 @@ public sealed class MenuTests : ChaseTest
                 break;
             case "Garage":
                 Run.screens.skin = screen;
+                break;
+            case "Wheel":
+                Run.screens.wheel = screen;
                 break;
             default:
                 Run.screens.collectLayer = screen;

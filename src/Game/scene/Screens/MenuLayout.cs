@@ -12,7 +12,7 @@ namespace Vantrix.SceneSetup;
 /// <summary>
 /// The main menu at the 1080×1920 design: the level on a plate at the top, settings at the top
 /// left, the mission card on the left and the garage on the right in the row under the level with
-/// the collection below the garage, and at the bottom the three buffs above the play button. The
+/// the collection and the lucky wheel below the garage, and at the bottom the three buffs above the play button. The
 /// car waits in the free middle. The garage, the card and the bottom group slide in from their
 /// places off screen; the card's and the garage's row hangs from the middle of the screen's sides.
 /// </summary>
@@ -27,6 +27,7 @@ public static class MenuLayout
     public static readonly Vector2 BottomSize = new(1080, 340);
     public static readonly Vector2 SkinSize = new(300, 140);
     public static readonly Vector2 CollectionPosition = new(-195, 400);
+    public static readonly Vector2 WheelPosition = new(-195, 260);
 
     public static Menu Build(EngineRuntime runtime, RunController controller)
     {
@@ -45,6 +46,7 @@ public static class MenuLayout
         menu.buttons.btnMore = Hidden(more);
 
         menu.buttons.btnCol = LayoutKit.Button(canvas, "Collection", UiAnchors.Right, CollectionPosition, new Vector2(360, 110), SpriteLibrary.ButtonPurple, "COLLECTION", menu.OnCol);
+        menu.buttons.btnWheel = LayoutKit.Button(canvas, "Wheel", UiAnchors.Right, WheelPosition, new Vector2(360, 110), SpriteLibrary.ButtonPurple, "LUCKY WHEEL", menu.OnWheel);
         menu.buttons.btnSkin = Hidden(LayoutKit.Button(canvas, "Garage", UiAnchors.Right, new Vector2(175, 571), SkinSize, SpriteLibrary.ButtonOrange, "GARAGE", menu.OnSkin));
         menu.displayMissions = MissionCardLayout.Build(canvas, UiAnchors.Left, withSkip: true);
 
