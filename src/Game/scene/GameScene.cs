@@ -51,6 +51,7 @@ public static class GameScene
         HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
         BuildRunEndScreens(runtime, runController);
+        BuildCollectionScreens(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -160,6 +161,15 @@ public static class GameScene
     {
         runController.screens.revive = ReviveLayout.Build(runtime, runController);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The settings and collection screens opened from the menu, the letter popup after a run, and the cars' pictures they show.</summary>
+    private static void BuildCollectionScreens(EngineRuntime runtime, RunController runController)
+    {
+        CarIcons.Register(runtime.Resources, CarModelNames());
+        runController.screens.more = MoreLayout.Build(runtime, runController);
+        runController.screens.collectLayer = CollectLayerLayout.Build(runtime, runController);
+        runController.popups.colLetter = ColLetterLayout.Build(runtime, runController);
     }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>

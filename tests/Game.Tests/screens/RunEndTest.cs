@@ -54,7 +54,19 @@ public abstract class RunEndTest : ChaseTest
         Data.levelAward = gold;
         Machine.ChangeState(Controller.State.FINISH, 0);
         Host.Step(2);
+        CloseLetterPopup();
         Assert.True(FinishScreen.states.create);
+    }
+
+    /// <summary>Some run ends show the letter popup before the result; the player closes it and waits until it is gone.</summary>
+    protected void CloseLetterPopup()
+    {
+        if (Run.popups.colLetter is Orvo.Application.Popups.ColLetter { states.create: true } letters)
+        {
+            letters.OnClose();
+            Host.StepSeconds(Orvo.Application.Popups.ColLetter.ExitDelay + 0.05f);
+            Host.Step(2);
+        }
     }
 
     protected static Vector2 PositionOf(Orvo.Node node) => node.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
