@@ -17,9 +17,9 @@ public static class CollectLayerLayout
     public const int SortOrder = 40;
     public const float HeaderHeight = 400f;
 
-    public static readonly Vector2 LogoCentre = new(170, -270);
+    public static readonly Vector2 LogoCentre = new(150, -265);
     public static readonly Vector2 LogoSize = new(200, 200);
-    public static readonly Vector2 CloseSize = new(240, 110);
+    public static readonly Vector2 CloseSize = new(220, 100);
 
     private static readonly Color Backdrop = Color.FromHex("#1B2440");
 
@@ -56,13 +56,14 @@ public static class CollectLayerLayout
         var header = UiObjects.CreateRect(canvas, "Header", UiAnchors.Top, new Vector2(0, -HeaderHeight / 2), new Vector2(1080, HeaderHeight));
         UiObjects.CreateStretched(header, "Under").AddImage(null, Backdrop).RaycastTarget = true;
         UiObjects.CreateStretched(header, "Face").AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
-        LayoutKit.TranslatedLabel(header, "Heading", UiAnchors.Top, new Vector2(-120, -85), new Vector2(700, 110), "COLLECTION", 84, Color.White);
-        screen.buttons.btnClose = LayoutKit.Button(header, "Close", UiAnchors.TopRight, new Vector2(-40 - (CloseSize.X / 2), -85), CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        // The currency bar stands at the top right over every screen: the close button takes the left.
+        screen.buttons.btnClose = LayoutKit.Button(header, "Close", UiAnchors.TopLeft, new Vector2(30 + (CloseSize.X / 2), -80), CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        LayoutKit.TranslatedLabel(header, "Heading", UiAnchors.Top, new Vector2(-70, -80), new Vector2(420, 110), "COLLECTION", 68, Color.White);
 
         screen.nodeLvLogo = HudLayout.MakeImage(header, "Rank Logo", UiAnchors.TopLeft, LogoCentre, LogoSize, CollectionSprites.RankLogos[0], Color.White, autocreate: true);
-        screen.texts.txtTitle = LayoutKit.Label(header, "Rank", UiAnchors.TopLeft, new Vector2(570, -235), new Vector2(560, 100), "", 76, Color.FromHex("#FFD24A"));
+        screen.texts.txtTitle = LayoutKit.Label(header, "Rank", UiAnchors.TopLeft, new Vector2(580, -225), new Vector2(560, 100), "", 76, Color.FromHex("#FFD24A"));
         screen.texts.txtTitle.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
-        screen.texts.txtTitleExp = LayoutKit.Label(header, "Count", UiAnchors.TopLeft, new Vector2(570, -325), new Vector2(560, 80), "", 60, Color.White);
+        screen.texts.txtTitleExp = LayoutKit.Label(header, "Count", UiAnchors.TopLeft, new Vector2(580, -315), new Vector2(560, 80), "", 60, Color.White);
         screen.texts.txtTitleExp.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
     }
 }

@@ -34,7 +34,7 @@ public static class CollectionSprites
         },
         new SpriteLayer(SpriteShapeKind.Ellipse, Color.FromHex("#3A4252")) { Inset = new SpriteEdges(40, 26, 40, 70) });
 
-    /// <summary>The rank logos, rank 0 to 4: a medal whose colour and points grow with the rank.</summary>
+    /// <summary>The rank logos, rank 0 to 4: a medal whose colour changes and whose star gains a point with each rank.</summary>
     public static readonly Sprite[] RankLogos =
     [
         Rank(0, "#8A94A6", "#5A6272"),
@@ -80,7 +80,7 @@ public static class CollectionSprites
                 FillBottom = Color.FromHex("#E8ECF2"),
                 OutlineColor = Color.FromHex(rim),
                 OutlineWidth = 3,
-                StarPoints = 3 + rank,
+                StarPoints = 4 + rank,
                 StarInnerRatio = 0.5f,
                 Inset = SpriteEdges.All(28),
             });
