@@ -26,6 +26,23 @@ public sealed class SpriteRasterizerTests
         Assert.True(covered ? alpha == 255 : alpha == 0, $"alpha {alpha} at ({column}, {row})");
     }
 
+    [Theory]
+    [InlineData(40, 54, true)] // the foot of the L
+    [InlineData(10, 20, true)] // its upright
+    [InlineData(40, 20, false)] // the corner the L leaves open
+    [InlineData(62, 62, false)] // beside its foot
+    public void A_polygon_covers_what_its_corners_enclose(int column, int row, bool covered)
+    {
+        // An L, corners in pixels from the bottom left, y up; rows below count from the top.
+        System.Numerics.Vector2[] corners = [new(4, 4), new(60, 4), new(60, 20), new(20, 20), new(20, 60), new(4, 60)];
+        var sprite = new Sprite("Polygon", 64, 64, SpriteEdges.None, new SpriteLayer(SpriteShapeKind.Polygon, Color.Red) { Points = corners });
+        var pixels = SpriteRasterizer.Rasterize(sprite);
+
+        var alpha = pixels[(((row * 64) + column) * 4) + 3];
+
+        Assert.True(covered ? alpha == 255 : alpha == 0, $"alpha {alpha} at ({column}, {row})");
+    }
+
     [Fact]
     public void Layers_paint_over_each_other_with_outline_and_gradient()
     {

@@ -26,6 +26,12 @@ public abstract class RunEndTest : ChaseTest
         Adverts = ScriptedAdverts.Install(Runtime);
     }
 
+    protected void StartInMenuWithScriptedAdverts()
+    {
+        StartInMenu();
+        Adverts = ScriptedAdverts.Install(Runtime);
+    }
+
     /// <summary>Destroys the car and waits for the world's decision after the loss.</summary>
     protected void LoseCar()
     {
