@@ -5,6 +5,7 @@ using Orvo;
 using Orvo.Application;
 using Orvo.Application.Misc;
 using Orvo.Application.Popups;
+using OrvoButton = Orvo.Entities.Button;
 
 namespace Vantrix.SceneSetup;
 
@@ -59,9 +60,7 @@ public static class ColLetterLayout
 
         popup.buttons.btnAddLetter = ScreenKit.FadingButton(canvas, "Buy Letter", UiAnchors.Center, ButtonSize, SpriteLibrary.ButtonGreen, "GET LETTER", popup.OnAddLetter, ResultSprites.Play);
         Node_Position.SetPosition(popup.buttons.btnAddLetter, AddLetterPosition);
-        popup.buttons.btnUpgrade = ScreenKit.FadingButton(canvas, "Garage", UiAnchors.Center, ButtonSize, SpriteLibrary.ButtonBlue, "SHOP", popup.OnUpgrade);
-        Node_Position.SetPosition(popup.buttons.btnUpgrade, AddLetterPosition);
-        popup.texts.txtUpgrade = popup.buttons.btnUpgrade.GameObject.GetComponentInChildren<Orvo.Entities.Text>();
+        BuildUpgrade(canvas, popup);
         popup.buttons.close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", popup.OnClose);
 
         var sound = canvas.GameObject.CreateChild("Letter Sound").AddComponent<AudioSource>();
@@ -69,6 +68,21 @@ public static class ColLetterLayout
         popup.audio.action = sound;
         canvas.GameObject.SetActive(true);
         return popup;
+    }
+
+    // The caption is the popup's to fill ("SHOP" or "UPGRADE"), so it carries no translation of its own.
+    private static void BuildUpgrade(Canvas canvas, ColLetter popup)
+    {
+        var rect = UiObjects.CreateRect(canvas, "Garage", UiAnchors.Center, AddLetterPosition, ButtonSize);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        UiObjects.CreateStretched(rect, "Face").AddImage(SpriteLibrary.ButtonBlue, Color.White, ImageType.Sliced);
+        var button = rect.GameObject.AddComponent<OrvoButton>();
+        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
+        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
+        button.buttonAudio.onPointerClick = Orvo.Audio.UISound.Instacne?.button;
+        button.pointerClick.AddListener(popup.OnUpgrade);
+        popup.buttons.btnUpgrade = button;
+        popup.texts.txtUpgrade = LayoutKit.Label(rect, "Caption", UiAnchors.Center, new Vector2(0, 6), ButtonSize - new Vector2(40, 20), "", ButtonSize.Y * 0.4f, Color.White);
     }
 
     private static Node Stretched(RectTransform parent, string name, Sprite sprite, bool autocreate)
