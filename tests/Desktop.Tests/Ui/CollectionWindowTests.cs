@@ -1,6 +1,7 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
+using GameEngine.UI;
 using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
@@ -89,6 +90,56 @@ public sealed class CollectionWindowTests
             CanvasPainter.Unload();
             Singletons.ResetAll();
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void The_car_pictures_draw_each_car_in_its_own_paint()
+    {
+        using var window = new FrameCapture();
+        Singletons.ResetAll();
+        try
+        {
+            // Every picture on one sheet, four to a row, each 240×120 units with its paint sampled at its flank.
+            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
+            var canvas = GameEngine.UI.UiObjects.CreateCanvas(host.Runtime, "Sheet");
+            GameEngine.UI.UiObjects.CreateStretched(canvas, "Back").AddImage(null, Color.White);
+            for (var i = 0; i < PlayerCarDesigns.Count; i++)
+            {
+                var at = new System.Numerics.Vector2(150 + ((i % 4) * 260), -70 - ((i / 4) * 140));
+                GameEngine.UI.UiObjects.CreateRect(canvas, $"Car {i}", GameEngine.UI.UiAnchors.TopLeft, at, new System.Numerics.Vector2(240, 120))
+                    .AddImage(CarIcons.Build($"{i:00}", PlayerCarDesigns.Get(i)), Color.White);
+            }
+
+            host.Step();
+            using var frame = Capture(host, "collection-car-pictures.png");
+            for (var i = 0; i < PlayerCarDesigns.Count; i++)
+            {
+                var design = PlayerCarDesigns.Get(i);
+                if (design.Shape != CarShape.Closed || design.Has(CarFeatures.SideBand) || design.Has(CarFeatures.Checker) || design.Has(CarFeatures.RaceNumber) || design.Has(CarFeatures.Glow))
+                {
+                    continue;
+                }
+
+                // The flank just ahead of the middle, between the wheels and under the windows.
+                var x = 150 + ((i % 4) * 260) + 20;
+                var y = 1920 - 70 - ((i / 4) * 140) - 60 + ((8 + ((design.RideHeight + design.BeltHeight) * 0.5f * 50)) * 120 / 128);
+                var found = At(frame, x, y);
+                var paint = design.Paint;
+                // The flank darkens toward the sills: the paint at some shade between full and 0.72.
+                var distance = float.MaxValue;
+                for (var shade = 0.7f; shade <= 1.01f; shade += 0.05f)
+                {
+                    distance = System.Math.Min(distance, System.Math.Abs(found.R - (paint.R * 255 * shade)) + System.Math.Abs(found.G - (paint.G * 255 * shade)) + System.Math.Abs(found.B - (paint.B * 255 * shade)));
+                }
+
+                Assert.True(distance < 45, $"car {i} shows its paint {paint} at its flank, found {found}");
+            }
+        }
+        finally
+        {
+            CanvasPainter.Unload();
+            Singletons.ResetAll();
         }
     }
 

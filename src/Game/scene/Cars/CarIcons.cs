@@ -98,15 +98,24 @@ public static class CarIcons
     {
         var belt = d.BeltHeight - 0.01f;
         var roofColour = d.Has(CarFeatures.AccentRoof) ? d.Accent : d.Paint;
-        layers.Add(Shape(roofColour, null, new(d.CabinFront, belt), new(d.CabinFront - d.WindscreenRun, d.RoofHeight), new(d.CabinRear + d.RearWindowRun, d.RoofHeight), new(d.CabinRear, belt)));
+        // Steep short cabins would have their roof's front behind its back: the two meet in the middle instead.
+        var roofFront = d.CabinFront - d.WindscreenRun;
+        var roofBack = d.CabinRear + d.RearWindowRun;
+        if (roofFront < roofBack + 0.3f)
+        {
+            var middle = (roofFront + roofBack) * 0.5f;
+            (roofFront, roofBack) = (middle + 0.15f, middle - 0.15f);
+        }
+
+        layers.Add(Shape(roofColour, null, new(d.CabinFront, belt), new(roofFront, d.RoofHeight), new(roofBack, d.RoofHeight), new(d.CabinRear, belt)));
         var top = d.RoofHeight - 0.1f;
         var t = (top - belt) / MathF.Max(0.01f, d.RoofHeight - belt);
         layers.Add(Shape(d.Glass, Shade(d.Glass, 1.4f),
-            new(d.CabinFront - 0.08f, belt + 0.02f), new(d.CabinFront - (d.WindscreenRun * t) - 0.04f, top), new(d.CabinRear + (d.RearWindowRun * t) + 0.04f, top), new(d.CabinRear + 0.08f, belt + 0.02f)));
+            new(d.CabinFront - 0.08f, belt + 0.02f), new(d.CabinFront + ((roofFront - d.CabinFront) * t) - 0.04f, top), new(d.CabinRear + ((roofBack - d.CabinRear) * t) + 0.04f, top), new(d.CabinRear + 0.08f, belt + 0.02f)));
 
         // The pillar between the doors' windows.
-        var middle = (d.CabinFront + d.CabinRear) * 0.5f;
-        Box(layers, middle - 0.05f, middle + 0.05f, belt, top + 0.02f, roofColour);
+        var pillar = (d.CabinFront + d.CabinRear) * 0.5f;
+        Box(layers, pillar - 0.05f, pillar + 0.05f, belt, top + 0.02f, roofColour);
     }
 
     private static void Details(List<SpriteLayer> layers, CarDesign d, float front, float back)
