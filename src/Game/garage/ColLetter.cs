@@ -156,19 +156,19 @@ public class ColLetter : Popup
 
         AdsManager.Instance.ShowRewardedVideo(watched =>
         {
-            // An answer that arrives after the popup went has nothing left to show it on.
-            if (!states.create)
-            {
-                return;
-            }
-
             if (!watched)
             {
                 RefusalShake.Play(buttons.btnAddLetter);
                 return;
             }
 
+            // A watched video pays even when its answer comes after the popup went; only the show is skipped.
             PlayerBiz.Instance.AddLetter(car);
+            if (!states.create)
+            {
+                return;
+            }
+
             displayLetter?.UpdateLetterInGameAnimal(car);
             if (car.oid != itemBk?.oid || itemBk.level > 0 || car.hasCollectAll)
             {

@@ -84,6 +84,19 @@ public sealed class CollectionWindowTests
             {
                 CheckLetters(frame);
             }
+
+            // The word completed: the two missing letters pop in, the card flashes, grows and turns gold.
+            letters.OnClose();
+            host.StepSeconds(0.7f);
+            var before = progression.curCollectCarVo!.Clone();
+            progression.AddLetter(13);
+            progression.AddLetter(8);
+            letters.Show(progression.curCollectCarVo, before, null);
+            host.StepSeconds(1.7f);
+            using (var frame = Capture(host, "collection-letters-complete.png"))
+            {
+                CheckCompletedLetters(frame);
+            }
         }
         finally
         {
@@ -194,15 +207,28 @@ public sealed class CollectionWindowTests
         Assert.Equal(0, Count(frame, 20, 1530, 1060, 1560, IsGold));
     }
 
-    // Design units: the card is centred on (540, 1084) with the word at y 1224 and its tiles at y 914,
-    // 61 units apart from x 448; the letter button at y 710 and the close button at y 550.
+    // Design units: the card is centred on (540, 1084) with the word at y 1214 and its tiles at y 934,
+    // 58 units apart from x 454; the letter button at y 710 and the close button at y 550.
     private static void CheckLetters(FrameCapture.Frame frame)
     {
-        Assert.True(Count(frame, 330, 1170, 750, 1280, IsWhite) > 300, "the car's word on the card");
-        Assert.True(Count(frame, 430, 900, 466, 930, IsViolet) > 40, "M is lit");
-        Assert.True(Count(frame, 491, 900, 527, 930, IsViolet) > 40, "the I the run brought is revealed");
-        Assert.Equal(0, Count(frame, 552, 900, 588, 930, IsViolet));
+        Assert.True(Count(frame, 380, 1160, 700, 1270, IsWhite) > 300, "the car's word on the card");
+        Assert.True(Count(frame, 435, 915, 473, 950, IsViolet) > 40, "M is lit");
+        Assert.True(Count(frame, 492, 915, 530, 950, IsViolet) > 40, "the I the run brought is revealed");
+        Assert.Equal(0, Count(frame, 550, 915, 588, 950, IsViolet));
         Assert.True(IsGreen(At(frame, 700, 690)), $"the letter button, found {At(frame, 700, 690)}");
+        Assert.True(IsGrey(At(frame, 400, 550)), $"the close button, found {At(frame, 400, 550)}");
+    }
+
+    // The card at 1.8 times: 936 units wide about x 540, gold, its four tiles lit 104 units apart about
+    // y 814; the turning light shows around it; no letter button, and the close button stays.
+    private static void CheckCompletedLetters(FrameCapture.Frame frame)
+    {
+        Assert.True(IsGold(At(frame, 110, 1084)), $"the gold card reaches out to x 110, found {At(frame, 110, 1084)}");
+        Assert.True(IsGold(At(frame, 970, 1084)), $"and to x 970, found {At(frame, 970, 1084)}");
+        Assert.True(Count(frame, 330, 790, 750, 840, IsViolet) > 400, "every tile lit");
+        Assert.Equal(0, Count(frame, 330, 790, 750, 840, c => c.R > 150 && c.R < 175 && c.G > 160 && c.G < 180 && c.B > 170 && c.B < 190));
+        Assert.True(Count(frame, 40, 1520, 1040, 1640, c => c.R > 120 && c.R > c.B + 50) > 100, "the golden light's rays above the card");
+        Assert.Equal(0, Count(frame, 40, 1700, 600, 1900, c => c.R > 120 && c.R > c.B + 50));
         Assert.True(IsGrey(At(frame, 400, 550)), $"the close button, found {At(frame, 400, 550)}");
     }
 

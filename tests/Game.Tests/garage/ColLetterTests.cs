@@ -188,6 +188,44 @@ public sealed class ColLetterTests : CollectionTest
         Assert.Equal(1, continued);
     }
 
+    [Fact]
+    public void Closing_during_the_reveal_offers_nothing_more_and_a_second_press_changes_nothing()
+    {
+        StartInMenuWithScriptedAdverts();
+        var continued = 0;
+        Progression.OnGameReset();
+        Letters.Show(Progression.curCollectCarVo, Progression.curCollectCarVoBk, () => continued++);
+        Host.StepSeconds(0.2f);
+
+        Letters.OnClose();
+        Host.StepSeconds(0.1f);
+        Letters.OnClose();
+        Host.StepSeconds(1.5f);
+
+        Assert.Equal(1, continued);
+        Assert.False(Letters.states.create);
+        Assert.False(Letters.buttons.btnAddLetter!.states.create);
+    }
+
+    [Fact]
+    public void A_video_answered_after_the_popup_went_still_pays_its_letter()
+    {
+        StartInMenuWithScriptedAdverts();
+        Adverts.HoldVideos = true;
+        Progression.OnGameReset();
+        Letters.Show(Progression.curCollectCarVo, Progression.curCollectCarVoBk, null);
+        Host.StepSeconds(0.6f);
+
+        Tap(Letters.buttons.btnAddLetter!);
+        Letters.OnClose();
+        Host.StepSeconds(0.6f);
+        Adverts.AnswerVideo(watched: true);
+        Host.Step(2);
+
+        Assert.False(Letters.states.create);
+        Assert.Equal([1, 0, 0, 0], Mini.letters!);
+    }
+
     [Theory]
     [InlineData(MiniIndex, false, "MINI", "10%")]
     [InlineData(5, true, "", "")]

@@ -18,12 +18,14 @@ public static class ColLetterLayout
 {
     public const int SortOrder = 55;
 
-    public static readonly Vector2 CardSize = new(620, 560);
+    public static readonly Vector2 CardSize = new(520, 470);
     public static readonly Vector2 AddLetterPosition = new(0, -250);
     public static readonly Vector2 ButtonSize = new(560, 160);
     public static readonly Vector2 CloseSize = new(420, 130);
 
-    public const float TileScale = 0.85f;
+    public const float TileScale = 0.8f;
+
+    // A completed word grows the card 1.8 times: 520 units become 936, inside the 1080 of the design.
 
     public static ColLetter Build(EngineRuntime runtime, RunController controller)
     {
@@ -42,16 +44,16 @@ public static class ColLetterLayout
         var card = popup.nodeDisplayItem.GetComponent<RectTransform>()!;
         popup.bgNormal = Stretched(card, "Card Face", CollectionSprites.CardNormal, autocreate: true);
         popup.bgOpened = Stretched(card, "Card Opened", CollectionSprites.CardOpened, autocreate: false);
-        popup.icon = ScreenKit.Picture(card, "Car", UiAnchors.Center, new Vector2(0, 90), new Vector2(520, 260), null, Color.White);
+        popup.icon = ScreenKit.Picture(card, "Car", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220), null, Color.White);
         popup.icon.GetComponent<Image>()!.PreserveAspect = true;
 
-        popup.nodeOff = ScreenKit.Group(card, "Discount", UiAnchors.Center, new Vector2(0, 90), new Vector2(520, 260));
-        popup.texts.txtCarName = LayoutKit.Label(popup.nodeOff, "Word", UiAnchors.Center, new Vector2(0, 50), new Vector2(520, 120), "", 96, Color.White);
+        popup.nodeOff = ScreenKit.Group(card, "Discount", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220));
+        popup.texts.txtCarName = LayoutKit.Label(popup.nodeOff, "Word", UiAnchors.Center, new Vector2(0, 50), new Vector2(440, 120), "", 96, Color.White);
         var badge = UiObjects.CreateRect(popup.nodeOff, "Off", UiAnchors.Center, new Vector2(0, -70), new Vector2(240, 100));
         badge.AddImage(SpriteLibrary.ButtonRed, Color.White, ImageType.Sliced).RaycastTarget = false;
         popup.texts.txtOff = LayoutKit.Label(badge, "Percent", UiAnchors.Center, new Vector2(0, 4), new Vector2(220, 90), "", 60, Color.White);
 
-        var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, new Vector2(0, -170), new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
+        var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, new Vector2(0, -150), new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
         row.Transform.LocalScale = new Vector3(TileScale);
         row.GameObject.AddComponent<CentredTileRow>().step = HudLayout.TileStep;
         popup.displayLetter = row.GameObject.AddComponent<DisplayLetter>();
