@@ -111,6 +111,22 @@ public sealed class CollectLayerTests : CollectionTest
         Assert.Same(CollectionSprites.RankLogos[logo], SpriteOf(Grid.nodeLvLogo!));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.ChineseSimplified, 0, "驾校学员")]
+    [InlineData(SystemLanguage.ChineseSimplified, 9, "秋名山车神")]
+    [InlineData(SystemLanguage.ChineseTraditional, 0, "駕校學員")]
+    public void In_Chinese_the_rank_reads_in_the_chosen_script(SystemLanguage language, int level, string title)
+    {
+        Restart(new EngineOptions { Language = language });
+        Host.FrameTime = 0.02f;
+        StartInMenuWithScriptedAdverts();
+        Data.colCarLv = level;
+
+        Grid.Show(null);
+
+        Assert.Equal(title, TextOf(Grid.texts.txtTitle!));
+    }
+
     [Fact]
     public void A_letter_bought_in_the_list_fills_the_next_gap_and_reports_the_video()
     {
