@@ -51,9 +51,10 @@ public sealed class CollectionWindowTests
             settings.OnClose();
             host.StepSeconds(0.3f);
 
-            // The fourth car, MINI, is being collected with its M; the first three are collected.
+            // The fourth car, MINI, is being collected with its M; the first three are collected, the second newly obtained.
             var progression = PlayerBiz.Instance;
             progression.AddLetter(12);
+            progression.carVos[1].isNewUnlock = true;
             var grid = Assert.IsType<CollectLayer>(run.screens.collectLayer);
             grid.Show(null);
             host.StepSeconds(0.2f);
@@ -194,6 +195,9 @@ public sealed class CollectionWindowTests
         Assert.True(Count(frame, 60, 1300, 310, 1440, c => c.R < 30 && c.G < 30 && c.B < 30) < 300, "a collected car shows its colours");
         Assert.True(Count(frame, 100, 740, 270, 780, IsViolet) > 40, "the M of MINI is lit");
         Assert.True(IsGreen(At(frame, 80, 626)), $"the letter button of the car being collected, found {At(frame, 80, 626)}");
+        var badge = At(frame, 640, 1466);
+        Assert.True(badge.R > 200 && badge.G < 120 && badge.B < 120, $"the red badge of the newly obtained second car, found {badge}");
+        Assert.True(Count(frame, 610, 1440, 690, 1490, IsWhite) > 20, "the badge's caption");
         var garage = At(frame, 80, 1106);
         Assert.True(garage.R > 200 && garage.B < 90, $"the garage button of a collected car, found {garage}");
     }
