@@ -120,7 +120,15 @@ public class Environment : Node
         data.needPopAd = true;
         if (!data.isGoldLevel && data.colCarCount <= 40 && letterPopupWanted && Popups?.colLetter is { } letters)
         {
-            letters.Show(() => OfferCarThenResult(offered));
+            Action next = () => OfferCarThenResult(offered);
+            if (letters is Popups.ColLetter collection)
+            {
+                collection.Show(collecting, progression.curCollectCarVoBk, next);
+            }
+            else
+            {
+                letters.Show(next);
+            }
         }
         else
         {

@@ -55,6 +55,7 @@ public static class GameScene
         BuildWheel(runtime, runController);
         BuildCarOffers(runtime, runController);
         BuildMenu(runtime, runController);
+        BuildCollectionScreens(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
         CarPrefabs.Register(runtime.Resources, CarModelNames());
@@ -188,6 +189,15 @@ public static class GameScene
     {
         runController.screens.menu = MenuLayout.Build(runtime, runController);
         runController.popups.mission = MissionPopupLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The settings and collection screens opened from the menu, the letter popup after a run, and the cars' pictures they show.</summary>
+    private static void BuildCollectionScreens(EngineRuntime runtime, RunController runController)
+    {
+        CarIcons.Register(runtime.Resources, CarModelNames());
+        runController.screens.more = MoreLayout.Build(runtime, runController);
+        runController.screens.collectLayer = CollectLayerLayout.Build(runtime, runController);
+        runController.popups.colLetter = ColLetterLayout.Build(runtime, runController);
     }
 
     /// <summary>The pickups, rocks and letters with the effects they leave; each carries the pool of its effect.</summary>
