@@ -36,6 +36,7 @@ internal sealed class InputPoller
     public void Poll(InputState input, ViewLayout layout)
     {
         input.SetPointer(layout.ToGameView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddScroll(Raylib.GetMouseWheelMove());
         foreach (var binding in Bindings)
         {
             input.SetKey(binding.Key, Raylib.IsKeyDown(binding.Physical));

@@ -207,6 +207,15 @@ internal sealed class ModelStagePainter : IDisposable
             }
         }
 
+        if (unused.Count == 0)
+        {
+            return;
+        }
+
+        // Unloading a picture leaves the window's framebuffer bound; the rest of the UI must
+        // still go into the target the pass was drawing into.
+        Rlgl.DrawRenderBatchActive();
+        var active = Rlgl.GetActiveFramebuffer();
         foreach (var stage in unused)
         {
             Raylib.UnloadRenderTexture(pictures[stage].Target);
@@ -214,6 +223,10 @@ internal sealed class ModelStagePainter : IDisposable
         }
 
         unused.Clear();
+        if (active != 0)
+        {
+            Rlgl.EnableFramebuffer(active);
+        }
     }
 
     private readonly record struct SavedTarget(uint Framebuffer, Matrix4x4 Projection, Matrix4x4 ModelView);

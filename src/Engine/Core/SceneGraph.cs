@@ -17,6 +17,9 @@ public sealed class SceneGraph
 
     public int RootCount => roots.Count;
 
+    /// <summary>How many copies <see cref="Instantiate(GameObject, Transform?)"/> has made since the engine started; copying a tree allocates it.</summary>
+    public long CopiesMade { get; private set; }
+
     public GameObject GetRoot(int index) => roots[index];
 
     /// <summary>Makes an active object at the scene root (or under <paramref name="parent"/>).</summary>
@@ -71,6 +74,7 @@ public sealed class SceneGraph
     public GameObject Instantiate(GameObject source, Transform? parent = null)
     {
         var copy = TemplateCopier.Copy(source, runtime);
+        CopiesMade++;
         roots.Add(copy);
         if (parent is not null)
         {
@@ -85,6 +89,7 @@ public sealed class SceneGraph
     public GameObject Instantiate(GameObject source, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var copy = TemplateCopier.Copy(source, runtime);
+        CopiesMade++;
         roots.Add(copy);
         if (parent is not null)
         {

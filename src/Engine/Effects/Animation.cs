@@ -7,6 +7,7 @@ namespace GameEngine;
 /// the game is paused). The offset is added to whatever else moves the object: each late frame
 /// the object moves by the change of the clip's offset, and when the clip ends or is stopped the
 /// last offset is taken back, so the object ends where it would have been without the clip.
+/// On a UI object the offset moves its anchored position, which is where it is drawn.
 /// </summary>
 public sealed class Animation : Behaviour
 {
@@ -122,7 +123,16 @@ public sealed class Animation : Behaviour
             return;
         }
 
-        Transform.LocalPosition += offset - applied;
+        var change = offset - applied;
+        if (GetComponent<UI.RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition3D += change;
+        }
+        else
+        {
+            Transform.LocalPosition += change;
+        }
+
         applied = offset;
     }
 

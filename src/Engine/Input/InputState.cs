@@ -29,6 +29,9 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Notches the scroll wheel turned this frame: positive away from the player (scroll up).</summary>
+    public float ScrollDelta { get; private set; }
+
     public void SetPointer(Vector2 position, bool isHeld)
     {
         PointerPosition = position;
@@ -36,6 +39,9 @@ public sealed class InputState
         PointerReleased |= !isHeld && PointerHeld;
         PointerHeld = isHeld;
     }
+
+    /// <summary>Adds wheel notches turned since the last frame.</summary>
+    public void AddScroll(float notches) => ScrollDelta += notches;
 
     public void SetKey(Key key, bool isHeld)
     {
@@ -69,6 +75,7 @@ public sealed class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        ScrollDelta = 0;
         Array.Clear(pressed);
         Array.Clear(released);
     }

@@ -59,6 +59,12 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Takes the pointer's press away from whatever holds it, as a drag does: the holder is told the
+    /// pointer went up and the release clicks nothing.
+    /// </summary>
+    public void CancelPress() => pointer.CancelPress();
+
     /// <summary>Delivers this frame's pointer events; the engine calls it once a frame before the frame hooks.</summary>
     internal void ProcessPointer() => pointer.Process(runtime.Input);
 

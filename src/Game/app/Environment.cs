@@ -1,6 +1,8 @@
 using System.Globalization;
 using Orvo.Application.Data;
 using Vantrix;
+using CarUnlockOffer = Orvo.Application.Popups.UnlockIndex;
+using SuperCarOffer = Orvo.Application.Popups.SuperCar;
 
 namespace Orvo.Application;
 
@@ -118,7 +120,15 @@ public class Environment : Node
         data.needPopAd = true;
         if (!data.isGoldLevel && data.colCarCount <= 40 && letterPopupWanted && Popups?.colLetter is { } letters)
         {
-            letters.Show(() => OfferCarThenResult(offered));
+            Action next = () => OfferCarThenResult(offered);
+            if (letters is Popups.ColLetter collection)
+            {
+                collection.Show(collecting, progression.curCollectCarVoBk, next);
+            }
+            else
+            {
+                letters.Show(next);
+            }
         }
         else
         {
@@ -126,7 +136,10 @@ public class Environment : Node
         }
     }
 
-    /// <summary>Hides the result screen and shows the reward boxes; a scene without them goes on to the menu, where the boxes would lead.</summary>
+    /// <summary>
+    /// Hides the result screen and shows the reward boxes. A scene built without the boxes goes on
+    /// to the menu, where leaving them would lead, rather than stay in a state with nothing on screen.
+    /// </summary>
     public virtual void OnBox()
     {
         Screens?.finish?.Hide(null);
@@ -176,8 +189,18 @@ public class Environment : Node
 
     public virtual void UpdateGame() => UpdateParticles();
 
-    /// <summary>Shows the super-car offer; <paramref name="action"/> runs when it closes.</summary>
-    public void ShowUseSuperCar(Action? action) => Popups?.superCar?.Show(action);
+    /// <summary>Shows the super-car offer for the last car of the table; <paramref name="action"/> runs when it closes.</summary>
+    public void ShowUseSuperCar(Action? action)
+    {
+        if (Popups?.superCar is SuperCarOffer offer)
+        {
+            offer.Show(BcConfig.Instance.SuperCar, action);
+        }
+        else
+        {
+            Popups?.superCar?.Show(action);
+        }
+    }
 
     /// <summary>True on the one phone model whose screen needs its own layout.</summary>
     public bool isIphone5()
@@ -225,7 +248,7 @@ public class Environment : Node
     {
         if (offered is not null && Popups?.unlockIndex is { } offer)
         {
-            offer.Show(() =>
+            Action afterOffer = () =>
             {
                 if (Dao.GameData.needPopAd)
                 {
@@ -235,7 +258,16 @@ public class Environment : Node
                 {
                     ShowResult();
                 }
-            });
+            };
+            if (offer is CarUnlockOffer carOffer)
+            {
+                carOffer.Show(offered, afterOffer);
+            }
+            else
+            {
+                offer.Show(afterOffer);
+            }
+
             return;
         }
 

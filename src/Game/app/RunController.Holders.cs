@@ -13,6 +13,9 @@ public partial class RunController
         public Application.Screens.Screen? more;
         public Application.Screens.Screen? skin;
         public Application.Screens.Screen? collectLayer;
+
+        /// <summary>The lucky wheel; the menu shows it over itself.</summary>
+        public Application.Screens.Screen? wheel;
     }
 
     /// <summary>The modal layers of the game scene.</summary>

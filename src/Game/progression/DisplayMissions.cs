@@ -21,6 +21,15 @@ public class DisplayMissions : Entity
     /// <summary>The node carrying the bar, activated with the card.</summary>
     public DisplayMissionsProgress? progress;
 
+    /// <summary>A skip was paid for and the card has not yet moved on to the next mission.</summary>
+    [NonSerialized] private bool skipOwed;
+
+    /// <summary>From the paid skip until the skip button is back.</summary>
+    [NonSerialized] private bool swapping;
+
+    /// <summary>The card going out and in again on its own, to draw the next mission.</summary>
+    [NonSerialized] private bool refilling;
+
     protected override void Activated()
     {
         base.Activated();
@@ -31,7 +40,15 @@ public class DisplayMissions : Entity
             texts.title?.SetData([mission.GetIndex(), 100]);
         }
 
-        buttons.skip?.GameObject.SetActive(true);
+        if (buttons.skip is { } skip)
+        {
+            skip.GameObject.SetActive(true);
+            if (!swapping)
+            {
+                skip.SetInteractions(true);
+                Node_Scale.SetScale(skip, 1);
+            }
+        }
     }
 
     protected override void Deactivated()
@@ -39,6 +56,19 @@ public class DisplayMissions : Entity
         base.Deactivated();
         progress?.GameObject.SetActive(false);
         buttons.skip?.GameObject.SetActive(false);
+        if (refilling)
+        {
+            return;
+        }
+
+        // The screen left while a paid skip was under way, which stops its animation: the skip
+        // still happens, and the button is whole again when the card next comes up.
+        swapping = false;
+        if (skipOwed && Controller.IsCreated)
+        {
+            skipOwed = false;
+            Controller.instance.taskBiz?.SkipMission();
+        }
     }
 
     /// <summary>The skip button: after a watched video the card leaves, comes back with the next mission, and the button returns.</summary>
@@ -54,6 +84,8 @@ public class DisplayMissions : Entity
             }
 
             AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skipMission));
+            skipOwed = true;
+            swapping = true;
             if (skip is null)
             {
                 SwapMission(null);
@@ -76,12 +108,16 @@ public class DisplayMissions : Entity
         Tweener_Misc.Finish(this, () =>
         {
             // Deactivating the card stops its own sequences, this one included, so the way back is a new one.
+            refilling = true;
             GameObject.SetActive(false);
+            skipOwed = false;
             Controller.instance.taskBiz?.SkipMission();
             GameObject.SetActive(true);
+            refilling = false;
             Tweener_Move.Move(this, 0.6, RestX, Node_Position.GetPositionY(this), 0).SetEase(Ease.OutElastic, 0, 0.6f);
             Tweener_Misc.Finish(this, () =>
             {
+                swapping = false;
                 if (skip is null)
                 {
                     return;

@@ -19,8 +19,8 @@ public static class GameScene
     public const string GroundLayerName = "Ground";
 
     /// <summary>Where the camera sits above and behind the car, and the point ahead of the car it looks at.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 17, -12);
-    public static readonly Vector3 CameraTarget = new(0, 0, 6);
+    public static readonly Vector3 CameraOffset = new(0, 36, -22);
+    public static readonly Vector3 CameraTarget = new(0, 0, 5);
 
     /// <summary>Side of the square ground plane that follows the camera; far larger than the view.</summary>
     public const float GroundSize = 400f;
@@ -51,6 +51,11 @@ public static class GameScene
         HudLayout.Wire(hud, chase, runController);
         BuildOverlays(runtime, runController);
         BuildRunEndScreens(runtime, runController);
+        BuildRewardBoxes(runtime, runController);
+        BuildWheel(runtime, runController);
+        BuildCarOffers(runtime, runController);
+        BuildMenu(runtime, runController);
+        BuildCollectionScreens(runtime, runController);
         BuildGarage(runtime, runController);
 
         // The state machine has loaded the car table by now: the run controller woke just above.
@@ -79,7 +84,7 @@ public static class GameScene
         var cameraObject = holder.GameObject.CreateChild("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 50;
+        camera.FieldOfView = 60;
         camera.FarClip = 400;
         camera.BackgroundColor = Color.FromHex("#8FC7E8");
         // Models shown on the screens' model stages sit on the UI layer and stay out of the world's view.
@@ -163,6 +168,37 @@ public static class GameScene
     {
         runController.screens.revive = ReviveLayout.Build(runtime, runController);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The reward boxes that the result screen leads to.</summary>
+    private static void BuildRewardBoxes(EngineRuntime runtime, RunController runController) =>
+        runController.screens.box = BoxLayout.Build(runtime, runController);
+
+    /// <summary>The lucky wheel, which the menu shows over itself.</summary>
+    private static void BuildWheel(EngineRuntime runtime, RunController runController) =>
+        runController.screens.wheel = WheelLayout.Build(runtime);
+
+    /// <summary>The car offers: the car unlock after a run and the super car's loan in the menu.</summary>
+    private static void BuildCarOffers(EngineRuntime runtime, RunController runController)
+    {
+        runController.popups.unlockIndex = UnlockIndexLayout.Build(runtime, runController);
+        runController.popups.superCar = SuperCarLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The main menu with its mission card, and the reward popup of a completed mission.</summary>
+    private static void BuildMenu(EngineRuntime runtime, RunController runController)
+    {
+        runController.screens.menu = MenuLayout.Build(runtime, runController);
+        runController.popups.mission = MissionPopupLayout.Build(runtime, runController);
+    }
+
+    /// <summary>The settings and collection screens opened from the menu, the letter popup after a run, and the cars' pictures they show.</summary>
+    private static void BuildCollectionScreens(EngineRuntime runtime, RunController runController)
+    {
+        CarIcons.Register(runtime.Resources, CarModelNames());
+        runController.screens.more = MoreLayout.Build(runtime, runController);
+        runController.screens.collectLayer = CollectLayerLayout.Build(runtime, runController);
+        runController.popups.colLetter = ColLetterLayout.Build(runtime, runController);
     }
 
     /// <summary>The garage, which the menu and the result screen open.</summary>

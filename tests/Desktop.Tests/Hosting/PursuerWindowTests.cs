@@ -107,8 +107,8 @@ public sealed class PursuerWindowTests
         (GameObject Template, float Side, float Ahead)[] spots =
         [
             (PursuerTemplates.Police(), -8, 8),
-            (PursuerTemplates.Police(), 8, 15),
-            (PursuerTemplates.Boss(0), 2, 24),
+            (PursuerTemplates.Police(), 8, 4),
+            (PursuerTemplates.Boss(0), 2, 26),
         ];
         foreach (var (template, side, ahead) in spots)
         {

@@ -30,7 +30,7 @@ public sealed class OverlayWindowTests
             using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
             GameScene.Build(host.Runtime);
             host.StepSeconds(0.1f);
-            Controller.instance.ChangeState(Controller.State.GAME, 0);
+            PlayFromMenu.Press(host);
             host.Step();
             // The HUD has its own window test; with it out of the way only the overlays draw here.
             Controller.instance.runController!.screens.game!.Hide(null);

@@ -33,7 +33,7 @@ public sealed class RunEndScreensWindowTests
             GameScene.Build(host.Runtime, AdvertMode.Watch);
             host.StepSeconds(0.1f);
             PlayTwoRunsMission();
-            Controller.instance.ChangeState(Controller.State.GAME, 0);
+            PlayFromMenu.Press(host);
             host.StepSeconds(0.5f);
             VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
             host.StepSeconds(0.6f);
@@ -58,7 +58,7 @@ public sealed class RunEndScreensWindowTests
             // Back through the menu to a run that reaches its target: the first level is won.
             Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
             host.StepSeconds(0.5f);
-            Controller.instance.ChangeState(Controller.State.GAME, 0);
+            PlayFromMenu.Press(host);
             host.StepSeconds(0.5f);
             var chase = VTXGameController.instance!;
             chase.ChangeScore(Controller.instance.dao!.GameData.lvNeedScore);

@@ -69,6 +69,25 @@ public sealed class AnimationTests
         Assert.Equal(Vector3.Zero, camera.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void On_a_ui_object_the_clip_moves_its_anchored_position_and_gives_it_back()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var canvas = host.Runtime.Scene.CreateObject("Canvas").AddComponent<GameEngine.UI.Canvas>();
+        var label = GameEngine.UI.UiObjects.CreateRect(canvas, "Score", GameEngine.UI.UiAnchors.Top, new Vector2(0, -265), new Vector2(600, 140));
+        var hop = label.GameObject.AddComponent<Animation>();
+        hop.AddClip(new AnimationClip("hop", [new PositionKey(0, Vector3.Zero), new PositionKey(0.2f, new Vector3(0, 12, 0)), new PositionKey(0.4f, Vector3.Zero)]));
+
+        hop.Play("hop");
+        host.Step(10);
+        Assert.Equal(-253, label.AnchoredPosition.Y, 2);
+        Assert.Equal(Vector3.Zero, label.Transform.LocalPosition with { Z = 0 });
+
+        host.Step(15);
+        Assert.False(hop.IsPlaying);
+        Assert.Equal(new Vector2(0, -265), label.AnchoredPosition);
+    }
+
     /// <summary>Moves the camera forward every frame, as a follow camera would; the shake adds to it.</summary>
     private sealed class FollowForward : Behaviour
     {

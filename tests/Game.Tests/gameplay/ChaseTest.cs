@@ -44,7 +44,7 @@ public abstract class ChaseTest : SceneTest
     protected void StartRun()
     {
         StartInMenu();
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        PlayFromMenu.Press(Host);
         Host.Step();
         Assert.Equal(VTXGameController.Running, Chase.gameState);
     }

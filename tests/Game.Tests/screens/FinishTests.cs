@@ -154,17 +154,15 @@ public sealed class FinishTests : RunEndTest
         StartRunWithScriptedAdverts();
         FinishRun(2, won: true);
         Assert.Equal(0, Data.keyCount);
-        var states = new List<Controller.State>();
 
         FinishScreen.OnVideoOpenBox();
         Host.Step();
-        states.Add(Machine.p);
 
         Assert.Equal(Finish.VideoKeys, Data.keyCount);
-        Assert.Equal(Controller.State.BOX, Machine.p);
+        Assert.Equal(Controller.State.FINISH, Machine.p);
         Assert.Equal(1, Adverts.Count("UmEvent video openBox"));
-        // The scene has no reward boxes yet: the box state goes on to the menu where they would lead.
-        Assert.Equal(Controller.State.MENU, Machine.state);
+        Assert.Equal(Controller.State.BOX, Machine.state);
+        Assert.True(Run.screens.box!.states.create);
         Host.StepSeconds(0.4f);
         Assert.False(FinishScreen.states.create);
     }

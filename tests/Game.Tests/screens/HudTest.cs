@@ -47,7 +47,7 @@ public abstract class HudTest : SceneTest
     protected void StartRun(int width = 1080, int height = 1920)
     {
         StartInMenu(width, height);
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        PlayFromMenu.Press(Host);
         Host.Step();
         Assert.Equal(VTXGameController.Running, Chase.gameState);
     }

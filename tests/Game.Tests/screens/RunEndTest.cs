@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine.UI;
 using Game.Tests.gameplay;
 using Orvo.Application;
+using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using OrvoButton = Orvo.Entities.Button;
 
@@ -23,6 +24,12 @@ public abstract class RunEndTest : ChaseTest
     protected void StartRunWithScriptedAdverts()
     {
         StartRun();
+        Adverts = ScriptedAdverts.Install(Runtime);
+    }
+
+    protected void StartInMenuWithScriptedAdverts()
+    {
+        StartInMenu();
         Adverts = ScriptedAdverts.Install(Runtime);
     }
 
@@ -54,7 +61,28 @@ public abstract class RunEndTest : ChaseTest
         Data.levelAward = gold;
         Machine.ChangeState(Controller.State.FINISH, 0);
         Host.Step(2);
+        // The letters of the run come first, then a car a won level offers.
+        CloseLetterPopup();
+        if (Run.popups.unlockIndex is UnlockIndex { states.create: true } offer)
+        {
+            // A won level may offer a car before the result; the player turns it down.
+            offer.OnClose();
+            Host.StepSeconds(0.5f);
+            Host.Step(2);
+        }
+
         Assert.True(FinishScreen.states.create);
+    }
+
+    /// <summary>Some run ends show the letter popup before the result; the player closes it and waits until it is gone.</summary>
+    protected void CloseLetterPopup()
+    {
+        if (Run.popups.colLetter is Orvo.Application.Popups.ColLetter { states.create: true } letters)
+        {
+            letters.OnClose();
+            Host.StepSeconds(Orvo.Application.Popups.ColLetter.ExitDelay + 0.05f);
+            Host.Step(2);
+        }
     }
 
     protected static Vector2 PositionOf(Orvo.Node node) => node.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;

@@ -42,6 +42,17 @@ internal sealed class PointerEvents(UiSystem system)
         }
     }
 
+    /// <summary>Ends the current press without a click: the pressed object gets its up now and nothing on release.</summary>
+    public void CancelPress()
+    {
+        var pressed = Data.PointerPress;
+        Data.PointerPress = null;
+        if (pressed is not null && !pressed.IsDestroyed)
+        {
+            UiEvents.Execute(pressed, PointerEventKind.Up, Data);
+        }
+    }
+
     private void Press(GameObject? hit)
     {
         Data.IsPressed = true;

@@ -20,6 +20,7 @@ internal static class ShapeDistance
         SpriteShapeKind.Ellipse or SpriteShapeKind.Glow => Ellipse(p, half),
         SpriteShapeKind.Heart => Heart(p, half),
         SpriteShapeKind.Star => Star(p, half, Math.Max(2, layer.StarPoints), layer.StarInnerRatio),
+        SpriteShapeKind.Polygon => Polygon(p + half, layer.Points),
         _ => throw new ArgumentOutOfRangeException(nameof(layer), layer.Kind, "Unknown sprite shape."),
     };
 
@@ -76,6 +77,33 @@ internal static class ShapeDistance
         return inside ? -best : best;
     }
 
+    /// <summary>Distance to the edge of the polygon through <paramref name="points"/>; fewer than three corners are nowhere.</summary>
+    public static float Polygon(Vector2 p, IReadOnlyList<Vector2> points)
+    {
+        if (points.Count < 3)
+        {
+            return float.MaxValue;
+        }
+
+        var best = float.MaxValue;
+        var inside = false;
+        var previous = points[^1];
+        for (var i = 0; i < points.Count; i++)
+        {
+            var current = points[i];
+            best = MathF.Min(best, SegmentDistance(p, previous, current));
+            if ((current.Y > p.Y) != (previous.Y > p.Y)
+                && p.X < ((previous.X - current.X) * (p.Y - current.Y) / (previous.Y - current.Y)) + current.X)
+            {
+                inside = !inside;
+            }
+
+            previous = current;
+        }
+
+        return inside ? -best : best;
+    }
+
     private static Vector2 StarVertex(int index, int count, float outer, float inner)
     {
         var angle = (MathF.PI * 0.5f) + (index * MathF.Tau / count);
@@ -86,6 +114,11 @@ internal static class ShapeDistance
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
+        if (ab.LengthSquared() <= 0)
+        {
+            return Vector2.Distance(p, a);
+        }
+
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + (ab * t));
     }

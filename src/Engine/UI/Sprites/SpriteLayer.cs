@@ -20,6 +20,9 @@ public sealed record SpriteLayer(SpriteShapeKind Kind, Color Fill)
 
     public int StarPoints { get; init; } = 5;
 
+    /// <summary>The corners of a <see cref="SpriteShapeKind.Polygon"/>, in pixels from the bottom left of the layer's rectangle, y up.</summary>
+    public IReadOnlyList<System.Numerics.Vector2> Points { get; init; } = [];
+
     /// <summary>Inner radius of a star as a fraction of its outer radius.</summary>
     public float StarInnerRatio { get; init; } = 0.5f;
 }

@@ -15,6 +15,9 @@ public enum SpriteShapeKind
     /// <summary>A star with its first point up; see <see cref="SpriteLayer.StarPoints"/> and <see cref="SpriteLayer.StarInnerRatio"/>.</summary>
     Star,
 
+    /// <summary>The polygon through <see cref="SpriteLayer.Points"/>, filled by the even-odd rule.</summary>
+    Polygon,
+
     /// <summary>A soft round light, full in the centre and gone at the rectangle's edge.</summary>
     Glow,
 }

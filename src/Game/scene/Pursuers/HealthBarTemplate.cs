@@ -22,7 +22,7 @@ public static class HealthBarTemplate
     public static readonly Color FillColor = Color.FromHex("#F03A2E");
 
     private const int PixelsWide = 192;
-    private const int PixelsHigh = 24;
+    private const int PixelsHigh = 36;
 
     public static readonly Sprite Trough = new("HealthBarTrough", PixelsWide, PixelsHigh, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.RoundedRect, Color.FromHex("#10131ACC")) { OutlineColor = Color.FromHex("#000000"), OutlineWidth = 3, CornerRadius = 10 })

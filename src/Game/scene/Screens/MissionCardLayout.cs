@@ -6,16 +6,26 @@ using Orvo.Application.Misc;
 
 namespace Vantrix.SceneSetup;
 
-/// <summary>The mission card: its number on top, the goal below, and a bar with the count along the bottom.</summary>
+/// <summary>
+/// The mission card: its number on top, the goal below, and a bar with the count along the bottom.
+/// The menu's card also has the skip button, paid with a video, to the right of a shorter bar.
+/// </summary>
 public static class MissionCardLayout
 {
     public const string TitleKey = "MISSION ^1";
 
     public static readonly Vector2 CardSize = new(620, 230);
+    public static readonly Vector2 SkipSize = new(170, 74);
     public static readonly Color BarColour = Color.FromHex("#7BE05A");
 
+    /// <summary>The bar's width on a card with the skip button, which stands to its right.</summary>
+    public const float ShortBarWidth = 370;
+
     /// <summary>A card without a skip button, hanging from <paramref name="anchor"/> of its parent.</summary>
-    public static DisplayMissions Build(Component parent, Vector2 anchor)
+    public static DisplayMissions Build(Component parent, Vector2 anchor) => Build(parent, anchor, withSkip: false);
+
+    /// <summary>A card hanging from <paramref name="anchor"/>; the screen that holds it shows it.</summary>
+    public static DisplayMissions Build(Component parent, Vector2 anchor, bool withSkip)
     {
         var rect = UiObjects.CreateRect(parent, "Mission Card", anchor, Vector2.Zero, CardSize);
         rect.GameObject.SetActive(false);
@@ -25,7 +35,24 @@ public static class MissionCardLayout
         card.texts.title.parameter = I18NManager.Instance.GetValue(TitleKey);
         card.texts.description = LayoutKit.Label(rect, "Goal", UiAnchors.Center, new Vector2(0, 6), new Vector2(580, 70), "", 36, Color.White);
 
-        var track = UiObjects.CreateRect(rect, "Bar", UiAnchors.Bottom, new Vector2(0, 46), new Vector2(540, 44));
+        var barWidth = withSkip ? ShortBarWidth : 540;
+        var barX = withSkip ? -((CardSize.X - ShortBarWidth) / 2) + 40 : 0;
+        card.progress = BuildBar(rect, new Vector2(barX, 46), new Vector2(barWidth, 44));
+        if (withSkip)
+        {
+            var skipX = (CardSize.X / 2) - 30 - (SkipSize.X / 2);
+            var skip = LayoutKit.Button(rect, "Skip", UiAnchors.Bottom, new Vector2(skipX, 50), SkipSize, SpriteLibrary.ButtonBlue, "SKIP", card.OnSkip);
+            MenuKit.VideoBadge(skip, UiAnchors.TopRight, new Vector2(-4, 14));
+            card.buttons.skip = skip;
+        }
+
+        rect.GameObject.SetActive(true);
+        return card;
+    }
+
+    private static DisplayMissionsProgress BuildBar(RectTransform card, Vector2 position, Vector2 size)
+    {
+        var track = UiObjects.CreateRect(card, "Bar", UiAnchors.Bottom, position, size);
         track.GameObject.SetActive(false);
         track.AddImage(SpriteLibrary.BarBackground, Color.White, ImageType.Sliced).RaycastTarget = false;
         var progress = track.GameObject.AddComponent<DisplayMissionsProgress>();
@@ -36,11 +63,9 @@ public static class MissionCardLayout
         fillImage.FillMethod = FillMethod.Horizontal;
         progress.foreground = fill.GameObject.AddComponent<Orvo.Node>();
         progress.foreground.autocreate = true;
-        progress.text = LayoutKit.Label(track, "Count", UiAnchors.Center, new Vector2(0, 2), new Vector2(520, 44), "", 32, Color.White);
+        progress.text = LayoutKit.Label(track, "Count", UiAnchors.Center, new Vector2(0, 2), new Vector2(size.X - 20, 44), "", 32, Color.White);
         progress.text.parameter = "^1/^2";
-        card.progress = progress;
         track.GameObject.SetActive(true);
-        rect.GameObject.SetActive(true);
-        return card;
+        return progress;
     }
 }

@@ -1,0 +1,161 @@
+using System.Globalization;
+using GameEngine;
+using Orvo.Application.Data;
+using Orvo.Application.Screens;
+using Button = Orvo.Entities.Button;
+using Label = Orvo.Entities.Text;
+
+namespace Orvo.Application.Misc;
+
+/// <summary>
+/// One cell of the collection screen: a car still locked behind the cars before it, the car being
+/// collected with its letter row and a button that buys a letter for a video, or a collected car
+/// that opens in the garage.
+/// </summary>
+public class DisplayColItem : Node
+{
+    public const int Locked = 0;
+    public const int Collecting = 1;
+    public const int Collected = 2;
+
+    public const string IconPathPrefix = "Skin/Car";
+
+    /// <summary>Seconds of each half of the new car's glow, and the rest between glows.</summary>
+    public const float GlowSeconds = 0.5f;
+    public const float GlowRest = 0.1f;
+
+    public RunController? controller;
+
+    public Node? bgNew;
+    public Node? bgNormal;
+    public Node? bgOpened;
+    public Node? bgLocked;
+    public Node? nodeIcon;
+    public Label? txtLockedDesc;
+    public Node? nodeNew;
+    public Button? btnUpgrade;
+    public Button? btnAddLetter;
+    public DisplayLetter? displayLetter;
+
+    [NonSerialized] public CarVo? vo;
+
+    [NonSerialized] public int state;
+
+    public static string IconPath(CarVo car) => IconPathPrefix + car.item.prefabs;
+
+    public virtual void InitData(CarVo car)
+    {
+        vo = car;
+        OnUpdateData();
+    }
+
+    /// <summary>Paints the cell for its car's state.</summary>
+    public virtual void OnUpdateData()
+    {
+        if (vo is not { } car)
+        {
+            return;
+        }
+
+        if (car.showLetters && displayLetter is { } row)
+        {
+            row.Create(true);
+            row.InitData(car);
+        }
+
+        state = car.letterState ? Collected : car.showLetters ? Collecting : Locked;
+        if (nodeIcon is { } icon)
+        {
+            Node_Misc.SetSprite(icon, IconPath(car));
+        }
+
+        SetShown(bgLocked, state == Locked);
+        SetShown(txtLockedDesc, state == Locked);
+        SetShown(bgNormal, state == Collecting);
+        SetShown(bgOpened, state == Collected);
+        SetShown(btnUpgrade, state == Collected);
+        SetShown(btnAddLetter, state == Collecting);
+        SetShown(nodeIcon, state != Locked);
+        if (nodeIcon is { } shown && state != Locked)
+        {
+            // The car being collected shows only its outline until its word is complete.
+            Node_Color.SetColor(shown, state == Collecting ? Color.Black : Color.White);
+        }
+
+        var glowing = state == Collected && car.isNewUnlock;
+        SetShown(bgNew, glowing);
+        SetShown(nodeNew, glowing);
+        if (state == Locked)
+        {
+            txtLockedDesc?.SetText(LockedText(car.oid));
+        }
+
+        if (glowing && bgNew is { } glow)
+        {
+            glow.StopTweens(false);
+            Tweener_Color.Fade(glow, GlowSeconds, 1);
+            Tweener_Color.Fade(glow, GlowSeconds, 0);
+            Tweener_Delay.Delay(glow, GlowRest);
+            Tweener_Misc.Loops(glow);
+            glow.Sequence();
+        }
+    }
+
+    /// <summary>Buys one letter of this car for a rewarded video.</summary>
+    public virtual void OnAddLetter() => AdsManager.Instance.ShowRewardedVideo(watched =>
+    {
+        if (!watched || vo is not { } car)
+        {
+            RefusalShake.Play(btnAddLetter);
+            return;
+        }
+
+        Biz.DailyTaskBiz.Instance.WatchAd();
+        AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
+        PlayerBiz.Instance.AddLetter(car);
+        OnUpdateData();
+        if (car.letterState && controller?.screens.collectLayer is CollectLayer list)
+        {
+            // The next car has become the one being collected: every cell repaints.
+            list.OnUpdateData();
+        }
+    });
+
+    /// <summary>Opens this collected car in the garage, owned or not.</summary>
+    public virtual void OnUpgrade()
+    {
+        if (vo is not { } car)
+        {
+            return;
+        }
+
+        controller?.screens.collectLayer?.Hide(null);
+        PlayerBiz.Instance.SelCar(car);
+        controller?.screens.skin?.Show(null);
+        car.isNewUnlock = false;
+    }
+
+    /// <summary>"Collect {0} cars" with the number of cars before this one; one car before reads singular.</summary>
+    public static string LockedText(int oid)
+    {
+        var key = oid >= 3 ? "Collect {0} cars" : "Collect {0} car";
+        return string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(key), oid - 1);
+    }
+
+    private static void SetShown(Node? node, bool shown)
+    {
+        if (node is null)
+        {
+            return;
+        }
+
+        if (shown)
+        {
+            node.Create(true);
+        }
+        else
+        {
+            node.Destroy(true);
+        }
+    }
+}

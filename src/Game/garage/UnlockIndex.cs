@@ -1,0 +1,304 @@
+using System.Globalization;
+using System.Numerics;
+using GameEngine;
+using Orvo.Application.Biz;
+using Orvo.Application.Data;
+using Orvo.Application.Misc;
+using Orvo.Audio;
+using Vantrix;
+using Button = Orvo.Entities.Button;
+using Label = Orvo.Entities.Text;
+
+namespace Orvo.Application.Popups;
+
+/// <summary>
+/// The car offered at the end of a run, on a stage with its model and a turning decoration. One
+/// button takes it, chosen by the car's price: a free car (price 1) for a rewarded video, an
+/// expensive one (11 and more) for diamonds, at its discount once its letters are collected, and
+/// any other price for nothing. Taking the car makes it owned and selected, rebuilds the car in the
+/// world and spares the player the interstitial that would follow the offer.
+/// </summary>
+public class UnlockIndex : Popup
+{
+    /// <summary>The price of a car given for one rewarded video.</summary>
+    public const int VideoPrice = 1;
+
+    /// <summary>The lowest price paid in diamonds; cheaper cars (other than the video one) are simply taken.</summary>
+    public const int LowestDiamondPrice = 11;
+
+    /// <summary>Where the chosen button and the close button stand before they rise into place.</summary>
+    public static readonly Vector2 ActionPosition = new(250, 200);
+    public static readonly Vector2 ClosePosition = new(-250, 200);
+
+    /// <summary>Where the title stands before it drops into place.</summary>
+    public static readonly Vector2 TitlePosition = new(0, -300);
+
+    /// <summary>Where the discount badge stands before it rises into place.</summary>
+    public static readonly Vector2 OffPosition = new(380, 310);
+
+    /// <summary>The backdrop flashes white, then settles on this dark grey.</summary>
+    public static readonly Color BackgroundDark = new(0.12f, 0.12f, 0.12f, 1);
+
+    public RunController? controller;
+    public Buttons buttons = new();
+    public Texts texts = new();
+    public Node? background;
+    public Node? decoration;
+    public Node? element1;
+    public Node? nodeOff;
+    public Node? offLine;
+    public Transform? carPosTran;
+    public Audio audio = new();
+
+    [NonSerialized] public CarVo? item;
+
+    /// <summary>The model made for this showing; none while the popup is hidden.</summary>
+    [NonSerialized] public GameObject? carObj;
+
+    /// <summary>The price of taking <paramref name="car"/>: its table price, discounted once its letters are collected.</summary>
+    public static int PriceOf(CarVo car) => car.item.PriceFor(car.letterState);
+
+    /// <summary>Offers <paramref name="item"/>; <paramref name="action"/> runs once the popup is gone, whether the car was taken or not.</summary>
+    public virtual void Show(CarVo item, Action? action)
+    {
+        // Like any popup, one already up ignores a second showing rather than swap the car under the player.
+        if (states.create)
+        {
+            return;
+        }
+
+        hideAction = action;
+        this.item = item;
+        Show(null);
+        Sound.Play(audio.action, -1, -1);
+    }
+
+    public virtual void OnClose() => Hide(hideAction);
+
+    /// <summary>A car that costs nothing: taken with one press.</summary>
+    public virtual void OnUse()
+    {
+        if (item is not { } car)
+        {
+            return;
+        }
+
+        PlayerBiz.Instance.BuyCar(car.oid - 1);
+        Data.needPopAd = false;
+        VTXGameController.instance?.ChangeSkin();
+        Hide(hideAction);
+    }
+
+    /// <summary>An expensive car: bought when the diamonds reach its price, otherwise the button shakes.</summary>
+    public virtual void OnBuy()
+    {
+        if (item is not { } car)
+        {
+            return;
+        }
+
+        var price = PriceOf(car);
+        var dao = Dao;
+        if (!dao.CheckEnoughDiamond(price))
+        {
+            RefusalShake.Play(buttons.btnBuy);
+            return;
+        }
+
+        dao.SubDiamond(price);
+        PlayerBiz.Instance.BuyCar(car.oid - 1);
+        Data.needPopAd = false;
+        VTXGameController.instance?.ChangeSkin();
+        controller?.displayCurrency?.OnDiamondChange();
+        Hide(hideAction);
+    }
+
+    /// <summary>A free car: given for a watched video; an unwatched one shakes the button.</summary>
+    public virtual void OnAd()
+    {
+        if (item is not { } car)
+        {
+            return;
+        }
+
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                RefusalShake.Play(buttons.btnFree);
+                return;
+            }
+
+            DailyTaskBiz.Instance.WatchAd();
+            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.popUnlockSkin));
+            PlayerBiz.Instance.BuyCar(car.oid - 1);
+            VTXGameController.instance?.ChangeSkin();
+            Data.needPopAd = false;
+            Hide(hideAction);
+        });
+    }
+
+    public override bool CustomShow()
+    {
+        Create(true);
+        OnShow();
+        OfferSteps.EnterStage(element1);
+        EnterTitle();
+        if (item is { } car)
+        {
+            OfferCarModel.Destroy(carObj);
+            carObj = element1 is { } stage ? OfferCarModel.Make(Engine, car.item.prefabs, stage, carPosTran) : null;
+        }
+
+        EnterBackground();
+        OfferSteps.EnterDecoration(decoration);
+        OfferSteps.EnterButton(ShowPrice(), ActionPosition, OfferSteps.EnterSeconds);
+        OfferSteps.EnterButton(buttons.close, ClosePosition, OfferSteps.EnterSeconds);
+        return true;
+    }
+
+    public override bool CustomHide()
+    {
+        OfferSteps.LeaveBackground(background);
+        OfferSteps.FadeAway(decoration);
+        OfferSteps.RiseAway(texts.title1);
+        OfferSteps.LeaveStage(element1);
+        OfferSteps.LeaveButton(buttons.btnFree);
+        OfferSteps.LeaveButton(buttons.btnUse);
+        OfferSteps.LeaveButton(buttons.btnBuy);
+        OfferSteps.SinkAway(nodeOff);
+        OfferSteps.LeaveButton(buttons.close);
+        Tweener_Delay.Delay(this, OfferSteps.HideSeconds);
+        Tweener_Misc.Finish(this, () =>
+        {
+            OnHide();
+            Destroy(true);
+        });
+        Sequence();
+        return true;
+    }
+
+    public override void OnShow() => base.OnShow();
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        buttons.close?.Destroy(true);
+        buttons.btnFree?.Destroy(true);
+        OfferCarModel.Destroy(carObj);
+        carObj = null;
+    }
+
+    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+
+    private static GameDataModel Data => Dao.GameData;
+
+    private void EnterTitle()
+    {
+        if (texts.title1 is not { } title)
+        {
+            return;
+        }
+
+        title.Create(true);
+        Node_Color.SetFade(title, 0);
+        Node_Position.SetPosition(title, TitlePosition);
+        OfferSteps.EaseOut(Tweener_Move.MoveBy(title, OfferSteps.EnterSeconds, 0, -200));
+        title.Sequence();
+        OfferSteps.EaseOut(Tweener_Color.Fade(title, OfferSteps.EnterSeconds, 1));
+        title.Sequence();
+    }
+
+    private void EnterBackground()
+    {
+        if (background is null)
+        {
+            return;
+        }
+
+        background.Create(true);
+        Node_Color.SetColor(background, Color.White);
+        Tweener_Delay.Delay(background, 0.05);
+        Tweener_Color.Color(background, 0.3, BackgroundDark);
+        background.Sequence();
+    }
+
+    /// <summary>Fills the price and the discount for the car's price and returns the button that takes it.</summary>
+    private Button? ShowPrice()
+    {
+        var price = item?.item.price ?? 0;
+        if (price == VideoPrice)
+        {
+            nodeOff?.Destroy(true);
+            return buttons.btnFree;
+        }
+
+        if (price < LowestDiamondPrice)
+        {
+            nodeOff?.Destroy(true);
+            return buttons.btnUse;
+        }
+
+        var car = item!;
+        if (car.letterState)
+        {
+            ShowDiscount(car);
+        }
+        else
+        {
+            nodeOff?.Destroy(true);
+            texts.oldPrice?.Destroy(true);
+            offLine?.Destroy(true);
+        }
+
+        texts.price?.SetText(PriceOf(car).ToString(CultureInfo.InvariantCulture));
+        return buttons.btnBuy;
+    }
+
+    private void ShowDiscount(CarVo car)
+    {
+        if (nodeOff is { } badge)
+        {
+            badge.Create(true);
+            Node_Position.SetPosition(badge, OffPosition);
+            Node_Color.SetFade(badge, 0);
+            Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
+            OfferSteps.EaseOut(Tweener_Color.Fade(badge, OfferSteps.EnterSeconds, 1));
+            badge.Sequence();
+            Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
+            OfferSteps.EaseOut(Tweener_Move.MoveBy(badge, OfferSteps.EnterSeconds, 0, OfferSteps.ButtonRise));
+            badge.Sequence();
+        }
+
+        texts.carName?.SetText(car.item.letter);
+        texts.off?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}%", car.item.off));
+        offLine?.Create(true);
+        texts.oldPrice?.Create(true);
+        texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", I18NManager.Instance.GetValue("COST"), car.item.price));
+    }
+
+    /// <summary>The close button and the three ways of taking the car; only the one for the price shows.</summary>
+    public sealed class Buttons
+    {
+        public Button? close;
+        public Button? btnFree;
+        public Button? btnBuy;
+        public Button? btnUse;
+    }
+
+    /// <summary>The title, the collected word and its discount, and the price with the old one.</summary>
+    public sealed class Texts
+    {
+        public Label? title1;
+        public Label? carName;
+        public Label? off;
+        public Label? price;
+        public Label? oldPrice;
+    }
+
+    /// <summary>The sound played when the offer is asked to show.</summary>
+    public sealed class Audio
+    {
+        public AudioSource? action;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Orvo.Application.Misc;
+
+/// <summary>
+/// The countdown to a free spin, "NEXT SPIN IN hh:mm:ss" with the caption translated. A time that
+/// has passed reads 00:00:00 rather than negative parts.
+/// </summary>
+public static class WheelCountdown
+{
+    public const string CaptionKey = "NEXT SPIN IN";
+
+    public static string Text(int time)
+    {
+        var target = System.Math.Max(time, Times.Now());
+        return string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0} {1}:{2}:{3}",
+            I18NManager.Instance.GetValue(CaptionKey),
+            Times.Decorate(Times.HoursLeft(target)),
+            Times.Decorate(Times.MinutesLeft(target)),
+            Times.Decorate(Times.SecondsLeft(target)));
+    }
+}

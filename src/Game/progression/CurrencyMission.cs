@@ -1,0 +1,221 @@
+using GameEngine;
+using GameEngine.Tweening;
+using Orvo.Application.Data;
+using Orvo.Audio;
+using Button = Orvo.Entities.Button;
+using Label = Orvo.Entities.Text;
+
+namespace Orvo.Application.Popups;
+
+/// <summary>
+/// The reward popup of a completed mission, shown when a run ends with the mission complete. The
+/// mission rises in, a burst of gold pays its reward, and only then the close button comes; closing
+/// moves on to the next mission and to the result of the run.
+/// </summary>
+public partial class CurrencyMission : Popup
+{
+    /// <summary>Gold images in the burst.</summary>
+    public const int BurstSize = 100;
+
+    public RunController? controller;
+
+    public Buttons buttons = new();
+
+    public Audio audio = new();
+
+    /// <summary>A template with "^1" for the reward.</summary>
+    public Label? text;
+
+    public Node? mission;
+    public Node? currency;
+    public Node? background;
+    public Node? decoration1;
+    public Node? decoration2;
+
+    /// <summary>Whether this showing has paid its reward yet.</summary>
+    [NonSerialized] private bool paid;
+
+    private static Mission? Current => Controller.IsCreated ? Controller.instance.taskBiz?.mission : null;
+
+    public override bool CustomShow()
+    {
+        Create(true);
+        paid = false;
+        controller?.displayCurrency?.poolImgDiamond?.RecycleAll();
+        Hide(currency);
+        Hide(decoration1);
+        Hide(decoration2);
+        Hide(buttons.close);
+
+        if (background is { } dim)
+        {
+            dim.Create(true);
+            Node_Color.SetColor(dim, Color.White);
+            Tweener_Delay.Delay(dim, 0.05);
+            Tweener_Color.Color(dim, 0.3, 0.12, 0.12, 0.12, 1);
+            dim.Sequence();
+        }
+
+        text?.SetData([Current?.values.currency ?? 0]);
+        if (mission is { } card)
+        {
+            card.Create(true);
+            Node_Color.SetFade(card, 0);
+            Node_Position.SetPosition(card, 0, -200);
+            Tweener_Delay.Delay(card, 0.4);
+            Tweener_Color.Fade(card, 1, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            card.Sequence();
+            Tweener_Delay.Delay(card, 0.4);
+            Tweener_Move.Move(card, 1, 0, 0, 0).SetEase(Ease.OutElastic, 0, 0.6f);
+            Tweener_Misc.Finish(card, ShowReward);
+            Tweener_Move.Move(card, 1, 0, -400, 0).SetEase(Ease.OutElastic, 0, 0.6f);
+            Tweener_Misc.Finish(card, ShowClose);
+            card.Sequence();
+        }
+
+        OnShow();
+        return true;
+    }
+
+    /// <summary>The close button: once the popup is gone the next mission is drawn and the run's result follows.</summary>
+    public virtual void OnClose() => Hide(static () =>
+    {
+        Controller.instance.taskBiz?.NextMission();
+        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+    });
+
+    private static void Hide(Node? node) => node?.Destroy(true);
+
+    private void ShowReward()
+    {
+        if (currency is { } gold)
+        {
+            Appear(gold);
+            Tweener_Delay.Delay(gold, 0.5);
+            Tweener_Misc.Finish(gold, Burst);
+            Tweener_Scale.Scale(gold, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            gold.Sequence();
+            Tweener_Delay.Delay(gold, 0.5);
+            Tweener_Color.Fade(gold, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            gold.Sequence();
+        }
+        else
+        {
+            Burst();
+        }
+
+        if (decoration1 is { } rays)
+        {
+            Appear(rays);
+            rays.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+            Tweener_Delay.Delay(rays, 0.3);
+            Tweener_Color.Fade(rays, 0.6, 0.4).SetEase(Ease.OutElastic, 0, 0.6f);
+            rays.Sequence();
+            Tweener_Delay.Delay(rays, 0.3);
+            Tweener_Scale.Scale(rays, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            rays.Sequence();
+            Tweener_Rotate.RotateBy(rays, 1, 10).SetEase(Ease.Linear);
+            Tweener_Misc.Loops(rays, -1, (int)LoopType.Incremental);
+            rays.Sequence();
+        }
+
+        if (decoration2 is { } glow)
+        {
+            Appear(glow);
+            Tweener_Delay.Delay(glow, 0.2);
+            Tweener_Scale.Scale(glow, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            glow.Sequence();
+            Tweener_Delay.Delay(glow, 0.2);
+            Tweener_Color.Fade(glow, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+            glow.Sequence();
+        }
+    }
+
+    // Shown transparent and at nothing, so that it can grow and fade in.
+    private static void Appear(Node node)
+    {
+        node.Create(true);
+        Node_Color.SetFade(node, 0);
+        Node_Scale.SetScale(node, 0);
+    }
+
+    private void Burst()
+    {
+        if (controller?.displayCurrency?.poolImgDiamond is { } pool && background is { } parent)
+        {
+            for (var i = 0; i < BurstSize; i++)
+            {
+                Throw(pool.Create(), parent);
+            }
+        }
+
+        Pay();
+    }
+
+    private static void Throw(Node image, Node parent)
+    {
+        Node_Misc.SetParent(image, parent, false);
+        Node_Color.SetFade(image, 1);
+        Node_Scale.SetScale(image, 0);
+        image.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        Node_Position.SetPosition(image, Math.Random(-400f, 400f), Math.Random(-500f, 600f), 0);
+        var grow = Math.Random(0f, 0.1f);
+        var hold = Math.Random(0f, 0.2f);
+        var drop = Math.Random(200f, 400f);
+
+        Tweener_Delay.Delay(image, grow);
+        Tweener_Scale.Scale(image, 0.6, 1).SetEase(Ease.OutElastic, 3, 0.6f);
+        Tweener_Delay.Delay(image, hold);
+        Tweener_Color.Fade(image, 0.2, 0).SetEase(Ease.InSine);
+        Tweener_Misc.Finish(image, () => image.Destroy(true));
+        image.Sequence();
+
+        Tweener_Delay.Delay(image, grow + 0.6 + hold);
+        Tweener_Move.MoveBy(image, 0.2, 0, -drop).SetEase(Ease.InSine);
+        image.Sequence();
+    }
+
+    // Paid once per showing, with the burst: the amount is the completed mission's, as the next one is drawn only on close.
+    private void Pay()
+    {
+        if (paid || Current is not { } completed || Controller.instance.dao is not { } dao)
+        {
+            return;
+        }
+
+        paid = true;
+        dao.AddDiamond(completed.values.currency);
+        dao.Save();
+        controller?.displayCurrency?.OnDiamondChange();
+        Sound.Play(audio.action, -1, -1);
+    }
+
+    private void ShowClose()
+    {
+        if (buttons.close is not { } close)
+        {
+            return;
+        }
+
+        close.Create(true);
+        close.SetInteractions(false);
+        Node_Color.SetFade(close, 0);
+        Node_Scale.SetScale(close, 1);
+        Node_Position.SetPosition(close, 0, 300);
+        Tweener_Color.Fade(close, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
+        Tweener_Misc.Finish(close, () => close.SetInteractions(true));
+        close.Sequence();
+    }
+
+    /// <summary>The close button.</summary>
+    public sealed class Buttons
+    {
+        public Button? close;
+    }
+
+    /// <summary>The sound of the payment.</summary>
+    public sealed class Audio
+    {
+        public AudioSource? action;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.UI;
+using Orvo;
+using Orvo.Application;
+using Orvo.Application.Misc;
+using Orvo.Application.Popups;
+using OrvoButton = Orvo.Entities.Button;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// The letter popup at the 1080×1920 design: over the dimmed field the car's card with its
+/// picture (or, for dear cars, its word and discount) and the word's tiles under it, the turning
+/// light behind a completed card, and below the buttons to buy a letter and to close.
+/// </summary>
+public static class ColLetterLayout
+{
+    public const int SortOrder = 55;
+
+    public static readonly Vector2 CardSize = new(520, 470);
+    public static readonly Vector2 AddLetterPosition = new(0, -250);
+    public static readonly Vector2 ButtonSize = new(560, 160);
+    public static readonly Vector2 CloseSize = new(420, 130);
+
+    public const float TileScale = 0.8f;
+
+    // A completed word grows the card 1.8 times: 520 units become 936, inside the 1080 of the design.
+
+    public static ColLetter Build(EngineRuntime runtime, RunController controller)
+    {
+        var canvas = UiObjects.CreateCanvas(runtime, "Letter Collection", SortOrder);
+        canvas.GameObject.SetActive(false);
+        var popup = canvas.GameObject.AddComponent<ColLetter>();
+        popup.controller = controller;
+
+        // The backdrop's colour is animated, and it catches every press behind the popup.
+        var dim = UiObjects.CreateStretched(canvas, "Dim");
+        dim.AddImage(null, ColLetter.DimColour);
+        popup.background = dim.GameObject.AddComponent<Node>();
+        popup.decoration = ScreenKit.Picture(canvas, "Light", UiAnchors.Center, new Vector2(0, 124), new Vector2(1100, 1100), ResultSprites.Rays, Color.White);
+
+        popup.nodeDisplayItem = ScreenKit.Group(canvas, "Card", UiAnchors.Center, ColLetter.CardPosition, CardSize);
+        var card = popup.nodeDisplayItem.GetComponent<RectTransform>()!;
+        popup.bgNormal = Stretched(card, "Card Face", CollectionSprites.CardNormal, autocreate: true);
+        popup.bgOpened = Stretched(card, "Card Opened", CollectionSprites.CardOpened, autocreate: false);
+        popup.icon = ScreenKit.Picture(card, "Car", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220), null, Color.White);
+        popup.icon.GetComponent<Image>()!.PreserveAspect = true;
+
+        popup.nodeOff = ScreenKit.Group(card, "Discount", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220));
+        popup.texts.txtCarName = LayoutKit.Label(popup.nodeOff, "Word", UiAnchors.Center, new Vector2(0, 50), new Vector2(440, 120), "", 96, Color.White);
+        var badge = UiObjects.CreateRect(popup.nodeOff, "Off", UiAnchors.Center, new Vector2(0, -70), new Vector2(240, 100));
+        badge.AddImage(SpriteLibrary.ButtonRed, Color.White, ImageType.Sliced).RaycastTarget = false;
+        popup.texts.txtOff = LayoutKit.Label(badge, "Percent", UiAnchors.Center, new Vector2(0, 4), new Vector2(220, 90), "", 60, Color.White);
+
+        var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, new Vector2(0, -150), new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
+        row.Transform.LocalScale = new Vector3(TileScale);
+        row.GameObject.AddComponent<CentredTileRow>().step = HudLayout.TileStep;
+        popup.displayLetter = row.GameObject.AddComponent<DisplayLetter>();
+
+        popup.nodeFg = ScreenKit.Picture(card, "Flash", UiAnchors.Center, Vector2.Zero, CardSize, SpriteLibrary.Glow, Color.White);
+
+        popup.buttons.btnAddLetter = ScreenKit.FadingButton(canvas, "Buy Letter", UiAnchors.Center, ButtonSize, SpriteLibrary.ButtonGreen, "GET LETTER", popup.OnAddLetter, ResultSprites.Play);
+        Node_Position.SetPosition(popup.buttons.btnAddLetter, AddLetterPosition);
+        BuildUpgrade(canvas, popup);
+        popup.buttons.close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", popup.OnClose);
+
+        var sound = canvas.GameObject.CreateChild("Letter Sound").AddComponent<AudioSource>();
+        sound.Clip = SoundLibrary.CoinIn;
+        popup.audio.action = sound;
+        canvas.GameObject.SetActive(true);
+        return popup;
+    }
+
+    // The caption is the popup's to fill ("SHOP" or "UPGRADE"), so it carries no translation of its own.
+    private static void BuildUpgrade(Canvas canvas, ColLetter popup)
+    {
+        var rect = UiObjects.CreateRect(canvas, "Garage", UiAnchors.Center, AddLetterPosition, ButtonSize);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        UiObjects.CreateStretched(rect, "Face").AddImage(SpriteLibrary.ButtonBlue, Color.White, ImageType.Sliced);
+        var button = rect.GameObject.AddComponent<OrvoButton>();
+        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
+        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
+        button.buttonAudio.onPointerClick = Orvo.Audio.UISound.Instacne?.button;
+        button.pointerClick.AddListener(popup.OnUpgrade);
+        popup.buttons.btnUpgrade = button;
+        popup.texts.txtUpgrade = LayoutKit.Label(rect, "Caption", UiAnchors.Center, new Vector2(0, 6), ButtonSize - new Vector2(40, 20), "", ButtonSize.Y * 0.4f, Color.White);
+    }
+
+    private static Node Stretched(RectTransform parent, string name, Sprite sprite, bool autocreate)
+    {
+        var rect = UiObjects.CreateStretched(parent, name);
+        rect.AddImage(sprite, Color.White, ImageType.Sliced).RaycastTarget = false;
+        var node = rect.GameObject.AddComponent<Node>();
+        node.autocreate = autocreate;
+        return node;
+    }
+}

@@ -1,0 +1,25 @@
+using GameEngine;
+using GameEngine.UI;
+using Orvo.Application.Misc;
+
+namespace Vantrix.SceneSetup;
+
+/// <summary>
+/// What the six segments of the wheel hold, in the order of their angles. The commonest draws
+/// (segment 3, then 0) hold the smallest gold; the rarest (segment 5, one spin in 25) the largest.
+/// </summary>
+public static class WheelSegments
+{
+    public static readonly IReadOnlyList<Segment> All =
+    [
+        new(DisplayWheel.Type.Profit10M, 40, Color.FromHex("#FF6B6B"), SpriteLibrary.Gem, "40"),
+        new(DisplayWheel.Type.Booster2x, 1, Color.FromHex("#FFB03B"), SpriteLibrary.Coin, "x2"),
+        new(DisplayWheel.Type.Profit30M, 120, Color.FromHex("#8BD346"), SpriteLibrary.Gem, "120"),
+        new(DisplayWheel.Type.Profit5M, 20, Color.FromHex("#2EC4B6"), SpriteLibrary.Gem, "20"),
+        new(DisplayWheel.Type.Speed2X, 1, Color.FromHex("#3A86FF"), SpriteLibrary.Star, "SPEED UP"),
+        new(DisplayWheel.Type.Profit2H, 400, Color.FromHex("#9D4EDD"), SpriteLibrary.Gem, "400"),
+    ];
+
+    /// <summary>One segment: its prize, its face colour, its icon and its caption (translated when it is a text key).</summary>
+    public sealed record Segment(DisplayWheel.Type Type, int Parameter, Color Face, Sprite Icon, string Caption);
+}

@@ -1,0 +1,128 @@
+using Orvo.Audio;
+using Orvo.Entities;
+
+namespace Orvo.Application.Screens;
+
+/// <summary>
+/// The settings screen over the menu: one switch for sound (effects and music together), one for
+/// vibration, and the store rating. The switches live in the audio and vibration services; the
+/// screen only shows them.
+/// </summary>
+public class More : Screen
+{
+    /// <summary>Game seconds between the close and the screen going.</summary>
+    public const float HideDelay = 0.1f;
+
+    /// <summary>Game seconds between the light and the heavy vibration that greet vibration switched on.</summary>
+    public const float VibrationFeedbackGap = 0.1f;
+
+    public RunController? controller;
+    public Buttons buttons = new();
+    public Texts texts = new();
+
+    public override void OnCreate() => base.OnCreate();
+
+    public override bool CustomShow()
+    {
+        Create(true);
+        OnShow();
+        UpdateData();
+        return true;
+    }
+
+    public override bool CustomHide()
+    {
+        Tweener_Delay.Delay(this, HideDelay);
+        Tweener_Misc.Finish(this, () =>
+        {
+            OnHide();
+            Destroy(true);
+        });
+        Sequence();
+        return true;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AdsManager.Instance.UmEvent(UMConstants.screenMore, "0");
+    }
+
+    public override void OnHide() => base.OnHide();
+
+    /// <summary>Shows each switch's look from its service; the switches' own states are left alone.</summary>
+    public virtual void UpdateData()
+    {
+        Show(buttons.btnSound, Sound.state == Sound.State.ENABLE);
+        Show(buttons.btnVibration, Vibration.state == Vibration.State.ENABLE);
+    }
+
+    public virtual void OnClose() => Hide(hideAction);
+
+    /// <summary>Flips sound effects and brings music to the same state, so one switch holds both.</summary>
+    public virtual void OnSound()
+    {
+        Sound.ChangeState();
+        var soundOn = Sound.state == Sound.State.ENABLE;
+        var musicOn = Music.state == Music.State.ENABLE;
+        if (soundOn != musicOn)
+        {
+            Music.ChangeState();
+        }
+
+        UpdateData();
+    }
+
+    /// <summary>Flips vibration; switched on, it answers with a light and then a heavy vibration.</summary>
+    public virtual void OnVibration()
+    {
+        Vibration.ChangeState();
+        UpdateData();
+        if (Vibration.state != Vibration.State.ENABLE || controller is not { } hub)
+        {
+            return;
+        }
+
+        Tweener_Delay.Delay(hub, 0);
+        Tweener_Misc.Finish(hub, static () => Vibration.Vibrate(Vibration.Style.LIGHT));
+        Tweener_Delay.Delay(hub, VibrationFeedbackGap);
+        Tweener_Misc.Finish(hub, static () => Vibration.Vibrate(Vibration.Style.HEAVY));
+        hub.Sequence();
+    }
+
+    /// <summary>Asks the advert bridge for the store's rating dialog.</summary>
+    public virtual void OnRate() => AdsManager.Instance.Rate();
+
+    private static void Show(SwitchButton? button, bool on)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            button.OnEnabled(false);
+        }
+        else
+        {
+            button.OnDisabled(false);
+        }
+    }
+
+    /// <summary>The screen's buttons; their handlers are bound in the scene. The rank and page buttons have none.</summary>
+    public sealed class Buttons
+    {
+        public Button? close;
+        public Button? btnRate;
+        public Button? btnRank;
+        public Button? btnFacebook;
+        public SwitchButton? btnSound;
+        public SwitchButton? btnVibration;
+    }
+
+    /// <summary>The screen has no labels its code fills.</summary>
+    public sealed class Texts
+    {
+    }
+}

@@ -1,0 +1,21 @@
+using GameEngine;
+using Orvo.Application;
+using Orvo.Application.Screens;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>Starts a run the way a player does: the menu's play button, then the frames until the menu has left and the run is requested.</summary>
+internal static class PlayFromMenu
+{
+    public static void Press(HeadlessHost host)
+    {
+        var menu = Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
+        menu.OnPlay();
+        for (var frame = 0; frame < 100 && Controller.instance.state != Controller.State.GAME; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+    }
+}

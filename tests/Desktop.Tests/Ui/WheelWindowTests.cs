@@ -1,0 +1,167 @@
+using Desktop.Tests.Support;
+using Desktop.Ui;
+using GameEngine;
+using Orvo.Application;
+using Orvo.Application.Misc;
+using Orvo.Application.Screens;
+using Vantrix.SceneSetup;
+using RayColor = Raylib_cs.Color;
+using Singletons = Orvo.Singletons;
+
+namespace Desktop.Tests.Ui;
+
+/// <summary>
+/// The lucky wheel drawn from the real game scene at 540×960 (half the 1080×1920 design): first as
+/// it opens with the free spin offered, then after that spin has stopped and paid.
+/// </summary>
+[Collection(UiWindowCollection.Name)]
+public sealed class WheelWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly RayColor Background = new(128, 128, 128, 255);
+
+    // Design units, y up from the bottom: the wheel's centre.
+    private const float CentreX = 540;
+    private const float CentreY = 960 + 150;
+
+    [WindowFact]
+    public void The_wheel_draws_its_segments_pointer_and_buttons_and_stops_on_the_prize_it_paid()
+    {
+        using var window = new FrameCapture();
+        var data = Directory.CreateTempSubdirectory("vantrix-wheel-").FullName;
+        Singletons.ResetAll();
+        try
+        {
+            var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
+            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock });
+            GameScene.Build(host.Runtime, AdvertMode.Watch);
+            host.StepSeconds(0.1f);
+            var screen = Assert.IsType<Wheel>(Controller.instance.runController!.screens.wheel);
+            screen.Show(null);
+            host.StepSeconds(0.6f);
+            using (var opened = Capture(host, "wheel-open.png"))
+            {
+                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+                CheckOpened(opened);
+            }
+
+            var record = Controller.instance.dao!.GameData;
+            var diamonds = record.diamond;
+            screen.OnAction2();
+            host.StepSeconds(4.1f);
+            Assert.True(screen.wheel!.IsSpinning);
+            using var flash = Capture(host, "wheel-flash.png");
+            host.StepSeconds(0.9f);
+            Assert.False(screen.wheel.IsSpinning);
+            var paid = PaidSegment(record, diamonds);
+            CheckFlash(flash, paid);
+            using var stopped = Capture(host, "wheel-stopped.png");
+            CheckStopped(stopped, paid);
+        }
+        finally
+        {
+            CanvasPainter.Unload();
+            Singletons.ResetAll();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
+    {
+        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
+        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
+        return frame;
+    }
+
+    // The disc rests at 0°: segment k's middle lies k × 60° anticlockwise from straight up; it is
+    // looked for 250 units out. The pointer stands at y 1550, the free count at 550, the free spin button at 390,
+    // the countdown at 245 and the close button at 110.
+    private static void CheckOpened(FrameCapture.Frame frame)
+    {
+        Assert.True(Count(frame, 240, 1650, 840, 1750, c => c.R > 200 && c.G > 160 && c.B < 120) > 300, "the title's gold glyphs");
+        for (var k = 0; k < WheelSegments.All.Count; k++)
+        {
+            // 20° past the middle, clear of the icon and the caption.
+            var angle = (k * System.MathF.PI / 3) + (20 * System.MathF.PI / 180);
+            var x = CentreX - (System.MathF.Sin(angle) * 250);
+            var y = CentreY + (System.MathF.Cos(angle) * 250);
+            var found = At(frame, x, y);
+            Assert.True(Near(found, WheelSegments.All[k].Face), $"segment {k} in its colour at ({x}, {y}), found {found}");
+        }
+
+        var pointer = At(frame, CentreX, 1550);
+        Assert.True(pointer.R > 180 && pointer.G < 100, $"red pointer above the wheel, found {pointer}");
+        Assert.True(Count(frame, 240, 510, 840, 590, IsWhite) > 300, "the free count's white glyphs");
+        Assert.True(IsGreen(At(frame, 340, 390)), $"green free spin button, found {At(frame, 340, 390)}");
+        Assert.True(Count(frame, 440, 360, 640, 420, IsWhite) > 100, "the free spin button's caption");
+        Assert.True(Count(frame, 240, 225, 840, 265, c => c.B > 180 && c.R > 140) > 100, "the countdown's glyphs");
+        var close = At(frame, 420, 110);
+        Assert.True(close.R > 150 && System.Math.Abs(close.R - close.B) < 40, $"grey close button, found {close}");
+        Assert.True(IsDim(At(frame, 60, 1500)), $"the dim over the menu, found {At(frame, 60, 1500)}");
+    }
+
+    // The disc has stopped and the highlight is lit over the winning segment: under the pointer it
+    // reads far paler than the segment's own face.
+    private static void CheckFlash(FrameCapture.Frame frame, int paid)
+    {
+        var under = At(frame, CentreX, CentreY + 330);
+        var face = WheelSegments.All[paid].Face;
+        Assert.True(under.R > 200 && under.G > 200 && under.B > 170 && !Near(under, face), $"the lit highlight over segment {paid}, found {under}");
+        Assert.True(Near(At(frame, CentreX, CentreY - 330), WheelSegments.All[(paid + 3) % 6].Face), "the opposite segment unlit");
+    }
+
+    // The paid segment rests under the pointer; the spin button is now the orange video spin.
+    private static void CheckStopped(FrameCapture.Frame frame, int paid)
+    {
+        var under = At(frame, CentreX, CentreY + 330);
+        Assert.True(Near(under, WheelSegments.All[paid].Face), $"segment {paid} under the pointer, found {under}");
+        var spin = At(frame, 760, 400);
+        Assert.True(spin.R > 220 && spin.G > 110 && spin.G < 200 && spin.B < 90, $"orange video spin button, found {spin}");
+    }
+
+    private static int PaidSegment(Orvo.Application.Data.GameDataModel record, int diamondsBefore)
+    {
+        for (var k = 0; k < WheelSegments.All.Count; k++)
+        {
+            var segment = WheelSegments.All[k];
+            var paid = segment.Type switch
+            {
+                DisplayWheel.Type.Booster2x => record.buffCoinLv == 1,
+                DisplayWheel.Type.Speed2X => record.buffSpeedLv == 1,
+                _ => record.diamond - diamondsBefore == segment.Parameter,
+            };
+            if (paid)
+            {
+                return k;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("No segment's prize was paid.");
+    }
+
+    private static bool Near(RayColor c, GameEngine.Color expected) =>
+        System.Math.Abs(c.R - (expected.R * 255)) < 40 && System.Math.Abs(c.G - (expected.G * 255)) < 40 && System.Math.Abs(c.B - (expected.B * 255)) < 40;
+
+    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
+
+    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
+    {
+        var count = 0;
+        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
+        {
+            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
+            {
+                count += test(frame.At(x, y)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
+
+    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
+
+    private static bool IsDim(RayColor c) => c.R < 60 && c.G < 60 && c.B < 80;
+}

@@ -1,0 +1,170 @@
+using GameEngine;
+using Game.Tests.garage;
+using Orvo;
+using Orvo.Application.Screens;
+using Orvo.Audio;
+using Vantrix.SceneSetup;
+using PlatformVibration = Orvo.Platform.Vibration;
+
+namespace Game.Tests.screens;
+
+public sealed class MoreTests : CollectionTest
+{
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Showing_paints_each_switch_from_its_service_and_reports_the_screen(bool soundOn, bool vibrationOn)
+    {
+        StartInMenuWithScriptedAdverts();
+        Sound.state = soundOn ? Sound.State.ENABLE : Sound.State.DISABLE;
+        Vibration.state = vibrationOn ? Vibration.State.ENABLE : Vibration.State.DISABLE;
+
+        Settings.Show(null);
+
+        Assert.True(Settings.states.create);
+        Assert.Same(soundOn ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnSound!));
+        Assert.Same(vibrationOn ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnVibration!));
+        Assert.Equal(Orvo.Entities.SwitchButton.State.NONE, Settings.buttons.btnSound!.state);
+        Assert.Equal(1, Adverts.Count("UmEvent screenMore 0"));
+    }
+
+    // Sound effects and music can differ, for example after an advert switched effects back on.
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    public void The_sound_switch_flips_effects_and_brings_music_to_the_same_state_and_stores_both(bool soundOn, bool musicOn, bool bothAfter)
+    {
+        StartInMenuWithScriptedAdverts();
+        Sound.state = soundOn ? Sound.State.ENABLE : Sound.State.DISABLE;
+        Music.state = musicOn ? Music.State.ENABLE : Music.State.DISABLE;
+        Settings.Show(null);
+        Host.Step();
+
+        Tap(Settings.buttons.btnSound!);
+
+        var expected = bothAfter ? 0 : 1;
+        Assert.Equal(expected, (int)Sound.state);
+        Assert.Equal(expected, (int)Music.state);
+        Assert.Equal(expected, Runtime.Preferences.GetInt(StorageKeys.Sound, -1));
+        Assert.Equal(soundOn == musicOn ? expected : -1, Runtime.Preferences.GetInt(StorageKeys.Music, -1));
+        Assert.Same(bothAfter ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnSound!));
+    }
+
+    [Fact]
+    public void Sound_off_holds_the_music_and_keeps_effects_silent_and_on_again_plays_both()
+    {
+        StartInMenuWithScriptedAdverts();
+        var music = MusicSource();
+        Assert.True(music.IsPlaying);
+        Settings.Show(null);
+        Host.Step();
+
+        Tap(Settings.buttons.btnSound!);
+        var effect = Runtime.Scene.CreateObject("Effect").AddComponent<AudioSource>();
+        effect.Clip = SoundLibrary.Button;
+        Sound.Play(effect, -1, -1);
+
+        Assert.True(music.IsPaused);
+        Assert.False(effect.IsPlaying);
+
+        Tap(Settings.buttons.btnSound!);
+        Sound.Play(effect, -1, -1);
+
+        Assert.True(music.IsPlaying);
+        Assert.True(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Vibration_off_is_stored_and_silences_every_request_and_on_again_answers_with_one_light_vibration()
+    {
+        StartInMenuWithScriptedAdverts();
+        // The vibrator takes one request a second; let the first second of the game pass.
+        Host.StepSeconds(1.2f);
+        Settings.Show(null);
+        Host.Step();
+
+        Tap(Settings.buttons.btnVibration!);
+        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Host.StepSeconds(0.3f);
+
+        Assert.Equal(Vibration.State.DISABLE, Vibration.state);
+        Assert.Equal(1, Runtime.Preferences.GetInt(StorageKeys.Vibration, -1));
+        Assert.Same(CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnVibration!));
+        Assert.Empty(PlatformVibration.AcceptedRequests);
+
+        Tap(Settings.buttons.btnVibration!);
+        Host.StepSeconds(0.3f);
+
+        // The heavy one 0.1 s later falls inside the vibrator's one-second limit.
+        Assert.Equal([Vibration.Style.LIGHT], [.. PlatformVibration.AcceptedRequests.Select(r => r.Style)]);
+        Assert.Equal(0, Runtime.Preferences.GetInt(StorageKeys.Vibration, -1));
+        Assert.Same(CollectionSprites.SwitchOn, SpriteOf(Settings.buttons.btnVibration!));
+    }
+
+    [Fact]
+    public void Each_press_of_the_rating_button_asks_the_advert_bridge_for_the_rating_once()
+    {
+        StartInMenuWithScriptedAdverts();
+        Settings.Show(null);
+        Host.Step();
+
+        Tap(Settings.buttons.btnRate!);
+        Assert.Equal(1, Adverts.Count("ShowRate"));
+        Tap(Settings.buttons.btnRate!);
+
+        Assert.Equal(2, Adverts.Count("ShowRate"));
+        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+    }
+
+    [Fact]
+    public void The_desktop_rating_dialog_closes_on_its_button_and_answers_nothing()
+    {
+        StartInMenuWithScriptedAdverts();
+        Orvo.Application.DesktopAdvertService.Install(Runtime, Orvo.Application.AdvertMode.Interactive);
+        var answered = 0;
+        Orvo.Application.AdsManager.Instance._success = _ => answered++;
+        Settings.Show(null);
+        Host.Step();
+
+        Tap(Settings.buttons.btnRate!);
+        var dialog = Runtime.Scene.Find("Advert (Rating)")!.GetComponent<Orvo.Application.AdvertOverlay>()!;
+        Assert.Equal(Orvo.Application.AdvertKind.Rating, dialog.Kind);
+        dialog.Press();
+        Host.Step(2);
+
+        Assert.Null(Runtime.Scene.Find("Advert (Rating)"));
+        Assert.Equal(0, answered);
+        Assert.True(Settings.states.create);
+    }
+
+    [Fact]
+    public void Closing_takes_the_screen_away_a_tenth_of_a_second_later()
+    {
+        StartInMenuWithScriptedAdverts();
+        Settings.Show(null);
+        Host.Step();
+
+        Tap(Settings.buttons.close!);
+        Assert.True(Settings.states.create);
+        Host.StepSeconds(More.HideDelay + 0.04f);
+
+        Assert.False(Settings.states.create);
+        Assert.False(Settings.GameObject.ActiveSelf);
+    }
+
+    private AudioSource MusicSource()
+    {
+        foreach (var source in Runtime.Audio.Sources)
+        {
+            if (source.Loop)
+            {
+                return source;
+            }
+        }
+
+        throw new InvalidOperationException("The scene has no music.");
+    }
+}
