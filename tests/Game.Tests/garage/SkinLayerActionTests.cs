@@ -204,6 +204,29 @@ public sealed class SkinLayerActionTests : GarageTest
     }
 
     [Fact]
+    public void The_menus_garage_button_opens_the_garage_over_the_menu_and_the_garage_takes_the_presses()
+    {
+        StartInMenuWithScriptedAdverts();
+        var menu = Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
+        Host.StepSeconds(1f);
+
+        Tap(menu.buttons.btnSkin!);
+        Host.Step(2);
+
+        Assert.True(Garage.states.create);
+        Assert.True(menu.states.create);
+        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+
+        // The menu's own buttons lie under the garage's backdrop now.
+        Tap(menu.buttons.btnSkin!);
+        Host.Step(2);
+        Assert.True(Garage.states.create);
+        Tap(Garage.buttons.play!);
+        Host.Step(2);
+        Assert.False(Garage.states.create);
+    }
+
+    [Fact]
     public void The_result_screens_garage_button_opens_the_garage_over_the_menu()
     {
         StartInMenuWithScriptedAdverts();
@@ -220,5 +243,14 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.Equal(Controller.State.MENU, Controller.instance.state);
         Assert.True(Garage.states.create);
         Assert.Equal(0, Garage.curIndex);
+    }
+
+    private void Tap(Orvo.Entities.Button button)
+    {
+        var at = button.GameObject.GetComponent<GameEngine.UI.RectTransform>()!.ScreenRect.Center;
+        Runtime.Input.SetPointer(at, true);
+        Host.Step();
+        Runtime.Input.SetPointer(at, false);
+        Host.Step();
     }
 }
