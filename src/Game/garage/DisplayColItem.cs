@@ -121,7 +121,7 @@ public class DisplayColItem : Node
         }
     });
 
-    /// <summary>Opens this collected car in the garage, owned or not.</summary>
+    /// <summary>Opens this collected car in the garage: an owned one is chosen, another is shown for sale.</summary>
     public virtual void OnUpgrade()
     {
         if (vo is not { } car)
@@ -130,7 +130,17 @@ public class DisplayColItem : Node
         }
 
         controller?.screens.collectLayer?.Hide(null);
-        PlayerBiz.Instance.SelCar(car);
+        // A collected car is sold at a discount, not given: only an owned one becomes the player's
+        // car; the garage opens on the other to sell it.
+        if (car.IsOwned)
+        {
+            PlayerBiz.Instance.SelCar(car);
+        }
+        else if (controller?.screens.skin is Orvo.Application.Screens.SkinLayer garage)
+        {
+            garage.focusOid = car.oid;
+        }
+
         controller?.screens.skin?.Show(null);
         car.isNewUnlock = false;
     }

@@ -59,6 +59,9 @@ public partial class SkinLayer : Screen
 
     [NonSerialized] public List<DisplaySkin> elements = [];
     [NonSerialized] public DisplaySkin? curSkin;
+
+    /// <summary>The car (its <c>oid</c>) the next showing centres on instead of the chosen one; 0 for the chosen one. Used once.</summary>
+    [NonSerialized] public int focusOid;
     [NonSerialized] public List<SkinLvCell> skinLvCells = [];
     [NonSerialized] public int ownCarCount;
     [NonSerialized] public int curIndex;
@@ -190,7 +193,8 @@ public partial class SkinLayer : Screen
         }
 
         sectionContent1?.StopTweens(false);
-        var selected = Dao.GameData.selCar + 1;
+        var selected = focusOid > 0 ? focusOid : Dao.GameData.selCar + 1;
+        focusOid = 0;
         curSkin = null;
         curIndex = 0;
         for (var i = 0; i < elements.Count; i++)

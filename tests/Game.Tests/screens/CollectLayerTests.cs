@@ -197,13 +197,14 @@ public sealed class CollectLayerTests : CollectionTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Opening_a_collected_car_selects_it_even_unowned_and_shows_the_garage_when_there_is_one(bool withGarage)
+    public void Opening_a_collected_car_shows_the_garage_when_there_is_one_and_an_unowned_car_stays_unchosen(bool withGarage)
     {
         StartInMenuWithScriptedAdverts();
         var garage = withGarage ? Runtime.Scene.CreateObject("Garage").AddComponent<Orvo.Application.Screens.Screen>() : null;
         Run.screens.skin = garage;
         var car = Progression.carVos[2];
         car.isNewUnlock = true;
+        var chosen = Data.selCar;
         Grid.Show(null);
         Host.Step();
         var cell = Grid.elements[2];
@@ -212,9 +213,34 @@ public sealed class CollectLayerTests : CollectionTest
         Tap(cell.btnUpgrade!);
 
         Assert.False(Grid.states.create);
-        Assert.Equal(2, Data.selCar);
+        Assert.Equal(chosen, Data.selCar);
         Assert.False(car.isNewUnlock);
         Assert.Equal(withGarage, garage?.states.create ?? false);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_real_garage_opens_on_the_collected_car_and_only_an_owned_one_becomes_the_players(bool owned)
+    {
+        StartInMenuWithScriptedAdverts();
+        var car = Progression.carVos[2];
+        if (owned)
+        {
+            Progression.BuyCar(2);
+        }
+
+        var chosen = Data.selCar;
+        Grid.Show(null);
+        Host.Step();
+
+        Tap(Grid.elements[2].btnUpgrade!);
+        Host.Step();
+
+        var garage = Assert.IsType<Orvo.Application.Screens.SkinLayer>(Run.screens.skin);
+        Assert.True(garage.states.create);
+        Assert.Equal(car.oid, garage.curSkin?.vo?.oid);
+        Assert.Equal(owned ? 2 : chosen, Data.selCar);
     }
 
     [Fact]
