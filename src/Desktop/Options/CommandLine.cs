@@ -32,7 +32,7 @@ public static class CommandLine
         new(LanguageOption.Name, "LANG", "language of the texts: en, zh-Hans or zh-Hant (default: the system's)", static (o, v) =>
             LanguageOption.TryParse(v ?? "", out var language) ? (o with { Language = language }, null) : (o, $"--lang needs en, zh-Hans or zh-Hant, not '{v}'.")),
         new("--play", null, "start a run as soon as the menu is up", static (o, _) => (o with { StartRun = true }, null)),
-        new("--ground", "N", "look of the ground, 0 to 4 (meadow, desert, snow, city, badlands)", static (o, v) =>
+        new("--ground", "N", "one look of the ground for every level, 0 to 4 (meadow, desert, snow, city, badlands)", static (o, v) =>
             int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var theme) && theme <= 4
                 ? (o with { GroundTheme = theme }, null)
                 : (o, $"--ground needs a whole number from 0 to 4, not '{v}'.")),

@@ -10,6 +10,6 @@ public sealed record GameLaunch
     /// <summary>Starts a run as soon as the menu is up (for demonstrations, recordings and scripted tests).</summary>
     public bool StartRun { get; init; }
 
-    /// <summary>The ground look, 0 to 4.</summary>
-    public int GroundTheme { get; init; }
+    /// <summary>One ground look, 0 to 4, for every level; null lets each level bring its own.</summary>
+    public int? GroundTheme { get; init; }
 }

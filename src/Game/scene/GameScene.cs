@@ -41,9 +41,9 @@ public static class GameScene
         BuildMusic(scene);
 
         var rig = BuildCameraRig(scene);
-        var ground = BuildGround(scene, rig.Holder, launch.GroundTheme);
+        var ground = BuildGround(scene, rig.Holder, launch.GroundTheme ?? 0);
         var hud = BuildHud(runtime);
-        var chase = BuildChase(scene, runtime, rig, ground);
+        var chase = BuildChase(scene, runtime, rig, ground, launch.GroundTheme);
         // The plane is flat: cars keep their height and their bodies keep the drift of their turns.
         chase.groundObject = ground.Transform;
         var runController = BuildRunController(scene, chase, hud.Hud);
@@ -110,7 +110,7 @@ public static class GameScene
 
     private static HudLayout.Parts BuildHud(EngineRuntime runtime) => HudLayout.Build(runtime);
 
-    private static VTXGameController BuildChase(SceneGraph scene, EngineRuntime runtime, (Transform Holder, Camera Camera, Animation Shake) rig, MeshRenderer ground)
+    private static VTXGameController BuildChase(SceneGraph scene, EngineRuntime runtime, (Transform Holder, Camera Camera, Animation Shake) rig, MeshRenderer ground, int? floorTheme)
     {
         var host = scene.CreateObject("Game Controller");
         host.SetActive(false);
@@ -121,7 +121,7 @@ public static class GameScene
         var spawner = host.CreateChild("Spawner").AddComponent<VTXSpawnAroundObject>();
         spawner.gameController = chase;
         spawner.floorMeshRenderer = ground;
-        spawner.lvDatas = LevelData.Build();
+        spawner.lvDatas = LevelData.Build(floorTheme);
         chase.genObj = spawner;
         chase.joystick = host.CreateChild("Joystick").AddComponent<VirtualJoystick>();
         chase.transPsWudi = EffectTemplates.Shield().Transform;

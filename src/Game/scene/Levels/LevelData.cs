@@ -3,7 +3,8 @@ using GameEngine;
 namespace Vantrix.SceneSetup;
 
 /// <summary>
-/// The 25 levels' chase data. Floors go round the five ground looks; pursuers come every 3.5 s at
+/// The 25 levels' chase data. Floors go round the five ground looks (or all keep one chosen look);
+/// pursuers come every 3.5 s at
 /// level 1 and every 2 s by level 25; the bosses get harder as the levels rise. Every template is
 /// built once and shared by the levels that use it.
 /// </summary>
@@ -13,7 +14,8 @@ public static class LevelData
     public const float FirstInterval = 3.5f;
     public const float LastInterval = 2f;
 
-    public static RunLvData[] Build()
+    /// <param name="floorTheme">One ground look for every level; null lets the floors go round the looks.</param>
+    public static RunLvData[] Build(int? floorTheme = null)
     {
         var police = PursuerTemplates.Police();
         var bosses = new GameObject[PursuerTemplates.BossKinds];
@@ -29,7 +31,7 @@ public static class LevelData
             levels[i] = new RunLvData
             {
                 lv = lv,
-                floor = GroundThemes.Get(i).TextureName,
+                floor = GroundThemes.Get(floorTheme ?? i).TextureName,
                 interval = FirstInterval - ((FirstInterval - LastInterval) * i / (Count - 1)),
                 cops = [police],
                 bosses = BossesFor(lv, bosses),
