@@ -19,28 +19,23 @@ public sealed class PickupWindowTests
     {
         var placed = new List<(string Name, Vector3 Position, Color Colour)>();
         var onScreen = new List<(int X, int Y)>();
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "pickups.png");
-        WindowRun.Play(
-            frames: PlaceFrame + 2,
+        var framePath = WindowRun.Capture(
+            frame: PlaceFrame + 1,
             seed: 5,
+            name: "pickups.png",
+            measure: camera =>
+            {
+                foreach (var item in placed)
+                {
+                    // A little above the item's foot, where its body is.
+                    onScreen.Add(ScreenProjection.Pixel(camera, item.Position + new Vector3(0, 0.3f, 0)));
+                }
+            },
             beforeStep: (runtime, frame) =>
             {
                 if (frame == PlaceFrame)
                 {
                     PlaceRow(runtime, placed);
-                }
-            },
-            afterDraw: (frame, save) =>
-            {
-                if (frame == PlaceFrame + 1)
-                {
-                    Assert.True(save(framePath));
-                    var camera = EngineRuntime.Current.Rendering.MainCamera!;
-                    foreach (var item in placed)
-                    {
-                        // A little above the item's foot, where its body is.
-                        onScreen.Add(ScreenProjection.Pixel(camera, item.Position + new Vector3(0, 0.3f, 0)));
-                    }
                 }
             });
 

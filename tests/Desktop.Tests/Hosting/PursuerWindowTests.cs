@@ -24,10 +24,18 @@ public sealed class PursuerWindowTests
         var headingsAtStart = new List<float>();
         var turns = new List<float>();
         var bars = new List<(int X, int Y)>();
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "pursuers.png");
-        WindowRun.Play(
-            frames: CaptureFrame + 1,
+        var framePath = WindowRun.Capture(
+            frame: CaptureFrame,
             seed: 7,
+            name: "pursuers.png",
+            measure: camera =>
+            {
+                for (var i = 0; i < cops.Count; i++)
+                {
+                    turns.Add(EulerAngles.DeltaAngle(headingsAtStart[i], cops[i].Transform.LocalEulerAngles.Y));
+                    bars.Add(ScreenProjection.Pixel(camera, cops[i].healthBar!.Position));
+                }
+            },
             beforeStep: (runtime, frame) =>
             {
                 if (frame == PlaceFrame)
@@ -42,19 +50,6 @@ public sealed class PursuerWindowTests
                     {
                         sideOfCar.Add(SideOfCar(cop));
                         headingsAtStart.Add(cop.Transform.LocalEulerAngles.Y);
-                    }
-                }
-            },
-            afterDraw: (frame, save) =>
-            {
-                if (frame == CaptureFrame)
-                {
-                    Assert.True(save(framePath));
-                    var camera = EngineRuntime.Current.Rendering.MainCamera!;
-                    for (var i = 0; i < cops.Count; i++)
-                    {
-                        turns.Add(EulerAngles.DeltaAngle(headingsAtStart[i], cops[i].Transform.LocalEulerAngles.Y));
-                        bars.Add(ScreenProjection.Pixel(camera, cops[i].healthBar!.Position));
                     }
                 }
             },

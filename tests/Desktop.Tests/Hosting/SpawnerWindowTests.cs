@@ -19,20 +19,13 @@ public sealed class SpawnerWindowTests
     [WindowFact]
     public void A_run_shows_the_coins_rocks_and_scenery_the_spawner_places_around_the_car()
     {
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "spawner.png");
         var inView = (Coins: 0, Rocks: 0, Scenery: 0);
-        WindowRun.Play(
-            frames: ShotFrame + 1,
+        var framePath = WindowRun.Capture(
+            frame: ShotFrame,
             seed: 11,
-            beforeStep: (_, frame) => Tune(frame),
-            afterDraw: (frame, save) =>
-            {
-                if (frame == ShotFrame)
-                {
-                    Assert.True(save(framePath));
-                    inView = CountInView(EngineRuntime.Current.Rendering.MainCamera!);
-                }
-            });
+            name: "spawner.png",
+            measure: camera => inView = CountInView(camera),
+            beforeStep: (_, frame) => Tune(frame));
 
         Assert.True(inView.Coins >= 3 && inView.Rocks >= 1 && inView.Scenery >= 3, $"in view: {inView}");
         using var frame = PngFrame.Load(framePath);

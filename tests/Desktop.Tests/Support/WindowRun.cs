@@ -45,4 +45,37 @@ internal static class WindowRun
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Plays up to frame <paramref name="frame"/>, saves it to the frames folder as <paramref name="name"/>
+    /// and hands <paramref name="measure"/> the camera that drew it while the scene still stands as drawn.
+    /// Returns the saved file.
+    /// </summary>
+    public static string Capture(
+        int frame,
+        int seed,
+        string name,
+        Action<Camera> measure,
+        Action<EngineRuntime, int>? beforeStep = null,
+        float? fixedFrameSeconds = null)
+    {
+        var path = Path.Combine(RepositoryPaths.FramesFolder, name);
+        var saved = false;
+        Play(
+            frame + 1,
+            seed,
+            beforeStep,
+            (drawn, save) =>
+            {
+                if (drawn == frame)
+                {
+                    saved = save(path);
+                    Assert.True(saved);
+                    measure(EngineRuntime.Current.Rendering.MainCamera!);
+                }
+            },
+            fixedFrameSeconds);
+        Assert.True(saved, $"frame {frame} was drawn and saved");
+        return path;
+    }
 }

@@ -20,20 +20,16 @@ public sealed class HudWindowTests
     [WindowFact]
     public void A_run_in_progress_shows_score_bar_hearts_and_the_letters_being_collected()
     {
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "hud.png");
         var regions = new Dictionary<string, UiRect>();
         var score = 0;
-        WindowRun.Play(
-            frames: CaptureFrame + 1,
+        var framePath = WindowRun.Capture(
+            frame: CaptureFrame,
             seed: 3,
-            afterDraw: (frame, save) =>
+            name: "hud.png",
+            measure: _ =>
             {
-                if (frame == CaptureFrame)
-                {
-                    Assert.True(save(framePath));
-                    Measure(regions);
-                    score = Controller.instance.dao!.GameData.curScore;
-                }
+                Measure(regions);
+                score = Controller.instance.dao!.GameData.curScore;
             });
 
         Assert.True(score >= 2, $"the run has scored by the capture: {score}");
