@@ -24,14 +24,14 @@ internal sealed class SceneWindow : IDisposable
     private readonly string data;
     private readonly HeadlessHost? host;
 
-    private SceneWindow(IWallClock? clock, float? frameTime, Action<EngineRuntime>? build)
+    private SceneWindow(IWallClock? clock, float? frameTime, SystemLanguage? language, Action<EngineRuntime>? build)
     {
         window = new FrameCapture();
         data = Directory.CreateTempSubdirectory("vantrix-window-").FullName;
         Singletons.ResetAll();
         try
         {
-            host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock });
+            host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock, Language = language });
             host.FrameTime = frameTime ?? host.FrameTime;
             build?.Invoke(host.Runtime);
         }
@@ -46,10 +46,10 @@ internal sealed class SceneWindow : IDisposable
 
     /// <summary>The real game scene with its menu coming in; nothing has been stepped yet.</summary>
     public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float? frameTime = null) =>
-        new(clock, frameTime, runtime => GameScene.Build(runtime, ads));
+        new(clock, frameTime, null, runtime => GameScene.Build(runtime, ads));
 
-    /// <summary>An empty scene for a test to lay out its own canvas in.</summary>
-    public static SceneWindow Empty() => new(null, null, null);
+    /// <summary>An empty scene for a test to lay out its own canvas in, in <paramref name="language"/> or the system's.</summary>
+    public static SceneWindow Empty(SystemLanguage? language = null) => new(null, null, language, null);
 
     /// <summary>Draws the canvas as it stands and saves the frame to the frames folder under <paramref name="name"/>.</summary>
     public FrameCapture.Frame Capture(string name) => Capture(name, Background);
