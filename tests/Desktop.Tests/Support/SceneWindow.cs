@@ -32,7 +32,11 @@ internal sealed class SceneWindow : IDisposable
         try
         {
             host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock, Language = language });
-            host.FrameTime = frameTime ?? host.FrameTime;
+            if (frameTime is { } step)
+            {
+                host.FrameTime = step;
+            }
+
             build?.Invoke(host.Runtime);
         }
         catch
