@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
 using Vantrix.SceneSetup;
@@ -64,15 +63,11 @@ public sealed class DesktopHostWindowTests
         var car = Vantrix.VTXGameController.instance?.playerObject ?? throw new InvalidOperationException("The chase placed no car.");
         var body = car.GameObject.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!;
         var paint = MostCommonColour(body.Mesh!);
-        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var aspect = ViewWidth / (float)ViewHeight;
         // The roof: the top of the body above its centre, which the camera sees from above.
         var bounds = body.WorldBounds;
-        var p = Vector3.Transform(bounds.Center with { Y = bounds.Max.Y }, camera.ViewMatrix);
-        var x = p.X / (p.Z * tanHalf * aspect);
-        var y = p.Y / (p.Z * tanHalf);
+        var (x, y) = ScreenProjection.Pixel(camera, bounds.Center with { Y = bounds.Max.Y });
         Orvo.Singletons.ResetAll();
-        return ((int)((x + 1) * 0.5f * ViewWidth), (int)((1 - y) * 0.5f * ViewHeight), paint);
+        return (x, y, paint);
     }
 
     private static Color MostCommonColour(Mesh mesh)

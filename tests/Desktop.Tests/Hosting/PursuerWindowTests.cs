@@ -1,12 +1,8 @@
 using System.Numerics;
-using Desktop.Hosting;
-using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Hosting;
 
@@ -17,65 +13,47 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 public sealed class PursuerWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int PlaceFrame = 100;
     private const int CaptureFrame = 140;
 
     [WindowFact]
     public void Pursuers_turn_to_chase_the_car_with_their_health_bars_showing()
     {
-        Singletons.ResetAll();
-        var data = Directory.CreateTempSubdirectory("vantrix-pursuers-").FullName;
         var cops = new List<VTXCar>();
         var sideOfCar = new List<float>();
         var headingsAtStart = new List<float>();
         var turns = new List<float>();
         var bars = new List<(int X, int Y)>();
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "pursuers.png");
-        try
-        {
-            var host = new DesktopHost(new DesktopOptions { Frames = CaptureFrame + 1, Seed = 7, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = 1 / 60f })
+        var framePath = WindowRun.Capture(
+            frame: CaptureFrame,
+            seed: 7,
+            name: "pursuers.png",
+            measure: camera =>
             {
-                BeforeStep = (runtime, frame) =>
+                for (var i = 0; i < cops.Count; i++)
                 {
-                    if (frame == PlaceFrame)
-                    {
-                        Place(runtime, cops);
-                    }
-                    else if (frame == PlaceFrame + 2)
-                    {
-                        // Started now: half the hurt one's health is gone.
-                        cops[1].ChangeHealth(-cops[1].healthMax * 0.5f);
-                        foreach (var cop in cops)
-                        {
-                            sideOfCar.Add(SideOfCar(cop));
-                            headingsAtStart.Add(cop.Transform.LocalEulerAngles.Y);
-                        }
-                    }
-                },
-                AfterDraw = (frame, save) =>
+                    turns.Add(EulerAngles.DeltaAngle(headingsAtStart[i], cops[i].Transform.LocalEulerAngles.Y));
+                    bars.Add(ScreenProjection.Pixel(camera, cops[i].healthBar!.Position));
+                }
+            },
+            beforeStep: (runtime, frame) =>
+            {
+                if (frame == PlaceFrame)
                 {
-                    if (frame == CaptureFrame)
+                    Place(runtime, cops);
+                }
+                else if (frame == PlaceFrame + 2)
+                {
+                    // Started now: half the hurt one's health is gone.
+                    cops[1].ChangeHealth(-cops[1].healthMax * 0.5f);
+                    foreach (var cop in cops)
                     {
-                        Assert.True(save(framePath));
-                        var camera = EngineRuntime.Current.Rendering.MainCamera!;
-                        for (var i = 0; i < cops.Count; i++)
-                        {
-                            turns.Add(EulerAngles.DeltaAngle(headingsAtStart[i], cops[i].Transform.LocalEulerAngles.Y));
-                            bars.Add(Project(camera, cops[i].healthBar!.Position));
-                        }
+                        sideOfCar.Add(SideOfCar(cop));
+                        headingsAtStart.Add(cop.Transform.LocalEulerAngles.Y);
                     }
-                },
-            };
-
-            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
-        }
-        finally
-        {
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
-        }
+                }
+            },
+            fixedFrameSeconds: 1 / 60f);
 
         Assert.Equal(3, turns.Count);
         for (var i = 0; i < cops.Count; i++)
@@ -126,36 +104,12 @@ public sealed class PursuerWindowTests
         return cop.ChaseAngle(cop.Transform.Forward, to, Vector3.UnitY);
     }
 
-    private static (int X, int Y) Project(Camera camera, Vector3 world)
-    {
-        var p = Vector3.Transform(world, camera.ViewMatrix);
-        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        var x = p.X / (p.Z * tanHalf * (Width / (float)Height));
-        var y = p.Y / (p.Z * tanHalf);
-        return ((int)((x + 1) * 0.5f * Width), (int)((1 - y) * 0.5f * Height));
-    }
-
+    // The bar's fill colour left and right of its centre, a few pixels of slack either side of it.
     private static (int Left, int Right) CountFill(PngFrame frame, (int X, int Y) centre)
     {
-        int left = 0, right = 0;
-        for (var y = Math.Max(0, centre.Y - 12); y < Math.Min(Height, centre.Y + 12); y++)
-        {
-            for (var x = Math.Max(0, centre.X - 90); x < Math.Min(Width, centre.X + 90); x++)
-            {
-                if (Hue.Matches(frame.Pixel(x, y), HealthBarTemplate.FillColor))
-                {
-                    if (x < centre.X - 4)
-                    {
-                        left++;
-                    }
-                    else if (x > centre.X + 4)
-                    {
-                        right++;
-                    }
-                }
-            }
-        }
-
+        static bool IsFill((int R, int G, int B) pixel) => Hue.Matches(pixel, HealthBarTemplate.FillColor);
+        var left = frame.Count(centre.X - 90, centre.Y - 12, centre.X - 4, centre.Y + 12, IsFill);
+        var right = frame.Count(centre.X + 5, centre.Y - 12, centre.X + 90, centre.Y + 12, IsFill);
         return (left, right);
     }
 }

@@ -1,12 +1,8 @@
 using System.Numerics;
-using Desktop.Hosting;
-using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Hosting;
 
@@ -17,40 +13,19 @@ namespace Desktop.Tests.Hosting;
 /// </summary>
 public sealed class SpawnerWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int BusyFrom = 100;
     private const int ShotFrame = 150;
 
     [WindowFact]
     public void A_run_shows_the_coins_rocks_and_scenery_the_spawner_places_around_the_car()
     {
-        Singletons.ResetAll();
-        var data = Directory.CreateTempSubdirectory("vantrix-spawner-").FullName;
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "spawner.png");
         var inView = (Coins: 0, Rocks: 0, Scenery: 0);
-        try
-        {
-            var host = new DesktopHost(new DesktopOptions { Frames = ShotFrame + 1, Seed = 11, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch })
-            {
-                BeforeStep = (_, frame) => Tune(frame),
-                AfterDraw = (frame, save) =>
-                {
-                    if (frame == ShotFrame)
-                    {
-                        Assert.True(save(framePath));
-                        inView = CountInView(EngineRuntime.Current.Rendering.MainCamera!);
-                    }
-                },
-            };
-
-            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
-        }
-        finally
-        {
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
-        }
+        var framePath = WindowRun.Capture(
+            frame: ShotFrame,
+            seed: 11,
+            name: "spawner.png",
+            measure: camera => inView = CountInView(camera),
+            beforeStep: (_, frame) => Tune(frame));
 
         Assert.True(inView.Coins >= 3 && inView.Rocks >= 1 && inView.Scenery >= 3, $"in view: {inView}");
         using var frame = PngFrame.Load(framePath);
@@ -108,11 +83,7 @@ public sealed class SpawnerWindowTests
                 continue;
             }
 
-            var p = Vector3.Transform(node.Transform.Position, camera.ViewMatrix);
-            var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-            var x = p.X / (p.Z * tanHalf * (Width / (float)Height));
-            var y = p.Y / (p.Z * tanHalf);
-            count += p.Z > 0 && MathF.Abs(x) < 0.95f && MathF.Abs(y) < 0.95f ? 1 : 0;
+            count += ScreenProjection.InView(camera, node.Transform.Position) ? 1 : 0;
         }
 
         return count;
@@ -121,9 +92,9 @@ public sealed class SpawnerWindowTests
     private static int CountMatching(PngFrame frame, Color colour)
     {
         var count = 0;
-        for (var y = 0; y < Height; y += 2)
+        for (var y = 0; y < frame.Height; y += 2)
         {
-            for (var x = 0; x < Width; x += 2)
+            for (var x = 0; x < frame.Width; x += 2)
             {
                 count += Hue.Matches(frame.Pixel(x, y), colour) ? 1 : 0;
             }

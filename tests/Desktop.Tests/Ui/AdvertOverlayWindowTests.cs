@@ -5,8 +5,9 @@ using GameEngine;
 using GameEngine.UI;
 using Orvo.Application;
 using Raylib_cs;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -19,29 +20,20 @@ public sealed class AdvertOverlayWindowTests
     [InlineData("zh-Hans", "广告", "跳过")]
     public void The_rewarded_overlay_draws_its_translated_texts_with_real_glyphs(string lang, string title, string button)
     {
-        using var window = new FrameCapture();
-        Singletons.ResetAll();
-        try
-        {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960, Language = LanguageOption.Parse(lang) });
-            AdvertOverlay.Open(host.Runtime, AdvertKind.Rewarded, _ => { });
-            host.Step();
+        using var window = SceneWindow.Empty(LanguageOption.Parse(lang));
+        var host = window.Host;
+        AdvertOverlay.Open(host.Runtime, AdvertKind.Rewarded, _ => { });
+        host.Step();
 
-            using var frame = FrameCapture.Render(540, 960, new RayColor(255, 255, 255, 255), () => CanvasPainter.Draw(host.Runtime));
-            frame.Save(Path.Combine(RepositoryPaths.FramesFolder, $"advert-rewarded-{lang}.png"));
+        using var frame = window.Capture($"advert-rewarded-{lang}.png", new RayColor(255, 255, 255, 255));
 
-            var texts = Texts(host.Runtime);
-            Assert.Contains(title, texts);
-            Assert.Contains(button, texts);
-            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-            AssertEveryCharacterHasAGlyph(texts);
-            Assert.True(WhitePixels(frame, 200, 340, 360, 392) > 40, "the title row holds white glyph pixels on the dark panel");
-        }
-        finally
-        {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-        }
+        var texts = Texts(host.Runtime);
+        Assert.Contains(title, texts);
+        Assert.Contains(button, texts);
+        Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+        AssertEveryCharacterHasAGlyph(texts);
+        // The title row in design units: x 400 to 720 and y 1136 to 1240.
+        Assert.True(Count(frame, 400, 1136, 720, 1240, IsLight) > 40, "the title row holds white glyph pixels on the dark panel");
     }
 
     private static List<string> Texts(EngineRuntime runtime)
@@ -81,20 +73,5 @@ public sealed class AdvertOverlayWindowTests
         var index = Raylib.GetGlyphIndex(font, codePoint);
         var glyph = font.Glyphs[index];
         return glyph.Value == codePoint && glyph.AdvanceX > 0 && font.Recs[index].Width > 0;
-    }
-
-    private static int WhitePixels(FrameCapture.Frame frame, int left, int top, int right, int bottom)
-    {
-        var white = 0;
-        for (var x = left; x < right; x++)
-        {
-            for (var y = top; y < bottom; y++)
-            {
-                var pixel = frame.At(x, y);
-                white += pixel.R > 200 && pixel.G > 200 && pixel.B > 200 ? 1 : 0;
-            }
-        }
-
-        return white;
     }
 }

@@ -5,9 +5,9 @@ using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using Vantrix;
-using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -18,10 +18,6 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class BoxWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     // Design units, y up from the bottom: the grid's first row at y 1240, its boxes at x 220, 540
     // and 860; a box's chest stands 30 above its middle, its reward row 100 below it.
     private const float FirstRowY = 1240;
@@ -29,36 +25,24 @@ public sealed class BoxWindowTests
     [WindowFact]
     public void The_boxes_show_what_the_open_ones_gave_the_keys_left_and_the_buttons_once_the_keys_are_spent()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-boxes-").FullName;
-        Singletons.ResetAll();
-        try
-        {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(0.1f);
-            var box = WinGoldLevelAndOpenBoxes(host);
+        using var window = SceneWindow.WithGameScene();
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        var box = WinGoldLevelAndOpenBoxes(host);
 
-            box.boxCells[0].OnOpenBox();
-            box.boxCells[4].OnOpenBox();
-            host.StepSeconds(0.6f);
-            using (var twoOpen = Capture(host, "boxes-two-open.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckTwoOpen(twoOpen);
-            }
-
-            box.boxCells[8].OnOpenBox();
-            host.StepSeconds(0.6f);
-            using var spent = Capture(host, "boxes-keys-spent.png");
-            CheckKeysSpent(spent);
-        }
-        finally
+        box.boxCells[0].OnOpenBox();
+        box.boxCells[4].OnOpenBox();
+        host.StepSeconds(0.6f);
+        using (var twoOpen = window.Capture("boxes-two-open.png"))
         {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckTwoOpen(twoOpen);
         }
+
+        box.boxCells[8].OnOpenBox();
+        host.StepSeconds(0.6f);
+        using var spent = window.Capture("boxes-keys-spent.png");
+        CheckKeysSpent(spent);
     }
 
     // Level 4 is a gold level: winning it grants three keys and the result opens the boxes directly.
@@ -85,13 +69,6 @@ public sealed class BoxWindowTests
         Assert.Equal(Controller.State.BOX, Controller.instance.state);
         Assert.Equal(3, Controller.instance.dao.GameData.keyCount);
         return Assert.IsType<Box>(run.screens.box);
-    }
-
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
     }
 
     // The gold title at y 1650; the key plate at y 1500 with its one key left at x 410; the first box
@@ -140,27 +117,7 @@ public sealed class BoxWindowTests
         Assert.False(row.B > row.R + 60, $"no reward under a shut box at x {x}, found {row}");
     }
 
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
     private static bool IsGold(RayColor c) => c.R > 200 && c.G > 150 && c.B < 110;
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     private static bool IsDim(RayColor c) => c.R < 90 && c.G < 90 && c.B < 110;
 }

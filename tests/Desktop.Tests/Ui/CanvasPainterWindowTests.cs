@@ -30,7 +30,7 @@ public sealed class CanvasPainterWindowTests
                 host.Step();
 
                 using var frame = FrameCapture.Render(width, height, Background, () => CanvasPainter.Draw(host.Runtime));
-                frame.Save(Path.Combine(FramesFolder(), $"ui-canvas-{width}x{height}.png"));
+                frame.Save(Path.Combine(RepositoryPaths.FramesFolder, $"ui-canvas-{width}x{height}.png"));
                 Assert.False(CanvasPainter.Fonts?.UsesBuiltInFont ?? true, "the game's font was not found beside the program");
                 CheckScreen(frame, width / 1080f);
             }
@@ -137,17 +137,4 @@ public sealed class CanvasPainterWindowTests
     private static bool IsRed(RayColor c) => c.R > 180 && c.G < 80 && c.B < 80;
 
     private static bool IsYellow(RayColor c) => c.R > 200 && c.G > 170 && c.B < 90;
-
-    private static string FramesFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "VantrixChase.slnx")))
-            {
-                return Path.Combine(folder.FullName, "TestResults", "frames");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "TestResults", "frames");
-    }
 }

@@ -6,9 +6,9 @@ using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using Vantrix;
-using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -20,74 +20,52 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class CarOffersWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int VanIndex = 1;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
 
     [WindowFact]
     public void The_unlock_offer_and_the_super_car_offer_draw_where_their_layouts_put_them()
     {
-        using var window = new FrameCapture();
-        var folder = Directory.CreateTempSubdirectory("vantrix-offers-").FullName;
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.WithGameScene();
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        var data = Controller.instance.dao!.GameData;
+
+        // Winning level 2 reaches level 3, which offers the van; its letters are collected, so it is 10 % off.
+        data.level = 2;
+        data.oldLv = 2;
+        data.diamond = 500;
+        PlayerBiz.Instance.carVos[VanIndex].letterState = true;
+        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        host.StepSeconds(0.5f);
+        VTXGameController.instance!.ChangeScore(data.lvNeedScore);
+        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        host.StepSeconds(1.5f);
+        var popups = Controller.instance.runController!.popups;
+        var unlock = Assert.IsType<UnlockIndex>(popups.unlockIndex);
+        Assert.True(unlock.states.create);
+        using (var frame = window.Capture("offer-unlock.png"))
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = folder });
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(0.1f);
-            var data = Controller.instance.dao!.GameData;
-
-            // Winning level 2 reaches level 3, which offers the van; its letters are collected, so it is 10 % off.
-            data.level = 2;
-            data.oldLv = 2;
-            data.diamond = 500;
-            PlayerBiz.Instance.carVos[VanIndex].letterState = true;
-            Controller.instance.ChangeState(Controller.State.GAME, 0);
-            host.StepSeconds(0.5f);
-            VTXGameController.instance!.ChangeScore(data.lvNeedScore);
-            Controller.instance.ChangeState(Controller.State.FINISH, 0);
-            host.StepSeconds(1.5f);
-            var popups = Controller.instance.runController!.popups;
-            var unlock = Assert.IsType<UnlockIndex>(popups.unlockIndex);
-            Assert.True(unlock.states.create);
-            using (var frame = Capture(host, "offer-unlock.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckUnlock(frame);
-                CheckModel(host, unlock.carPosTran!, frame, "offer-unlock-without-car.png");
-            }
-
-            unlock.OnClose();
-            host.StepSeconds(1f);
-            Assert.True(Controller.instance.runController!.screens.finish!.states.create);
-
-            // Level 8 is due for the super car's offer; one was shown at level 4, so this one asks for a video.
-            data.level = 8;
-            data.superCarLastUseLevel = 4;
-            Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
-            host.StepSeconds(1.8f);
-            var superCar = Assert.IsType<SuperCar>(popups.superCar);
-            Assert.True(superCar.states.create);
-            using (var frame = Capture(host, "offer-super-car.png"))
-            {
-                CheckSuperCar(frame);
-                CheckModel(host, superCar.carPosTran!, frame, "offer-super-car-without-car.png");
-            }
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckUnlock(frame);
+            CheckModel(window, unlock.carPosTran!, frame, "offer-unlock-without-car.png");
         }
-        finally
+
+        unlock.OnClose();
+        host.StepSeconds(1f);
+        Assert.True(Controller.instance.runController!.screens.finish!.states.create);
+
+        // Level 8 is due for the super car's offer; one was shown at level 4, so this one asks for a video.
+        data.level = 8;
+        data.superCarLastUseLevel = 4;
+        Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
+        host.StepSeconds(1.8f);
+        var superCar = Assert.IsType<SuperCar>(popups.superCar);
+        Assert.True(superCar.states.create);
+        using (var frame = window.Capture("offer-super-car.png"))
         {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(folder, recursive: true);
+            CheckSuperCar(frame);
+            CheckModel(window, superCar.carPosTran!, frame, "offer-super-car-without-car.png");
         }
-    }
-
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
     }
 
     // Design units, y up from the bottom: the title at y 1420, the discount badge at (920, 1470), the
@@ -134,22 +112,22 @@ public sealed class CarOffersWindowTests
     }
 
     // Drawn again without the model, only pixels inside the car's spot may change, and many must.
-    private static void CheckModel(HeadlessHost host, Transform spot, FrameCapture.Frame withCar, string name)
+    private static void CheckModel(SceneWindow window, Transform spot, FrameCapture.Frame withCar, string name)
     {
         var stage = spot.GameObject.GetComponent<ModelStage>()!;
         var model = stage.Model;
         Assert.NotNull(model);
         Assert.Equal(LayerNames.UILayer, model.GameObject.Layer);
         stage.Model = null;
-        using var without = Capture(host, name);
+        using var without = window.Capture(name);
         stage.Model = model;
 
         var rect = spot.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         var inside = 0;
         var outside = 0;
-        for (var y = 0; y < Height; y++)
+        for (var y = 0; y < SceneWindow.Height; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = 0; x < SceneWindow.Width; x++)
             {
                 var a = withCar.At(x, y);
                 var b = without.At(x, y);
@@ -159,7 +137,7 @@ public sealed class CarOffersWindowTests
                 }
 
                 // Screen rectangles are measured from the bottom edge.
-                var inRect = x >= rect.X - 1 && x <= rect.X + rect.Width + 1 && Height - y >= rect.Y - 1 && Height - y <= rect.Y + rect.Height + 1;
+                var inRect = x >= rect.X - 1 && x <= rect.X + rect.Width + 1 && SceneWindow.Height - y >= rect.Y - 1 && SceneWindow.Height - y <= rect.Y + rect.Height + 1;
                 inside += inRect ? 1 : 0;
                 outside += inRect ? 0 : 1;
             }
@@ -168,24 +146,6 @@ public sealed class CarOffersWindowTests
         Assert.True(inside > 3000, $"the car fills much of its spot, {inside} pixels");
         Assert.Equal(0, outside);
     }
-
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
 
     private static bool IsGold(RayColor c) => c.R > 220 && c.G > 170 && c.B < 120;
 }

@@ -6,8 +6,9 @@ using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -18,150 +19,118 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class CollectionWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     [WindowFact]
     public void The_settings_the_collection_and_the_letter_popup_draw_where_their_layouts_put_them()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-collection-").FullName;
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.WithGameScene(frameTime: 0.02f);
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        var run = Controller.instance.runController!;
+
+        // Vibration switched off: its switch turns grey while sound stays green.
+        var settings = Assert.IsType<More>(run.screens.more);
+        settings.Show(null);
+        host.Step();
+        settings.OnVibration();
+        host.Step();
+        using (var frame = window.Capture("collection-settings.png"))
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            host.FrameTime = 0.02f;
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(0.1f);
-            var run = Controller.instance.runController!;
-
-            // Vibration switched off: its switch turns grey while sound stays green.
-            var settings = Assert.IsType<More>(run.screens.more);
-            settings.Show(null);
-            host.Step();
-            settings.OnVibration();
-            host.Step();
-            using (var frame = Capture(host, "collection-settings.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckSettings(frame);
-            }
-
-            settings.OnClose();
-            host.StepSeconds(0.3f);
-
-            // The fourth car, MINI, is being collected with its M; the first three are collected, the second newly obtained.
-            var progression = PlayerBiz.Instance;
-            progression.AddLetter(12);
-            progression.carVos[1].isNewUnlock = true;
-            var grid = Assert.IsType<CollectLayer>(run.screens.collectLayer);
-            grid.Show(null);
-            host.StepSeconds(0.2f);
-            using (var frame = Capture(host, "collection-grid.png"))
-            {
-                CheckGrid(frame);
-            }
-
-            // The wheel scrolls the grid under the header.
-            host.Runtime.Input.SetPointer(new System.Numerics.Vector2(270, 400), false);
-            host.Runtime.Input.AddScroll(-3);
-            host.Step(2);
-            using (var frame = Capture(host, "collection-grid-scrolled.png"))
-            {
-                CheckScrolledGrid(frame);
-            }
-
-            grid.OnClose();
-            host.Step();
-
-            // A run brought the first I: the popup reveals it and offers another letter.
-            progression.OnGameReset();
-            progression.AddLetter(8);
-            var letters = Assert.IsType<ColLetter>(run.popups.colLetter);
-            letters.Show(progression.curCollectCarVo, progression.curCollectCarVoBk, null);
-            host.StepSeconds(1.2f);
-            using (var frame = Capture(host, "collection-letters.png"))
-            {
-                CheckLetters(frame);
-            }
-
-            // The word completed: the two missing letters pop in, the card flashes, grows and turns gold.
-            letters.OnClose();
-            host.StepSeconds(0.7f);
-            var before = progression.curCollectCarVo!.Clone();
-            progression.AddLetter(13);
-            progression.AddLetter(8);
-            letters.Show(progression.curCollectCarVo, before, null);
-            host.StepSeconds(1.7f);
-            using (var frame = Capture(host, "collection-letters-complete.png"))
-            {
-                CheckCompletedLetters(frame);
-            }
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckSettings(frame);
         }
-        finally
+
+        settings.OnClose();
+        host.StepSeconds(0.3f);
+
+        // The fourth car, MINI, is being collected with its M; the first three are collected, the second newly obtained.
+        var progression = PlayerBiz.Instance;
+        progression.AddLetter(12);
+        progression.carVos[1].isNewUnlock = true;
+        var grid = Assert.IsType<CollectLayer>(run.screens.collectLayer);
+        grid.Show(null);
+        host.StepSeconds(0.2f);
+        using (var frame = window.Capture("collection-grid.png"))
         {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
+            CheckGrid(frame);
+        }
+
+        // The wheel scrolls the grid under the header.
+        host.Runtime.Input.SetPointer(new System.Numerics.Vector2(270, 400), false);
+        host.Runtime.Input.AddScroll(-3);
+        host.Step(2);
+        using (var frame = window.Capture("collection-grid-scrolled.png"))
+        {
+            CheckScrolledGrid(frame);
+        }
+
+        grid.OnClose();
+        host.Step();
+
+        // A run brought the first I: the popup reveals it and offers another letter.
+        progression.OnGameReset();
+        progression.AddLetter(8);
+        var letters = Assert.IsType<ColLetter>(run.popups.colLetter);
+        letters.Show(progression.curCollectCarVo, progression.curCollectCarVoBk, null);
+        host.StepSeconds(1.2f);
+        using (var frame = window.Capture("collection-letters.png"))
+        {
+            CheckLetters(frame);
+        }
+
+        // The word completed: the two missing letters pop in, the card flashes, grows and turns gold.
+        letters.OnClose();
+        host.StepSeconds(0.7f);
+        var before = progression.curCollectCarVo!.Clone();
+        progression.AddLetter(13);
+        progression.AddLetter(8);
+        letters.Show(progression.curCollectCarVo, before, null);
+        host.StepSeconds(1.7f);
+        using (var frame = window.Capture("collection-letters-complete.png"))
+        {
+            CheckCompletedLetters(frame);
         }
     }
 
     [WindowFact]
     public void The_car_pictures_draw_each_car_in_its_own_paint()
     {
-        using var window = new FrameCapture();
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.Empty();
+        var host = window.Host;
+
+        // Every picture on one sheet, four to a row, each 240×120 units with its paint sampled at its flank.
+        var canvas = GameEngine.UI.UiObjects.CreateCanvas(host.Runtime, "Sheet");
+        GameEngine.UI.UiObjects.CreateStretched(canvas, "Back").AddImage(null, Color.White);
+        for (var i = 0; i < PlayerCarDesigns.Count; i++)
         {
-            // Every picture on one sheet, four to a row, each 240×120 units with its paint sampled at its flank.
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
-            var canvas = GameEngine.UI.UiObjects.CreateCanvas(host.Runtime, "Sheet");
-            GameEngine.UI.UiObjects.CreateStretched(canvas, "Back").AddImage(null, Color.White);
-            for (var i = 0; i < PlayerCarDesigns.Count; i++)
+            var at = new System.Numerics.Vector2(150 + ((i % 4) * 260), -70 - ((i / 4) * 140));
+            GameEngine.UI.UiObjects.CreateRect(canvas, $"Car {i}", GameEngine.UI.UiAnchors.TopLeft, at, new System.Numerics.Vector2(240, 120))
+                .AddImage(CarIcons.Build($"{i:00}", PlayerCarDesigns.Get(i)), Color.White);
+        }
+
+        host.Step();
+        using var frame = window.Capture("collection-car-pictures.png");
+        for (var i = 0; i < PlayerCarDesigns.Count; i++)
+        {
+            var design = PlayerCarDesigns.Get(i);
+            if (design.Shape != CarShape.Closed || design.Has(CarFeatures.SideBand) || design.Has(CarFeatures.Checker) || design.Has(CarFeatures.RaceNumber) || design.Has(CarFeatures.Glow))
             {
-                var at = new System.Numerics.Vector2(150 + ((i % 4) * 260), -70 - ((i / 4) * 140));
-                GameEngine.UI.UiObjects.CreateRect(canvas, $"Car {i}", GameEngine.UI.UiAnchors.TopLeft, at, new System.Numerics.Vector2(240, 120))
-                    .AddImage(CarIcons.Build($"{i:00}", PlayerCarDesigns.Get(i)), Color.White);
+                continue;
             }
 
-            host.Step();
-            using var frame = Capture(host, "collection-car-pictures.png");
-            for (var i = 0; i < PlayerCarDesigns.Count; i++)
+            // The flank just ahead of the middle, between the wheels and under the windows.
+            var x = 150 + ((i % 4) * 260) + 20;
+            var y = 1920 - 70 - ((i / 4) * 140) - 60 + ((8 + ((design.RideHeight + design.BeltHeight) * 0.5f * 50)) * 120 / 128);
+            var found = At(frame, x, y);
+            var paint = design.Paint;
+            // The flank darkens toward the sills: the paint at some shade between full and 0.72.
+            var distance = float.MaxValue;
+            for (var shade = 0.7f; shade <= 1.01f; shade += 0.05f)
             {
-                var design = PlayerCarDesigns.Get(i);
-                if (design.Shape != CarShape.Closed || design.Has(CarFeatures.SideBand) || design.Has(CarFeatures.Checker) || design.Has(CarFeatures.RaceNumber) || design.Has(CarFeatures.Glow))
-                {
-                    continue;
-                }
-
-                // The flank just ahead of the middle, between the wheels and under the windows.
-                var x = 150 + ((i % 4) * 260) + 20;
-                var y = 1920 - 70 - ((i / 4) * 140) - 60 + ((8 + ((design.RideHeight + design.BeltHeight) * 0.5f * 50)) * 120 / 128);
-                var found = At(frame, x, y);
-                var paint = design.Paint;
-                // The flank darkens toward the sills: the paint at some shade between full and 0.72.
-                var distance = float.MaxValue;
-                for (var shade = 0.7f; shade <= 1.01f; shade += 0.05f)
-                {
-                    distance = System.Math.Min(distance, System.Math.Abs(found.R - (paint.R * 255 * shade)) + System.Math.Abs(found.G - (paint.G * 255 * shade)) + System.Math.Abs(found.B - (paint.B * 255 * shade)));
-                }
-
-                Assert.True(distance < 45, $"car {i} shows its paint {paint} at its flank, found {found}");
+                distance = System.Math.Min(distance, System.Math.Abs(found.R - (paint.R * 255 * shade)) + System.Math.Abs(found.G - (paint.G * 255 * shade)) + System.Math.Abs(found.B - (paint.B * 255 * shade)));
             }
-        }
-        finally
-        {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-        }
-    }
 
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
+            Assert.True(distance < 45, $"car {i} shows its paint {paint} at its flank, found {found}");
+        }
     }
 
     // Design units, y up from the bottom: the panel spans x 110–970 and y 430–1490 with the title at
@@ -235,26 +204,6 @@ public sealed class CollectionWindowTests
         Assert.Equal(0, Count(frame, 40, 1700, 600, 1900, c => c.R > 120 && c.R > c.B + 50));
         Assert.True(IsGrey(At(frame, 400, 550)), $"the close button, found {At(frame, 400, 550)}");
     }
-
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     private static bool IsGrey(RayColor c) => c.R > 110 && System.Math.Abs(c.R - c.G) < 20 && System.Math.Abs(c.G - c.B) < 30;
 

@@ -3,9 +3,9 @@ using Desktop.Ui;
 using GameEngine;
 using Orvo.Application;
 using Orvo.Application.Screens;
-using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -17,65 +17,49 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class GarageWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     [WindowFact]
     public void The_garage_draws_the_current_car_on_its_page_with_its_panel_and_actions()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-garage-").FullName;
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.WithGameScene();
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        // The second car (unlocked at level 2, price 200, 10% off) is for sale with its letters all collected.
+        Controller.instance.dao!.GameData.level = 2;
+        PlayerBiz.Instance.carVos[1].letterState = true;
+        var garage = Assert.IsType<SkinLayer>(Controller.instance.runController!.screens.skin);
+        garage.Show(null);
+        host.StepSeconds(0.5f);
+        using (var owned = window.Capture("garage-owned.png"))
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(0.1f);
-            // The second car (unlocked at level 2, price 200, 10% off) is for sale with its letters all collected.
-            Controller.instance.dao!.GameData.level = 2;
-            PlayerBiz.Instance.carVos[1].letterState = true;
-            var garage = Assert.IsType<SkinLayer>(Controller.instance.runController!.screens.skin);
-            garage.Show(null);
-            host.StepSeconds(0.5f);
-            using (var owned = Capture(host, "garage-owned.png"))
-            {
-                // The first page and the one to its right are on screen.
-                Assert.Equal(2, CanvasPainter.Stages!.Rendered);
-                CheckOwned(owned);
-            }
-
-            // A drag to the left across the strip pages on to the next car.
-            Drag(host, from: 700, to: 300);
-            Assert.Equal(1, garage.curIndex);
-            Assert.Equal(-1000, garage.dragEndX);
-            using (var forSale = Capture(host, "garage-for-sale.png"))
-            {
-                Assert.Equal(3, CanvasPainter.Stages!.Rendered);
-                CheckForSale(forSale);
-            }
-
-            // The level ladder opens over the garage from its button and closes on a tap.
-            Tap(host, garage.nodeSkinLvInfo!);
-            using (var ladder = Capture(host, "garage-ladder.png"))
-            {
-                // Rungs 200 high at y 1682 down to 332, 225 apart, on light plates.
-                Assert.True(Count(ladder, 200, 1600, 880, 1760, c => c.R > 200 && c.G > 200 && c.B > 200) > 3000, "the first rung's plate");
-                Assert.True(Count(ladder, 200, 250, 880, 410, c => c.R > 200 && c.G > 200 && c.B > 200) > 3000, "the last rung's plate");
-                Assert.True(Count(ladder, 200, 1564, 880, 1578, c => c.R > 200 && c.G > 200 && c.B > 200) < 50, "a gap between rungs");
-            }
-
-            var overlay = garage.sectionContent2!.Transform.Parent!.GameObject;
-            Assert.True(overlay.ActiveSelf);
-            Tap(host, garage.sectionContent2!);
-            Assert.False(overlay.ActiveSelf);
+            // The first page and the one to its right are on screen.
+            Assert.Equal(2, CanvasPainter.Stages!.Rendered);
+            CheckOwned(owned);
         }
-        finally
+
+        // A drag to the left across the strip pages on to the next car.
+        Drag(host, from: 700, to: 300);
+        Assert.Equal(1, garage.curIndex);
+        Assert.Equal(-1000, garage.dragEndX);
+        using (var forSale = window.Capture("garage-for-sale.png"))
         {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
+            Assert.Equal(3, CanvasPainter.Stages!.Rendered);
+            CheckForSale(forSale);
         }
+
+        // The level ladder opens over the garage from its button and closes on a tap.
+        Tap(host, garage.nodeSkinLvInfo!);
+        using (var ladder = window.Capture("garage-ladder.png"))
+        {
+            // Rungs 200 high at y 1682 down to 332, 225 apart, on light plates.
+            Assert.True(Count(ladder, 200, 1600, 880, 1760, IsLight) > 3000, "the first rung's plate");
+            Assert.True(Count(ladder, 200, 250, 880, 410, IsLight) > 3000, "the last rung's plate");
+            Assert.True(Count(ladder, 200, 1564, 880, 1578, IsLight) < 50, "a gap between rungs");
+        }
+
+        var overlay = garage.sectionContent2!.Transform.Parent!.GameObject;
+        Assert.True(overlay.ActiveSelf);
+        Tap(host, garage.sectionContent2!);
+        Assert.False(overlay.ActiveSelf);
     }
 
     // Design units, y up from the bottom: the current page's middle at (540, 1400), the next
@@ -84,7 +68,7 @@ public sealed class GarageWindowTests
     {
         Assert.True(Count(frame, 290, 1150, 790, 1650, IsCarPaint) > 1500, "the first car's model on its page");
         Assert.Equal(0, Count(frame, 40, 1150, 250, 1650, IsCarPaint));
-        Assert.True(Count(frame, 550, 420, 620, 480, IsGreenish) > 10, "the next upgrade's green values");
+        Assert.True(Count(frame, 550, 420, 620, 480, IsGreen) > 10, "the next upgrade's green values");
         Assert.True(IsGreen(At(frame, 600, 240)), $"the play button beside the upgrade, found {At(frame, 600, 240)}");
         var upgrade = At(frame, 120, 240);
         Assert.True(upgrade.R > 90 && upgrade.B > 180 && upgrade.G < 120, $"the purple upgrade video, found {upgrade}");
@@ -129,37 +113,9 @@ public sealed class GarageWindowTests
         host.StepSeconds(0.5f);
     }
 
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
     // The first car's beige body: warm, light and not the blue backdrop.
     private static bool IsCarPaint(RayColor c) => c.R > 150 && c.G > 120 && c.R > c.B + 40;
 
     private static bool IsBackdrop(RayColor c) => c.B > c.R + 20 && c.R < 110;
 
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
-
-    private static bool IsGreenish(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
-
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
-    }
 }

@@ -1,12 +1,9 @@
-using Desktop.Hosting;
-using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
 using GameEngine.UI;
 using Orvo.Application;
 using Vantrix.SceneSetup;
 using Hud = Orvo.Application.Screens.Game;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -16,8 +13,6 @@ namespace Desktop.Tests.Ui;
 /// </summary>
 public sealed class HudWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int CaptureFrame = 260;
 
     private static readonly Color MissingTile = Color.FromHex("#A3A8B4");
@@ -25,33 +20,17 @@ public sealed class HudWindowTests
     [WindowFact]
     public void A_run_in_progress_shows_score_bar_hearts_and_the_letters_being_collected()
     {
-        Singletons.ResetAll();
-        var data = Directory.CreateTempSubdirectory("vantrix-hud-").FullName;
-        var framePath = Path.Combine(RepositoryPaths.FramesFolder, "hud.png");
         var regions = new Dictionary<string, UiRect>();
         var score = 0;
-        try
-        {
-            var host = new DesktopHost(new DesktopOptions { Frames = CaptureFrame + 1, Seed = 3, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch })
+        var framePath = WindowRun.Capture(
+            frame: CaptureFrame,
+            seed: 3,
+            name: "hud.png",
+            measure: _ =>
             {
-                AfterDraw = (frame, save) =>
-                {
-                    if (frame == CaptureFrame)
-                    {
-                        Assert.True(save(framePath));
-                        Measure(regions);
-                        score = Controller.instance.dao!.GameData.curScore;
-                    }
-                },
-            };
-
-            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
-        }
-        finally
-        {
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
-        }
+                Measure(regions);
+                score = Controller.instance.dao!.GameData.curScore;
+            });
 
         Assert.True(score >= 2, $"the run has scored by the capture: {score}");
         using var frame = PngFrame.Load(framePath);
@@ -88,17 +67,8 @@ public sealed class HudWindowTests
 
     private static void AssertShows(PngFrame frame, UiRect region, Func<(int R, int G, int B), bool> matches, int atLeast, string what)
     {
-        var count = 0;
-        var top = Height - (int)(region.Y + region.Height);
-        var bottom = Height - (int)region.Y;
-        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
-        {
-            for (var x = Math.Max(0, (int)region.X); x < Math.Min(Width, (int)(region.X + region.Width)); x++)
-            {
-                count += matches(frame.Pixel(x, y)) ? 1 : 0;
-            }
-        }
-
+        // Screen rectangles are measured from the bottom edge.
+        var count = frame.Count((int)region.X, frame.Height - (int)(region.Y + region.Height), (int)(region.X + region.Width), frame.Height - (int)region.Y, matches);
         Assert.True(count >= atLeast, $"{what} shows in {region}: {count} pixels");
     }
 }

@@ -1,12 +1,11 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
 using Orvo.Application;
 using Orvo.Application.Data;
 using Vantrix;
-using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -18,54 +17,31 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class MenuWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     [WindowFact]
     public void The_menu_and_the_mission_reward_draw_where_their_layouts_put_them()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-menu-").FullName;
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.WithGameScene();
+        var host = window.Host;
+        host.StepSeconds(1.2f);
+        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        using (var menu = window.Capture("menu.png"))
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(1.2f);
-            Assert.Equal(Controller.State.MENU, Controller.instance.state);
-            using (var menu = Capture(host, "menu.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckMenu(menu);
-            }
-
-            PlayFromMenu.Press(host);
-            host.StepSeconds(0.5f);
-            var mission = Controller.instance.taskBiz!.GetCurrentMission();
-            mission.state = Mission.State.COMPLETE;
-            mission.values.current = mission.values.complete - mission.values.start;
-            mission.values.currency = 150;
-            VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
-            // The loss is decided after 0.5 s; the close button is in 3 s after the popup shows.
-            host.StepSeconds(0.5f + 3.3f);
-            Assert.True(Controller.instance.runController!.popups.mission!.states.create);
-            using var reward = Capture(host, "menu-mission-reward.png");
-            CheckReward(reward);
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckMenu(menu);
         }
-        finally
-        {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
-        }
-    }
 
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
+        PlayFromMenu.Press(host);
+        host.StepSeconds(0.5f);
+        var mission = Controller.instance.taskBiz!.GetCurrentMission();
+        mission.state = Mission.State.COMPLETE;
+        mission.values.current = mission.values.complete - mission.values.start;
+        mission.values.currency = 150;
+        VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
+        // The loss is decided after 0.5 s; the close button is in 3 s after the popup shows.
+        host.StepSeconds(0.5f + 3.3f);
+        Assert.True(Controller.instance.runController!.popups.mission!.states.create);
+        using var reward = window.Capture("menu-mission-reward.png");
+        CheckReward(reward);
     }
 
     // Design units, y up from the bottom: the level plate at y 1730, the settings at the top left,
@@ -85,10 +61,10 @@ public sealed class MenuWindowTests
         Assert.True(IsBlue(At(frame, 520, 1455)), $"blue skip button at the card's bottom right, found {At(frame, 520, 1455)}");
         Assert.True(IsOrange(At(frame, 775, 1531)), $"orange garage button, found {At(frame, 775, 1531)}");
         Assert.True(IsPurple(At(frame, 722, 1360)), $"purple collection button, found {At(frame, 722, 1360)}");
-        Assert.Equal(Background, At(frame, 700, 1531));
+        Assert.Equal(SceneWindow.Background, At(frame, 700, 1531));
 
         Assert.True(IsPurple(At(frame, 722, 1220)), $"purple lucky wheel button, found {At(frame, 722, 1220)}");
-        Assert.Equal(0, Count(frame, 40, 420, 1040, 1150, c => !c.Equals(Background)));
+        Assert.Equal(0, Count(frame, 40, 420, 1040, 1150, c => !c.Equals(SceneWindow.Background)));
         Assert.True(Count(frame, 30, 200, 330, 320, c => c.R > 200 && c.G < 120 && c.B < 120) > 800, "the red health offer");
         Assert.True(Count(frame, 390, 200, 690, 320, IsBlue) > 800, "the blue speed offer");
         Assert.True(Count(frame, 750, 200, 1050, 320, IsOrange) > 800, "the orange gold offer");
@@ -112,33 +88,11 @@ public sealed class MenuWindowTests
         Assert.True(Count(frame, 440, 260, 640, 340, IsWhite) > 100, "the close button's caption");
     }
 
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
     private static bool IsYellow(RayColor c) => c.R > 200 && c.G > 160 && c.B < 140;
-
-    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     private static bool IsBlue(RayColor c) => c.B > 180 && c.B > c.R + 60;
 
     private static bool IsOrange(RayColor c) => c.R > 200 && c.G > 100 && c.G < 210 && c.B < 100;
 
     private static bool IsPurple(RayColor c) => c.B > 180 && c.R > 100 && c.G < c.R - 30;
-
-    private static bool IsDark(RayColor c) => c.R < 70 && c.G < 70 && c.B < 100;
 }

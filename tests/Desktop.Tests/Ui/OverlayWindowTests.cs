@@ -1,10 +1,8 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
 using Orvo.Application;
-using Vantrix.SceneSetup;
-using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 
 namespace Desktop.Tests.Ui;
 
@@ -15,63 +13,40 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class OverlayWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     [WindowFact]
     public void The_currency_bar_and_the_pause_popup_draw_where_their_layouts_put_them()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-overlays-").FullName;
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.WithGameScene(ads: AdvertMode.Interactive);
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        PlayFromMenu.Press(host);
+        host.Step();
+        // The HUD has its own window test; with it out of the way only the overlays draw here.
+        Controller.instance.runController!.screens.game!.Hide(null);
+        host.Step();
+
+        using (var running = window.Capture("overlay-currency-bar.png"))
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            GameScene.Build(host.Runtime);
-            host.StepSeconds(0.1f);
-            PlayFromMenu.Press(host);
-            host.Step();
-            // The HUD has its own window test; with it out of the way only the overlays draw here.
-            Controller.instance.runController!.screens.game!.Hide(null);
-            host.Step();
-
-            using (var running = Capture(host, "overlay-currency-bar.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckCurrencyBar(running);
-            }
-
-            Controller.instance.runController!.Pause();
-            host.Step();
-            using var paused = Capture(host, "overlay-pause-popup.png");
-            CheckPausePopup(paused);
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckCurrencyBar(running);
         }
-        finally
-        {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
-        }
-    }
 
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
+        Controller.instance.runController!.Pause();
+        host.Step();
+        using var paused = window.Capture("overlay-pause-popup.png");
+        CheckPausePopup(paused);
     }
 
     // Design units: the plate spans x 730–1060 and the top 10–110 units; the gem is centred 60 units in from the corner.
     private static void CheckCurrencyBar(FrameCapture.Frame frame)
     {
-        Assert.Equal(Background, At(frame, 540, 1860));
+        Assert.Equal(SceneWindow.Background, At(frame, 540, 1860));
         var plate = At(frame, 745, 1860);
         Assert.True(plate.R < 90 && plate.G < 90 && plate.B > plate.R, $"dark plate expected, found {plate}");
         var gem = At(frame, 1020, 1835);
         Assert.True(gem.B > gem.R + 60, $"blue gem expected, found {gem}");
         Assert.True(Count(frame, 760, 1830, 960, 1890, IsWhite) > 40, "the count's white digits on the plate");
-        Assert.Equal(0, Count(frame, 60, 60, 1020, 1700, c => !c.Equals(Background)));
+        Assert.Equal(0, Count(frame, 60, 60, 1020, 1700, c => !c.Equals(SceneWindow.Background)));
     }
 
     // Design units: the panel spans x 160–920, y 650–1270; the title is centred at y 1130, the resume button at y 850.
@@ -88,26 +63,4 @@ public sealed class OverlayWindowTests
         Assert.True(button.G > button.R + 50 && button.G > button.B + 50, $"green resume button expected, found {button}");
         Assert.True(Count(frame, 420, 810, 660, 890, IsWhite) > 100, "the resume caption's white glyphs");
     }
-
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    private static bool IsLight(RayColor c) => c.R > 200 && c.G > 200 && c.B > 200;
-
-    private static bool IsDark(RayColor c) => c.R < 70 && c.G < 70 && c.B < 100;
 }

@@ -1,12 +1,11 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
 using Orvo.Application;
 using Orvo.Application.Screens;
 using Vantrix;
-using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -17,62 +16,46 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class RunEndScreensWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     [WindowFact]
     public void The_revive_offer_and_the_result_of_a_lost_run_draw_where_their_layouts_put_them()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-run-end-").FullName;
-        Singletons.ResetAll();
-        try
+        using var window = SceneWindow.WithGameScene();
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        PlayTwoRunsMission();
+        PlayFromMenu.Press(host);
+        host.StepSeconds(0.5f);
+        VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
+        host.StepSeconds(0.6f);
+        Assert.Equal(Controller.State.REVIVE, Controller.instance.state);
+
+        // The video button is in, the close button is still fading in and the ring has begun to empty.
+        host.StepSeconds(1.5f);
+        using (var revive = window.Capture("run-end-revive.png"))
         {
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(0.1f);
-            PlayTwoRunsMission();
-            PlayFromMenu.Press(host);
-            host.StepSeconds(0.5f);
-            VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
-            host.StepSeconds(0.6f);
-            Assert.Equal(Controller.State.REVIVE, Controller.instance.state);
-
-            // The video button is in, the close button is still fading in and the ring has begun to empty.
-            host.StepSeconds(1.5f);
-            using (var revive = Capture(host, "run-end-revive.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckRevive(revive);
-            }
-
-            Assert.IsType<Revive>(Controller.instance.runController!.screens.revive).OnClose();
-            host.StepSeconds(1.5f);
-            Assert.Equal(Controller.State.FINISH, Controller.instance.state);
-            using (var result = Capture(host, "run-end-result.png"))
-            {
-                CheckResult(result);
-            }
-
-            // Back through the menu to a run that reaches its target: the first level is won.
-            Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
-            host.StepSeconds(0.5f);
-            PlayFromMenu.Press(host);
-            host.StepSeconds(0.5f);
-            var chase = VTXGameController.instance!;
-            chase.ChangeScore(Controller.instance.dao!.GameData.lvNeedScore);
-            Controller.instance.ChangeState(Controller.State.FINISH, 0);
-            host.StepSeconds(1.5f);
-            using var won = Capture(host, "run-end-result-won.png");
-            CheckWonResult(won);
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckRevive(revive);
         }
-        finally
+
+        Assert.IsType<Revive>(Controller.instance.runController!.screens.revive).OnClose();
+        host.StepSeconds(1.5f);
+        Assert.Equal(Controller.State.FINISH, Controller.instance.state);
+        using (var result = window.Capture("run-end-result.png"))
         {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
+            CheckResult(result);
         }
+
+        // Back through the menu to a run that reaches its target: the first level is won.
+        Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
+        host.StepSeconds(0.5f);
+        PlayFromMenu.Press(host);
+        host.StepSeconds(0.5f);
+        var chase = VTXGameController.instance!;
+        chase.ChangeScore(Controller.instance.dao!.GameData.lvNeedScore);
+        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        host.StepSeconds(1.5f);
+        using var won = window.Capture("run-end-result-won.png");
+        CheckWonResult(won);
     }
 
     // The first mission is drawn at random; the result's card is checked on one that a lost run
@@ -86,13 +69,6 @@ public sealed class RunEndScreensWindowTests
         mission.values.current = 0;
         mission.values.complete = 2;
         mission.values.games = 0;
-    }
-
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
     }
 
     // Design units, y up from the bottom: the question is centred at y 1520, the ring at (540, 1080)
@@ -143,26 +119,6 @@ public sealed class RunEndScreensWindowTests
         Assert.Equal(0, Count(frame, 400, 880, 470, 900, c => c.R > 200 && c.G > 140 && c.B < 90));
         Assert.True(IsGreen(At(frame, 260, 692)), $"green box video button, found {At(frame, 260, 692)}");
     }
-
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     private static bool IsDim(RayColor c) => c.R < 60 && c.G < 60 && c.B < 80;
 }

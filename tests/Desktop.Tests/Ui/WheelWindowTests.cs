@@ -5,8 +5,9 @@ using Orvo.Application;
 using Orvo.Application.Misc;
 using Orvo.Application.Screens;
 using Vantrix.SceneSetup;
+using static Desktop.Tests.Support.DesignPixels;
+using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Ui;
 
@@ -17,10 +18,6 @@ namespace Desktop.Tests.Ui;
 [Collection(UiWindowCollection.Name)]
 public sealed class WheelWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private static readonly RayColor Background = new(128, 128, 128, 255);
-
     // Design units, y up from the bottom: the wheel's centre.
     private const float CentreX = 540;
     private const float CentreY = 960 + 150;
@@ -28,50 +25,31 @@ public sealed class WheelWindowTests
     [WindowFact]
     public void The_wheel_draws_its_segments_pointer_and_buttons_and_stops_on_the_prize_it_paid()
     {
-        using var window = new FrameCapture();
-        var data = Directory.CreateTempSubdirectory("vantrix-wheel-").FullName;
-        Singletons.ResetAll();
-        try
+        var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
+        using var window = SceneWindow.WithGameScene(clock: clock);
+        var host = window.Host;
+        host.StepSeconds(0.1f);
+        var screen = Assert.IsType<Wheel>(Controller.instance.runController!.screens.wheel);
+        screen.Show(null);
+        host.StepSeconds(0.6f);
+        using (var opened = window.Capture("wheel-open.png"))
         {
-            var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
-            using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock });
-            GameScene.Build(host.Runtime, AdvertMode.Watch);
-            host.StepSeconds(0.1f);
-            var screen = Assert.IsType<Wheel>(Controller.instance.runController!.screens.wheel);
-            screen.Show(null);
-            host.StepSeconds(0.6f);
-            using (var opened = Capture(host, "wheel-open.png"))
-            {
-                Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
-                CheckOpened(opened);
-            }
-
-            var record = Controller.instance.dao!.GameData;
-            var diamonds = record.diamond;
-            screen.OnAction2();
-            host.StepSeconds(4.1f);
-            Assert.True(screen.wheel!.IsSpinning);
-            using var flash = Capture(host, "wheel-flash.png");
-            host.StepSeconds(0.9f);
-            Assert.False(screen.wheel.IsSpinning);
-            var paid = PaidSegment(record, diamonds);
-            CheckFlash(flash, paid);
-            using var stopped = Capture(host, "wheel-stopped.png");
-            CheckStopped(stopped, paid);
+            Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
+            CheckOpened(opened);
         }
-        finally
-        {
-            CanvasPainter.Unload();
-            Singletons.ResetAll();
-            Directory.Delete(data, recursive: true);
-        }
-    }
 
-    private static FrameCapture.Frame Capture(HeadlessHost host, string name)
-    {
-        var frame = FrameCapture.Render(Width, Height, Background, () => CanvasPainter.Draw(host.Runtime));
-        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
-        return frame;
+        var record = Controller.instance.dao!.GameData;
+        var diamonds = record.diamond;
+        screen.OnAction2();
+        host.StepSeconds(4.1f);
+        Assert.True(screen.wheel!.IsSpinning);
+        using var flash = window.Capture("wheel-flash.png");
+        host.StepSeconds(0.9f);
+        Assert.False(screen.wheel.IsSpinning);
+        var paid = PaidSegment(record, diamonds);
+        CheckFlash(flash, paid);
+        using var stopped = window.Capture("wheel-stopped.png");
+        CheckStopped(stopped, paid);
     }
 
     // The disc rests at 0°: segment k's middle lies k × 60° anticlockwise from straight up; it is
@@ -142,26 +120,6 @@ public sealed class WheelWindowTests
 
     private static bool Near(RayColor c, GameEngine.Color expected) =>
         System.Math.Abs(c.R - (expected.R * 255)) < 40 && System.Math.Abs(c.G - (expected.G * 255)) < 40 && System.Math.Abs(c.B - (expected.B * 255)) < 40;
-
-    private static RayColor At(FrameCapture.Frame frame, float x, float y) => frame.At((int)(x / 2), (int)(Height - (y / 2)));
-
-    private static int Count(FrameCapture.Frame frame, float left, float bottom, float right, float top, Func<RayColor, bool> test)
-    {
-        var count = 0;
-        for (var y = (int)(Height - (top / 2)); y < (int)(Height - (bottom / 2)); y++)
-        {
-            for (var x = (int)(left / 2); x < (int)(right / 2); x++)
-            {
-                count += test(frame.At(x, y)) ? 1 : 0;
-            }
-        }
-
-        return count;
-    }
-
-    private static bool IsWhite(RayColor c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    private static bool IsGreen(RayColor c) => c.G > 150 && c.G > c.R + 40 && c.G > c.B + 40;
 
     private static bool IsDim(RayColor c) => c.R < 60 && c.G < 60 && c.B < 80;
 }

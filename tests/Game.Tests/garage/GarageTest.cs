@@ -1,4 +1,3 @@
-using Game.Tests.gameplay;
 using Game.Tests.screens;
 using Orvo;
 using Orvo.Application;
@@ -10,21 +9,13 @@ using Vantrix;
 namespace Game.Tests.garage;
 
 /// <summary>The real game scene waiting in the menu, adverts answered as each test scripts them, and the garage to open.</summary>
-public abstract class GarageTest : ChaseTest
+public abstract class GarageTest : ScriptedAdvertsTest
 {
-    internal ScriptedAdverts Adverts { get; private set; } = null!;
-
     protected SkinLayer Garage => Assert.IsType<SkinLayer>(Controller.instance.runController!.screens.skin);
 
     protected static PlayerBiz Biz => PlayerBiz.Instance;
 
     protected static PersistData Dao => Controller.instance.dao!;
-
-    protected void StartInMenuWithScriptedAdverts()
-    {
-        StartInMenu();
-        Adverts = ScriptedAdverts.Install(Runtime);
-    }
 
     /// <summary>Opens the garage with <paramref name="level"/> as the player's level and <paramref name="diamonds"/> to spend.</summary>
     protected void OpenGarage(int level = 1, int diamonds = 0)
@@ -72,8 +63,6 @@ public abstract class GarageTest : ChaseTest
     protected static float StripX(SkinLayer garage) => Node_Position.GetPositionX(garage.sectionContent1!);
 
     protected static bool Shown(Node? node) => node is not null && node.states.create;
-
-    protected static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;
 
     protected static PersistData SavedRecord()
     {

@@ -244,13 +244,4 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.True(Garage.states.create);
         Assert.Equal(0, Garage.curIndex);
     }
-
-    private void Tap(Orvo.Entities.Button button)
-    {
-        var at = button.GameObject.GetComponent<GameEngine.UI.RectTransform>()!.ScreenRect.Center;
-        Runtime.Input.SetPointer(at, true);
-        Host.Step();
-        Runtime.Input.SetPointer(at, false);
-        Host.Step();
-    }
 }

@@ -73,9 +73,9 @@ public sealed class SuperCarOfferTests : OfferTest
         Data.carLvs![SuperIndex] = level;
         Offer(8);
 
-        Assert.Equal($"Zidurazer Tier {tier}", Shown(Super.texts.title1));
+        Assert.Equal($"Zidurazer Tier {tier}", Label(Super.texts.title1));
         Assert.Equal(fill, Orvo.Node_Progress.GetProgress(Super.nodeProgress!), 3);
-        Assert.Equal(progress, Shown(Super.texts.titleUpgrade));
+        Assert.Equal(progress, Label(Super.texts.titleUpgrade));
         Assert.True(Super.nodeProgressBg!.states.create);
     }
 

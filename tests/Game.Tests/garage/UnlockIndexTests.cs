@@ -61,15 +61,15 @@ public sealed class UnlockIndexTests : OfferTest
         Data.diamond = diamonds;
         Offer(Van(price, collected, off));
         var expectedPrice = collected ? price * (100 - off) / 100 : price;
-        Assert.Equal(expectedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(Unlock.texts.price));
+        Assert.Equal(expectedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Unlock.texts.price));
         Assert.Equal(collected, Unlock.nodeOff!.states.create);
         Assert.Equal(collected, Unlock.texts.oldPrice!.states.create);
         Assert.Equal(collected, Unlock.offLine!.states.create);
         if (collected)
         {
-            Assert.Equal($"COST:{price}", Shown(Unlock.texts.oldPrice));
-            Assert.Equal($"{off}%", Shown(Unlock.texts.off));
-            Assert.Equal("VAN", Shown(Unlock.texts.carName));
+            Assert.Equal($"COST:{price}", Label(Unlock.texts.oldPrice));
+            Assert.Equal($"{off}%", Label(Unlock.texts.off));
+            Assert.Equal("VAN", Label(Unlock.texts.carName));
         }
 
         var rest = PositionOf(Unlock.buttons.btnBuy!);
@@ -91,7 +91,7 @@ public sealed class UnlockIndexTests : OfferTest
 
         Host.StepSeconds(0.4f);
         Assert.Equal(diamonds - paid, Data.diamond);
-        Assert.Equal((diamonds - paid).ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(Run.displayCurrency!.txtDiamond));
+        Assert.Equal((diamonds - paid).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Run.displayCurrency!.txtDiamond));
         AssertTakenAndSelected();
     }
 

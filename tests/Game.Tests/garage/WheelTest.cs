@@ -1,16 +1,13 @@
 using GameEngine;
-using GameEngine.UI;
-using Game.Tests.gameplay;
 using Game.Tests.screens;
 using Orvo.Application;
 using Orvo.Application.Data;
 using Orvo.Application.Screens;
-using OrvoButton = Orvo.Entities.Button;
 
 namespace Game.Tests.garage;
 
 /// <summary>The real game scene waiting in the menu with the lucky wheel, on a wall clock the test moves and adverts it scripts.</summary>
-public abstract class WheelTest : ChaseTest
+public abstract class WheelTest : ScriptedAdvertsTest
 {
     /// <summary>The moment the player's record was made, and with it the first free spin granted.</summary>
     protected static readonly DateTime Start = new(2026, 5, 4, 10, 0, 0);
@@ -22,19 +19,11 @@ public abstract class WheelTest : ChaseTest
 
     protected FixedWallClock Clock { get; } = new(Start);
 
-    internal ScriptedAdverts Adverts { get; private set; } = null!;
-
     protected override EngineOptions Options => new() { WallClock = Clock, Language = SystemLanguage.English };
 
     protected Wheel Screen => Assert.IsType<Wheel>(Controller.instance.runController!.screens.wheel);
 
     protected Orvo.Application.Misc.DisplayWheel Disc => Screen.wheel!;
-
-    protected void StartInMenuWithScriptedAdverts()
-    {
-        StartInMenu();
-        Adverts = ScriptedAdverts.Install(Runtime);
-    }
 
     protected void OpenWheel()
     {
@@ -50,20 +39,8 @@ public abstract class WheelTest : ChaseTest
         Assert.False(Screen.states.create);
     }
 
-    /// <summary>Presses and releases the pointer on the middle of <paramref name="button"/>, as a player's tap.</summary>
-    protected void Tap(OrvoButton button)
-    {
-        var at = button.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Runtime.Input.SetPointer(at, true);
-        Host.Step();
-        Runtime.Input.SetPointer(at, false);
-        Host.Step();
-    }
-
     /// <summary>Moves the wall clock to <paramref name="seconds"/> after <see cref="Start"/>.</summary>
     protected void SetClock(int seconds) => Clock.LocalNow = Start.AddSeconds(seconds);
-
-    protected static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<Text>()!.Value;
 
     /// <summary>The player's record as the save file holds it.</summary>
     protected static GameDataModel Saved()

@@ -104,6 +104,4 @@ public sealed class CurrencyMissionTests : RunEndTest
         copy.Load();
         return copy.GameData.diamond;
     }
-
-    private static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;
 }

@@ -34,6 +34,4 @@ public sealed class DisplayMissionsTests : RunEndTest
         Assert.True(card.states.create);
         Assert.True(Vector2.Distance(new Vector2(DisplayMissions.RestX, Finish.CardRowY), PositionOf(card)) < 0.01f);
     }
-
-    private static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;
 }

@@ -322,7 +322,6 @@ public sealed class BoxTests : RunEndTest
     // The diamonds a cell says it gave.
     private static int Shown(BoxCell cell) => int.Parse(Label(cell.textGold).TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;
 
     private static int SavedDiamonds()
     {

@@ -301,7 +301,6 @@ public sealed class FinishTests : RunEndTest
         Host.Step();
     }
 
-    private static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;
 
     private static GameEngine.UI.Sprite? Sprite(Node node) => node.GameObject.GetComponent<GameEngine.UI.Image>()!.Sprite;
 

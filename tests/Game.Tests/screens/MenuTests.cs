@@ -1,6 +1,4 @@
 using System.Numerics;
-using GameEngine.UI;
-using Game.Tests.gameplay;
 using Orvo;
 using Orvo.Application;
 using Orvo.Application.Data;
@@ -13,12 +11,10 @@ using Screen = Orvo.Application.Screens.Screen;
 
 namespace Game.Tests.screens;
 
-public sealed class MenuTests : ChaseTest
+public sealed class MenuTests : ScriptedAdvertsTest
 {
     /// <summary>Long enough for every entrance of the menu to settle.</summary>
     private const float SettleSeconds = 0.8f;
-
-    private ScriptedAdverts adverts = null!;
 
     public enum Buff
     {
@@ -28,8 +24,6 @@ public sealed class MenuTests : ChaseTest
     }
 
     private Menu Menu => Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
-
-    private RunController Run => Controller.instance.runController!;
 
     private DisplayMissions Card => Menu.displayMissions!;
 
@@ -63,7 +57,7 @@ public sealed class MenuTests : ChaseTest
         AssertAt(new Vector2(0, 161), menu.nodeButtom!);
         Assert.Equal(1f, Node_Color.GetFade(menu.nodeButtom!), 3);
         Assert.All(new Node[] { menu.nodeTopScore!, menu.buttons.btnMore!, menu.buttons.btnCol!, Card }, node => Assert.True(node.states.create, node.Name));
-        Assert.Contains("UmEvent screenMenu 0", adverts.Calls);
+        Assert.Contains("UmEvent screenMenu 0", Adverts.Calls);
     }
 
     [Fact]
@@ -140,7 +134,7 @@ public sealed class MenuTests : ChaseTest
 
         Assert.Equal(1, Level(Data, buff));
         Assert.Equal(1, Level(Saved(), buff));
-        Assert.Contains(analytics, adverts.Calls);
+        Assert.Contains(analytics, Adverts.Calls);
         Assert.False(offer.states.create);
         Assert.False(offerText.states.create);
         Assert.True(icon.states.create);
@@ -168,7 +162,7 @@ public sealed class MenuTests : ChaseTest
     {
         OpenMenu();
         Host.StepSeconds(SettleSeconds);
-        adverts.WatchVideos = false;
+        Adverts.WatchVideos = false;
         var (offer, offerText, icon, _) = Slot(buff);
         var rest = PositionOf(offer);
 
@@ -182,7 +176,7 @@ public sealed class MenuTests : ChaseTest
         Assert.True(offer.states.create);
         Assert.True(offerText.states.create);
         Assert.False(icon.states.create);
-        Assert.DoesNotContain(adverts.Calls, call => call.StartsWith("UmEvent video", StringComparison.Ordinal));
+        Assert.DoesNotContain(Adverts.Calls, call => call.StartsWith("UmEvent video", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -239,7 +233,7 @@ public sealed class MenuTests : ChaseTest
 
         Tap(skip);
         Host.Step(2);
-        Assert.Contains("UmEvent video skipMission", adverts.Calls);
+        Assert.Contains("UmEvent video skipMission", Adverts.Calls);
         Assert.False(skip.interactable);
         Assert.Same(skipped, Controller.instance.taskBiz.mission);
         // The button shrinks away, then the card leaves to the left.
@@ -288,7 +282,7 @@ public sealed class MenuTests : ChaseTest
     {
         OpenMenu();
         Host.StepSeconds(SettleSeconds);
-        adverts.WatchVideos = false;
+        Adverts.WatchVideos = false;
         var mission = Controller.instance.taskBiz!.mission;
         var skip = Card.buttons.skip!;
         var rest = PositionOf(skip);
@@ -326,7 +320,7 @@ public sealed class MenuTests : ChaseTest
     // The menu shown again on the given level, as the world shows it on the way back from a run, with adverts the test answers.
     private void Reopen(int level)
     {
-        adverts = ScriptedAdverts.Install(Runtime);
+        InstallScriptedAdverts();
         Menu.Hide(null);
         Host.StepSeconds(Menu.HideTime + 0.05f);
         Assert.False(Menu.states.create);
@@ -362,22 +356,9 @@ public sealed class MenuTests : ChaseTest
     private OrvoButton Find(string path) =>
         Menu.Transform.Find(path)?.GameObject.GetComponent<OrvoButton>() ?? throw new InvalidOperationException($"The menu has no button at '{path}'.");
 
-    private void Tap(OrvoButton button)
-    {
-        var at = button.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Runtime.Input.SetPointer(at, true);
-        Host.Step();
-        Runtime.Input.SetPointer(at, false);
-        Host.Step();
-    }
-
-    private static Vector2 PositionOf(Node node) => node.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
-
     private static void AssertAt(Vector2 expected, Node node)
     {
         var at = PositionOf(node);
         Assert.True(Vector2.Distance(expected, at) < 0.01f, $"'{node.Name}' expected at {expected}, found at {at}");
     }
-
-    private static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<Text>()!.Value;
 }

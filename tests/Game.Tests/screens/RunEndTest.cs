@@ -1,53 +1,23 @@
-using System.Numerics;
-using GameEngine.UI;
-using Game.Tests.gameplay;
 using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
-using OrvoButton = Orvo.Entities.Button;
 
 namespace Game.Tests.screens;
 
 /// <summary>The real game scene with its revive and result screens, adverts answered as each test scripts them.</summary>
-public abstract class RunEndTest : ChaseTest
+public abstract class RunEndTest : ScriptedAdvertsTest
 {
-    internal ScriptedAdverts Adverts { get; private set; } = null!;
-
-    protected RunController Run => Controller.instance.runController!;
-
     protected Revive ReviveScreen => Assert.IsType<Revive>(Run.screens.revive);
 
     protected Finish FinishScreen => Assert.IsType<Finish>(Run.screens.finish);
 
     protected static Controller Machine => Controller.instance;
 
-    protected void StartRunWithScriptedAdverts()
-    {
-        StartRun();
-        Adverts = ScriptedAdverts.Install(Runtime);
-    }
-
-    protected void StartInMenuWithScriptedAdverts()
-    {
-        StartInMenu();
-        Adverts = ScriptedAdverts.Install(Runtime);
-    }
-
     /// <summary>Destroys the car and waits for the world's decision after the loss.</summary>
     protected void LoseCar()
     {
         Car.ChangeHealth(-100, true);
         Host.StepSeconds(Orvo.Application.Environment.LossDecisionDelay + 0.05f);
-    }
-
-    /// <summary>Presses and releases the pointer on the middle of <paramref name="button"/>, as a player's tap.</summary>
-    protected void Tap(OrvoButton button)
-    {
-        var at = button.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Runtime.Input.SetPointer(at, true);
-        Host.Step();
-        Runtime.Input.SetPointer(at, false);
-        Host.Step();
     }
 
     /// <summary>Ends the run as the given outcome on <paramref name="level"/> and waits until the result screen is up.</summary>
@@ -84,6 +54,4 @@ public abstract class RunEndTest : ChaseTest
             Host.Step(2);
         }
     }
-
-    protected static Vector2 PositionOf(Orvo.Node node) => node.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
 }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Desktop.Tests.Ui;
+namespace Desktop.Tests.Support;
 
 /// <summary>A hidden window for drawing into textures, read back as top-down RGBA rows and saved as PNG.</summary>
 internal sealed class FrameCapture : IDisposable

@@ -1,0 +1,76 @@
+using Desktop.Ui;
+using GameEngine;
+using Orvo.Application;
+using Vantrix.SceneSetup;
+using RayColor = Raylib_cs.Color;
+using Singletons = Orvo.Singletons;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>
+/// A headless host at 540×960, half the 1080×1920 design, whose canvas is drawn into a hidden window.
+/// It starts from a fresh process state with a data folder of its own; disposing it unloads what the
+/// painter loaded, resets the state again and removes the folder.
+/// </summary>
+internal sealed class SceneWindow : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    /// <summary>What a captured frame shows where nothing is drawn.</summary>
+    public static readonly RayColor Background = new(128, 128, 128, 255);
+
+    private readonly FrameCapture window;
+    private readonly string data;
+    private readonly HeadlessHost? host;
+
+    private SceneWindow(IWallClock? clock, float? frameTime, SystemLanguage? language, Action<EngineRuntime>? build)
+    {
+        window = new FrameCapture();
+        data = Directory.CreateTempSubdirectory("vantrix-window-").FullName;
+        Singletons.ResetAll();
+        try
+        {
+            host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock, Language = language });
+            if (frameTime is { } step)
+            {
+                host.FrameTime = step;
+            }
+
+            build?.Invoke(host.Runtime);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public HeadlessHost Host => host!;
+
+    /// <summary>The real game scene with its menu coming in; nothing has been stepped yet.</summary>
+    public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float? frameTime = null) =>
+        new(clock, frameTime, null, runtime => GameScene.Build(runtime, ads));
+
+    /// <summary>An empty scene for a test to lay out its own canvas in, in <paramref name="language"/> or the system's.</summary>
+    public static SceneWindow Empty(SystemLanguage? language = null) => new(null, null, language, null);
+
+    /// <summary>Draws the canvas as it stands and saves the frame to the frames folder under <paramref name="name"/>.</summary>
+    public FrameCapture.Frame Capture(string name) => Capture(name, Background);
+
+    public FrameCapture.Frame Capture(string name, RayColor background)
+    {
+        var frame = FrameCapture.Render(Width, Height, background, () => CanvasPainter.Draw(Host.Runtime));
+        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));
+        return frame;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        CanvasPainter.Unload();
+        Singletons.ResetAll();
+        Directory.Delete(data, recursive: true);
+        window.Dispose();
+    }
+}

@@ -1,0 +1,81 @@
+using Desktop.Hosting;
+using Desktop.Options;
+using GameEngine;
+using Orvo.Application;
+using Vantrix.SceneSetup;
+using Singletons = Orvo.Singletons;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>
+/// Plays the real game in the window host at 540×960, a run started at once and every video watched,
+/// from a fresh process state and with a data folder of its own that is removed afterwards.
+/// </summary>
+internal static class WindowRun
+{
+    public const int Width = DesktopOptions.DefaultWidth;
+    public const int Height = DesktopOptions.DefaultHeight;
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames on the random <paramref name="seed"/>, calling
+    /// <paramref name="beforeStep"/> before each step and <paramref name="afterDraw"/> after each drawn
+    /// frame (with a function that saves it as PNG), then <paramref name="afterRun"/> while the game's
+    /// state is still there to read.
+    /// </summary>
+    public static void Play(
+        int frames,
+        int seed,
+        Action<EngineRuntime, int>? beforeStep = null,
+        Action<int, Func<string, bool>>? afterDraw = null,
+        float? fixedFrameSeconds = null,
+        Action? afterRun = null)
+    {
+        Singletons.ResetAll();
+        var data = Directory.CreateTempSubdirectory("vantrix-run-").FullName;
+        try
+        {
+            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds };
+            var host = new DesktopHost(options) { BeforeStep = beforeStep, AfterDraw = afterDraw };
+            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
+            afterRun?.Invoke();
+        }
+        finally
+        {
+            Singletons.ResetAll();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Plays up to frame <paramref name="frame"/>, saves it to the frames folder as <paramref name="name"/>
+    /// and hands <paramref name="measure"/> the camera that drew it while the scene still stands as drawn.
+    /// Returns the saved file.
+    /// </summary>
+    public static string Capture(
+        int frame,
+        int seed,
+        string name,
+        Action<Camera> measure,
+        Action<EngineRuntime, int>? beforeStep = null,
+        float? fixedFrameSeconds = null)
+    {
+        var path = Path.Combine(RepositoryPaths.FramesFolder, name);
+        var saved = false;
+        Play(
+            frame + 1,
+            seed,
+            beforeStep,
+            (drawn, save) =>
+            {
+                if (drawn == frame)
+                {
+                    saved = save(path);
+                    Assert.True(saved);
+                    measure(EngineRuntime.Current.Rendering.MainCamera!);
+                }
+            },
+            fixedFrameSeconds);
+        Assert.True(saved, $"frame {frame} was drawn and saved");
+        return path;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using GameEngine.UI;
+using Game.Tests.gameplay;
+using Orvo.Application;
+using OrvoButton = Orvo.Entities.Button;
+
+namespace Game.Tests.screens;
+
+/// <summary>The real game scene on the headless host, its adverts answered as each test scripts them, and the player's taps.</summary>
+public abstract class ScriptedAdvertsTest : ChaseTest
+{
+    internal ScriptedAdverts Adverts { get; private set; } = null!;
+
+    protected RunController Run => Controller.instance.runController!;
+
+    protected void StartInMenuWithScriptedAdverts()
+    {
+        StartInMenu();
+        InstallScriptedAdverts();
+    }
+
+    protected void StartRunWithScriptedAdverts()
+    {
+        StartRun();
+        InstallScriptedAdverts();
+    }
+
+    /// <summary>From now on the adverts answer as <see cref="Adverts"/> is told.</summary>
+    protected void InstallScriptedAdverts() => Adverts = ScriptedAdverts.Install(Runtime);
+
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="button"/>, as a player's tap.</summary>
+    protected void Tap(OrvoButton button)
+    {
+        var at = button.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Runtime.Input.SetPointer(at, true);
+        Host.Step();
+        Runtime.Input.SetPointer(at, false);
+        Host.Step();
+    }
+
+    /// <summary>What <paramref name="label"/> shows.</summary>
+    protected static string Label(Orvo.Entities.Text? label) => label!.GameObject.GetComponent<Text>()!.Value;
+
+    protected static Vector2 PositionOf(Orvo.Node node) => node.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
+}
