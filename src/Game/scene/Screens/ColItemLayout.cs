@@ -49,7 +49,9 @@ public static class ColItemLayout
 
         var row = UiObjects.CreateRect(rect, "Letters", UiAnchors.Center, RowCentre, new Vector2(TileStep * 8, HudLayout.TileSize));
         row.Transform.LocalScale = new Vector3(TileScale);
-        row.GameObject.AddComponent<CentredTileRow>().step = TileStep;
+        var tiles = row.GameObject.AddComponent<TileRowLayout>();
+        tiles.step = TileStep;
+        tiles.centred = true;
         cell.displayLetter = row.GameObject.AddComponent<DisplayLetter>();
 
         cell.btnUpgrade = CellButton(rect, "Open", SpriteLibrary.ButtonOrange, "GARAGE");

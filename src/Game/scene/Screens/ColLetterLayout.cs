@@ -55,7 +55,9 @@ public static class ColLetterLayout
 
         var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, new Vector2(0, -150), new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
         row.Transform.LocalScale = new Vector3(TileScale);
-        row.GameObject.AddComponent<CentredTileRow>().step = HudLayout.TileStep;
+        var tiles = row.GameObject.AddComponent<TileRowLayout>();
+        tiles.step = HudLayout.TileStep;
+        tiles.centred = true;
         popup.displayLetter = row.GameObject.AddComponent<DisplayLetter>();
 
         popup.nodeFg = ScreenKit.Picture(card, "Flash", UiAnchors.Center, Vector2.Zero, CardSize, SpriteLibrary.Glow, Color.White);
