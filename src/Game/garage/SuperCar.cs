@@ -147,13 +147,7 @@ public class SuperCar : Popup
         OfferSteps.FadeAway(nodeProgress, 0.2f);
         OfferSteps.LeaveButton(curBtn);
         OfferSteps.LeaveButton(buttons.close);
-        Tweener_Delay.Delay(this, OfferSteps.HideSeconds);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
         return true;
     }
 

@@ -168,13 +168,7 @@ public class UnlockIndex : Popup
         OfferSteps.LeaveButton(buttons.btnBuy);
         OfferSteps.SinkAway(nodeOff);
         OfferSteps.LeaveButton(buttons.close);
-        Tweener_Delay.Delay(this, OfferSteps.HideSeconds);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
         return true;
     }
 

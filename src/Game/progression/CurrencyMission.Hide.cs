@@ -29,13 +29,7 @@ public partial class CurrencyMission
             close.Sequence();
         }
 
-        Tweener_Delay.Delay(this, HideTime);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, HideTime);
         return true;
     }
 

@@ -86,13 +86,7 @@ public partial class Box : Screen
         // Leaving is decided: a video asked for now would answer on a screen that is gone.
         buttons.btnVideo?.SetInteractions(false);
         buttons.btnClose?.SetInteractions(false);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, ExitDelay);
         return true;
     }
 

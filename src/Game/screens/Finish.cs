@@ -109,13 +109,7 @@ public partial class Finish : Screen
 
         Leave(buttons.btnCoin, 0.1, 0, -100, stop: true);
         Leave(buttons.btnShop, 0.1, 0, -100, stop: true);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, ExitDelay);
         return true;
     }
 

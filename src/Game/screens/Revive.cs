@@ -85,13 +85,7 @@ public class Revive : Screen
         }
 
         Sound.Stop(audio.revive);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, ExitDelay);
         return true;
     }
 
