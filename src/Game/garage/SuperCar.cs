@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine;
-using Orvo.Application.Biz;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Audio;
@@ -80,16 +79,8 @@ public class SuperCar : Popup
             return;
         }
 
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.superCar, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(buttons.btnFree);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.superCar));
             Lend();
         });
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine;
-using Orvo.Application.Biz;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Audio;
@@ -121,16 +120,8 @@ public class UnlockIndex : Popup
             return;
         }
 
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.popUnlockSkin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(buttons.btnFree);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.popUnlockSkin));
             PlayerBiz.Instance.BuyCar(car.oid - 1);
             VTXGameController.instance?.ChangeSkin();
             Data.needPopAd = false;

@@ -68,16 +68,8 @@ public partial class Finish
     public void OnVideoOpenBox()
     {
         var button = buttons.btnVideoOpenBox;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.openBox, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.openBox));
             Data.keyCount += VideoKeys;
             Controller.instance.ChangeState(Controller.State.BOX, 0);
         });
@@ -87,16 +79,8 @@ public partial class Finish
     public void OnBtnThreeReward()
     {
         var button = buttons.btnThreeReward;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.finishCoin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.finishCoin));
             button?.Destroy(true);
             var award = Data.levelAward;
             var reward = award * 2;
