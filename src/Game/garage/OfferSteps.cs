@@ -96,6 +96,23 @@ internal static class OfferSteps
         label.Sequence();
     }
 
+    /// <summary>A title shows transparent at <paramref name="position"/>, then drops 200 into place as it fades in.</summary>
+    public static void DropIn(Node? title, Vector2 position)
+    {
+        if (title is null)
+        {
+            return;
+        }
+
+        title.Create(true);
+        Node_Color.SetFade(title, 0);
+        Node_Position.SetPosition(title, position);
+        EaseOut(Tweener_Move.MoveBy(title, EnterSeconds, 0, -200));
+        title.Sequence();
+        EaseOut(Tweener_Color.Fade(title, EnterSeconds, 1));
+        title.Sequence();
+    }
+
     /// <summary>
     /// A button shows transparent at <paramref name="position"/>, already pressable, and after
     /// <paramref name="delay"/> seconds fades in while it rises by <see cref="ButtonRise"/>.

@@ -104,12 +104,11 @@ public class SuperCar : Popup
         texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("Zidurazer"), TierOf(level)));
         ShowProgress(level);
         OfferSteps.EnterStage(element1);
-        EnterTitleImage();
+        OfferSteps.DropIn(imgTitle, TitleImagePosition);
         OfferSteps.EnterLabel(texts.title1, 0);
         if (item is { } shown)
         {
-            OfferCarModel.Destroy(carObj);
-            carObj = element1 is { } stage ? OfferCarModel.Make(Engine, shown.prefabs, stage, carPosTran) : null;
+            OfferCarModel.Replace(ref carObj, Engine, shown.prefabs, element1, carPosTran);
         }
 
         if (background is { } backdrop)
@@ -149,8 +148,7 @@ public class SuperCar : Popup
         base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
-        OfferCarModel.Destroy(carObj);
-        carObj = null;
+        OfferCarModel.Clear(ref carObj);
     }
 
     private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
@@ -194,22 +192,6 @@ public class SuperCar : Popup
         texts.titleUpgrade?.SetText(full
             ? I18NManager.Instance.GetValue("MAX LEVEL")
             : string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("To Upgrade"), LoansPerTier - towardNext));
-    }
-
-    private void EnterTitleImage()
-    {
-        if (imgTitle is not { } title)
-        {
-            return;
-        }
-
-        title.Create(true);
-        Node_Color.SetFade(title, 0);
-        Node_Position.SetPosition(title, TitleImagePosition);
-        OfferSteps.EaseOut(Tweener_Move.MoveBy(title, OfferSteps.EnterSeconds, 0, -200));
-        title.Sequence();
-        OfferSteps.EaseOut(Tweener_Color.Fade(title, OfferSteps.EnterSeconds, 1));
-        title.Sequence();
     }
 
     /// <summary>The close button, the video loan and the free first loan.</summary>

@@ -134,11 +134,10 @@ public class UnlockIndex : Popup
         Create(true);
         OnShow();
         OfferSteps.EnterStage(element1);
-        EnterTitle();
+        OfferSteps.DropIn(texts.title1, TitlePosition);
         if (item is { } car)
         {
-            OfferCarModel.Destroy(carObj);
-            carObj = element1 is { } stage ? OfferCarModel.Make(Engine, car.item.prefabs, stage, carPosTran) : null;
+            OfferCarModel.Replace(ref carObj, Engine, car.item.prefabs, element1, carPosTran);
         }
 
         EnterBackground();
@@ -170,29 +169,12 @@ public class UnlockIndex : Popup
         base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
-        OfferCarModel.Destroy(carObj);
-        carObj = null;
+        OfferCarModel.Clear(ref carObj);
     }
 
     private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
 
     private static GameDataModel Data => Dao.GameData;
-
-    private void EnterTitle()
-    {
-        if (texts.title1 is not { } title)
-        {
-            return;
-        }
-
-        title.Create(true);
-        Node_Color.SetFade(title, 0);
-        Node_Position.SetPosition(title, TitlePosition);
-        OfferSteps.EaseOut(Tweener_Move.MoveBy(title, OfferSteps.EnterSeconds, 0, -200));
-        title.Sequence();
-        OfferSteps.EaseOut(Tweener_Color.Fade(title, OfferSteps.EnterSeconds, 1));
-        title.Sequence();
-    }
 
     private void EnterBackground()
     {
