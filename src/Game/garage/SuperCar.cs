@@ -151,7 +151,7 @@ public class SuperCar : Popup
         OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     private static GameDataModel Data => Dao.GameData;
 

@@ -172,7 +172,7 @@ public class UnlockIndex : Popup
         OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     private static GameDataModel Data => Dao.GameData;
 

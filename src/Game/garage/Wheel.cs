@@ -42,7 +42,7 @@ public partial class Wheel : Screen
     // The countdown text changes once a second; it is rebuilt only then.
     [NonSerialized] private int countdownShownAt = int.MinValue;
 
-    private static GameDataModel Data => (Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.")).GameData;
+    private static GameDataModel Data => SaveData.Data;
 
     public override bool CustomShow()
     {

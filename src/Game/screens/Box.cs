@@ -34,7 +34,7 @@ public partial class Box : Screen
 
     private static GameDataModel Data => Dao.GameData;
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     public override void OnCreate()
     {

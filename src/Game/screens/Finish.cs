@@ -52,7 +52,7 @@ public partial class Finish : Screen
 
     [NonSerialized] private readonly KeyPercentRoutine keyPercent = new();
 
-    private static GameDataModel Data => (Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.")).GameData;
+    private static GameDataModel Data => SaveData.Data;
 
     public override bool CustomShow()
     {
