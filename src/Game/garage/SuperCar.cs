@@ -104,7 +104,7 @@ public class SuperCar : Popup
         texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("Zidurazer"), TierOf(level)));
         ShowProgress(level);
         OfferSteps.EnterStage(element1);
-        OfferSteps.DropIn(imgTitle, TitleImagePosition);
+        ElasticSteps.DropIn(imgTitle, TitleImagePosition, -200, OfferSteps.EnterSeconds);
         OfferSteps.EnterLabel(texts.title1, 0);
         if (item is { } shown)
         {
@@ -129,14 +129,14 @@ public class SuperCar : Popup
     public override bool CustomHide()
     {
         OfferSteps.LeaveBackground(background);
-        OfferSteps.FadeAway(decoration);
-        OfferSteps.RiseAway(imgTitle);
-        OfferSteps.FadeAway(texts.title1);
+        ElasticSteps.FadeAway(decoration);
+        ElasticSteps.MoveAway(imgTitle, 0, 100);
+        ElasticSteps.FadeAway(texts.title1);
         OfferSteps.LeaveStage(element1);
-        OfferSteps.FadeAway(nodeProgressBg, 0.2f);
-        OfferSteps.FadeAway(nodeProgress, 0.2f);
-        OfferSteps.LeaveButton(curBtn);
-        OfferSteps.LeaveButton(buttons.close);
+        ElasticSteps.FadeAway(nodeProgressBg, 0.2f);
+        ElasticSteps.FadeAway(nodeProgress, 0.2f);
+        ElasticSteps.LeaveButton(curBtn, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
         LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
         return true;
     }
@@ -180,7 +180,7 @@ public class SuperCar : Popup
             part.Create(true);
             Node_Color.SetFade(part, 0);
             Tweener_Delay.Delay(part, 0.3);
-            OfferSteps.EaseOut(Tweener_Color.Fade(part, OfferSteps.EnterSeconds, 1));
+            ElasticSteps.EaseOut(Tweener_Color.Fade(part, OfferSteps.EnterSeconds, 1));
             part.Sequence();
         }
 

@@ -134,7 +134,7 @@ public class UnlockIndex : Popup
         Create(true);
         OnShow();
         OfferSteps.EnterStage(element1);
-        OfferSteps.DropIn(texts.title1, TitlePosition);
+        ElasticSteps.DropIn(texts.title1, TitlePosition, -200, OfferSteps.EnterSeconds);
         if (item is { } car)
         {
             OfferCarModel.Replace(ref carObj, Engine, car.item.prefabs, element1, carPosTran);
@@ -150,14 +150,14 @@ public class UnlockIndex : Popup
     public override bool CustomHide()
     {
         OfferSteps.LeaveBackground(background);
-        OfferSteps.FadeAway(decoration);
-        OfferSteps.RiseAway(texts.title1);
+        ElasticSteps.FadeAway(decoration);
+        ElasticSteps.MoveAway(texts.title1, 0, 100);
         OfferSteps.LeaveStage(element1);
-        OfferSteps.LeaveButton(buttons.btnFree);
-        OfferSteps.LeaveButton(buttons.btnUse);
-        OfferSteps.LeaveButton(buttons.btnBuy);
-        OfferSteps.SinkAway(nodeOff);
-        OfferSteps.LeaveButton(buttons.close);
+        ElasticSteps.LeaveButton(buttons.btnFree, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.btnUse, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.btnBuy, 0, OfferSteps.ButtonSink);
+        ElasticSteps.MoveAway(nodeOff, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
         LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
         return true;
     }
@@ -230,10 +230,10 @@ public class UnlockIndex : Popup
             Node_Position.SetPosition(badge, OffPosition);
             Node_Color.SetFade(badge, 0);
             Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
-            OfferSteps.EaseOut(Tweener_Color.Fade(badge, OfferSteps.EnterSeconds, 1));
+            ElasticSteps.EaseOut(Tweener_Color.Fade(badge, OfferSteps.EnterSeconds, 1));
             badge.Sequence();
             Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
-            OfferSteps.EaseOut(Tweener_Move.MoveBy(badge, OfferSteps.EnterSeconds, 0, OfferSteps.ButtonRise));
+            ElasticSteps.EaseOut(Tweener_Move.MoveBy(badge, OfferSteps.EnterSeconds, 0, OfferSteps.ButtonRise));
             badge.Sequence();
         }
 
