@@ -7,8 +7,7 @@ namespace Orvo.Application.Popups;
 
 /// <summary>
 /// The animation steps the two car offers share: the stage that grows in with the car, the
-/// decoration turning behind it, buttons rising into place, and the backdrop's and the stage's
-/// exits. They are made of the shared elastic steps.
+/// decoration turning behind it, buttons rising into place, and the stage's exit. They are made of the shared elastic steps.
 /// </summary>
 internal static class OfferSteps
 {
@@ -114,19 +113,6 @@ internal static class OfferSteps
         Tweener_Delay.Delay(button, delay);
         ElasticSteps.EaseOut(Tweener_Move.MoveBy(button, EnterSeconds, 0, ButtonRise));
         button.Sequence();
-    }
-
-    /// <summary>The backdrop waits 0.3 s for the rest to go, then fades out; what it was doing goes on until then.</summary>
-    public static void LeaveBackground(Node? background)
-    {
-        if (background is null)
-        {
-            return;
-        }
-
-        Tweener_Delay.Delay(background, 0.3);
-        ElasticSteps.EaseIn(Tweener_Color.Fade(background, ElasticSteps.ExitSeconds, 0));
-        background.Sequence();
     }
 
     /// <summary>The stage stops, then after 0.2 s fades out as it shrinks to nothing.</summary>

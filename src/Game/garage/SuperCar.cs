@@ -128,7 +128,7 @@ public class SuperCar : Popup
 
     public override bool CustomHide()
     {
-        OfferSteps.LeaveBackground(background);
+        ElasticSteps.LeaveBackground(background);
         ElasticSteps.FadeAway(decoration);
         ElasticSteps.MoveAway(imgTitle, 0, 100);
         ElasticSteps.FadeAway(texts.title1);

@@ -149,7 +149,7 @@ public class UnlockIndex : Popup
 
     public override bool CustomHide()
     {
-        OfferSteps.LeaveBackground(background);
+        ElasticSteps.LeaveBackground(background);
         ElasticSteps.FadeAway(decoration);
         ElasticSteps.MoveAway(texts.title1, 0, 100);
         OfferSteps.LeaveStage(element1);

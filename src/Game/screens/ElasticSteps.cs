@@ -77,6 +77,19 @@ public static class ElasticSteps
         node.Sequence();
     }
 
+    /// <summary>A backdrop waits 0.3 s for the rest to go, then fades out; what it was doing goes on until then.</summary>
+    public static void LeaveBackground(Node? background)
+    {
+        if (background is null)
+        {
+            return;
+        }
+
+        Tweener_Delay.Delay(background, 0.3);
+        EaseIn(Tweener_Color.Fade(background, ExitSeconds, 0));
+        background.Sequence();
+    }
+
     private static void Wait(Node node, float delay)
     {
         if (delay > 0)
