@@ -28,7 +28,7 @@ public class Environment : Node
 
     public VTXGameController? gameController;
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     private RunController.Screens? Screens => controller?.screens;
 

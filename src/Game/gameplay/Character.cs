@@ -310,21 +310,7 @@ public partial class Character : Behaviour
             health = healthMax;
         }
 
-        if (health >= healthMax)
-        {
-            psNormal?.Stop();
-            psFire?.Stop();
-        }
-        else if (health < healthMax * 0.5f)
-        {
-            psFire?.Play();
-            psNormal?.Stop();
-        }
-        else
-        {
-            psNormal?.Play();
-            psFire?.Stop();
-        }
+        DamageSmoke.Show(health, healthMax, psNormal, psFire);
     }
 
     private void SetEmission(Color color)

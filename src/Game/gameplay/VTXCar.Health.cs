@@ -26,21 +26,7 @@ public partial class VTXCar
             healthBarFill.FillAmount = healthMax > 0 ? health / healthMax : 0;
         }
 
-        if (health >= healthMax)
-        {
-            psNormal?.Stop();
-            psFire?.Stop();
-        }
-        else if (health < healthMax * 0.5f)
-        {
-            psFire?.Play();
-            psNormal?.Stop();
-        }
-        else
-        {
-            psNormal?.Play();
-            psFire?.Stop();
-        }
+        DamageSmoke.Show(health, healthMax, psNormal, psFire);
 
         if (health <= 0)
         {

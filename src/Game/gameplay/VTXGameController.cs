@@ -64,8 +64,7 @@ public partial class VTXGameController : Behaviour
 
     public static VTXGameController? instance { get; private set; }
 
-    private static Orvo.Application.Data.PersistData Dao =>
-        Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static Orvo.Application.Data.PersistData Dao => SaveData.Dao;
 
     private Orvo.Application.Screens.Game? Hud => controller?.screens.game as Orvo.Application.Screens.Game;
 

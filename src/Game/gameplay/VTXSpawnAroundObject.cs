@@ -88,7 +88,7 @@ public partial class VTXSpawnAroundObject : Behaviour
     /// <summary>Sets up the level (data, difficulty, floor, counters) and lays out its first scenery.</summary>
     public virtual void OnMenu()
     {
-        var data = Controller.instance.dao?.GameData ?? throw new InvalidOperationException("The save data is not loaded.");
+        var data = Orvo.Application.SaveData.Data;
         ChooseLevel(data.level, data.lvNeedScore);
         if (floorMeshRenderer is { Material: { } floor } && curLvData is not null)
         {

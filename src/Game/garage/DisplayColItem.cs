@@ -69,13 +69,13 @@ public class DisplayColItem : Node
             Node_Misc.SetSprite(icon, IconPath(car));
         }
 
-        SetShown(bgLocked, state == Locked);
-        SetShown(txtLockedDesc, state == Locked);
-        SetShown(bgNormal, state == Collecting);
-        SetShown(bgOpened, state == Collected);
-        SetShown(btnUpgrade, state == Collected);
-        SetShown(btnAddLetter, state == Collecting);
-        SetShown(nodeIcon, state != Locked);
+        NodeVisibility.SetShown(bgLocked, state == Locked);
+        NodeVisibility.SetShown(txtLockedDesc, state == Locked);
+        NodeVisibility.SetShown(bgNormal, state == Collecting);
+        NodeVisibility.SetShown(bgOpened, state == Collected);
+        NodeVisibility.SetShown(btnUpgrade, state == Collected);
+        NodeVisibility.SetShown(btnAddLetter, state == Collecting);
+        NodeVisibility.SetShown(nodeIcon, state != Locked);
         if (nodeIcon is { } shown && state != Locked)
         {
             // The car being collected shows only its outline until its word is complete.
@@ -83,8 +83,8 @@ public class DisplayColItem : Node
         }
 
         var glowing = state == Collected && car.isNewUnlock;
-        SetShown(bgNew, glowing);
-        SetShown(nodeNew, glowing);
+        NodeVisibility.SetShown(bgNew, glowing);
+        NodeVisibility.SetShown(nodeNew, glowing);
         if (state == Locked)
         {
             txtLockedDesc?.SetText(LockedText(car.oid));
@@ -150,22 +150,5 @@ public class DisplayColItem : Node
     {
         var key = oid >= 3 ? "Collect {0} cars" : "Collect {0} car";
         return string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(key), oid - 1);
-    }
-
-    private static void SetShown(Node? node, bool shown)
-    {
-        if (node is null)
-        {
-            return;
-        }
-
-        if (shown)
-        {
-            node.Create(true);
-        }
-        else
-        {
-            node.Destroy(true);
-        }
     }
 }

@@ -52,6 +52,20 @@ public static class OfferCarModel
         return model;
     }
 
+    /// <summary>Destroys the model in <paramref name="model"/> and puts a new one in its place: none without a stage.</summary>
+    public static void Replace(ref GameObject? model, EngineRuntime runtime, string prefabs, Node? stage, Transform? spot)
+    {
+        Destroy(model);
+        model = stage is null ? null : Make(runtime, prefabs, stage, spot);
+    }
+
+    /// <summary>Destroys the model in <paramref name="model"/> and clears the field.</summary>
+    public static void Clear(ref GameObject? model)
+    {
+        Destroy(model);
+        model = null;
+    }
+
     /// <summary>Really destroys the model; the field that held it should be cleared by the caller.</summary>
     public static void Destroy(GameObject? model)
     {

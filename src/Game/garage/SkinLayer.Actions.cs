@@ -51,16 +51,8 @@ public partial class SkinLayer
         var button = buttons.btnFree;
         var page = curSkin;
         var index = curIndex;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.unlockSkin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.unlockSkin));
             Biz.BuyCar(index);
             ChangeWorldCar();
             page?.Unlock();
@@ -73,16 +65,8 @@ public partial class SkinLayer
     {
         var button = buttons.btnTry;
         var index = curIndex;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.trySkin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.trySkin));
             Dao.TryCar(index);
             AdsManager.Instance.UmEvent(UMConstants.tryCar, index.ToString(CultureInfo.InvariantCulture));
             Hide(ChangeWorldCar);

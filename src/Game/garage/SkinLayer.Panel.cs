@@ -87,14 +87,14 @@ public partial class SkinLayer
         var free = state == 1 && vo.item.price == 1;
         var forSale = state == 1 && !free;
         var upgradable = state == 3 && vo.level < MaxUpgradeLevel;
-        Toggle(buttons.btnBuy, forSale);
-        Toggle(buttons.btnCoin, state == 0 || forSale);
-        Toggle(buttons.btnFree, free);
-        Toggle(buttons.btnTry, state == 2);
-        Toggle(buttons.btnLocked, state is 0 or 2);
-        Toggle(buttons.play, state == 3);
-        Toggle(buttons.btnUpgradeAd, upgradable);
-        Toggle(nodeUpgradeInfo, upgradable);
+        NodeVisibility.SetShown(buttons.btnBuy, forSale);
+        NodeVisibility.SetShown(buttons.btnCoin, state == 0 || forSale);
+        NodeVisibility.SetShown(buttons.btnFree, free);
+        NodeVisibility.SetShown(buttons.btnTry, state == 2);
+        NodeVisibility.SetShown(buttons.btnLocked, state is 0 or 2);
+        NodeVisibility.SetShown(buttons.play, state == 3);
+        NodeVisibility.SetShown(buttons.btnUpgradeAd, upgradable);
+        NodeVisibility.SetShown(nodeUpgradeInfo, upgradable);
         if (state is 0 or 2)
         {
             texts.txtUnlockLv?.SetText(string.Format(CultureInfo.InvariantCulture, "LV {0}", vo.item.unlockLv));
@@ -141,23 +141,6 @@ public partial class SkinLayer
         if (bar is not null)
         {
             Node_Progress.SetProgress(bar, amount);
-        }
-    }
-
-    private static void Toggle(Node? node, bool shown)
-    {
-        if (node is null)
-        {
-            return;
-        }
-
-        if (shown)
-        {
-            node.Create(true);
-        }
-        else
-        {
-            node.Destroy(true);
         }
     }
 }

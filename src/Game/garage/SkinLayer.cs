@@ -79,7 +79,7 @@ public partial class SkinLayer : Screen
     [NonSerialized] public PlayerBiz? playerBiz;
     [NonSerialized] public Action? hAction;
 
-    private static Data.PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static Data.PersistData Dao => SaveData.Dao;
 
     private PlayerBiz Biz => playerBiz ??= PlayerBiz.Instance;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine;
-using Orvo.Application.Biz;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Audio;
@@ -80,16 +79,8 @@ public class SuperCar : Popup
             return;
         }
 
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.superCar, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(buttons.btnFree);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.superCar));
             Lend();
         });
     }
@@ -113,12 +104,11 @@ public class SuperCar : Popup
         texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("Zidurazer"), TierOf(level)));
         ShowProgress(level);
         OfferSteps.EnterStage(element1);
-        EnterTitleImage();
+        ElasticSteps.DropIn(imgTitle, TitleImagePosition, -200, OfferSteps.EnterSeconds);
         OfferSteps.EnterLabel(texts.title1, 0);
         if (item is { } shown)
         {
-            OfferCarModel.Destroy(carObj);
-            carObj = element1 is { } stage ? OfferCarModel.Make(Engine, shown.prefabs, stage, carPosTran) : null;
+            OfferCarModel.Replace(ref carObj, Engine, shown.prefabs, element1, carPosTran);
         }
 
         if (background is { } backdrop)
@@ -138,22 +128,16 @@ public class SuperCar : Popup
 
     public override bool CustomHide()
     {
-        OfferSteps.LeaveBackground(background);
-        OfferSteps.FadeAway(decoration);
-        OfferSteps.RiseAway(imgTitle);
-        OfferSteps.FadeAway(texts.title1);
+        ElasticSteps.LeaveBackground(background);
+        ElasticSteps.FadeAway(decoration);
+        ElasticSteps.MoveAway(imgTitle, 0, 100);
+        ElasticSteps.FadeAway(texts.title1);
         OfferSteps.LeaveStage(element1);
-        OfferSteps.FadeAway(nodeProgressBg, 0.2f);
-        OfferSteps.FadeAway(nodeProgress, 0.2f);
-        OfferSteps.LeaveButton(curBtn);
-        OfferSteps.LeaveButton(buttons.close);
-        Tweener_Delay.Delay(this, OfferSteps.HideSeconds);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        ElasticSteps.FadeAway(nodeProgressBg, 0.2f);
+        ElasticSteps.FadeAway(nodeProgress, 0.2f);
+        ElasticSteps.LeaveButton(curBtn, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
+        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
         return true;
     }
 
@@ -164,11 +148,10 @@ public class SuperCar : Popup
         base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
-        OfferCarModel.Destroy(carObj);
-        carObj = null;
+        OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     private static GameDataModel Data => Dao.GameData;
 
@@ -197,7 +180,7 @@ public class SuperCar : Popup
             part.Create(true);
             Node_Color.SetFade(part, 0);
             Tweener_Delay.Delay(part, 0.3);
-            OfferSteps.EaseOut(Tweener_Color.Fade(part, OfferSteps.EnterSeconds, 1));
+            ElasticSteps.EaseOut(Tweener_Color.Fade(part, OfferSteps.EnterSeconds, 1));
             part.Sequence();
         }
 
@@ -209,22 +192,6 @@ public class SuperCar : Popup
         texts.titleUpgrade?.SetText(full
             ? I18NManager.Instance.GetValue("MAX LEVEL")
             : string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("To Upgrade"), LoansPerTier - towardNext));
-    }
-
-    private void EnterTitleImage()
-    {
-        if (imgTitle is not { } title)
-        {
-            return;
-        }
-
-        title.Create(true);
-        Node_Color.SetFade(title, 0);
-        Node_Position.SetPosition(title, TitleImagePosition);
-        OfferSteps.EaseOut(Tweener_Move.MoveBy(title, OfferSteps.EnterSeconds, 0, -200));
-        title.Sequence();
-        OfferSteps.EaseOut(Tweener_Color.Fade(title, OfferSteps.EnterSeconds, 1));
-        title.Sequence();
     }
 
     /// <summary>The close button, the video loan and the free first loan.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine;
-using Orvo.Application.Biz;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Audio;
@@ -121,16 +120,8 @@ public class UnlockIndex : Popup
             return;
         }
 
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.popUnlockSkin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(buttons.btnFree);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.popUnlockSkin));
             PlayerBiz.Instance.BuyCar(car.oid - 1);
             VTXGameController.instance?.ChangeSkin();
             Data.needPopAd = false;
@@ -143,11 +134,10 @@ public class UnlockIndex : Popup
         Create(true);
         OnShow();
         OfferSteps.EnterStage(element1);
-        EnterTitle();
+        ElasticSteps.DropIn(texts.title1, TitlePosition, -200, OfferSteps.EnterSeconds);
         if (item is { } car)
         {
-            OfferCarModel.Destroy(carObj);
-            carObj = element1 is { } stage ? OfferCarModel.Make(Engine, car.item.prefabs, stage, carPosTran) : null;
+            OfferCarModel.Replace(ref carObj, Engine, car.item.prefabs, element1, carPosTran);
         }
 
         EnterBackground();
@@ -159,22 +149,16 @@ public class UnlockIndex : Popup
 
     public override bool CustomHide()
     {
-        OfferSteps.LeaveBackground(background);
-        OfferSteps.FadeAway(decoration);
-        OfferSteps.RiseAway(texts.title1);
+        ElasticSteps.LeaveBackground(background);
+        ElasticSteps.FadeAway(decoration);
+        ElasticSteps.MoveAway(texts.title1, 0, 100);
         OfferSteps.LeaveStage(element1);
-        OfferSteps.LeaveButton(buttons.btnFree);
-        OfferSteps.LeaveButton(buttons.btnUse);
-        OfferSteps.LeaveButton(buttons.btnBuy);
-        OfferSteps.SinkAway(nodeOff);
-        OfferSteps.LeaveButton(buttons.close);
-        Tweener_Delay.Delay(this, OfferSteps.HideSeconds);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        ElasticSteps.LeaveButton(buttons.btnFree, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.btnUse, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.btnBuy, 0, OfferSteps.ButtonSink);
+        ElasticSteps.MoveAway(nodeOff, 0, OfferSteps.ButtonSink);
+        ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
+        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
         return true;
     }
 
@@ -185,29 +169,12 @@ public class UnlockIndex : Popup
         base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
-        OfferCarModel.Destroy(carObj);
-        carObj = null;
+        OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     private static GameDataModel Data => Dao.GameData;
-
-    private void EnterTitle()
-    {
-        if (texts.title1 is not { } title)
-        {
-            return;
-        }
-
-        title.Create(true);
-        Node_Color.SetFade(title, 0);
-        Node_Position.SetPosition(title, TitlePosition);
-        OfferSteps.EaseOut(Tweener_Move.MoveBy(title, OfferSteps.EnterSeconds, 0, -200));
-        title.Sequence();
-        OfferSteps.EaseOut(Tweener_Color.Fade(title, OfferSteps.EnterSeconds, 1));
-        title.Sequence();
-    }
 
     private void EnterBackground()
     {
@@ -263,10 +230,10 @@ public class UnlockIndex : Popup
             Node_Position.SetPosition(badge, OffPosition);
             Node_Color.SetFade(badge, 0);
             Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
-            OfferSteps.EaseOut(Tweener_Color.Fade(badge, OfferSteps.EnterSeconds, 1));
+            ElasticSteps.EaseOut(Tweener_Color.Fade(badge, OfferSteps.EnterSeconds, 1));
             badge.Sequence();
             Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
-            OfferSteps.EaseOut(Tweener_Move.MoveBy(badge, OfferSteps.EnterSeconds, 0, OfferSteps.ButtonRise));
+            ElasticSteps.EaseOut(Tweener_Move.MoveBy(badge, OfferSteps.EnterSeconds, 0, OfferSteps.ButtonRise));
             badge.Sequence();
         }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using GameEngine.Tweening;
-using Orvo.Application.Biz;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Entities;
@@ -42,7 +41,7 @@ public partial class Wheel : Screen
     // The countdown text changes once a second; it is rebuilt only then.
     [NonSerialized] private int countdownShownAt = int.MinValue;
 
-    private static GameDataModel Data => (Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.")).GameData;
+    private static GameDataModel Data => SaveData.Data;
 
     public override bool CustomShow()
     {
@@ -148,17 +147,9 @@ public partial class Wheel : Screen
         }
 
         var button = buttons.action2;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.wheel, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
             ShowFreeCount();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.wheel));
             Spin();
         });
     }

@@ -1,4 +1,4 @@
-using GameEngine.Tweening;
+using Orvo.Application.Misc;
 
 namespace Orvo.Application.Popups;
 
@@ -8,13 +8,7 @@ public partial class CurrencyMission
 
     public override bool CustomHide()
     {
-        if (background is { } dim)
-        {
-            Tweener_Delay.Delay(dim, 0.3);
-            Tweener_Color.Fade(dim, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
-            dim.Sequence();
-        }
-
+        ElasticSteps.LeaveBackground(background);
         FadeOut(decoration1, shrink: false);
         FadeOut(decoration2, shrink: true);
         FadeOut(currency, shrink: true);
@@ -29,13 +23,7 @@ public partial class CurrencyMission
             close.Sequence();
         }
 
-        Tweener_Delay.Delay(this, HideTime);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, HideTime);
         return true;
     }
 
@@ -46,12 +34,10 @@ public partial class CurrencyMission
             return;
         }
 
-        node.StopTweens(false);
-        Tweener_Color.Fade(node, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
-        node.Sequence();
+        ElasticSteps.FadeAway(node);
         if (shrink)
         {
-            Tweener_Scale.Scale(node, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
+            ElasticSteps.EaseIn(Tweener_Scale.Scale(node, ElasticSteps.ExitSeconds, 0));
             node.Sequence();
         }
     }

@@ -1,4 +1,3 @@
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
 
 namespace Orvo.Application.Screens;
@@ -114,16 +113,8 @@ public partial class Box
         }
 
         var button = buttons.btnVideo;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.openBox, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.openBox));
             videoTime += 1;
             Data.keyCount += VideoKeys;
             RefreshBox();

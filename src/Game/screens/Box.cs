@@ -34,7 +34,7 @@ public partial class Box : Screen
 
     private static GameDataModel Data => Dao.GameData;
 
-    private static PersistData Dao => Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.");
+    private static PersistData Dao => SaveData.Dao;
 
     public override void OnCreate()
     {
@@ -86,13 +86,7 @@ public partial class Box : Screen
         // Leaving is decided: a video asked for now would answer on a screen that is gone.
         buttons.btnVideo?.SetInteractions(false);
         buttons.btnClose?.SetInteractions(false);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, ExitDelay);
         return true;
     }
 

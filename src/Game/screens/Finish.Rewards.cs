@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
 using Orvo.Audio;
 
@@ -37,18 +36,10 @@ public partial class Finish
     public virtual void OnBtnCoin()
     {
         var button = buttons.btnCoin;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.finishCoin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
             GrantDiamonds(CoinVideoReward, null);
             UISound.Instacne?.PlayCoinIn();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.finishCoin));
             button?.SetInteractions(false);
             button?.Destroy(true);
         });
@@ -68,16 +59,8 @@ public partial class Finish
     public void OnVideoOpenBox()
     {
         var button = buttons.btnVideoOpenBox;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.openBox, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.openBox));
             Data.keyCount += VideoKeys;
             Controller.instance.ChangeState(Controller.State.BOX, 0);
         });
@@ -87,16 +70,8 @@ public partial class Finish
     public void OnBtnThreeReward()
     {
         var button = buttons.btnThreeReward;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        PaidVideo.Offer(button, UMConstants.VideoType.finishCoin, () =>
         {
-            if (!watched)
-            {
-                RefusalShake.Play(button);
-                return;
-            }
-
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.finishCoin));
             button?.Destroy(true);
             var award = Data.levelAward;
             var reward = award * 2;

@@ -52,7 +52,7 @@ public partial class Finish : Screen
 
     [NonSerialized] private readonly KeyPercentRoutine keyPercent = new();
 
-    private static GameDataModel Data => (Controller.instance.dao ?? throw new InvalidOperationException("The save data is not loaded.")).GameData;
+    private static GameDataModel Data => SaveData.Data;
 
     public override bool CustomShow()
     {
@@ -100,22 +100,10 @@ public partial class Finish : Screen
             close.Sequence();
         }
 
-        if (curButton is { } offered)
-        {
-            offered.SetInteractions(false);
-            offered.StopTweens(false);
-            Leave(offered, 0.2, -100, 0);
-        }
-
-        Leave(buttons.btnCoin, 0.1, 0, -100, stop: true);
-        Leave(buttons.btnShop, 0.1, 0, -100, stop: true);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        ElasticSteps.LeaveButton(curButton, -100, 0, 0.2f);
+        ElasticSteps.LeaveButton(buttons.btnCoin, 0, -100, 0.1f);
+        ElasticSteps.LeaveButton(buttons.btnShop, 0, -100, 0.1f);
+        LayerProtocol.HideAfter(this, ExitDelay);
         return true;
     }
 
@@ -144,42 +132,8 @@ public partial class Finish : Screen
     }
 
     // A cup fades in at the top and drops into place.
-    private static void DropIn(Node? cup)
-    {
-        if (cup is null)
-        {
-            return;
-        }
-
-        cup.Create(true);
-        Node_Color.SetFade(cup, 0);
-        Node_Position.SetPosition(cup, 0, CupStartY, 0);
-        Tweener_Color.Fade(cup, EnterSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-        cup.Sequence();
-        Tweener_Move.MoveBy(cup, EnterSeconds, 0, CupDrop).SetEase(Ease.OutElastic, 0, 0.6f);
-        cup.Sequence();
-    }
-
-    private static void Leave(Button? button, double delay, double x, double y, bool stop = false)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        if (stop)
-        {
-            button.SetInteractions(false);
-            button.StopTweens(false);
-        }
-
-        Tweener_Delay.Delay(button, delay);
-        Tweener_Move.MoveBy(button, 0.2, x, y).SetEase(Ease.InElastic, 0, 0.6f);
-        button.Sequence();
-        Tweener_Delay.Delay(button, delay);
-        Tweener_Color.Fade(button, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
-        button.Sequence();
-    }
+    // A cup shows at the top and drops into place as it fades in.
+    private static void DropIn(Node? cup) => ElasticSteps.DropIn(cup, new System.Numerics.Vector2(0, CupStartY), CupDrop, EnterSeconds);
 
     /// <summary>The six buttons; which handler each calls is bound in the scene.</summary>
     public sealed class Buttons

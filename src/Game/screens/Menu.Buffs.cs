@@ -33,22 +33,10 @@ public partial class Menu
     private static void ShowBuff(int level, Node? offer, Node? offerText, Node? activeIcon, Node? activeText)
     {
         var active = level > 0;
-        SetShown(offer, !active);
-        SetShown(offerText, !active);
-        SetShown(activeIcon, active);
-        SetShown(activeText, active);
-    }
-
-    private static void SetShown(Node? node, bool shown)
-    {
-        if (shown)
-        {
-            node?.Create(true);
-        }
-        else
-        {
-            node?.Destroy(true);
-        }
+        NodeVisibility.SetShown(offer, !active);
+        NodeVisibility.SetShown(offerText, !active);
+        NodeVisibility.SetShown(activeIcon, active);
+        NodeVisibility.SetShown(activeText, active);
     }
 
     // These three are the rewards that do not call the watched-video hook of the mission sequence.

@@ -106,13 +106,7 @@ public partial class Menu : Screen
             missions.Sequence();
         }
 
-        Tweener_Delay.Delay(this, HideTime);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, HideTime);
         return true;
     }
 

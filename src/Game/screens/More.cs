@@ -32,13 +32,7 @@ public class More : Screen
 
     public override bool CustomHide()
     {
-        Tweener_Delay.Delay(this, HideDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, HideDelay);
         return true;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Biz;
+using Orvo.Application.Misc;
 using Orvo.Audio;
 using Orvo.Entities;
 using Label = Orvo.Entities.Text;
@@ -74,24 +75,10 @@ public class Revive : Screen
         buttons.free?.SetInteractions(false);
         FadeOut(decoration1);
         FadeOut(decoration2);
-        if (buttons.close is { } close)
-        {
-            close.SetInteractions(false);
-            close.StopTweens(false);
-            Tweener_Move.MoveBy(close, ExitSeconds, 0, -100).SetEase(Ease.InElastic, 0, 0.6f);
-            close.Sequence();
-            Tweener_Color.Fade(close, ExitSeconds, 0).SetEase(Ease.InElastic, 0, 0.6f);
-            close.Sequence();
-        }
+        ElasticSteps.LeaveButton(buttons.close, 0, -100);
 
         Sound.Stop(audio.revive);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnHide();
-            Destroy(true);
-        });
-        Sequence();
+        LayerProtocol.HideAfter(this, ExitDelay);
         return true;
     }
 

@@ -66,6 +66,26 @@ public sealed class LayerTests : SceneTest
         Assert.True(screen.states.create && shown);
     }
 
+    [Fact]
+    public void An_exit_that_hides_after_a_delay_runs_the_callback_once_the_delay_is_over_beside_its_own_tweens()
+    {
+        var popup = Make<TimedExitPopup>("Offer");
+        popup.Show(null);
+        var hidden = 0;
+
+        popup.Hide(() => hidden++);
+        Host.StepSeconds(0.35f);
+        Assert.True(popup.states.create);
+        Assert.Equal(0, hidden);
+
+        // The 0.4 s delay runs alongside the popup's own fade of 0.3 s, not after it.
+        Host.StepSeconds(0.1f);
+        Assert.False(popup.states.create);
+        Assert.Equal(1, hidden);
+        Host.StepSeconds(1);
+        Assert.Equal(1, hidden);
+    }
+
     private T Make<T>(string name) where T : Orvo.Node, new()
     {
         var gameObject = Runtime.Scene.CreateObject(name);
@@ -89,6 +109,17 @@ public sealed class LayerTests : SceneTest
         {
             OnHide();
             Destroy(true);
+        }
+    }
+
+    private sealed class TimedExitPopup : Popup
+    {
+        public override bool CustomHide()
+        {
+            Orvo.Tweener_Color.Fade(this, 0.3, 0);
+            Sequence();
+            Orvo.LayerProtocol.HideAfter(this, 0.4);
+            return true;
         }
     }
 

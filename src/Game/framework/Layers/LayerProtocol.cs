@@ -62,6 +62,22 @@ internal static class LayerProtocol
         }
     }
 
+    /// <summary>
+    /// Ends a custom exit: <paramref name="seconds"/> from now, alongside whatever the exit animates,
+    /// the hide callback runs and the layer is destroyed.
+    /// </summary>
+    public static void HideAfter(ILayer layer, double seconds)
+    {
+        var node = layer.Node;
+        Tweener_Delay.Delay(node, seconds);
+        Tweener_Misc.Finish(node, () =>
+        {
+            layer.OnHide();
+            node.Destroy(true);
+        });
+        node.Sequence();
+    }
+
     /// <summary>Runs a one-shot callback; it is forgotten before it runs, so it may store a new one.</summary>
     public static void RunOnce(ref Action? pending)
     {

@@ -78,5 +78,19 @@ public static class PlayerCarDesigns
     public static CarDesign Get(int index) =>
         index is >= 0 and < Count ? Designs[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "Car indexes run from 0 to 50.");
 
+    /// <summary>
+    /// Registers one picture a car, made on first load by <paramref name="build"/> from the car's
+    /// model name and design, at <paramref name="pathOf"/> its model name; names past the last design are left out.
+    /// </summary>
+    public static void RegisterPictures(ResourceRegistry resources, IReadOnlyList<string> prefabNames, Func<string, string> pathOf, Func<string, CarDesign, object> build)
+    {
+        for (var i = 0; i < prefabNames.Count && i < Count; i++)
+        {
+            var index = i;
+            var name = prefabNames[i];
+            resources.RegisterFactory(pathOf(name), () => build(name, Get(index)));
+        }
+    }
+
     private static Color C(string hex) => Color.FromHex(hex);
 }

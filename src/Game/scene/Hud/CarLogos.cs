@@ -13,15 +13,8 @@ public static class CarLogos
 
     public static string PathOf(string prefabs) => PathPrefix + prefabs;
 
-    public static void Register(ResourceRegistry resources, IReadOnlyList<string> prefabNames)
-    {
-        for (var i = 0; i < prefabNames.Count && i < PlayerCarDesigns.Count; i++)
-        {
-            var index = i;
-            var name = prefabNames[i];
-            resources.RegisterFactory(PathOf(name), () => Build(name, PlayerCarDesigns.Get(index)));
-        }
-    }
+    public static void Register(ResourceRegistry resources, IReadOnlyList<string> prefabNames) =>
+        PlayerCarDesigns.RegisterPictures(resources, prefabNames, PathOf, Build);
 
     public static Sprite Build(string name, CarDesign design) =>
         new("Logo" + name, 128, 128, SpriteEdges.None,

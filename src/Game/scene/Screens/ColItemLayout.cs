@@ -4,7 +4,6 @@ using GameEngine.UI;
 using Orvo;
 using Orvo.Application;
 using Orvo.Application.Misc;
-using UISound = Orvo.Audio.UISound;
 using OrvoButton = Orvo.Entities.Button;
 
 namespace Vantrix.SceneSetup;
@@ -49,7 +48,9 @@ public static class ColItemLayout
 
         var row = UiObjects.CreateRect(rect, "Letters", UiAnchors.Center, RowCentre, new Vector2(TileStep * 8, HudLayout.TileSize));
         row.Transform.LocalScale = new Vector3(TileScale);
-        row.GameObject.AddComponent<CentredTileRow>().step = TileStep;
+        var tiles = row.GameObject.AddComponent<TileRowLayout>();
+        tiles.step = TileStep;
+        tiles.centred = true;
         cell.displayLetter = row.GameObject.AddComponent<DisplayLetter>();
 
         cell.btnUpgrade = CellButton(rect, "Open", SpriteLibrary.ButtonOrange, "GARAGE");
@@ -77,9 +78,7 @@ public static class ColItemLayout
         var rect = UiObjects.CreateRect(cell, name, UiAnchors.Center, ButtonCentre, ButtonSize);
         rect.AddImage(sprite, Color.White, ImageType.Sliced);
         var button = rect.GameObject.AddComponent<OrvoButton>();
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
-        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
+        LayoutKit.WithPress(button);
         LayoutKit.TranslatedLabel(rect, "Caption", UiAnchors.Center, new Vector2(0, 5), ButtonSize - new Vector2(30, 20), captionKey, 44, Color.White);
         return button;
     }

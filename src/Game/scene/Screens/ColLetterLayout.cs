@@ -5,7 +5,6 @@ using Orvo;
 using Orvo.Application;
 using Orvo.Application.Misc;
 using Orvo.Application.Popups;
-using OrvoButton = Orvo.Entities.Button;
 
 namespace Vantrix.SceneSetup;
 
@@ -55,7 +54,9 @@ public static class ColLetterLayout
 
         var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, new Vector2(0, -150), new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
         row.Transform.LocalScale = new Vector3(TileScale);
-        row.GameObject.AddComponent<CentredTileRow>().step = HudLayout.TileStep;
+        var tiles = row.GameObject.AddComponent<TileRowLayout>();
+        tiles.step = HudLayout.TileStep;
+        tiles.centred = true;
         popup.displayLetter = row.GameObject.AddComponent<DisplayLetter>();
 
         popup.nodeFg = ScreenKit.Picture(card, "Flash", UiAnchors.Center, Vector2.Zero, CardSize, SpriteLibrary.Glow, Color.White);
@@ -75,14 +76,7 @@ public static class ColLetterLayout
     // The caption is the popup's to fill ("SHOP" or "UPGRADE"), so it carries no translation of its own.
     private static void BuildUpgrade(Canvas canvas, ColLetter popup)
     {
-        var rect = UiObjects.CreateRect(canvas, "Garage", UiAnchors.Center, AddLetterPosition, ButtonSize);
-        rect.GameObject.AddComponent<CanvasGroup>();
-        UiObjects.CreateStretched(rect, "Face").AddImage(SpriteLibrary.ButtonBlue, Color.White, ImageType.Sliced);
-        var button = rect.GameObject.AddComponent<OrvoButton>();
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
-        button.buttonAudio.onPointerClick = Orvo.Audio.UISound.Instacne?.button;
-        button.pointerClick.AddListener(popup.OnUpgrade);
+        var (rect, button) = ScreenKit.FadingFace(canvas, "Garage", UiAnchors.Center, AddLetterPosition, ButtonSize, SpriteLibrary.ButtonBlue, popup.OnUpgrade);
         popup.buttons.btnUpgrade = button;
         popup.texts.txtUpgrade = LayoutKit.Label(rect, "Caption", UiAnchors.Center, new Vector2(0, 6), ButtonSize - new Vector2(40, 20), "", ButtonSize.Y * 0.4f, Color.White);
     }

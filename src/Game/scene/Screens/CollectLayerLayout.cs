@@ -35,7 +35,12 @@ public static class CollectLayerLayout
         viewport.SizeDelta = new Vector2(0, -HeaderHeight);
         viewport.AnchoredPosition = new Vector2(0, -HeaderHeight / 2);
         viewport.AddImage(null, Color.Clear);
-        var scroll = viewport.GameObject.AddComponent<ScrollView>();
+        // A list that stops at its ends, lets go of the button a drag began on and does not glide.
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Inertia = false;
+        scroll.ClampToView = true;
+        scroll.TakePressOnDrag = true;
         var content = UiObjects.CreateRect(viewport, "Cars", UiAnchors.Top, Vector2.Zero, new Vector2(1080, CollectLayer.ContentHeight));
         content.Pivot = new Vector2(0.5f, 1);
         scroll.Content = content;

@@ -84,7 +84,9 @@ public static class GarageLayout
     private static void BuildLetters(Canvas canvas, SkinLayer screen)
     {
         var row = UiObjects.CreateRect(canvas, "Letters", UiAnchors.Center, LettersCentre, new Vector2(900, 110));
-        row.GameObject.AddComponent<CentredRowLayout>().step = 108;
+        var tiles = row.GameObject.AddComponent<TileRowLayout>();
+        tiles.step = 108;
+        tiles.centred = true;
         var letters = row.GameObject.AddComponent<SkinDisplayLetter>();
         letters.autocreate = true;
         for (var i = 0; i < SkinDisplayLetter.SlotCount; i++)

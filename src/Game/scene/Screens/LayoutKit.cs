@@ -33,6 +33,23 @@ public static class LayoutKit
         return label;
     }
 
+    /// <summary>
+    /// Gives <paramref name="button"/> the game's press: it sinks while held, springs back and
+    /// clicks; <paramref name="onClick"/>, when given, runs on a click.
+    /// </summary>
+    public static T WithPress<T>(T button, Action? onClick = null) where T : OrvoButton
+    {
+        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(Press.Down, Press.Time);
+        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(Press.Up, Press.Time);
+        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
+        if (onClick is not null)
+        {
+            button.pointerClick.AddListener(onClick);
+        }
+
+        return button;
+    }
+
     /// <summary>A framework button on a sliced sprite with a translated caption; a click runs <paramref name="onClick"/>.</summary>
     public static OrvoButton Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, string captionKey, Action onClick)
     {
@@ -40,10 +57,7 @@ public static class LayoutKit
         rect.AddImage(sprite, Color.White, ImageType.Sliced);
         var button = rect.GameObject.AddComponent<OrvoButton>();
         button.autocreate = true;
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(Press.Down, Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(Press.Up, Press.Time);
-        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
-        button.pointerClick.AddListener(onClick);
+        WithPress(button, onClick);
         TranslatedLabel(rect, "Caption", UiAnchors.Center, new Vector2(0, 6), size - new Vector2(40, 20), captionKey, size.Y * 0.42f, Color.White);
         return button;
     }

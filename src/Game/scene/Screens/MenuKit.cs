@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Orvo;
-using UISound = Orvo.Audio.UISound;
 using OrvoButton = Orvo.Entities.Button;
 
 namespace Vantrix.SceneSetup;
@@ -50,10 +49,6 @@ public static class MenuKit
     {
         var button = rect.GameObject.AddComponent<OrvoButton>();
         button.autocreate = true;
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
-        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
-        button.pointerClick.AddListener(onClick);
-        return button;
+        return LayoutKit.WithPress(button, onClick);
     }
 }

@@ -3,7 +3,6 @@ using GameEngine;
 using GameEngine.UI;
 using Orvo.Application;
 using Orvo.Application.Screens;
-using UISound = Orvo.Audio.UISound;
 using SwitchButton = Orvo.Entities.SwitchButton;
 
 namespace Vantrix.SceneSetup;
@@ -63,10 +62,6 @@ public static class MoreLayout
         button.element = button;
         button.spNormal = CollectionSprites.SwitchOn;
         button.spDisable = CollectionSprites.SwitchOff;
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
-        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
-        button.pointerClick.AddListener(onClick);
-        return button;
+        return LayoutKit.WithPress(button, onClick);
     }
 }

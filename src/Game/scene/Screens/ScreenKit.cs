@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Orvo;
-using UISound = Orvo.Audio.UISound;
 using OrvoButton = Orvo.Entities.Button;
 
 namespace Vantrix.SceneSetup;
@@ -16,14 +15,7 @@ public static class ScreenKit
     /// <summary>A framework button that fades with its caption; a click runs <paramref name="onClick"/>.</summary>
     public static OrvoButton FadingButton(Component parent, string name, Vector2 anchor, Vector2 size, Sprite sprite, string captionKey, Action onClick, Sprite? icon = null)
     {
-        var rect = UiObjects.CreateRect(parent, name, anchor, Vector2.Zero, size);
-        rect.GameObject.AddComponent<CanvasGroup>();
-        UiObjects.CreateStretched(rect, "Face").AddImage(sprite, Color.White, ImageType.Sliced);
-        var button = rect.GameObject.AddComponent<OrvoButton>();
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
-        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
-        button.pointerClick.AddListener(onClick);
+        var (rect, button) = FadingFace(parent, name, anchor, Vector2.Zero, size, sprite, onClick);
         var captionOffset = icon is null ? 0 : size.Y * 0.35f;
         if (icon is not null)
         {
@@ -37,6 +29,16 @@ public static class ScreenKit
 
         LayoutKit.TranslatedLabel(rect, "Caption", UiAnchors.Center, new Vector2(captionOffset, 6), size - new Vector2(40 + (2 * captionOffset), 20), captionKey, size.Y * 0.4f, Color.White);
         return button;
+    }
+
+    /// <summary>A framework button's face under a canvas group, with the game's press, to put a caption or a price on.</summary>
+    public static (RectTransform Rect, OrvoButton Button) FadingFace(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Action onClick)
+    {
+        var rect = UiObjects.CreateRect(parent, name, anchor, position, size);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        UiObjects.CreateStretched(rect, "Face").AddImage(sprite, Color.White, ImageType.Sliced);
+        var button = LayoutKit.WithPress(rect.GameObject.AddComponent<OrvoButton>(), onClick);
+        return (rect, button);
     }
 
     /// <summary>A picture the screen shows, hides and fades itself.</summary>

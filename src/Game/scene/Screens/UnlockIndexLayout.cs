@@ -96,14 +96,7 @@ public static class UnlockIndexLayout
     // The gem and the price on the face; the old price, struck out, stands above the button and fades with it.
     private static OrvoButton PriceButton(Canvas canvas, UnlockIndex popup)
     {
-        var rect = UiObjects.CreateRect(canvas, "Buy", UiAnchors.Bottom, Vector2.Zero, ButtonSize);
-        rect.GameObject.AddComponent<CanvasGroup>();
-        UiObjects.CreateStretched(rect, "Face").AddImage(SpriteLibrary.ButtonOrange, Color.White, ImageType.Sliced);
-        var button = rect.GameObject.AddComponent<OrvoButton>();
-        button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Down, LayoutKit.Press.Time);
-        button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(LayoutKit.Press.Up, LayoutKit.Press.Time);
-        button.buttonAudio.onPointerClick = Orvo.Audio.UISound.Instacne?.button;
-        button.pointerClick.AddListener(popup.OnBuy);
+        var (rect, button) = ScreenKit.FadingFace(canvas, "Buy", UiAnchors.Bottom, Vector2.Zero, ButtonSize, SpriteLibrary.ButtonOrange, popup.OnBuy);
         UiObjects.CreateRect(rect, "Gem", UiAnchors.Left, new Vector2(80, 4), new Vector2(90, 90))
             .AddImage(SpriteLibrary.Gem, Color.White).RaycastTarget = false;
         popup.texts.price = LayoutKit.Label(rect, "Price", UiAnchors.Center, new Vector2(45, 6), new Vector2(280, 120), "", 66, Color.White);

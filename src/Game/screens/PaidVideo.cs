@@ -1,0 +1,24 @@
+using Orvo.Application.Biz;
+
+namespace Orvo.Application.Misc;
+
+/// <summary>
+/// A rewarded video that pays for something: an unwatched one shakes the pressed button and pays
+/// nothing; a watched one counts for the daily video mission, is reported under its type, then pays.
+/// </summary>
+public static class PaidVideo
+{
+    public static void Offer(Node? button, UMConstants.VideoType type, Action pay) =>
+        AdsManager.Instance.ShowRewardedVideo(watched =>
+        {
+            if (!watched)
+            {
+                RefusalShake.Play(button);
+                return;
+            }
+
+            DailyTaskBiz.Instance.WatchAd();
+            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
+            pay();
+        });
+}
