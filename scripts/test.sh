@@ -42,13 +42,21 @@ export ALSA_CONFIG_PATH="$PWD/scripts/alsa-null.conf"
 
 results="$PWD/TestResults"
 rm -rf "$results"
-run=(dotnet test VantrixChase.slnx -c Release --logger trx --results-directory "$results")
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1920x1080x24" "${run[@]}"
+test_project=(dotnet test -c Release --no-build --logger trx --results-directory "$results")
+status=0
+if dotnet build VantrixChase.slnx -c Release; then
+  # The headless projects first, then the window tests on their own, so nothing else competes
+  # with the virtual screen and the software renderer while they draw.
+  "${test_project[@]}" tests/Engine.Tests || status=1
+  "${test_project[@]}" tests/Game.Tests || status=1
+  if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+    xvfb-run -a -s "-screen 0 1920x1080x24" "${test_project[@]}" tests/Desktop.Tests || status=1
+  else
+    "${test_project[@]}" tests/Desktop.Tests || status=1
+  fi
 else
-  "${run[@]}"
+  status=1
 fi
-status=$?
 
 passed=0; failed=0; total=0
 for trx in "$results"/*.trx; do

@@ -2,10 +2,16 @@ using Raylib_cs;
 
 namespace Desktop.Tests.Support;
 
-/// <summary>A hidden window for drawing into textures, read back as top-down RGBA rows and saved as PNG.</summary>
+/// <summary>
+/// A hidden window for drawing into textures, read back as top-down RGBA rows and saved as PNG.
+/// The window is opened once and shared by every test of the process: opening and closing a GL
+/// window for each test now and then crashed the test host inside the next window's set-up (the
+/// driver's entry points of the closed window were called). Only a test that runs the game's own
+/// window closes it first, with <see cref="CloseSharedWindow"/>.
+/// </summary>
 internal sealed class FrameCapture : IDisposable
 {
-    private readonly bool ownsWindow;
+    private static bool ownsWindow;
 
     public FrameCapture()
     {
@@ -18,6 +24,17 @@ internal sealed class FrameCapture : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "UI test");
         ownsWindow = true;
+    }
+
+    /// <summary>Closes the shared window, for a test that opens the game's own window.</summary>
+    public static void CloseSharedWindow()
+    {
+        if (ownsWindow && Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+
+        ownsWindow = false;
     }
 
     /// <summary>Runs <paramref name="draw"/> into a fresh texture of the given size and returns its pixels, top row first.</summary>
@@ -42,12 +59,9 @@ internal sealed class FrameCapture : IDisposable
         }
     }
 
+    /// <summary>Leaves the shared window open for the next test.</summary>
     public void Dispose()
     {
-        if (ownsWindow)
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     /// <summary>A captured frame; its pixels are copied out so the image can be freed at once.</summary>

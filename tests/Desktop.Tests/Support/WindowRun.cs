@@ -35,6 +35,7 @@ internal static class WindowRun
         try
         {
             var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds };
+            FrameCapture.CloseSharedWindow();
             var host = new DesktopHost(options) { BeforeStep = beforeStep, AfterDraw = afterDraw };
             Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
             afterRun?.Invoke();
