@@ -20,6 +20,10 @@ internal sealed class AudioPlayer : IDisposable
 
     public bool IsSilent { get; private set; }
 
+    /// <summary>The distinct voices the source was last given on the device and has not stopped; each play of a clip takes its own.</summary>
+    public int HeldVoices(AudioSource source) =>
+        voicesBySource.TryGetValue(source, out var voices) ? voices.Distinct().Count() : 0;
+
     /// <summary>How many voices of the source are sounding on the device now.</summary>
     public int SoundingVoices(AudioSource source)
     {

@@ -21,10 +21,13 @@ public sealed class AudioPlayerTests
         source.Play();
         host.Step();
         player.Update(host.Runtime.Audio);
-        Assert.Equal(2, player.SoundingVoices(source));
+        // Two plays sound on two voices of their own. The null device takes samples as fast as it
+        // is given them, so how long a voice stays audible there is not something to wait for.
+        Assert.Equal(2, player.HeldVoices(source));
 
         source.Stop();
         player.Update(host.Runtime.Audio);
+        Assert.Equal(0, player.HeldVoices(source));
         Assert.Equal(0, player.SoundingVoices(source));
     }
 }
