@@ -15,6 +15,10 @@ public sealed class Animation : Behaviour
     [NonSerialized] private float time;
     [NonSerialized] private Vector3 applied;
 
+    // Looked up once: whether the object is a UI rectangle does not change while it plays.
+    [NonSerialized] private UI.RectTransform? rect;
+    [NonSerialized] private bool rectLookedUp;
+
     /// <summary>The clips by name; the first is the default clip.</summary>
     public List<AnimationClip> Clips { get; set; } = [];
 
@@ -124,7 +128,13 @@ public sealed class Animation : Behaviour
         }
 
         var change = offset - applied;
-        if (GetComponent<UI.RectTransform>() is { } rect)
+        if (!rectLookedUp)
+        {
+            rect = GetComponent<UI.RectTransform>();
+            rectLookedUp = true;
+        }
+
+        if (rect is not null)
         {
             rect.AnchoredPosition3D += change;
         }

@@ -17,11 +17,7 @@ public sealed class ScrollRectTests
     public void A_drag_moves_the_content_in_canvas_units_along_the_allowed_axis_and_clicks_nothing()
     {
         using var scene = new UiTestScene(540, 960);
-        var (view, content) = Strip(scene);
-        var log = new List<string>();
-        view.GameObject.AddComponent<DragRecorder>().Log = log;
-        var page = scene.Box("Page", Vector2.Zero, new Vector2(200, 200), content);
-        page.GameObject.AddComponent<EventRecorder>().Log = log;
+        var (view, content, log) = StripWithRecordedPage(scene);
         var moves = new List<Vector2>();
         view.ValueChanged += moves.Add;
 
@@ -48,11 +44,7 @@ public sealed class ScrollRectTests
     public void A_short_press_still_clicks_and_does_not_drag()
     {
         using var scene = new UiTestScene(540, 960);
-        var (view, content) = Strip(scene);
-        var log = new List<string>();
-        view.GameObject.AddComponent<DragRecorder>().Log = log;
-        var page = scene.Box("Page", Vector2.Zero, new Vector2(200, 200), content);
-        page.GameObject.AddComponent<EventRecorder>().Log = log;
+        var (view, content, log) = StripWithRecordedPage(scene);
 
         scene.Pointer(Centre, held: true);
         scene.Pointer(Centre + new Vector2(5, 0), held: true);
@@ -193,6 +185,17 @@ public sealed class ScrollRectTests
         Assert.Equal(0, content.AnchoredPosition.Y, 0.01f);
         Drag(scene, Centre, Centre + new Vector2(0, 100));
         Assert.Equal(0, content.AnchoredPosition.Y, 0.01f);
+    }
+
+    // The strip with one page on it; the strip's drags and the page's pointer events go to one log.
+    private static (ScrollRect View, RectTransform Content, List<string> Log) StripWithRecordedPage(UiTestScene scene)
+    {
+        var (view, content) = Strip(scene);
+        var log = new List<string>();
+        view.GameObject.AddComponent<DragRecorder>().Log = log;
+        var page = scene.Box("Page", Vector2.Zero, new Vector2(200, 200), content);
+        page.GameObject.AddComponent<EventRecorder>().Log = log;
+        return (view, content, log);
     }
 
     private static (ScrollRect View, RectTransform Content) Strip(UiTestScene scene)
