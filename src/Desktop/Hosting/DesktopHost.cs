@@ -97,7 +97,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 runtime.Step(options.FixedFrameSeconds ?? Raylib.GetFrameTime());
                 audio.Update(runtime.Audio);
                 view.Begin();
-                painter.Paint(runtime.Rendering, runtime.Screen.Aspect, runtime.Time.Time);
+                painter.Paint(runtime);
                 CanvasPainter.Draw(runtime);
                 JoystickPainter.Draw(runtime);
                 view.End();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Orvo.Application;
+using Vantrix.SceneSetup;
 
 namespace Desktop.Options;
 
@@ -14,6 +15,9 @@ public static class CommandLine
 
     /// <summary>Far above any monitor, low enough that a typo cannot ask for gigabytes of frame buffer.</summary>
     public const int MaxWindowSide = 16384;
+
+    /// <summary>The longest fixed frame: a whole second a frame is already a slide show.</summary>
+    public const float MaxFrameSeconds = 1f;
 
     private static readonly OptionSpec[] Specs =
     [
@@ -32,10 +36,14 @@ public static class CommandLine
         new(LanguageOption.Name, "LANG", "language of the texts: en, zh-Hans or zh-Hant (default: the system's)", static (o, v) =>
             LanguageOption.TryParse(v ?? "", out var language) ? (o with { Language = language }, null) : (o, $"--lang needs en, zh-Hans or zh-Hant, not '{v}'.")),
         new("--play", null, "start a run as soon as the menu is up", static (o, _) => (o with { StartRun = true }, null)),
-        new("--ground", "N", "one look of the ground for every level, 0 to 4 (meadow, desert, snow, city, badlands)", static (o, v) =>
-            int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var theme) && theme <= 4
+        new("--ground", "N", $"one look of the ground for every level, 0 to {GroundThemes.All.Count - 1} ({GroundNames()})", static (o, v) =>
+            int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var theme) && theme < GroundThemes.All.Count
                 ? (o with { GroundTheme = theme }, null)
-                : (o, $"--ground needs a whole number from 0 to 4, not '{v}'.")),
+                : (o, $"--ground needs a whole number from 0 to {GroundThemes.All.Count - 1}, not '{v}'.")),
+        new("--frame-time", "S", "step every frame by S seconds instead of the clock, so a scripted run plays the same each time", static (o, v) =>
+            float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= MaxFrameSeconds
+                ? (o with { FixedFrameSeconds = seconds }, null)
+                : (o, $"--frame-time needs seconds above 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, like 0.0166, not '{v}'.")),
         new("--no-overlay", null, "hide the frame-rate line", static (o, _) => (o with { ShowOverlay = false }, null)),
         new("--help", null, "show this help and exit", static (o, _) => (o, null)),
     ];
@@ -121,6 +129,18 @@ public static class CommandLine
         }
 
         return null;
+    }
+
+    // The looks' own names, as the game lists them, so the help follows the game.
+    private static string GroundNames()
+    {
+        var names = new string[GroundThemes.All.Count];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = GroundThemes.All[i].Name.ToLowerInvariant();
+        }
+
+        return string.Join(", ", names);
     }
 
     private static int? ParsePositive(string? text, int max = int.MaxValue) =>

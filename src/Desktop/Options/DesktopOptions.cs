@@ -30,7 +30,7 @@ public sealed record DesktopOptions
     /// <summary>Starts a run as soon as the menu is up.</summary>
     public bool StartRun { get; init; }
 
-    /// <summary>One ground look, 0 to 4, for every level; null lets each level bring its own.</summary>
+    /// <summary>One ground look, by its index in the game's list of looks, for every level; null lets each level bring its own.</summary>
     public int? GroundTheme { get; init; }
 
     /// <summary>The language of the game's texts; null follows the system.</summary>

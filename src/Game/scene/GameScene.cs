@@ -35,6 +35,7 @@ public static class GameScene
         var scene = runtime.Scene;
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
+        GroundThemes.Register(runtime.Resources);
         LetterTemplates.Register(runtime.Resources);
         DesktopAdvertService.Install(runtime, launch.Ads);
         BuildInterfaceSounds(scene);

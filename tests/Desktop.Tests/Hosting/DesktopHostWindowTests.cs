@@ -21,7 +21,9 @@ public sealed class DesktopHostWindowTests
         var data = Path.Combine(Path.GetTempPath(), "vantrix-window-test", Guid.NewGuid().ToString("N"));
         try
         {
-            var result = GameProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--no-overlay"]);
+            // Stepped as the headless host that projects the car steps, however fast this machine draws.
+            var frameTime = (1f / 60f).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            var result = GameProcess.Run(["--frames", "30", "--frame-time", frameTime, "--screenshot", shot, "--data-dir", data, "--seed", "7", "--no-overlay"]);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
             Assert.DoesNotContain("error", result.StandardOutput + result.StandardError, StringComparison.OrdinalIgnoreCase);

@@ -26,6 +26,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--size=300X400" }, "size", "300x400")]
     [InlineData(new[] { "--no-overlay" }, "overlay", "False")]
     [InlineData(new[] { "--frames", "5", "--frames", "9" }, "frames", "9")]
+    [InlineData(new[] { "--ground", "0" }, "ground", "0")]
+    [InlineData(new[] { "--ground=4" }, "ground", "4")]
+    [InlineData(new[] { "--frame-time", "0.02" }, "frame time", "0.02")]
+    [InlineData(new[] { "--frame-time=1" }, "frame time", "1")]
     public void Good_options_set_their_value(string[] args, string field, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -38,6 +42,8 @@ public sealed class CommandLineTests
             "seed" => options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "size" => $"{options.WindowWidth}x{options.WindowHeight}",
             "overlay" => options.ShowOverlay.ToString(),
+            "ground" => options.GroundTheme?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "frame time" => options.FixedFrameSeconds?.ToString(System.Globalization.CultureInfo.InvariantCulture),
             _ => throw new ArgumentOutOfRangeException(nameof(field)),
         };
         Assert.Equal(expected, actual);
@@ -82,6 +88,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a file name")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name")]
     [InlineData(new[] { "--no-overlay=yes" }, "--no-overlay takes no value")]
+    [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4")]
+    [InlineData(new[] { "--ground", "-1" }, "--ground needs a whole number from 0 to 4")]
+    [InlineData(new[] { "--frame-time", "0" }, "--frame-time needs seconds above 0")]
+    [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0")]
+    [InlineData(new[] { "--frame-time", "fast" }, "--frame-time needs seconds above 0")]
     public void Bad_input_is_one_clear_error(string[] args, string message)
     {
         var result = CommandLine.Parse(args);
