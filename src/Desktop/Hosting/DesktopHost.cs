@@ -37,6 +37,7 @@ public sealed class DesktopHost(DesktopOptions options)
             ScreenHeight = layout.Height,
             DataDirectory = options.DataDirectory,
             Language = options.Language,
+            ThrowHookExceptions = options.ThrowHookExceptions,
         });
         runtime.Log.AddSink(new ConsoleLogSink());
 

@@ -41,4 +41,10 @@ public sealed record DesktopOptions
 
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>
+    /// Lets an exception in a hook stop the game instead of being logged while the game goes on: for
+    /// tests, which must fail on it. No command-line option sets it; a player's game keeps running.
+    /// </summary>
+    public bool ThrowHookExceptions { get; init; }
 }

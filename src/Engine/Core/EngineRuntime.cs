@@ -185,6 +185,13 @@ public sealed class EngineRuntime
         Lifecycle.SendApplicationFocus(focused);
     }
 
+    /// <summary>
+    /// False when an exception in a hook stops the frame (tests); true when it is logged and the frame
+    /// goes on (the player's game). Code that calls game code outside the hook runners filters its
+    /// catch on this, so in tests nothing is caught at all.
+    /// </summary>
+    internal bool LogsHookExceptions => !throwHookExceptions;
+
     internal void RunHook(Behaviour behaviour, Action<Behaviour> hook)
     {
         if (throwHookExceptions)

@@ -141,7 +141,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             if (snapshot[i].IsLive)
             {
-                snapshot[i].ApplicationPaused(paused);
+                runtime.RunHook(snapshot[i], paused, static (b, p) => b.ApplicationPaused(p));
             }
         }
 
@@ -155,7 +155,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             if (snapshot[i].IsLive)
             {
-                snapshot[i].ApplicationFocused(focused);
+                runtime.RunHook(snapshot[i], focused, static (b, f) => b.ApplicationFocused(f));
             }
         }
 

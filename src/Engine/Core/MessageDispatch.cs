@@ -22,7 +22,8 @@ internal static class MessageDispatch
         }
 
         var parameters = method.GetParameters();
-        method.Invoke(target, parameters.Length == 0 ? null : [argument]);
+        // The receiver's own exception, not a reflection wrapper, is what the hook runners and tests see.
+        method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, parameters.Length == 0 ? null : [argument], null);
         return true;
     }
 

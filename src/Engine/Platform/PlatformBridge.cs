@@ -43,15 +43,36 @@ public sealed class PlatformBridge
 
         delivering.AddRange(queued);
         queued.Clear();
-        foreach (var (objectName, message, argument) in delivering)
+        try
         {
-            var receiver = runtime.Scene.Find(objectName);
-            if (receiver is null || receiver.SendMessage(message, argument) == 0)
+            foreach (var (objectName, message, argument) in delivering)
             {
-                runtime.Log.Warning($"Nobody on '{objectName}' took the message '{message}'.");
+                Deliver(objectName, message, argument);
             }
         }
+        finally
+        {
+            delivering.Clear();
+        }
+    }
 
-        delivering.Clear();
+    private void Deliver(string objectName, string message, string argument)
+    {
+        var receiver = runtime.Scene.Find(objectName);
+        int received;
+        try
+        {
+            received = receiver?.SendMessage(message, argument) ?? 0;
+        }
+        catch (Exception error) when (runtime.LogsHookExceptions)
+        {
+            runtime.Log.Error($"'{objectName}' failed on the message '{message}': {error}");
+            return;
+        }
+
+        if (received == 0)
+        {
+            runtime.Log.Warning($"Nobody on '{objectName}' took the message '{message}'.");
+        }
     }
 }

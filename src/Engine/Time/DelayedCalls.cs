@@ -112,7 +112,7 @@ public sealed class DelayedCalls
 
         if (entry.Target is { } target && EngineObject.IsAlive(target))
         {
-            runtime.RunGuarded(() => entry.Method!.Invoke(target, null));
+            runtime.RunGuarded(() => entry.Method!.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null));
         }
     }
 

@@ -1,3 +1,5 @@
+using Desktop.Hosting;
+using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
 using Vantrix.SceneSetup;
@@ -52,6 +54,44 @@ public sealed class DesktopHostWindowTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hook_exception_stops_a_window_run_made_for_tests_and_is_logged_while_the_players_game_goes_on(bool forTests)
+    {
+        const int frames = 5;
+        var data = Directory.CreateTempSubdirectory("vantrix-hook-run-").FullName;
+        var drawn = 0;
+        var console = Console.Error;
+        using var log = new StringWriter();
+        try
+        {
+            FrameCapture.CloseSharedWindow();
+            var options = new DesktopOptions { Frames = frames, Seed = 1, DataDirectory = data, ShowOverlay = false, FixedFrameSeconds = 1f / 60f, ThrowHookExceptions = forTests };
+            var host = new DesktopHost(options) { AfterDraw = (frame, _) => drawn = frame + 1 };
+            Console.SetError(log);
+            var error = Record.Exception(() => host.Run(static runtime => runtime.Scene.CreateObject("Faulty").AddComponent<FailsOnItsThirdFrame>()));
+            Console.SetError(console);
+
+            if (forTests)
+            {
+                Assert.IsType<HookFault>(error);
+                Assert.Equal(2, drawn);
+            }
+            else
+            {
+                Assert.Null(error);
+                Assert.Equal(frames, drawn);
+                Assert.Contains(nameof(HookFault), log.ToString(), StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Console.SetError(console);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static Color GameSceneSky() => Color.FromHex("#8FC7E8");
 
     /// <summary>The screen pixel (from the top left) of the car's body, projected by the camera's own numbers, and the body's paint.</summary>
@@ -81,5 +121,20 @@ public sealed class DesktopHostWindowTests
         }
 
         return counts.MaxBy(pair => pair.Value).Key;
+    }
+
+    private sealed class HookFault() : Exception("A hook failed on purpose.");
+
+    private sealed class FailsOnItsThirdFrame : Behaviour
+    {
+        private int frames;
+
+        protected override void Frame()
+        {
+            if (++frames == 3)
+            {
+                throw new HookFault();
+            }
+        }
     }
 }
