@@ -47,13 +47,11 @@ public abstract class Behaviour : Component
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this behaviour after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.ScheduleByName(this, methodName, delay);
-
-    /// <summary>Cancels every pending call of <paramref name="methodName"/> on this behaviour; all of them when it is null.</summary>
-    public void CancelInvoke(string? methodName = null) => Runtime?.DelayedCalls.CancelByName(this, methodName);
-
-    public bool IsInvoking(string methodName) => Runtime?.DelayedCalls.IsPending(this, methodName) ?? false;
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time, unless this
+    /// behaviour is destroyed first; the handle cancels it.
+    /// </summary>
+    public DelayedCall CallLater(float delay, Action action) => Engine.DelayedCalls.Schedule(this, delay, action);
 
     protected internal virtual void Wake()
     {
