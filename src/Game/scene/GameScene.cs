@@ -36,7 +36,8 @@ public static class GameScene
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
         LetterTemplates.Register(runtime.Resources);
-        DesktopAdvertService.Install(runtime, launch.Ads);
+        AdsManager.Instance.Adverts = new DesktopAdvertService(runtime, launch.Ads);
+        AdsManager.Instance.Analytics = new AnalyticsLog(runtime);
         BuildInterfaceSounds(scene);
         BuildMusic(scene);
 
