@@ -13,9 +13,6 @@ public class VTXItem : Node
 
     public float functionParameter = 100;
 
-    /// <summary>Kept for scene data; no operation reads it.</summary>
-    public string functionTarget = "GameController";
-
     public Pool? effPool;
 
     /// <summary>Half-range of the random yaw given at creation, degrees.</summary>

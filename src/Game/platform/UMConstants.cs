@@ -37,6 +37,27 @@ public static class UMConstants
         count = 17,
     }
 
-    /// <summary>The label of a purpose: its name, e.g. "openBox".</summary>
-    public static string Label(VideoType type) => type.ToString();
+    /// <summary>The label of a purpose, e.g. "openBox": written out, so renaming a purpose never changes what the events say.</summary>
+    public static string Label(VideoType type) => type switch
+    {
+        VideoType.nono => "nono",
+        VideoType.revive => "revive",
+        VideoType.promotion => "promotion",
+        VideoType.wheel => "wheel",
+        VideoType.popUnlockSkin => "popUnlockSkin",
+        VideoType.unlockSkin => "unlockSkin",
+        VideoType.skinCoin => "skinCoin",
+        VideoType.trySkin => "trySkin",
+        VideoType.upgradeSkin => "upgradeSkin",
+        VideoType.finishCoin => "finishCoin",
+        VideoType.skipMission => "skipMission",
+        VideoType.openBox => "openBox",
+        VideoType.superCar => "superCar",
+        VideoType.buffHp => "buffHp",
+        VideoType.buffSpeed => "buffSpeed",
+        VideoType.buffCoin => "buffCoin",
+        VideoType.buyLetter => "buyLetter",
+        VideoType.count => "count",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a video purpose."),
+    };
 }

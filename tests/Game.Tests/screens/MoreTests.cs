@@ -105,7 +105,7 @@ public sealed class MoreTests : CollectionTest
     }
 
     [Fact]
-    public void Each_press_of_the_rating_button_asks_the_advert_bridge_for_the_rating_once()
+    public void Each_press_of_the_rating_button_asks_the_advert_service_for_the_rating_dialog_once()
     {
         StartInMenuWithScriptedAdverts();
         Settings.Show(null);
