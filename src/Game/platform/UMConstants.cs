@@ -37,7 +37,11 @@ public static class UMConstants
         count = 17,
     }
 
-    /// <summary>The label of a purpose, e.g. "openBox": written out, so renaming a purpose never changes what the events say.</summary>
+    /// <summary>
+    /// The label of a purpose, e.g. "openBox". Spelt out, not taken from the member's name, so a
+    /// renamed member still sends the label the recorded events use; a value outside the list sends
+    /// its number.
+    /// </summary>
     public static string Label(VideoType type) => type switch
     {
         VideoType.nono => "nono",
@@ -58,6 +62,6 @@ public static class UMConstants
         VideoType.buffCoin => "buffCoin",
         VideoType.buyLetter => "buyLetter",
         VideoType.count => "count",
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a video purpose."),
+        _ => ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 }

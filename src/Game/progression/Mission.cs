@@ -212,10 +212,8 @@ public partial class Mission
     // Delays run on the state machine's own sequence, which lives as long as the process.
     private static void After(float seconds, Action action)
     {
-        var controller = Controller.instance;
-        Tweener_Delay.Delay(controller, seconds);
-        Tweener_Misc.Finish(controller, action);
-        controller.Sequence();
+        Controller.instance.Animate().Delay(seconds).Call(action);
+
     }
 
     private void FixOrRestart()

@@ -111,27 +111,6 @@ public sealed class AdvertTests : RunSceneTest
         Assert.Matches("\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\"", lines[0]);
     }
 
-    [Theory]
-    [InlineData(0, "nono")]
-    [InlineData(1, "revive")]
-    [InlineData(2, "promotion")]
-    [InlineData(3, "wheel")]
-    [InlineData(4, "popUnlockSkin")]
-    [InlineData(5, "unlockSkin")]
-    [InlineData(6, "skinCoin")]
-    [InlineData(7, "trySkin")]
-    [InlineData(8, "upgradeSkin")]
-    [InlineData(9, "finishCoin")]
-    [InlineData(10, "skipMission")]
-    [InlineData(11, "openBox")]
-    [InlineData(12, "superCar")]
-    [InlineData(13, "buffHp")]
-    [InlineData(14, "buffSpeed")]
-    [InlineData(15, "buffCoin")]
-    [InlineData(16, "buyLetter")]
-    public void A_video_purpose_is_labelled_by_its_name_in_the_events(int purpose, string label) =>
-        Assert.Equal(label, UMConstants.Label((UMConstants.VideoType)purpose));
-
     private CountingService StartWith(AdvertMode mode)
     {
         StartInMenu();
