@@ -37,7 +37,8 @@ public static class GameScene
         SpriteLibrary.Register(runtime.Resources);
         GroundThemes.Register(runtime.Resources);
         LetterTemplates.Register(runtime.Resources);
-        DesktopAdvertService.Install(runtime, launch.Ads);
+        AdsManager.Instance.Adverts = new DesktopAdvertService(runtime, launch.Ads);
+        AdsManager.Instance.Analytics = new AnalyticsLog(runtime);
         BuildInterfaceSounds(scene);
         BuildMusic(scene);
 

@@ -84,7 +84,7 @@ public class More : Screen
 
     }
 
-    /// <summary>Asks the advert bridge for the store's rating dialog.</summary>
+    /// <summary>Asks the advert service for the rating dialog.</summary>
     public virtual void OnRate() => AdsManager.Instance.Rate();
 
     private static void Show(SwitchButton? button, bool on)

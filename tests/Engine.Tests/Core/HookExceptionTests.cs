@@ -5,7 +5,7 @@ using GameEngine.UI;
 namespace Engine.Tests.Core;
 
 /// <summary>
-/// Game code the engine calls (hooks, delayed calls, tweens, pointer events, platform messages)
+/// Game code the engine calls (hooks, delayed and posted calls, tweens, pointer events)
 /// fails loudly in tests and quietly in the player's game: there the error is logged, and the rest
 /// of the frame and the frames after it still run.
 /// </summary>
@@ -18,8 +18,8 @@ public sealed class HookExceptionTests
     public static TheoryData<string> Hooks =>
     [
         "wake", "activated", "first frame", "frame", "fixed step", "late frame", "deactivated", "destroyed",
-        "became visible", "application pause", "application focus", "delayed call", "delayed call by name",
-        "sequence callback", "tween setter", "button click", "pointer enter", "platform message",
+        "became visible", "application pause", "application focus", "delayed call", "posted call",
+        "sequence callback", "tween setter", "button click", "pointer enter",
     ];
 
     [Theory]
@@ -75,8 +75,8 @@ public sealed class HookExceptionTests
             case "delayed call":
                 runtime.DelayedCalls.Schedule(0, static () => throw new HookFault());
                 break;
-            case "delayed call by name":
-                runtime.DelayedCalls.ScheduleByName(faulty, nameof(Faulty.Explode), 0);
+            case "posted call":
+                runtime.PostedCalls.Post(static () => throw new HookFault());
                 break;
             case "sequence callback":
                 runtime.Tweens.CreateSequence().AppendCallback(static () => throw new HookFault());
@@ -98,9 +98,6 @@ public sealed class HookExceptionTests
                     rect.GameObject.AddComponent<FaultyPointerTarget>();
                 }
 
-                break;
-            case "platform message":
-                runtime.Platform.SendMessage(faulty.Name, nameof(Faulty.Explode), "now");
                 break;
         }
 
@@ -144,8 +141,6 @@ public sealed class HookExceptionTests
         [ThreadStatic] public static string? NextFailure;
 
         public string? Failure { get; } = NextFailure;
-
-        public void Explode() => throw new HookFault();
 
         protected internal override void Wake() => FailIn("wake");
 
