@@ -25,6 +25,9 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Objects drawn on their own in the last frame, plus the static ones in the chunks drawn.</summary>
     public int DrawnCount { get; private set; }
 
+    /// <summary>Mesh renderers of the last frame drawn on their own, outside the static batches.</summary>
+    public int DrawnAlone { get; private set; }
+
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -35,6 +38,7 @@ internal sealed class WorldPainter : IDisposable
     public void Paint(EngineRuntime runtime)
     {
         DrawnCount = 0;
+        DrawnAlone = 0;
         DrawCalls = 0;
         var rendering = runtime.Rendering;
         var aspect = runtime.Screen.Aspect;
@@ -115,6 +119,7 @@ internal sealed class WorldPainter : IDisposable
         }
 
         DrawnCount++;
+        DrawnAlone++;
         DrawCalls += parts.Length;
     }
 }
