@@ -10,14 +10,17 @@ namespace Bench.Benchmarks;
 
 /// <summary>
 /// The game scene on the headless host at 540×960, driven as a player would: the menu of a chosen
-/// level (its field laid out, the super car offer up or answered), then a run that steers in slow
-/// circles with the win held off and the car's health topped up, so every frame measured is a
-/// frame of the chase. <see cref="FieldTimes"/> lays the menu's field out that many times over.
+/// level (its field laid out, the super car offer up or answered), then a run whose stick turns
+/// slowly round, so the car drives circles through the field it starts in, with the win held off
+/// and the car's health topped up, so every frame measured is a frame of the chase. <see cref="FieldTimes"/> lays the menu's field out that many times over.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
+
+    /// <summary>How fast the stick turns round, radians a second of game time: circles of about 30 units.</summary>
+    public const float StickTurnRate = 0.5f;
 
     private GameSession(HeadlessHost host) => Host = host;
 
@@ -26,6 +29,8 @@ internal sealed class GameSession : IDisposable
     public EngineRuntime Runtime => Host.Runtime;
 
     public int FieldTimes { get; private set; } = 1;
+
+    private bool steering;
 
     public VTXGameController Chase => VTXGameController.instance ?? throw new InvalidOperationException("No chase controller.");
 
@@ -91,7 +96,7 @@ internal sealed class GameSession : IDisposable
         }
 
         Controller.instance.dao!.GameData.lvNeedScore = int.MaxValue;
-        Runtime.Input.SetAxis(InputState.HorizontalAxis, 0.4f);
+        steering = true;
     }
 
     /// <summary>Steps <paramref name="frames"/> frames unmeasured.</summary>
@@ -128,9 +133,16 @@ internal sealed class GameSession : IDisposable
         Host.Dispose();
     }
 
-    // The benchmarks measure the chase, not its end: the car never runs out of health.
+    // The benchmarks measure the chase, not its end: the car never runs out of health. The stick points where the car should head.
     private void KeepAlive()
     {
+        if (steering)
+        {
+            var (sin, cos) = MathF.SinCos(Runtime.Time.Time * StickTurnRate);
+            Runtime.Input.SetAxis(InputState.HorizontalAxis, sin);
+            Runtime.Input.SetAxis(InputState.VerticalAxis, cos);
+        }
+
         if (VTXGameController.instance?.playerObject is { } car && car.health < car.healthMax)
         {
             car.ChangeHealth(car.healthMax - car.health, true);

@@ -7,7 +7,7 @@ namespace Bench.Benchmarks;
 /// field laid out once and ten times over, side by side. Each scene is measured in several rounds
 /// (1× and 10× in turn, so the machine's noise falls on both); the figures are the medians over
 /// the rounds. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
-/// Options: [--rounds N] [--frames N] [--warmup N].
+/// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling).
 /// </summary>
 internal static class ScaleBenchmark
 {
@@ -25,8 +25,9 @@ internal static class ScaleBenchmark
         var rounds = Options.Int(args, "--rounds", 3);
         var frames = Options.Int(args, "--frames", 1200);
         var warmUp = Options.Int(args, "--warmup", 600);
+        var only = Options.Int(args, "--scene", -1);
         var results = new List<Row>();
-        foreach (var scene in Scenes)
+        foreach (var scene in only >= 0 ? Scenes[only..(only + 1)] : Scenes)
         {
             foreach (var times in FieldTimes)
             {
