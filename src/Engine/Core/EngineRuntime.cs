@@ -38,6 +38,7 @@ public sealed class EngineRuntime
         Rendering = new RenderRegistry(this);
         Audio = new AudioSystem();
         Platform = new PlatformBridge(this);
+        Services = new EngineServices();
 
         // Made here rather than on first use so tweens always run first among the frame systems.
         Tweens = new TweenEngine(this);
@@ -88,6 +89,9 @@ public sealed class EngineRuntime
 
     /// <summary>Static calls to platform classes and the messages they answer with.</summary>
     public PlatformBridge Platform { get; }
+
+    /// <summary>The game's services on this engine, one of each type; they outlive scene loads.</summary>
+    public EngineServices Services { get; }
 
     /// <summary>The tween engine: sequences and tweens played on game time after the frame hooks.</summary>
     public TweenEngine Tweens { get; }
