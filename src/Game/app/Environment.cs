@@ -28,7 +28,7 @@ public class Environment : Node
 
     public VTXGameController? gameController;
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
     private RunController.Screens? Screens => controller?.screens;
 
@@ -58,8 +58,8 @@ public class Environment : Node
         }
 
         Reset();
-        AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
-        if (Controller.instance.p == Controller.State.REVIVE)
+        Services.Adverts.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        if (Services.StateMachine.p == Controller.State.REVIVE)
         {
             Tweener_Delay.Delay(this, ReviveDelay);
             Tweener_Misc.Finish(this, () => gameController?.Revive());
@@ -67,14 +67,14 @@ public class Environment : Node
         }
         else
         {
-            Controller.instance.taskBiz?.OnGame();
-            PlayerBiz.Instance.OnGameReset();
+            Services.Missions.OnGame();
+            Services.Progression.OnGameReset();
         }
 
         ShowThen(Screens?.game, () =>
         {
             gameController?.StartGame();
-            AdsManager.Instance.hasInitIntAd = true;
+            Services.Adverts.hasInitIntAd = true;
         });
     }
 
@@ -88,7 +88,7 @@ public class Environment : Node
 
         chase.isGameOver = true;
         chase.gameState = VTXGameController.Over;
-        AdsManager.Instance.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        Services.Adverts.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         Tweener_Delay.Delay(this, LossDecisionDelay);
         Tweener_Misc.Finish(this, DecideAfterLoss);
         Sequence();
@@ -104,12 +104,12 @@ public class Environment : Node
     /// <summary>Books the run, clears the field, then the offers and an interstitial lead to the result screen.</summary>
     public virtual void OnFinish()
     {
-        Controller.instance.taskBiz?.OnFinish();
+        Services.Missions.OnFinish();
         var dao = Dao;
         dao.OnFinish();
         gameController?.OnFinish();
         var data = dao.GameData;
-        var progression = PlayerBiz.Instance;
+        var progression = Services.Progression;
         var offered = data.isWin && data.oldLv != 3 ? progression.GetPopCar() : null;
         var collecting = progression.curCollectCarVo;
         // The chance is drawn only when neither of the first two reasons holds.
@@ -149,7 +149,7 @@ public class Environment : Node
         }
         else
         {
-            Controller.instance.ChangeState(Controller.State.MENU, 0);
+            Services.StateMachine.ChangeState(Controller.State.MENU, 0);
         }
     }
 
@@ -159,7 +159,7 @@ public class Environment : Node
         controller?.elements?.Pause();
         gameController?.isPaused = true;
         Engine.Time.TimeScale = 0;
-        if (Controller.instance.state == Controller.State.GAME)
+        if (Services.StateMachine.state == Controller.State.GAME)
         {
             Popups?.pause?.Show(null);
         }
@@ -194,7 +194,7 @@ public class Environment : Node
     {
         if (Popups?.superCar is SuperCarOffer offer)
         {
-            offer.Show(BcConfig.Instance.SuperCar, action);
+            offer.Show(Services.CarTable.SuperCar, action);
         }
         else
         {
@@ -227,12 +227,12 @@ public class Environment : Node
 
     private void DecideAfterLoss()
     {
-        var mission = Controller.instance.taskBiz?.mission;
+        var mission = Services.Missions.mission;
         var dao = Dao;
         if (dao.GameData.reviveCount < MaxRevives && mission?.state != Mission.State.COMPLETE)
         {
             dao.Revive();
-            Controller.instance.ChangeState(Controller.State.REVIVE, 0);
+            Services.StateMachine.ChangeState(Controller.State.REVIVE, 0);
         }
         else if (mission?.state == Mission.State.COMPLETE)
         {
@@ -240,7 +240,7 @@ public class Environment : Node
         }
         else if (mission?.state == Mission.State.NORMAL)
         {
-            Controller.instance.ChangeState(Controller.State.FINISH, 0);
+            Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         }
     }
 
@@ -252,7 +252,7 @@ public class Environment : Node
             {
                 if (Dao.GameData.needPopAd)
                 {
-                    AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+                    Services.Adverts.ShowInterstitial(_ => ShowResult());
                 }
                 else
                 {
@@ -271,7 +271,7 @@ public class Environment : Node
             return;
         }
 
-        AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+        Services.Adverts.ShowInterstitial(_ => ShowResult());
     }
 
     private void ShowResult()

@@ -43,10 +43,10 @@ public partial class RunController : Controllers.Controller
         Engine.Time.TargetFrameRate = 60;
         // Wide screens match the height so nothing spills off the sides; tall ones match the width.
         canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
-        Controller.instance.runController = this;
+        Services.StateMachine.runController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
         Tweener_Delay.Delay(this, MenuDelay);
-        Tweener_Misc.Finish(this, static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+        Tweener_Misc.Finish(this, () => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
         Sequence();
         Engine.Application.RunInBackground = false;
         AdaptScreen();
@@ -55,7 +55,7 @@ public partial class RunController : Controllers.Controller
     public virtual void OnMenu()
     {
         World.OnMenu();
-        var data = Controller.instance.dao?.GameData;
+        var data = Services.SaveData.GameData;
         if (data is not null && data.level % 4 == 0 && !data.superCarUsed && data.level > data.superCarLastUseLevel)
         {
             World.ShowUseSuperCar(null);
@@ -117,7 +117,7 @@ public partial class RunController : Controllers.Controller
 
     protected virtual void UpdateStates()
     {
-        if (Controller.instance.state == Controller.State.GAME)
+        if (Services.StateMachine.state == Controller.State.GAME)
         {
             UpdateGame();
         }
@@ -133,7 +133,7 @@ public partial class RunController : Controllers.Controller
         }
 
         isPause = true;
-        if (Controller.instance.state == Controller.State.GAME)
+        if (Services.StateMachine.state == Controller.State.GAME)
         {
             Pause();
         }

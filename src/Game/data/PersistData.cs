@@ -23,16 +23,21 @@ public class PersistData
     /// <summary>The record; replaced only by <see cref="Load"/>.</summary>
     public GameDataModel GameData = new();
 
+    private readonly EngineRuntime engine;
+
     // Set when an unreadable file could not be moved aside; no write may replace it until it is.
     private bool unreadableFileInPlace;
 
+    /// <summary>Save data kept in <paramref name="engine"/>'s persistent data folder; nothing is read until <see cref="Load"/>.</summary>
+    public PersistData(EngineRuntime engine) => this.engine = engine;
+
     /// <summary>Raised at the end of <see cref="Load"/>.</summary>
-    public static event Action? OnloadDataComplete;
+    public event Action? OnloadDataComplete;
 
     /// <summary>The save file's path, joined as it stands (the doubled separator is harmless).</summary>
     public string SaveFilePath => GameFilePath + "/" + GameFileName;
 
-    private static Log Log => EngineRuntime.Current.Log;
+    private Log Log => engine.Log;
 
     /// <summary>A new player's record, with now taken once.</summary>
     public static GameDataModel CreateDefault()
@@ -72,7 +77,7 @@ public class PersistData
     /// </summary>
     public void Load()
     {
-        GameFilePath = EngineRuntime.Current.Application.PersistentDataPath + "/userData";
+        GameFilePath = engine.Application.PersistentDataPath + "/userData";
         GameFileName = "/default.dat";
         unreadableFileInPlace = false;
         GameData = ReadFile() ?? CreateDefault();
@@ -93,7 +98,7 @@ public class PersistData
             Directory.CreateDirectory(GameFilePath);
             if (unreadableFileInPlace)
             {
-                SafeFile.MoveAside(SaveFilePath, EngineRuntime.Current.WallClock.LocalNow);
+                SafeFile.MoveAside(SaveFilePath, engine.WallClock.LocalNow);
                 unreadableFileInPlace = false;
             }
 
@@ -242,7 +247,7 @@ public class PersistData
     {
         try
         {
-            var kept = SafeFile.MoveAside(path, EngineRuntime.Current.WallClock.LocalNow);
+            var kept = SafeFile.MoveAside(path, engine.WallClock.LocalNow);
             Log.Warning($"Save file '{path}' could not be read ({reason}); kept as '{Path.GetFileName(kept)}', starting a new record.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

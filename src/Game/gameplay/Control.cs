@@ -27,7 +27,7 @@ public class Control : Entity
 
     public virtual void OnPointerDown()
     {
-        if (!Controller.IsCreated || Controller.instance.state != Controller.State.GAME)
+        if (!Services.RunIsPlayed)
         {
             return;
         }

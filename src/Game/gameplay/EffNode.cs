@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using Orvo;
-using Sound = Orvo.Audio.Sound;
 
 namespace Vantrix;
 
@@ -51,6 +50,6 @@ public class EffNode : Node
         }
 
         sound.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
-        Sound.Play(sound, -1, -1);
+        Services.Sound.Play(sound, -1, -1);
     }
 }

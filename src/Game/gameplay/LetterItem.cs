@@ -17,7 +17,7 @@ public class LetterItem : Node
     {
         base.OnCreate();
         RandomYaw.Apply(Transform, randomRotation);
-        gameController = VTXGameController.instance;
+        gameController = Services.Chase;
     }
 
     protected override void TriggerEntered(Collider other)

@@ -73,7 +73,7 @@ public class VTXItem : Node
     // The car that is driving now; a destroyed car or controller counts as none.
     private Character? LiveCar()
     {
-        var controller = EngineObject.IsAlive(gameController) ? gameController : VTXGameController.instance;
+        var controller = EngineObject.IsAlive(gameController) ? gameController : Services.Chase;
         var car = controller?.playerObject;
         return EngineObject.IsAlive(car) ? car : null;
     }

@@ -126,7 +126,7 @@ public partial class VTXSpawnAroundObject
     public void GenLetter()
     {
         letterCount++;
-        var index = PlayerBiz.Instance.GetRandomLetterInGame();
+        var index = Services.Progression.GetRandomLetterInGame();
         var template = Engine.Resources.Load<GameObject>(LetterPath(index));
         if (template is null)
         {
@@ -173,5 +173,5 @@ public partial class VTXSpawnAroundObject
 
     private bool IsCarDamaged() => Chase?.playerObject is { } car && EngineObject.IsAlive(car) && car.health < car.healthMax;
 
-    private static int CurrentScore() => Controller.instance.dao?.GameData.curScore ?? 0;
+    private int CurrentScore() => Services.SaveData.GameData.curScore;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GameEngine;
-using Controller = Orvo.Application.Controller;
+using Orvo.Application;
 
 namespace Vantrix;
 
@@ -81,14 +81,16 @@ public partial class VTXSpawnAroundObject : Behaviour
     /// <summary>Every letter pickup placed, removed at the end of the run.</summary>
     [NonSerialized] public List<LetterItem> letterItemLst = [];
 
-    private VTXGameController? Chase => EngineObject.IsAlive(gameController) ? gameController : VTXGameController.instance;
+    private GameServices Services => GameServices.Of(Engine);
+
+    private VTXGameController? Chase => EngineObject.IsAlive(gameController) ? gameController : Services.Chase;
 
     private Transform? Centre => EngineObject.IsAlive(spawnAroundObject) ? spawnAroundObject : null;
 
     /// <summary>Sets up the level (data, difficulty, floor, counters) and lays out its first scenery.</summary>
     public virtual void OnMenu()
     {
-        var data = Orvo.Application.SaveData.Data;
+        var data = Services.SaveData.GameData;
         ChooseLevel(data.level, data.lvNeedScore);
         if (floorMeshRenderer is { Material: { } floor } && curLvData is not null)
         {
@@ -199,7 +201,6 @@ public partial class VTXSpawnAroundObject : Behaviour
         Centre is not null
         && isSpawning
         && !isGoldLevel
-        && Controller.IsCreated
-        && Controller.instance.state == Controller.State.GAME
+        && Services.RunIsPlayed
         && Chase is { isGameOver: false };
 }

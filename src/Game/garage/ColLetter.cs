@@ -3,7 +3,6 @@ using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
-using Orvo.Audio;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -60,7 +59,7 @@ public class ColLetter : Popup
         this.item = item;
         this.itemBk = itemBk;
         Show(null);
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
     public override bool CustomShow()
@@ -83,7 +82,7 @@ public class ColLetter : Popup
         var (revealed, complete) = Outcome(now, before);
         nodeFg?.Destroy(true);
         bgOpened?.Destroy(true);
-        texts.txtUpgrade?.SetText(I18NManager.Instance.GetValue(before.level < 1 ? "SHOP" : "UPGRADE"));
+        texts.txtUpgrade?.SetText(Services.Translations.GetValue(before.level < 1 ? "SHOP" : "UPGRADE"));
 
         Tweener_Delay.Delay(this, RevealStart);
         Tweener_Misc.Finish(this, () => displayLetter?.UpdateLetterAnimal(now));
@@ -154,7 +153,7 @@ public class ColLetter : Popup
             return;
         }
 
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -163,7 +162,7 @@ public class ColLetter : Popup
             }
 
             // A watched video pays even when its answer comes after the popup went; only the show is skipped.
-            PlayerBiz.Instance.AddLetter(car);
+            Services.Progression.AddLetter(car);
             if (!states.create)
             {
                 return;

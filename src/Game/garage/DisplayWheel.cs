@@ -1,7 +1,6 @@
 using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Entities;
-using Orvo.Audio;
 
 namespace Orvo.Application.Misc;
 
@@ -134,7 +133,7 @@ public class DisplayWheel : Entity
             arrow.Sequence();
         }
 
-        Sound.Play(audioSources.action, -1, -1);
+        Services.Sound.Play(audioSources.action, -1, -1);
         return true;
     }
 
@@ -152,7 +151,7 @@ public class DisplayWheel : Entity
     // The disc has stopped: the highlight blinks three times and stays lit, then the prize is reported.
     private void Flash()
     {
-        Sound.Play(audioSources.complete, -1, -1);
+        Services.Sound.Play(audioSources.complete, -1, -1);
         if (nodeSel is not { } highlight)
         {
             Report();

@@ -24,6 +24,6 @@ public class DisplayWheelCounter : Entity
         }
 
         shownAt = now;
-        text.SetText(WheelCountdown.Text(GetTime()));
+        text.SetText(WheelCountdown.Text(Services, GetTime()));
     }
 }

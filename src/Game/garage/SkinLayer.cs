@@ -79,9 +79,9 @@ public partial class SkinLayer : Screen
     [NonSerialized] public PlayerBiz? playerBiz;
     [NonSerialized] public Action? hAction;
 
-    private static Data.PersistData Dao => SaveData.Dao;
+    private Data.PersistData Dao => Services.SaveData;
 
-    private PlayerBiz Biz => playerBiz ??= PlayerBiz.Instance;
+    private PlayerBiz Biz => playerBiz ??= Services.Progression;
 
     /// <summary>Shows the garage and runs <paramref name="action"/> once it has been closed.</summary>
     public void ShowWithHideAction(Action? action)
@@ -105,7 +105,7 @@ public partial class SkinLayer : Screen
     /// <summary>Builds one page per car and one cell per rung of the ladder; runs once.</summary>
     public virtual void OnContent()
     {
-        playerBiz = PlayerBiz.Instance;
+        playerBiz = Services.Progression;
         elements = [];
         singleWidth = PageWidth;
         var cars = playerBiz.carVos;
@@ -154,7 +154,7 @@ public partial class SkinLayer : Screen
     public override void OnShow()
     {
         base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
+        Services.Adverts.UmEvent(UMConstants.screenSkin, "0");
     }
 
     public override void OnHide() => base.OnHide();

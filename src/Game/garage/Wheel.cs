@@ -41,7 +41,7 @@ public partial class Wheel : Screen
     // The countdown text changes once a second; it is rebuilt only then.
     [NonSerialized] private int countdownShownAt = int.MinValue;
 
-    private static GameDataModel Data => SaveData.Data;
+    private GameDataModel Data => Services.SaveData.GameData;
 
     public override bool CustomShow()
     {
@@ -91,7 +91,7 @@ public partial class Wheel : Screen
     public override void OnShow()
     {
         base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenWheel, "0");
+        Services.Adverts.UmEvent(UMConstants.screenWheel, "0");
     }
 
     public override void OnHide() => base.OnHide();
@@ -140,14 +140,14 @@ public partial class Wheel : Screen
         {
             data.freeWheelCount--;
             // Written at once, so closing the game cannot give the same free spin back.
-            Controller.instance.dao?.Save();
+            Services.SaveData.Save();
             ShowFreeCount();
             Spin();
             return;
         }
 
         var button = buttons.action2;
-        PaidVideo.Offer(button, UMConstants.VideoType.wheel, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.wheel, () =>
         {
             ShowFreeCount();
             Spin();
@@ -216,7 +216,7 @@ public partial class Wheel : Screen
     }
 
     private void ShowFreeCount() =>
-        texts.txtFreeCount?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(FreeCountKey), Data.freeWheelCount));
+        texts.txtFreeCount?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue(FreeCountKey), Data.freeWheelCount));
 
     private void ShowCountdown(bool force)
     {
@@ -227,7 +227,7 @@ public partial class Wheel : Screen
         }
 
         countdownShownAt = now;
-        label.SetText(WheelCountdown.Text(GetTime()));
+        label.SetText(WheelCountdown.Text(Services, GetTime()));
     }
 
     /// <summary>The close button, the button with no action, the video spin and the free spin.</summary>

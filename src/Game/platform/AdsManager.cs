@@ -15,7 +15,8 @@ public sealed class AdsManager
 
     public const float InterstitialSpacing = 15f;
 
-    private static AdsManager? instance;
+    private readonly EngineRuntime engine;
+    private readonly Sound sound;
 
     /// <summary>Completion of the pending rewarded video; kept until the next request replaces it.</summary>
     public Action<bool>? _success;
@@ -29,25 +30,17 @@ public sealed class AdsManager
     /// <summary>Set once the first run has started; nothing reads it on the desktop.</summary>
     public bool hasInitIntAd;
 
-    private AdsManager() => nextIntTime = Now;
-
-    public static AdsManager Instance
+    /// <summary>Adverts on <paramref name="engine"/>'s platform bridge; the first interstitial may show at once.</summary>
+    public AdsManager(EngineRuntime engine, Sound sound)
     {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new AdsManager();
-                Singletons.OnReset(static () => instance = null);
-            }
-
-            return instance;
-        }
+        this.engine = engine;
+        this.sound = sound;
+        nextIntTime = Now;
     }
 
-    private static float Now => EngineRuntime.Current.Time.Time;
+    private float Now => engine.Time.Time;
 
-    private static PlatformBridge Bridge => EngineRuntime.Current.Platform;
+    private PlatformBridge Bridge => engine.Platform;
 
     /// <summary>Shows an interstitial when the spacing allows; <paramref name="success"/> runs once it is over either way.</summary>
     public void ShowInterstitial(Action<bool> success)
@@ -66,7 +59,7 @@ public sealed class AdsManager
     public void ShowRewardedVideo(Action<bool> success)
     {
         _success = success;
-        Sound.OnDisable();
+        sound.OnDisable();
         Bridge.CallStatic(PlatformClass, "ShowAdVideo");
     }
 
@@ -96,13 +89,13 @@ public sealed class AdsManager
         var pending = _intAdsuccess;
         _intAdsuccess = null;
         pending?.Invoke(watched);
-        Sound.OnEnable();
+        sound.OnEnable();
     }
 
     private void RewardedAnswered(bool watched)
     {
         _success?.Invoke(watched);
         // Effects come back after every advert whatever the stored switch says; the switch itself is not changed.
-        Sound.OnEnable();
+        sound.OnEnable();
     }
 }

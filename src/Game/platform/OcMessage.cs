@@ -5,13 +5,15 @@ namespace Orvo.Application;
 /// <summary>Receives the platform's answers as named messages on "MainController" and hands them to the advert manager.</summary>
 public sealed class OcMessage : Behaviour
 {
-    public void videoCallBack(string message) => AdsManager.Instance.RewardedVideoCallBackSucc();
+    private GameServices Services => GameServices.Of(Engine);
 
-    public void videoCallBackFail(string message) => AdsManager.Instance.RewardedVideoCallBackFail();
+    public void videoCallBack(string message) => Services.Adverts.RewardedVideoCallBackSucc();
 
-    public void interstitialAdCallBack(string message) => AdsManager.Instance.InterstitialCallBackSucc();
+    public void videoCallBackFail(string message) => Services.Adverts.RewardedVideoCallBackFail();
 
-    public void interstitialAdBackFail(string message) => AdsManager.Instance.InterstitialCallBackFail();
+    public void interstitialAdCallBack(string message) => Services.Adverts.InterstitialCallBackSucc();
+
+    public void interstitialAdBackFail(string message) => Services.Adverts.InterstitialCallBackFail();
 
     public void notifyAdCallBack(string message)
     {

@@ -1,7 +1,6 @@
 using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Data;
-using Orvo.Audio;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -35,7 +34,7 @@ public partial class CurrencyMission : Popup
     /// <summary>Whether this showing has paid its reward yet.</summary>
     [NonSerialized] private bool paid;
 
-    private static Mission? Current => Controller.IsCreated ? Controller.instance.taskBiz?.mission : null;
+    private Mission? Current => Services.IsStarted ? Services.Missions.mission : null;
 
     public override bool CustomShow()
     {
@@ -78,10 +77,10 @@ public partial class CurrencyMission : Popup
     }
 
     /// <summary>The close button: once the popup is gone the next mission is drawn and the run's result follows.</summary>
-    public virtual void OnClose() => Hide(static () =>
+    public virtual void OnClose() => Hide(() =>
     {
-        Controller.instance.taskBiz?.NextMission();
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.Missions.NextMission();
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
     });
 
     private static void Hide(Node? node) => node?.Destroy(true);
@@ -178,7 +177,7 @@ public partial class CurrencyMission : Popup
     // Paid once per showing, with the burst: the amount is the completed mission's, as the next one is drawn only on close.
     private void Pay()
     {
-        if (paid || Current is not { } completed || Controller.instance.dao is not { } dao)
+        if (paid || Current is not { } completed || Services.SaveData is not { } dao)
         {
             return;
         }
@@ -187,7 +186,7 @@ public partial class CurrencyMission : Popup
         dao.AddDiamond(completed.values.currency);
         dao.Save();
         controller?.displayCurrency?.OnDiamondChange();
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
     private void ShowClose()

@@ -113,7 +113,7 @@ public partial class Box
         }
 
         var button = buttons.btnVideo;
-        PaidVideo.Offer(button, UMConstants.VideoType.openBox, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.openBox, () =>
         {
             videoTime += 1;
             Data.keyCount += VideoKeys;

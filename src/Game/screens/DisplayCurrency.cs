@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine.Tweening;
-using Orvo.Audio;
 using Label = Orvo.Entities.Text;
 
 namespace Orvo.Application.Misc;
@@ -32,8 +31,8 @@ public class DisplayCurrency : Node
     public Node? nodeNotify;
     public Label? txtMsg;
 
-    private static string Diamond =>
-        (Controller.instance.dao?.GameData.diamond ?? 0).ToString(CultureInfo.InvariantCulture);
+    private string Diamond =>
+        Services.SaveData.GameData.diamond.ToString(CultureInfo.InvariantCulture);
 
     public override void OnCreate()
     {
@@ -67,7 +66,7 @@ public class DisplayCurrency : Node
     /// </summary>
     public virtual void ShowAddDiamond(Node? rootnode, Action? action)
     {
-        UISound.Instacne?.PlayCoinIn();
+        Services.InterfaceSounds?.PlayCoinIn();
         var burst = new Burst(action);
         for (var wave = 0; wave < BurstWaves; wave++)
         {
@@ -92,7 +91,7 @@ public class DisplayCurrency : Node
         }
 
         nodeMission.Create(true);
-        var mission = Controller.instance.taskBiz?.mission;
+        var mission = Services.Missions.mission;
         txtMissionTitle?.SetData([mission?.GetIndex() ?? 0, 100]);
         txtMissionDesc?.SetText(mission?.GetDescription() ?? "");
         DropBanner(nodeMission);

@@ -30,7 +30,7 @@ public partial class Finish
         {
             if (playedLevel == RateLevel)
             {
-                AdsManager.Instance.ShowAppRate();
+                Services.Adverts.ShowAppRate();
             }
         });
         Sequence();

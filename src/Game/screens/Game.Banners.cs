@@ -1,4 +1,3 @@
-using Orvo.Audio;
 using Orvo.Application.Data;
 
 namespace Orvo.Application.Screens;
@@ -18,7 +17,7 @@ public partial class Game
 
         banner.Create(true);
         Tweener_Delay.Delay(banner, 0.8);
-        Tweener_Misc.Finish(banner, () => Sound.Play(gameAudio.readyGo, -1, -1));
+        Tweener_Misc.Finish(banner, () => Services.Sound.Play(gameAudio.readyGo, -1, -1));
         Tweener_Delay.Delay(banner, 2.2);
         Tweener_Misc.Finish(banner, () => banner.Destroy(true));
         banner.Sequence();
@@ -66,14 +65,14 @@ public partial class Game
     /// </summary>
     private void AfterWin()
     {
-        switch (Controller.instance.taskBiz?.mission?.state)
+        switch (Services.Missions.mission?.state)
         {
             case Mission.State.COMPLETE when controller?.popups.mission is { } popup:
                 popup.Show(null);
                 break;
             case Mission.State.COMPLETE:
             case Mission.State.NORMAL:
-                Controller.instance.ChangeState(Controller.State.FINISH, 0);
+                Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
                 break;
         }
     }

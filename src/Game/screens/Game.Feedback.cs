@@ -88,7 +88,7 @@ public partial class Game
             label.Sequence();
         }
 
-        (dao ?? Controller.instance.dao)?.AddDiamond(n);
+        (dao ?? Services.SaveData).AddDiamond(n);
     }
 
     /// <summary>Flies the collected letter into the logo of the car being collected, which then shows it.</summary>
@@ -123,7 +123,7 @@ public partial class Game
         Tweener_Move.Move(tile, 0.6, nodeLogoPos.X, nodeLogoPos.Y, 0);
         Tweener_Misc.Finish(tile, () =>
         {
-            displayLetter?.UpdateLetterInGameAnimal(PlayerBiz.Instance.curCollectCarVo);
+            displayLetter?.UpdateLetterInGameAnimal(Services.Progression.curCollectCarVo);
             Land(tile);
         });
         tile.Sequence();
@@ -132,7 +132,7 @@ public partial class Game
     /// <summary>Counts a kill toward the combo; from the second kill in a row the combo texts show.</summary>
     public virtual void KillEnemy()
     {
-        if ((dao ?? Controller.instance.dao) is not { } save)
+        if ((dao ?? Services.SaveData) is not { } save)
         {
             return;
         }

@@ -61,21 +61,21 @@ public partial class Game : Screen
     /// <summary>Where flying letters land: on the car's logo.</summary>
     [NonSerialized] public Vector2 nodeLogoPos;
 
-    private GameDataModel? Data => (dao ?? Controller.instance.dao)?.GameData;
+    private GameDataModel? Data => (dao ?? Services.SaveData).GameData;
 
     public override void OnCreate()
     {
         base.OnCreate();
-        dao = Controller.instance.dao;
+        dao = Services.SaveData;
     }
 
     public override bool CustomShow()
     {
-        dao = Controller.instance.dao;
+        dao = Services.SaveData;
         texts.score?.Create(true);
         nodeHpGroup?.Create(true);
         PlaceForScreen();
-        var collecting = PlayerBiz.Instance.curCollectCarVoBk;
+        var collecting = Services.Progression.curCollectCarVoBk;
         if (imgLogo is not null && collecting is not null)
         {
             Node_Misc.SetSprite(imgLogo, "logo/CAR" + collecting.item.prefabs);
@@ -107,7 +107,7 @@ public partial class Game : Screen
     public override void OnShow()
     {
         base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenGame, "0");
+        Services.Adverts.UmEvent(UMConstants.screenGame, "0");
     }
 
     public override void OnHide()
@@ -261,7 +261,7 @@ public partial class Game : Screen
         }
 
         displayLetter.Create(true);
-        if (PlayerBiz.Instance.curCollectCarVo is { } collecting)
+        if (Services.Progression.curCollectCarVo is { } collecting)
         {
             displayLetter.InitData(collecting.Clone());
         }

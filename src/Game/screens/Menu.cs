@@ -69,8 +69,8 @@ public partial class Menu : Screen
             bottom.Sequence();
         }
 
-        var level = Controller.instance.dao?.GameData.level ?? 1;
-        texts.txtTopScore?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(LevelKey), Chapter(level), Stage(level)));
+        var level = Services.SaveData.GameData.level;
+        texts.txtTopScore?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue(LevelKey), Chapter(level), Stage(level)));
         if (displayMissions is { } missions)
         {
             missions.Create(true);
@@ -113,7 +113,7 @@ public partial class Menu : Screen
     public override void OnShow()
     {
         base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenMenu, "0");
+        Services.Adverts.UmEvent(UMConstants.screenMenu, "0");
     }
 
     public override void OnHide() => base.OnHide();
@@ -131,7 +131,7 @@ public partial class Menu : Screen
     public virtual void OnWheel() => controller?.screens.wheel?.Show(null);
 
     /// <summary>The play button: the menu leaves, then the run is requested.</summary>
-    public virtual void OnPlay() => Hide(static () => Controller.instance.ChangeState(Controller.State.GAME, 0));
+    public virtual void OnPlay() => Hide(() => Services.StateMachine.ChangeState(Controller.State.GAME, 0));
 
     private static void EnterMove(Node node, double x, double y)
     {

@@ -39,7 +39,7 @@ public class More : Screen
     public override void OnShow()
     {
         base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenMore, "0");
+        Services.Adverts.UmEvent(UMConstants.screenMore, "0");
     }
 
     public override void OnHide() => base.OnHide();
@@ -47,8 +47,8 @@ public class More : Screen
     /// <summary>Shows each switch's look from its service; the switches' own states are left alone.</summary>
     public virtual void UpdateData()
     {
-        Show(buttons.btnSound, Sound.state == Sound.State.ENABLE);
-        Show(buttons.btnVibration, Vibration.state == Vibration.State.ENABLE);
+        Show(buttons.btnSound, Services.Sound.state == Sound.State.ENABLE);
+        Show(buttons.btnVibration, Services.Vibration.state == Vibration.State.ENABLE);
     }
 
     public virtual void OnClose() => Hide(hideAction);
@@ -56,12 +56,12 @@ public class More : Screen
     /// <summary>Flips sound effects and brings music to the same state, so one switch holds both.</summary>
     public virtual void OnSound()
     {
-        Sound.ChangeState();
-        var soundOn = Sound.state == Sound.State.ENABLE;
-        var musicOn = Music.state == Music.State.ENABLE;
+        Services.Sound.ChangeState();
+        var soundOn = Services.Sound.state == Sound.State.ENABLE;
+        var musicOn = Services.Music.state == Music.State.ENABLE;
         if (soundOn != musicOn)
         {
-            Music.ChangeState();
+            Services.Music.ChangeState();
         }
 
         UpdateData();
@@ -70,22 +70,22 @@ public class More : Screen
     /// <summary>Flips vibration; switched on, it answers with a light and then a heavy vibration.</summary>
     public virtual void OnVibration()
     {
-        Vibration.ChangeState();
+        Services.Vibration.ChangeState();
         UpdateData();
-        if (Vibration.state != Vibration.State.ENABLE || controller is not { } hub)
+        if (Services.Vibration.state != Vibration.State.ENABLE || controller is not { } hub)
         {
             return;
         }
 
         Tweener_Delay.Delay(hub, 0);
-        Tweener_Misc.Finish(hub, static () => Vibration.Vibrate(Vibration.Style.LIGHT));
+        Tweener_Misc.Finish(hub, () => Services.Vibration.Vibrate(Vibration.Style.LIGHT));
         Tweener_Delay.Delay(hub, VibrationFeedbackGap);
-        Tweener_Misc.Finish(hub, static () => Vibration.Vibrate(Vibration.Style.HEAVY));
+        Tweener_Misc.Finish(hub, () => Services.Vibration.Vibrate(Vibration.Style.HEAVY));
         hub.Sequence();
     }
 
     /// <summary>Asks the advert bridge for the store's rating dialog.</summary>
-    public virtual void OnRate() => AdsManager.Instance.Rate();
+    public virtual void OnRate() => Services.Adverts.Rate();
 
     private static void Show(SwitchButton? button, bool on)
     {

@@ -1,4 +1,3 @@
-using Orvo.Application.Biz;
 
 namespace Orvo.Application.Misc;
 
@@ -8,8 +7,8 @@ namespace Orvo.Application.Misc;
 /// </summary>
 public static class PaidVideo
 {
-    public static void Offer(Node? button, UMConstants.VideoType type, Action pay) =>
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+    public static void Offer(GameServices services, Node? button, UMConstants.VideoType type, Action pay) =>
+        services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -17,8 +16,8 @@ public static class PaidVideo
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
+            services.Missions.WatchAd();
+            services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
             pay();
         });
 }

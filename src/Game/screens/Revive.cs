@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
 using Orvo.Audio;
 using Orvo.Entities;
@@ -43,7 +42,7 @@ public class Revive : Screen
     {
         Create(true);
         OnShow();
-        Sound.Play(audio.revive, -1, -1);
+        Services.Sound.Play(audio.revive, -1, -1);
         Enter(buttons.free, FreePosition, FreeDelay);
         Enter(buttons.close, ClosePosition, CloseDelay);
         if (decoration1 is { } background)
@@ -96,7 +95,7 @@ public class Revive : Screen
     public virtual void OnAction()
     {
         decoration2?.StopTweens(false);
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -104,20 +103,20 @@ public class Revive : Screen
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
-            Hide(static () =>
+            Services.Missions.WatchAd();
+            Hide(() =>
             {
-                AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));
-                Controller.instance.ChangeState(Controller.State.GAME, 0);
+                Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));
+                Services.StateMachine.ChangeState(Controller.State.GAME, 0);
             });
         });
     }
 
     /// <summary>Gives up the run: the bought buffs end with it, then the result.</summary>
-    public virtual void OnClose() => Hide(static () =>
+    public virtual void OnClose() => Hide(() =>
     {
-        PlayerBiz.Instance.ResetBuff();
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.Progression.ResetBuff();
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
     });
 
     private static void Enter(Button? button, Vector2 position, float delay)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
+using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
 
@@ -49,7 +50,8 @@ public sealed class PickupWindowTests
 
     private static void PlaceRow(EngineRuntime runtime, List<(string Name, Vector3 Position, Color Colour)> placed)
     {
-        var chase = VTXGameController.instance!;
+        var game = GameServices.Of(runtime);
+        var chase = game.Chase!;
         var elements = chase.elements!;
         var car = chase.playerObject!.Transform;
         var ahead = car.Position + (car.Forward * 16);

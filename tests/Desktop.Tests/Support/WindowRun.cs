@@ -3,13 +3,12 @@ using Desktop.Options;
 using GameEngine;
 using Orvo.Application;
 using Vantrix.SceneSetup;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Support;
 
 /// <summary>
 /// Plays the real game in the window host at 540×960, a run started at once and every video watched,
-/// from a fresh process state and with a data folder of its own that is removed afterwards.
+/// on a fresh engine with the game's services of its own and with a data folder of its own that is removed afterwards.
 /// </summary>
 internal static class WindowRun
 {
@@ -30,7 +29,6 @@ internal static class WindowRun
         float? fixedFrameSeconds = null,
         Action? afterRun = null)
     {
-        Singletons.ResetAll();
         var data = Directory.CreateTempSubdirectory("vantrix-run-").FullName;
         try
         {
@@ -42,7 +40,6 @@ internal static class WindowRun
         }
         finally
         {
-            Singletons.ResetAll();
             Directory.Delete(data, recursive: true);
         }
     }

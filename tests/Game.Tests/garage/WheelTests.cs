@@ -333,7 +333,7 @@ public sealed class WheelTests : WheelTest
         Tap(Screen.buttons.close!);
 
         Assert.False(Screen.states.create);
-        Assert.Equal(Orvo.Application.Controller.State.MENU, Orvo.Application.Controller.instance.state);
+        Assert.Equal(Orvo.Application.Controller.State.MENU, Services.StateMachine.state);
     }
 
     // The segment whose middle is nearest straight up: segment k sits at the disc's angle plus k × 60°.

@@ -11,7 +11,7 @@ public sealed class MissionSequenceTests : RunSceneTest
 {
     private RecordingCurrencyBar bar = null!;
 
-    private DailyTaskBiz Tasks => StateMachine.taskBiz!;
+    private DailyTaskBiz Tasks => Services.Missions;
 
     private Mission Current => Tasks.GetCurrentMission();
 
@@ -181,12 +181,12 @@ public sealed class MissionSequenceTests : RunSceneTest
     {
         using var host = new Game.Tests.Data.DataTestHost();
         MissionRecords.Store(1, Mission.Type.KILL, Mission.Behaviour.PROGRESSIVE, complete: 5);
-        var tasks = DailyTaskBiz.Instance;
-        tasks.InitData(new PersistData());
+        var tasks = host.Services.Missions;
+        tasks.InitData(new PersistData(host.Runtime));
 
         tasks.OnKill(10);
 
-        Assert.False(Orvo.Application.Controller.IsCreated);
+        Assert.False(host.Services.IsStarted);
         Assert.Equal(Mission.State.NORMAL, tasks.GetCurrentMission().state);
     }
 

@@ -1,5 +1,4 @@
 using Orvo.Application;
-using Vantrix;
 using Vantrix.SceneSetup;
 
 namespace Game.Tests.scene;
@@ -22,9 +21,9 @@ public sealed class GroundLookTests : SceneTest
     {
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch, GroundTheme = chosen });
         Host.StepSeconds(0.2f);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
 
-        var floor = VTXGameController.instance!.genObj!.floorMeshRenderer!.Material!;
+        var floor = Services.Chase!.genObj!.floorMeshRenderer!.Material!;
         Assert.Equal(GroundThemes.Get(expected).TextureName, floor.TextureName);
     }
 }

@@ -38,7 +38,7 @@ internal static class AudioPlayback
     }
 
     /// <summary>The fade runs on its own sequence, owned by no node, so hiding a screen does not cut it.</summary>
-    public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play, bool enabled, Action<AudioSource> playSource)
+    public static void Fade(TweenEngine tweens, AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play, bool enabled)
     {
         ArgumentNullException.ThrowIfNull(callback);
         if (!enabled)
@@ -46,13 +46,13 @@ internal static class AudioPlayback
             return;
         }
 
+        // Played as the switch's own Play would with volume and pitch left alone: the switch is on here.
         if (play && !source.IsPlaying)
         {
-            playSource(source);
+            source.Play();
         }
 
         source.Volume = start;
-        var tweens = EngineRuntime.Current.Tweens;
         var fade = tweens.CreateSequence();
         fade.Append(tweens.To(source, () => source.Volume, value => source.Volume = value, finish, time).SetEase(Ease.InOutSine));
         fade.AppendCallback(() => callback(source));

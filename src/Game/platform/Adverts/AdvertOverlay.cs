@@ -97,7 +97,7 @@ public sealed class AdvertOverlay : Behaviour
         }
     }
 
-    private static string Translate(string key) => I18NManager.Instance.GetValue(key);
+    private string Translate(string key) => GameServices.Of(Engine).Translations.GetValue(key);
 
     private void Finish(string? answer)
     {
