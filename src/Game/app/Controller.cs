@@ -10,7 +10,7 @@ namespace Orvo.Application;
 /// </summary>
 public class Controller : Controllers.Controller
 {
-    /// <summary>The persistent object's name; the platform bridge delivers its messages there.</summary>
+    /// <summary>The name of the persistent object the state machine lives on.</summary>
     public const string ObjectName = "MainController";
 
     /// <summary>The scene's run controller; it writes itself here when it starts.</summary>

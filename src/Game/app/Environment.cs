@@ -61,9 +61,7 @@ public class Environment : Node
         Services.Adverts.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         if (Services.StateMachine.p == Controller.State.REVIVE)
         {
-            Tweener_Delay.Delay(this, ReviveDelay);
-            Tweener_Misc.Finish(this, () => gameController?.Revive());
-            Sequence();
+            Animate().Delay(ReviveDelay).Call(() => gameController?.Revive());
         }
         else
         {
@@ -89,9 +87,7 @@ public class Environment : Node
         chase.isGameOver = true;
         chase.gameState = VTXGameController.Over;
         Services.Adverts.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
-        Tweener_Delay.Delay(this, LossDecisionDelay);
-        Tweener_Misc.Finish(this, DecideAfterLoss);
-        Sequence();
+        Animate().Delay(LossDecisionDelay).Call(DecideAfterLoss);
     }
 
     /// <summary>Hides the HUD and shows the revive screen.</summary>

@@ -123,7 +123,6 @@ public sealed class GameServices
         var host = Engine.Scene.CreateObject(Controller.ObjectName);
         Engine.Scene.KeepOnLoad(host);
         stateMachine = host.AddComponent<Controller>();
-        host.AddComponent<OcMessage>();
         host.AddComponent<NotificationManager>();
         LoadData();
         stateMachine.Create(true);

@@ -45,9 +45,7 @@ public partial class RunController : Controllers.Controller
         canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
         Services.StateMachine.runController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
-        Tweener_Delay.Delay(this, MenuDelay);
-        Tweener_Misc.Finish(this, () => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
-        Sequence();
+        Animate().Delay(MenuDelay).Call(() => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
         Engine.Application.RunInBackground = false;
         AdaptScreen();
     }

@@ -88,8 +88,14 @@ public partial class VTXCar : Behaviour
 
     [NonSerialized] private bool removed;
 
+    // The latest explosion scheduled by a fatal hit; the car's destruction drops it.
+    [NonSerialized] private DelayedCall explosion;
+
     /// <summary>True once the pursuer has exploded or left the field.</summary>
     public bool IsDead => removed;
+
+    /// <summary>True while the pursuer, out of health, spins toward its explosion.</summary>
+    public bool IsDying => explosion.IsPending;
 
     /// <summary>+1 when the target lies to the right, −1 to the left, 0 straight ahead or behind.</summary>
     public float ChaseAngle(Vector3 forward, Vector3 targetDirection, Vector3 up) => ChaseSteering.ChaseAngle(forward, targetDirection, up);

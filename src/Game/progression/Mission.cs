@@ -213,13 +213,10 @@ public partial class Mission
     private static bool IsRunState(Controller.State previous) =>
         previous is Controller.State.GAME or Controller.State.REVIVE or Controller.State.LOSS;
 
-    // Delays run on the state machine's own sequence, which lives as long as the game's services.
+    // Delays run on sequences of the state machine, which lives as long as the game's services.
     private void After(float seconds, Action action)
     {
-        var controller = services.StateMachine;
-        Tweener_Delay.Delay(controller, seconds);
-        Tweener_Misc.Finish(controller, action);
-        controller.Sequence();
+        services.StateMachine.Animate().Delay(seconds).Call(action);
     }
 
     private void FixOrRestart()

@@ -34,10 +34,12 @@ public static class GameScene
         var scene = runtime.Scene;
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
+        GroundThemes.Register(runtime.Resources);
         LetterTemplates.Register(runtime.Resources);
-        DesktopAdvertService.Install(runtime, launch.Ads);
         // Made once per engine; a scene load finds them running.
-        GameServices.For(runtime);
+        var adverts = GameServices.For(runtime).Adverts;
+        adverts.Adverts = new DesktopAdvertService(runtime, launch.Ads);
+        adverts.Analytics = new AnalyticsLog(runtime);
         BuildInterfaceSounds(scene);
         BuildMusic(scene);
 

@@ -1,4 +1,5 @@
-using GameEngine.Tweening;
+using System.Numerics;
+
 
 namespace Orvo.Application.Popups;
 
@@ -14,27 +15,25 @@ public class Notification : Orvo.Popups.Popup
     {
         Create(true);
         Node_Position.SetPosition(this, 0, HiddenY);
-        Tweener_Move.Move(this, 0.6, 0, ShownY, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-        Tweener_Delay.Delay(this, StaySeconds);
-        Tweener_Misc.Finish(this, () =>
-        {
-            OnShow();
-            Hide(null);
-        });
-        Sequence();
+        Animate()
+            .MoveTo(new Vector2(0, ShownY), 0.6f, Easing.ElasticOut)
+            .Delay(StaySeconds)
+            .Call(() =>
+            {
+                OnShow();
+                Hide(null);
+            });
         return true;
     }
 
     public override bool CustomHide()
     {
         StopTweens(false);
-        Tweener_Move.Move(this, ExitSeconds, 0, HiddenY, 0).SetEase(Ease.InElastic, 0, 0.6f);
-        Tweener_Misc.Finish(this, () =>
+        Animate().MoveTo(new Vector2(0, HiddenY), ExitSeconds, Easing.ElasticIn).Call(() =>
         {
             OnHide();
             Destroy(true);
         });
-        Sequence();
         return true;
     }
 }

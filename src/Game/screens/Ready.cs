@@ -16,8 +16,7 @@ public class Ready : Screen
         {
             picture.Create(true);
             Node_Color.SetFade(picture, 0);
-            Tweener_Color.Fade(picture, FadeSeconds, 1);
-            picture.Sequence();
+            picture.Animate().FadeTo(1, FadeSeconds);
         }
 
         return false;
@@ -32,13 +31,12 @@ public class Ready : Screen
             return true;
         }
 
-        Tweener_Color.Fade(picture, FadeSeconds, 0);
-        Tweener_Misc.Finish(picture, () =>
+        picture.Animate().FadeTo(0, FadeSeconds).Call(() =>
         {
             OnHide();
             Destroy(true);
         });
-        picture.Sequence();
+
         return true;
     }
 

@@ -25,7 +25,6 @@ public sealed class GameServicesTests : SceneTest
         var host = machine.GameObject;
         Assert.Equal(Controller.ObjectName, host.Name);
         Assert.True(host.IsPersistent);
-        Assert.NotNull(host.GetComponent<OcMessage>());
         Assert.NotNull(host.GetComponent<NotificationManager>());
         Assert.True(machine.states.create && host.ActiveInHierarchy);
         Assert.Equal(["tables", "save file", "progression", "missions"], started.StartupSteps);

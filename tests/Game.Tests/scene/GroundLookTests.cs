@@ -1,3 +1,4 @@
+using GameEngine;
 using Orvo.Application;
 using Vantrix.SceneSetup;
 
@@ -25,5 +26,6 @@ public sealed class GroundLookTests : SceneTest
 
         var floor = Services.Chase!.genObj!.floorMeshRenderer!.Material!;
         Assert.Equal(GroundThemes.Get(expected).TextureName, floor.TextureName);
+        Assert.Equal(GroundThemes.Get(expected).TileSize, Runtime.Resources.Load<WorldTexture>(floor.TextureName!)?.TileSize);
     }
 }

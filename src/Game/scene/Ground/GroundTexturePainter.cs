@@ -1,9 +1,8 @@
 using System.Numerics;
-using Vantrix.SceneSetup;
-using Color = GameEngine.Color;
-using static Desktop.Rendering.Ground.TileableNoise;
+using GameEngine;
+using static Vantrix.SceneSetup.TileableNoise;
 
-namespace Desktop.Rendering.Ground;
+namespace Vantrix.SceneSetup;
 
 /// <summary>
 /// Paints the texture of a ground theme: a square of RGBA pixels (top row first) that tiles
@@ -14,6 +13,10 @@ namespace Desktop.Rendering.Ground;
 public static class GroundTexturePainter
 {
     public const int DefaultSize = 512;
+
+    /// <summary>The theme's picture at <see cref="DefaultSize"/>, repeating every <see cref="GroundTheme.TileSize"/> world units.</summary>
+    public static WorldTexture Texture(GroundTheme theme) =>
+        new(DefaultSize, DefaultSize, Paint(theme, DefaultSize), theme.TileSize);
 
     public static byte[] Paint(GroundTheme theme, int size = DefaultSize)
     {
@@ -40,9 +43,9 @@ public static class GroundTexturePainter
                 // A whisper of grain so large flat areas do not look like plastic.
                 color *= 0.985f + (0.03f * Hash(x, y, seed + 5));
                 var at = ((y * size) + x) * 4;
-                pixels[at] = ColorBytes.Channel(color.X);
-                pixels[at + 1] = ColorBytes.Channel(color.Y);
-                pixels[at + 2] = ColorBytes.Channel(color.Z);
+                pixels[at] = Channel(color.X);
+                pixels[at + 1] = Channel(color.Y);
+                pixels[at + 2] = Channel(color.Z);
                 pixels[at + 3] = 255;
             }
         }
@@ -127,4 +130,6 @@ public static class GroundTexturePainter
     }
 
     private static Vector3 ToVector(Color color) => new(color.R, color.G, color.B);
+
+    private static byte Channel(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

@@ -1,4 +1,4 @@
-namespace Desktop.Rendering.Ground;
+namespace Vantrix.SceneSetup;
 
 /// <summary>One reading of cellular noise: distances to the two nearest points (cell widths) and the nearest cell's id.</summary>
 public readonly record struct CellSample(float Nearest, float Second, int Id)

@@ -5,18 +5,16 @@ using Orvo;
 
 namespace Game.Tests.framework;
 
-public sealed class TweenHelperTests : SceneTest
+public sealed class NodeAnimationTests : SceneTest
 {
-    public TweenHelperTests() => Host.FrameTime = 1f / 64f;
+    public NodeAnimationTests() => Host.FrameTime = 1f / 64f;
 
     [Fact]
-    public void A_list_of_a_delay_and_a_callback_plays_as_a_timer()
+    public void A_delay_and_a_callback_play_as_a_timer()
     {
         var node = MakeNode("Timer");
         var fired = 0;
-        Tweener_Delay.Delay(node, 0.5);
-        Tweener_Misc.Finish(node, () => fired++);
-        node.Sequence();
+        node.Animate().Delay(0.5f).Call(() => fired++);
 
         Host.StepSeconds(0.45f);
         Assert.Equal(0, fired);
@@ -25,19 +23,49 @@ public sealed class TweenHelperTests : SceneTest
     }
 
     [Fact]
-    public void Name_placed_last_names_the_whole_sequence_and_a_finished_one_is_no_longer_found()
+    public void A_step_without_an_ease_eases_out_quad_and_a_named_ease_replaces_it()
+    {
+        var plain = MakeNode("Plain");
+        var linear = MakeNode("Linear");
+        plain.Animate().MoveTo(new Vector3(16, 0, 0), 1);
+        linear.Animate().MoveTo(new Vector3(16, 0, 0), 1, GameEngine.Tweening.Ease.Linear);
+
+        Host.StepSeconds(0.5f);
+
+        // Out-quad is three quarters of the way at half time.
+        Assert.Equal(12f, plain.Transform.LocalPosition.X, 3);
+        Assert.Equal(8f, linear.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_name_given_last_names_the_whole_sequence_and_stop_tween_finds_it()
     {
         var node = MakeNode("Label");
-        Tweener_Move.Move(node, 0.25, 1, 0, 0);
-        Tweener_Misc.Name(node, "intro");
-        node.Sequence();
-        Host.Step();
+        var done = false;
+        node.Animate().MoveTo(new Vector3(1, 0, 0), 0.5f).Call(() => done = true).Named("intro");
+        Host.StepSeconds(0.25f);
 
-        Assert.NotNull(node.GetTween("intro"));
+        Assert.Equal("intro", Assert.Single(node.GetTweens()).Id);
+        node.StopTween("intro");
         Host.StepSeconds(0.5f);
-        Assert.Null(node.GetTween("intro"));
+
+        Assert.False(done);
+        Assert.Empty(node.GetTweens());
+        Assert.InRange(node.Transform.LocalPosition.X, 0.01f, 0.99f);
+    }
+
+    [Fact]
+    public void A_finished_sequence_is_forgotten_when_the_next_one_starts()
+    {
+        var node = MakeNode("Score");
+        for (var i = 0; i < 5; i++)
+        {
+            node.Animate().ScaleTo(1 + i, 0.1f);
+            Host.StepSeconds(0.25f);
+        }
+
         Assert.Single(node.GetTweens());
-        Assert.Equal(new Vector3(1, 0, 0), node.Transform.LocalPosition);
+        Assert.Equal(new Vector3(5), node.Transform.LocalScale);
     }
 
     [Fact]
@@ -45,11 +73,11 @@ public sealed class TweenHelperTests : SceneTest
     {
         var node = MakeNode("Tint", withRenderer: true);
         var tints = 0;
-        Tweener_Color.Color(node, 0.25, Color.Red);
-        Tweener_Misc.Finish(node, () => tints++);
-        Tweener_Color.Color(node, 0.25, Color.White);
-        Tweener_Misc.Loops(node);
-        node.Sequence();
+        node.Animate()
+            .ColorTo(Color.Red, 0.25f)
+            .Call(() => tints++)
+            .ColorTo(Color.White, 0.25f)
+            .Loop();
 
         Host.StepSeconds(2.1f);
 
@@ -57,31 +85,41 @@ public sealed class TweenHelperTests : SceneTest
     }
 
     [Fact]
-    public void Two_lists_on_one_node_play_side_by_side()
+    public void Two_sequences_on_one_node_play_side_by_side_and_so_does_a_joined_step()
     {
         var node = MakeNode("Card");
-        Tweener_Move.Move(node, 0.5, 10, 0, 0);
-        node.Sequence();
-        Tweener_Scale.Scale(node, 0.5, 2);
-        node.Sequence();
+        node.Animate().MoveTo(new Vector3(10, 0, 0), 0.5f);
+        var joined = node.Animate().Delay(0.25f).ScaleTo(2, 0.5f).Join().RotateBy(90, 0.25f);
 
+        Assert.Equal(0.75f, joined.Sequence.Duration);
         Host.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(10, 0, 0), node.Transform.LocalPosition);
+        Assert.Equal(90f, node.Transform.LocalEulerAngles.Z, 3);
+        Assert.InRange(node.Transform.LocalScale.X, 1.01f, 1.99f);
+        Host.StepSeconds(0.25f);
 
         Assert.Equal(2, node.GetTweens().Count);
-        Assert.Equal(new Vector3(10, 0, 0), node.Transform.LocalPosition);
         Assert.Equal(new Vector3(2), node.Transform.LocalScale);
     }
 
     [Fact]
-    public void A_helper_after_a_started_sequence_opens_a_new_one_instead_of_being_refused()
+    public void Only_a_tween_can_be_joined()
     {
         var node = MakeNode("Card");
-        Tweener_Move.Move(node, 0.25, 10, 0, 0);
-        node.Sequence();
+        var joining = node.Animate().ScaleTo(2, 0.5f).Join();
+
+        Assert.Throws<InvalidOperationException>(() => joining.Delay(0.1f));
+        Assert.Throws<InvalidOperationException>(() => joining.Call(() => { }));
+    }
+
+    [Fact]
+    public void A_sequence_started_after_another_has_begun_plays_too()
+    {
+        var node = MakeNode("Card");
+        node.Animate().MoveTo(new Vector3(10, 0, 0), 0.25f);
         Host.Step();
 
-        Tweener_Scale.Scale(node, 0.25, 3);
-        node.Sequence();
+        node.Animate().ScaleTo(3, 0.25f);
         Host.StepSeconds(0.5f);
 
         Assert.Equal(new Vector3(3), node.Transform.LocalScale);
@@ -95,13 +133,8 @@ public sealed class TweenHelperTests : SceneTest
         node.Create(true);
         var plain = 0;
         var press = 0;
-        Tweener_Delay.Delay(node, 0.1);
-        Tweener_Misc.Finish(node, () => plain++);
-        node.Sequence();
-        Tweener_Delay.Delay(node, 0.1);
-        Tweener_Misc.Finish(node, () => press++);
-        Tweener_Misc.Name(node, Tweener.ButtonAnimation);
-        node.Sequence();
+        node.Animate().Delay(0.1f).Call(() => plain++);
+        node.Animate().Delay(0.1f).Call(() => press++).Named(Tweener.ButtonAnimation);
 
         parent.SetActive(false);
         Assert.Single(node.GetTweens());
@@ -120,8 +153,7 @@ public sealed class TweenHelperTests : SceneTest
     public void Animations_run_on_game_time(float timeScale, float expectedX)
     {
         var node = MakeNode("Car");
-        Tweener_Move.Move(node, 1, 10, 0, 0).SetEase(GameEngine.Tweening.Ease.Linear);
-        node.Sequence();
+        node.Animate().MoveTo(new Vector3(10, 0, 0), 1, GameEngine.Tweening.Ease.Linear);
         Runtime.Time.TimeScale = timeScale;
 
         Host.StepSeconds(1f);
@@ -134,9 +166,7 @@ public sealed class TweenHelperTests : SceneTest
     {
         var node = MakeNode("Car");
         var done = false;
-        Tweener_Move.Move(node, 1, 10, 0, 0).SetEase(GameEngine.Tweening.Ease.Linear);
-        Tweener_Misc.Finish(node, () => done = true);
-        node.Sequence();
+        node.Animate().MoveTo(new Vector3(10, 0, 0), 1, GameEngine.Tweening.Ease.Linear).Call(() => done = true);
         Host.StepSeconds(0.5f);
 
         Node_Pause.Pause(node);
@@ -152,12 +182,13 @@ public sealed class TweenHelperTests : SceneTest
     }
 
     [Fact]
-    public void Colour_and_fade_find_nothing_to_do_on_a_plain_node()
+    public void Colour_and_fade_find_nothing_to_do_on_a_plain_node_and_a_join_asked_for_them_lapses()
     {
         var node = MakeNode("Empty");
 
-        Assert.False(Tweener_Color.Fade(node, 0.2, 0).IsActive);
-        Assert.False(Tweener_Color.Color(node, 0.2, Color.Red).IsActive);
+        var animation = node.Animate().FadeTo(0, 0.2f).ColorTo(Color.Red, 0.2f).Join().FadeTo(1, 0.2f).Delay(0.1f);
+
+        Assert.Equal(0.1f, animation.Sequence.Duration);
     }
 
     [Fact]
@@ -166,8 +197,7 @@ public sealed class TweenHelperTests : SceneTest
         var node = MakeUiNode();
         var image = node.GameObject.GetComponent<Image>()!;
 
-        Tweener_Color.Fade(node, 0.25, 0.2);
-        node.Sequence();
+        node.Animate().FadeTo(0.2f, 0.25f);
         Host.StepSeconds(0.5f);
 
         Assert.Equal(0.2f, node.GameObject.GetComponent<CanvasGroup>()!.Alpha, 4);
@@ -175,16 +205,13 @@ public sealed class TweenHelperTests : SceneTest
     }
 
     [Fact]
-    public void Move_on_a_ui_node_moves_its_anchored_position_and_progress_fills_its_image()
+    public void Move_on_a_ui_node_moves_its_anchored_position_and_fill_fills_its_image()
     {
         var node = MakeUiNode();
         var rect = node.GameObject.GetComponent<RectTransform>()!;
         var before = node.Transform.LocalPosition;
 
-        Tweener_Move.Move(node, 0.25, 40, -30, 0);
-        node.Sequence();
-        Tweener_Progress.Progress(node, 0.25, 0.5);
-        node.Sequence();
+        node.Animate().MoveTo(new Vector2(40, -30), 0.25f).Join().FillTo(0.5f, 0.25f);
         Host.StepSeconds(0.5f);
 
         Assert.Equal(new Vector2(40, -30), rect.AnchoredPosition);
@@ -199,13 +226,12 @@ public sealed class TweenHelperTests : SceneTest
         var node = MakeUiNode();
         var rect = node.GameObject.GetComponent<RectTransform>()!;
         rect.AnchoredPosition = new Vector2(100, 50);
-        Tweener_Move.MoveBy(node, 0.1, 10, 0);
-        Tweener_Move.MoveBy(node, 0.1, -20, 0);
-        Tweener_Move.MoveBy(node, 0.1, 20, 0);
-        Tweener_Move.MoveBy(node, 0.1, -10, 0);
-        node.Sequence();
-        Tweener_Move.MoveBy(node, 0.4, 0, 200);
-        node.Sequence();
+        node.Animate()
+            .MoveBy(new Vector2(10, 0), 0.1f)
+            .MoveBy(new Vector2(-20, 0), 0.1f)
+            .MoveBy(new Vector2(20, 0), 0.1f)
+            .MoveBy(new Vector2(-10, 0), 0.1f);
+        node.Animate().MoveBy(new Vector2(0, 200), 0.4f);
 
         Host.StepSeconds(0.15f);
         Assert.InRange(rect.AnchoredPosition.X, 90.001f, 109.999f);
@@ -223,11 +249,8 @@ public sealed class TweenHelperTests : SceneTest
         var rect = node.GameObject.GetComponent<RectTransform>()!;
         Node_Position.SetPosition(node, 100, 50);
 
-        Tweener_Move.MoveBy(node, 0.25, 0, -100).SetEase(GameEngine.Tweening.Ease.InElastic, 0, 0.6f);
-        node.Sequence();
-        Tweener_Move.MoveBy(node, 0.25, 10, 0);
-        Tweener_Move.MoveBy(node, 0.25, -20, 0);
-        node.Sequence();
+        node.Animate().MoveBy(new Vector2(0, -100), 0.25f, Easing.ElasticIn);
+        node.Animate().MoveBy(new Vector2(10, 0), 0.25f).MoveBy(new Vector2(-20, 0), 0.25f);
         Host.StepSeconds(0.6f);
 
         Assert.Equal(90, rect.AnchoredPosition.X, 3);

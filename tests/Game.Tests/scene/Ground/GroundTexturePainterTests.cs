@@ -1,8 +1,7 @@
-using Desktop.Rendering.Ground;
-using Desktop.Tests.Support;
+using GameEngine;
 using Vantrix.SceneSetup;
 
-namespace Desktop.Tests.Rendering.Ground;
+namespace Game.Tests.scene.Ground;
 
 public sealed class GroundTexturePainterTests
 {
@@ -16,7 +15,6 @@ public sealed class GroundTexturePainterTests
     {
         var theme = GroundThemes.Get(index);
         var pixels = GroundTexturePainter.Paint(theme, Size);
-        SavePng(theme, pixels);
 
         // Across the wrap (last column to first, last row to first) the step between neighbours
         // is no larger than anywhere else in the texture.
@@ -36,7 +34,7 @@ public sealed class GroundTexturePainterTests
         var contrast = MathF.Abs(theme.Base.R + theme.Base.G + theme.Base.B - theme.Pattern.R - theme.Pattern.G - theme.Pattern.B) * 255 / 3;
         Assert.True(high - low > contrast * 0.4f, $"the pattern hardly varies: {low}…{high} for a contrast of {contrast:F0}");
         var mean = MeanColour(pixels);
-        Assert.True(Hue.Matches(mean, theme.Base) || Hue.Matches(mean, theme.Pattern), $"mean colour {Hue.Describe(mean)}");
+        Assert.True(SameHue(mean, theme.Base) || SameHue(mean, theme.Pattern), $"mean colour ({mean.R}, {mean.G}, {mean.B})");
     }
 
     [Fact]
@@ -58,17 +56,22 @@ public sealed class GroundTexturePainterTests
         }
     }
 
-    [Theory]
-    [InlineData("ground/0", 0)]
-    [InlineData("ground/4", 4)]
-    [InlineData("ground/7", 2)]
-    [InlineData("ground/", -1)]
-    [InlineData("ground/x", -1)]
-    [InlineData("ground/-1", -1)]
-    [InlineData("wood/1", -1)]
-    [InlineData(null, -1)]
-    public void Only_ground_texture_names_pick_a_theme(string? name, int expected) =>
-        Assert.Equal(expected, GroundTextures.ThemeFor(name)?.Index ?? -1);
+    [Fact]
+    public void Each_look_is_registered_under_its_texture_name_painted_once_with_its_tile_size()
+    {
+        using var host = new HeadlessHost();
+        var resources = host.Runtime.Resources;
+        GroundThemes.Register(resources);
+
+        foreach (var theme in GroundThemes.All)
+        {
+            var texture = resources.Load<WorldTexture>(theme.TextureName);
+            Assert.NotNull(texture);
+            Assert.Same(texture, resources.Load<WorldTexture>(theme.TextureName));
+            Assert.Equal((GroundTexturePainter.DefaultSize, GroundTexturePainter.DefaultSize), (texture.Width, texture.Height));
+            Assert.Equal(theme.TileSize, texture.TileSize);
+        }
+    }
 
     private static int Difference(byte[] pixels, int x1, int y1, int x2, int y2)
     {
@@ -103,20 +106,15 @@ public sealed class GroundTexturePainterTests
         return ((int)(r / count), (int)(g / count), (int)(b / count));
     }
 
-    private static void SavePng(GroundTheme theme, byte[] pixels)
+    // Light and shade scale the channels alike, so a colour keeps its channels over its brightest one.
+    private static bool SameHue((int R, int G, int B) pixel, Color expected)
     {
-        Directory.CreateDirectory(RepositoryPaths.FramesFolder);
-        var image = Raylib_cs.Raylib.GenImageColor(Size, Size, Raylib_cs.Color.Black);
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var at = ((y * Size) + x) * 4;
-                Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(pixels[at], pixels[at + 1], pixels[at + 2], (byte)255));
-            }
-        }
-
-        Raylib_cs.Raylib.ExportImage(image, Path.Combine(RepositoryPaths.FramesFolder, $"ground-{theme.Index}-{theme.Name}.png"));
-        Raylib_cs.Raylib.UnloadImage(image);
+        const float tolerance = 0.12f;
+        var top = (float)Math.Max(pixel.R, Math.Max(pixel.G, pixel.B));
+        var expectedTop = Math.Max(expected.R, Math.Max(expected.G, expected.B));
+        return top >= 20 && expectedTop > 0
+            && Math.Abs((pixel.R / top) - (expected.R / expectedTop)) <= tolerance
+            && Math.Abs((pixel.G / top) - (expected.G / expectedTop)) <= tolerance
+            && Math.Abs((pixel.B / top) - (expected.B / expectedTop)) <= tolerance;
     }
 }

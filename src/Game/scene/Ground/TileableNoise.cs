@@ -1,4 +1,4 @@
-namespace Desktop.Rendering.Ground;
+namespace Vantrix.SceneSetup;
 
 /// <summary>
 /// Noise that wraps around the unit square, so textures painted from it tile without seams.
