@@ -10,6 +10,7 @@ namespace Desktop.Tests.Hosting;
 /// Plays the real game in the window host: a run starts, the keyboard's axes steer right for a few
 /// seconds, a shield and a boost are picked up, and three frames are saved and looked at.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class ChaseWindowTests
 {
 

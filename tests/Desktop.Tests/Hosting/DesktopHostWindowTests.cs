@@ -6,6 +6,7 @@ using Vantrix.SceneSetup;
 
 namespace Desktop.Tests.Hosting;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostWindowTests
 {
     private const int ViewWidth = 540;

@@ -11,6 +11,7 @@ namespace Desktop.Tests.Hosting;
 /// Lays a row of pickups, a rock and a letter across the road ahead of a running car and checks in a
 /// captured frame that each shows its own colour from the chase camera.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PickupWindowTests
 {
     private const int PlaceFrame = 100;

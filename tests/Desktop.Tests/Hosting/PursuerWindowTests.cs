@@ -12,6 +12,7 @@ namespace Desktop.Tests.Hosting;
 /// captured frame that they turn to chase it with their health bars floating over them: full bars
 /// red from end to end, the hurt one's only on its left half.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PursuerWindowTests
 {
     private const int PlaceFrame = 100;

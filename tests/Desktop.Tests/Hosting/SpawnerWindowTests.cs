@@ -11,6 +11,7 @@ namespace Desktop.Tests.Hosting;
 /// brought in close so the picture fills within a second, and a captured frame must show the
 /// coins, rocks and meadow scenery it placed around the car.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SpawnerWindowTests
 {
     private const int BusyFrom = 100;

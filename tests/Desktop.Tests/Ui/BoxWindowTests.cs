@@ -14,7 +14,7 @@ namespace Desktop.Tests.Ui;
 /// The reward boxes after a won gold level, drawn from the real game scene at 540×960 (half the
 /// 1080×1920 design) with two boxes open and a key left, then with the keys spent.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class BoxWindowTests
 {
     // Design units, y up from the bottom: the grid's first row at y 1240, its boxes at x 220, 540

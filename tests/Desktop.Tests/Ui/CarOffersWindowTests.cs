@@ -16,7 +16,7 @@ namespace Desktop.Tests.Ui;
 /// game scene at 540×960 (half the 1080×1920 design): each element is looked for where its layout
 /// puts it, and the car model is found inside its spot by drawing the frame again without it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class CarOffersWindowTests
 {
     private const int VanIndex = 1;

@@ -15,7 +15,7 @@ namespace Desktop.Tests.Ui;
 /// The settings screen, the collection grid and the letter popup, drawn from the real game scene
 /// at 540×960 (half the 1080×1920 design): each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class CollectionWindowTests
 {
     [WindowFact]

@@ -13,7 +13,7 @@ namespace Desktop.Tests.Ui;
 /// an owned car and then paged to a car for sale: the car's model on its page, the panel and the
 /// buttons are looked for where the layouts put them.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class GarageWindowTests
 {
     [WindowFact]

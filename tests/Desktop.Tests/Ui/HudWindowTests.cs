@@ -11,6 +11,7 @@ namespace Desktop.Tests.Ui;
 /// Plays a run in the window host and checks in a captured frame that the HUD draws where it is
 /// laid out: the score, the bar's fill, the hearts, the car's logo and its letter tiles.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class HudWindowTests
 {
     private const int CaptureFrame = 260;

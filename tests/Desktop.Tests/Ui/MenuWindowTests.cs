@@ -13,7 +13,7 @@ namespace Desktop.Tests.Ui;
 /// its close button is in, drawn from the real game scene at 540×960 (half the 1080×1920 design):
 /// each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests
 {
     [WindowFact]

@@ -10,7 +10,7 @@ namespace Desktop.Tests.Ui;
 /// The currency bar during a run and the pause popup over it, drawn from the real game scene at
 /// 540×960 (half the 1080×1920 design): each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class OverlayWindowTests
 {
     [WindowFact]

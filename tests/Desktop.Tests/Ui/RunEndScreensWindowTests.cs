@@ -12,7 +12,7 @@ namespace Desktop.Tests.Ui;
 /// The revive offer and then the result of the lost run, drawn from the real game scene at
 /// 540×960 (half the 1080×1920 design): each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class RunEndScreensWindowTests
 {
     [WindowFact]

@@ -14,7 +14,7 @@ namespace Desktop.Tests.Ui;
 /// The lucky wheel drawn from the real game scene at 540×960 (half the 1080×1920 design): first as
 /// it opens with the free spin offered, then after that spin has stopped and paid.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WheelWindowTests
 {
     // Design units, y up from the bottom: the wheel's centre.

@@ -5,6 +5,7 @@ using Kind = Vantrix.VTXSpawnAroundObject.ItemKind;
 
 namespace Game.Tests.gameplay.Spawner;
 
+[Collection(AllocationCollection.Name)]
 public sealed class SpawnerTimerTests : SpawnerTest
 {
     [Fact]
