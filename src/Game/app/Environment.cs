@@ -111,7 +111,7 @@ public class Environment : Node
         // The chance is drawn only when neither of the first two reasons holds.
         var letterPopupWanted = collecting?.oid != progression.curCollectCarVoBk?.oid
             || (offered is not null && offered == collecting)
-            || Math.Probably(10);
+            || Math.Probably(Engine.Random, 10);
         Screens?.game?.Hide(null);
         data.needPopAd = true;
         if (!data.isGoldLevel && data.colCarCount <= 40 && letterPopupWanted && Popups?.colLetter is { } letters)

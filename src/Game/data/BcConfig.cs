@@ -36,7 +36,7 @@ public sealed class BcConfig
 
     public void InitData()
     {
-        parser = new TsvParser("\t", true, "\\N", "");
+        parser = new TsvParser("\t", true, "\\N", "", engine.Log);
         var resources = engine.Resources;
         var asset = resources.LoadText(CarTablePath)
             ?? throw new CarTableException($"Car table '{CarTablePath}' is missing: no text asset under '{resources.AssetRoot}'.");

@@ -40,9 +40,9 @@ public class PersistData
     private Log Log => engine.Log;
 
     /// <summary>A new player's record, with now taken once.</summary>
-    public static GameDataModel CreateDefault()
+    public static GameDataModel CreateDefault(IWallClock clock)
     {
-        var now = Times.Now();
+        var now = Times.Now(clock);
         var carLvs = new int[CarCount];
         Array.Fill(carLvs, -1);
         carLvs[0] = 1;
@@ -80,7 +80,7 @@ public class PersistData
         GameFilePath = engine.Application.PersistentDataPath + "/userData";
         GameFileName = "/default.dat";
         unreadableFileInPlace = false;
-        GameData = ReadFile() ?? CreateDefault();
+        GameData = ReadFile() ?? CreateDefault(engine.WallClock);
         OnloadDataComplete?.Invoke();
     }
 
@@ -92,7 +92,7 @@ public class PersistData
             throw new InvalidOperationException("The save data is written only after it was loaded.");
         }
 
-        GameData.savaTime = Times.Now();
+        GameData.savaTime = Times.Now(engine.WallClock);
         try
         {
             Directory.CreateDirectory(GameFilePath);
@@ -235,7 +235,7 @@ public class PersistData
             return null;
         }
 
-        if (data is not null && GameDataRepair.Repair(data, CreateDefault()) is { } repaired)
+        if (data is not null && GameDataRepair.Repair(data, CreateDefault(engine.WallClock)) is { } repaired)
         {
             Log.Warning($"Save file '{path}': repaired {repaired}.");
         }

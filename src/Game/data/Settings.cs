@@ -11,8 +11,8 @@ public sealed class Settings : Behaviour
     {
         if (disableStorage)
         {
-            Storage.Clear();
-            Storage.Save();
+            Engine.Preferences.DeleteAll();
+            Engine.Preferences.Save();
         }
     }
 }

@@ -48,7 +48,7 @@ public class EffNode : Node
             return;
         }
 
-        sound.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
+        sound.Pitch = Orvo.Math.Random(Engine.Random, pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
         Services.Sound.Play(sound, -1, -1);
     }
 }

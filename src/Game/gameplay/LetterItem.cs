@@ -16,7 +16,7 @@ public class LetterItem : Node
     public override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
         gameController = Services.Chase;
     }
 

@@ -31,7 +31,7 @@ public class VTXItem : Node
     public override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
         foreach (var part in parts)
         {
             part.Create(true);

@@ -22,7 +22,7 @@ public class VTXObstacle : Node
     public override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
     }
 
     /// <summary>Clears the glow on this rock's own material.</summary>

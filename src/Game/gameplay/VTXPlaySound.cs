@@ -40,7 +40,7 @@ public class VTXPlaySound : Behaviour
             return;
         }
 
-        source.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
+        source.Pitch = Orvo.Math.Random(Engine.Random, pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
         source.Clip = clip;
         source.Play();
     }

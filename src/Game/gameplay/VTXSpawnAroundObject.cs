@@ -134,7 +134,7 @@ public partial class VTXSpawnAroundObject : Behaviour
     protected override void Wake()
     {
         letterItemLst = [];
-        sceneIndex = Orvo.Math.Random(0, SceneThemes - 1);
+        sceneIndex = Orvo.Math.Random(Engine.Random, 0, SceneThemes - 1);
         copTime = 0;
         copCount = 0;
         copInterval = StartCopInterval;
@@ -147,10 +147,10 @@ public partial class VTXSpawnAroundObject : Behaviour
         rockTime = 0;
         rockIndex = 0;
         plantIndex = 0;
-        itemBigGoldRate = Orvo.Math.Random(5, 15);
-        itemShieldRate = itemBigGoldRate + Orvo.Math.Random(10, 15);
-        itemSpeedRate = itemShieldRate + Orvo.Math.Random(10, 15);
-        itemBombRate = itemSpeedRate + Orvo.Math.Random(6, 12);
+        itemBigGoldRate = Orvo.Math.Random(Engine.Random, 5, 15);
+        itemShieldRate = itemBigGoldRate + Orvo.Math.Random(Engine.Random, 10, 15);
+        itemSpeedRate = itemShieldRate + Orvo.Math.Random(Engine.Random, 10, 15);
+        itemBombRate = itemSpeedRate + Orvo.Math.Random(Engine.Random, 6, 12);
     }
 
     protected override void Frame()

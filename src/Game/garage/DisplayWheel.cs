@@ -97,13 +97,13 @@ public class DisplayWheel : Entity
             return false;
         }
 
-        var k = SegmentFor(Math.Random(0, 100));
+        var k = SegmentFor(Math.Random(Engine.Random, 0, 100));
         if (k >= elements.Count || background is not { } disc)
         {
             return false;
         }
 
-        var offset = Math.Random(-MaxOffset, MaxOffset);
+        var offset = Math.Random(Engine.Random, -MaxOffset, MaxOffset);
         pendingElement = elements[k];
         pendingCallback = callback;
         if (!GameObject.ActiveInHierarchy)

@@ -13,11 +13,11 @@ public class DisplayWheelCounter : Entity
     // The text changes once a second; it is rebuilt only then.
     [NonSerialized] private int shownAt = int.MinValue;
 
-    public virtual int GetTime() => Storage.GetInt(StorageKeys.WheelTime, 0);
+    public virtual int GetTime() => Engine.Preferences.GetInt(StorageKeys.WheelTime, 0);
 
     protected override void Frame()
     {
-        var now = Times.Now();
+        var now = Times.Now(Engine.WallClock);
         if (now == shownAt || text is null)
         {
             return;

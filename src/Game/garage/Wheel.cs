@@ -179,7 +179,7 @@ public partial class Wheel : Screen
     private void RefillFreeSpin()
     {
         var data = Data;
-        var now = Times.Now();
+        var now = Times.Now(Engine.WallClock);
         var wait = Times.Hours(FreeSpinHours);
         if (data.nextWheelCountRecove <= now)
         {
@@ -218,7 +218,7 @@ public partial class Wheel : Screen
 
     private void ShowCountdown(bool force)
     {
-        var now = Times.Now();
+        var now = Times.Now(Engine.WallClock);
         if ((!force && now == countdownShownAt) || texts.txtTime is not { } label)
         {
             return;

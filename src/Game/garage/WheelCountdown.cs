@@ -10,13 +10,14 @@ public static class WheelCountdown
 
     public static string Text(GameServices services, int time)
     {
-        var target = System.Math.Max(time, Times.Now());
+        var clock = services.Engine.WallClock;
+        var target = System.Math.Max(time, Times.Now(clock));
         return string.Format(
             System.Globalization.CultureInfo.InvariantCulture,
             "{0} {1}:{2}:{3}",
             services.Translations.GetValue(CaptionKey),
-            Times.Decorate(Times.HoursLeft(target)),
-            Times.Decorate(Times.MinutesLeft(target)),
-            Times.Decorate(Times.SecondsLeft(target)));
+            Times.Decorate(Times.HoursLeft(clock, target)),
+            Times.Decorate(Times.MinutesLeft(clock, target)),
+            Times.Decorate(Times.SecondsLeft(clock, target)));
     }
 }

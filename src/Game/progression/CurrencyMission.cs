@@ -140,16 +140,16 @@ public partial class CurrencyMission : Popup
         Pay();
     }
 
-    private static void Throw(Node image, Node parent)
+    private void Throw(Node image, Node parent)
     {
         Node_Misc.SetParent(image, parent, false);
         Node_Color.SetFade(image, 1);
         Node_Scale.SetScale(image, 0);
         image.Transform.LocalEulerAngles = Vector3.Zero;
-        Node_Position.SetPosition(image, Math.Random(-400f, 400f), Math.Random(-500f, 600f), 0);
-        var grow = Math.Random(0f, 0.1f);
-        var hold = Math.Random(0f, 0.2f);
-        var drop = Math.Random(200f, 400f);
+        Node_Position.SetPosition(image, Math.Random(Engine.Random, -400f, 400f), Math.Random(Engine.Random, -500f, 600f), 0);
+        var grow = Math.Random(Engine.Random, 0f, 0.1f);
+        var hold = Math.Random(Engine.Random, 0f, 0.2f);
+        var drop = Math.Random(Engine.Random, 200f, 400f);
 
         image.Animate()
             .Delay(grow)

@@ -32,7 +32,7 @@ public class DailyTaskBiz
         this.dao = dao;
 
         // Numbers start at 1; a damaged counter must not bring back keys that are not missions.
-        var number = Math.Max(Storage.GetInt(StorageKeys.MissionIndex, 0), 0) + 1;
+        var number = Math.Max(services.Engine.Preferences.GetInt(StorageKeys.MissionIndex, 0), 0) + 1;
         mission = new Mission(services, number);
     }
 
@@ -51,8 +51,9 @@ public class DailyTaskBiz
     /// <summary>Stores the current number (minus one) and flushes the store.</summary>
     public virtual void Save()
     {
-        Storage.SetInt(StorageKeys.MissionIndex, GetCurrentMission().index - 1);
-        Storage.Save();
+        var store = services.Engine.Preferences;
+        store.SetInt(StorageKeys.MissionIndex, GetCurrentMission().index - 1);
+        store.Save();
     }
 
     /// <summary>A new run starts (not a revived one).</summary>

@@ -17,7 +17,7 @@ public partial class Mission
     /// </summary>
     public virtual bool Create()
     {
-        if (Storage.GetInt(StorageKeys.Mission(index), 0) != 0)
+        if (Store.GetInt(StorageKeys.Mission(index), 0) != 0)
         {
             return false;
         }
@@ -50,8 +50,8 @@ public partial class Mission
         return true;
     }
 
-    private static int StoredType(int number) =>
-        number < 1 ? (int)Type.NONE : Storage.GetInt(StorageKeys.Mission(number, "type"), 0);
+    private int StoredType(int number) =>
+        number < 1 ? (int)Type.NONE : Store.GetInt(StorageKeys.Mission(number, "type"), 0);
 
     private void DrawEasyGoal()
     {

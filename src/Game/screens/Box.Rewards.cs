@@ -65,7 +65,7 @@ public partial class Box
             return;
         }
 
-        var reward = DrawReward(Math.Random(0, 99));
+        var reward = DrawReward(Math.Random(Engine.Random, 0, 99));
         boxCells[index].ShowGold(reward);
         var dao = Dao;
         dao.AddDiamond(reward);

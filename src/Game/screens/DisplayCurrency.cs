@@ -67,7 +67,7 @@ public class DisplayCurrency : Node
         var burst = new Burst(action);
         for (var wave = 0; wave < BurstWaves; wave++)
         {
-            var gems = Math.Random(3, 7);
+            var gems = Math.Random(Engine.Random, 3, 7);
             for (var i = 0; i < gems; i++)
             {
                 LaunchGem(wave, burst);
@@ -123,9 +123,9 @@ public class DisplayCurrency : Node
         var pool = poolImgDiamond ?? throw new InvalidOperationException("The currency bar needs its gem pool set in the scene.");
         var gem = pool.Create();
         Node_Misc.SetParent(gem, this, false);
-        Node_Position.SetPosition(gem, -300 + Math.Random(0, 600), -30 + Math.Random(0, 100), 0);
+        Node_Position.SetPosition(gem, -300 + Math.Random(Engine.Random, 0, 600), -30 + Math.Random(Engine.Random, 0, 100), 0);
         Node_Color.SetFade(gem, 0);
-        var flight = Math.Random(0.1f, 0.5f);
+        var flight = Math.Random(Engine.Random, 0.1f, 0.5f);
         burst.inFlight++;
         var start = wave * WaveInterval;
 

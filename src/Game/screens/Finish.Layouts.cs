@@ -135,7 +135,7 @@ public partial class Finish
         buttons.btnVideoOpenBox?.Destroy(true);
         EnterBottomRow();
         Button? offered;
-        if (data.oldLv >= RateLevel && Math.Probably(80))
+        if (data.oldLv >= RateLevel && Math.Probably(Engine.Random, 80))
         {
             offered = buttons.btnCoin;
             buttons.btnShop?.Destroy(true);

@@ -64,17 +64,22 @@ internal static class WindowRun
     {
         var path = Path.Combine(RepositoryPaths.FramesFolder, name);
         var saved = false;
+        EngineRuntime? running = null;
         Play(
             frame + 1,
             seed,
-            beforeStep,
+            (runtime, step) =>
+            {
+                running = runtime;
+                beforeStep?.Invoke(runtime, step);
+            },
             (drawn, save) =>
             {
                 if (drawn == frame)
                 {
                     saved = save(path);
                     Assert.True(saved);
-                    measure(EngineRuntime.Current.Rendering.MainCamera!);
+                    measure(running!.Rendering.MainCamera!);
                 }
             },
             fixedFrameSeconds);

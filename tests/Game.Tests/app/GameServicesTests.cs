@@ -65,7 +65,6 @@ public sealed class GameServicesTests : SceneTest
     {
         using var other = new HeadlessHost();
         var theirs = GameServices.Create(other.Runtime);
-        Runtime.MakeCurrent();
 
         Services.Sound.ChangeState();
 

@@ -13,7 +13,7 @@ public sealed class PersistDataTests
         var dao = new PersistData(host.Runtime);
         dao.Load();
         var data = dao.GameData;
-        var now = Times.Now();
+        var now = Times.Now(host.Runtime.WallClock);
 
         Assert.Equal("Default", data.WorldName);
         Assert.Equal((50, 1, 0, 2), (data.diamond, data.level, data.selCar, data.version));
@@ -25,7 +25,7 @@ public sealed class PersistDataTests
         Assert.Equal(new int[26], data.letters);
         Assert.Equal(1, data.freeWheelCount);
         Assert.Equal(now + 28800, data.nextWheelCountRecove);
-        Assert.Equal(Times.DayFirstSecond(), data.nextDayTime);
+        Assert.Equal(Times.DayFirstSecond(host.Runtime.WallClock), data.nextDayTime);
         Assert.Equal((now, now), (data.nextCheckInTime, data.savaTime));
         Assert.True(data.needPopAd);
         Assert.Equal((1, 1, 1), (data.colCarCount, data.colCarLv, data.nextColLvCarNum));
@@ -70,7 +70,7 @@ public sealed class PersistDataTests
         again.Load();
 
         var expected = SaveFileFormatTests.SampleRecord();
-        expected.savaTime = Times.Now();
+        expected.savaTime = Times.Now(host.Runtime.WallClock);
         SaveFileFormatTests.AssertSameLastingFields(expected, again.GameData);
         Assert.Equal((0, false), (again.GameData.curScore, again.GameData.isWin));
         Assert.Equal([host.SaveFile], Directory.GetFiles(host.SaveFolder));

@@ -76,7 +76,7 @@ public sealed class DisplayWheelTests : SceneTest
     {
         if (fromNow != 0)
         {
-            Storage.SetInt(StorageKeys.WheelTime, Times.Now() + fromNow);
+            Runtime.Preferences.SetInt(StorageKeys.WheelTime, Times.Now(Runtime.WallClock) + fromNow);
         }
 
         var label = UiObjects.CreateRect(UiObjects.CreateCanvas(Runtime, "Canvas"), "Counter", UiAnchors.Center, default, new(400, 80));

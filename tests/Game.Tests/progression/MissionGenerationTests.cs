@@ -21,7 +21,7 @@ public sealed class MissionGenerationTests
         for (var seed = 1; seed <= Seeds; seed++)
         {
             host.Runtime.Random.Reseed(seed);
-            Storage.Clear();
+            host.Runtime.Preferences.DeleteAll();
             var drawn = new List<Mission>();
             for (var number = 1; number <= MissionsPerSeed; number++)
             {
@@ -69,7 +69,7 @@ public sealed class MissionGenerationTests
         {
             var read = new Mission(host.Services, number);
             var expected = drawn[number - 1];
-            Assert.Equal(1, Storage.GetInt(StorageKeys.Mission(number), 0));
+            Assert.Equal(1, host.Runtime.Preferences.GetInt(StorageKeys.Mission(number), 0));
             Assert.Equal((expected.type, expected.behaviour, expected.state), (read.type, read.behaviour, read.state));
             Assert.Equivalent(expected.values, read.values, strict: true);
         }

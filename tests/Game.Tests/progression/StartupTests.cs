@@ -25,8 +25,8 @@ public sealed class StartupTests : RunSceneTest, IDisposable
         Assert.Equal(4, game.Progression.curCollectCarVo!.oid);
         Assert.Equal(3, game.SaveData.GameData.colCarCount);
         Assert.Equal(1, game.Missions.GetCurrentMission().index);
-        Assert.Equal(1, Storage.GetInt(StorageKeys.Mission(1), 0));
-        Assert.False(Storage.GetInt(StorageKeys.MissionIndex, -1) >= 0);
+        Assert.Equal(1, Runtime.Preferences.GetInt(StorageKeys.Mission(1), 0));
+        Assert.False(Runtime.Preferences.GetInt(StorageKeys.MissionIndex, -1) >= 0);
     }
 
     [Fact]

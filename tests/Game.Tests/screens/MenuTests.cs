@@ -252,7 +252,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Assert.True(skip.interactable);
         Assert.True(skip.states.create);
         Assert.Equal(1f, Node_Scale.GetScale(skip), 3);
-        Assert.Equal(next.index - 1, Storage.GetInt(StorageKeys.MissionIndex, -1));
+        Assert.Equal(next.index - 1, Runtime.Preferences.GetInt(StorageKeys.MissionIndex, -1));
     }
 
     [Fact]
