@@ -34,10 +34,6 @@ public class Environment : Node
 
     private RunController.Popups? Popups => controller?.popups;
 
-    public virtual void OnReady()
-    {
-    }
-
     /// <summary>Resets the run's data, shows the menu and lays out the field with the selected car.</summary>
     public virtual void OnMenu()
     {
@@ -173,14 +169,6 @@ public class Environment : Node
         Engine.Time.TimeScale = 1;
     }
 
-    public virtual void OnBest()
-    {
-    }
-
-    public virtual void OnMissionComplete()
-    {
-    }
-
     public virtual void Reset() => controller?.Reset();
 
     public virtual void UpdateParticles()
@@ -200,17 +188,6 @@ public class Environment : Node
         {
             Popups?.superCar?.Show(action);
         }
-    }
-
-    /// <summary>True on the one phone model whose screen needs its own layout.</summary>
-    public bool isIphone5()
-    {
-        Engine.Log.Info("-----iphone5--------");
-        return Engine.Application.DeviceModel is "iPhone5,1" or "iPhone5,2" or "iPhone5,3" or "iPhone5,4";
-    }
-
-    public void ChangeBgm()
-    {
     }
 
     private static void ShowThen(Screens.Screen? screen, Action then)

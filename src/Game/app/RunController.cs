@@ -17,8 +17,6 @@ public partial class RunController : Controllers.Controller
 
     /// <summary>Game seconds between start and the first request for the menu.</summary>
     public const float MenuDelay = 0.05f;
-
-    public Cameras cameras = new();
     public Environment? environment;
     public RunElements? elements;
     public Screens screens = new();

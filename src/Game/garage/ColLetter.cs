@@ -27,8 +27,6 @@ public class ColLetter : Popup
     public static readonly System.Numerics.Vector2 ClosePosition = new(0, -610);
     public static readonly System.Numerics.Vector2 CardPosition = new(0, 324);
     public static readonly Color DimColour = new(0.12f, 0.12f, 0.12f, 0.7f);
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
     public Node? background;
@@ -36,7 +34,6 @@ public class ColLetter : Popup
     public Node? nodeDisplayItem;
     public Node? nodeOff;
     public Node? icon;
-    public Node? bgNormal;
     public Node? bgOpened;
     public Node? nodeFg;
     public DisplayLetter? displayLetter;

@@ -34,9 +34,6 @@ public class DisplayWheel : Entity
         Speed2X = 5,
         Profit2H = 6,
     }
-
-    /// <summary>Not used by the wheel; the scene sets it.</summary>
-    public RunController? controller;
     public AudioSources audioSources = new();
 
     /// <summary>The rotating disc that carries the segments and the highlight.</summary>

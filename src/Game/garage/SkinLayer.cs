@@ -29,7 +29,6 @@ public partial class SkinLayer : Screen
 
     public Buttons buttons = new();
     public Texts texts = new();
-    public Node? section1;
     public Node? nodeSpeed;
     public Node? nodeRotateSpeed;
     public Node? nodeHp;
@@ -55,8 +54,6 @@ public partial class SkinLayer : Screen
     public DisplaySkin? skinReference;
     public SkinLvCell? skinLvReference;
     public RunController? controller;
-    public Audios audios = new();
-
     [NonSerialized] public List<DisplaySkin> elements = [];
     [NonSerialized] public DisplaySkin? curSkin;
 
@@ -67,7 +64,6 @@ public partial class SkinLayer : Screen
     [NonSerialized] public int curIndex;
     [NonSerialized] public int lastIndex;
     [NonSerialized] public int tmpIndex;
-    [NonSerialized] public float curX;
     [NonSerialized] public float halfWidth;
     [NonSerialized] public float beginX;
     [NonSerialized] public float singleWidth = PageWidth;
@@ -158,16 +154,6 @@ public partial class SkinLayer : Screen
     }
 
     public override void OnHide() => base.OnHide();
-
-    /// <summary>Does nothing: the ladder is always shown.</summary>
-    public virtual void ShowSkinLvs()
-    {
-    }
-
-    /// <summary>Does nothing: the ladder is always shown.</summary>
-    public virtual void HideSkinLvs()
-    {
-    }
 
     /// <summary>Re-reads every car, centres the strip on the chosen car and rebuilds the panel.</summary>
     public virtual void OnUpdateData()
@@ -273,10 +259,5 @@ public partial class SkinLayer : Screen
         public Label? carName;
         public Label? offDesc;
         public Label? oldPrice;
-    }
-
-    /// <summary>The garage plays no sounds of its own.</summary>
-    public sealed class Audios
-    {
     }
 }

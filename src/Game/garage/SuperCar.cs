@@ -30,8 +30,6 @@ public class SuperCar : Popup
 
     public const float LoanDelay = 0.5f;
     public const float CloseDelay = 1f;
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
     public Node? background;

@@ -32,12 +32,6 @@ public partial class Wheel : Screen
     public Node? rootNode;
     public DisplayWheel? wheel;
 
-    /// <summary>Set to 0 on every show; nothing reads it.</summary>
-    public double wheelGoldParameter;
-
-    /// <summary>Not read or written.</summary>
-    public double gold;
-
     // The countdown text changes once a second; it is rebuilt only then.
     [NonSerialized] private int countdownShownAt = int.MinValue;
 
@@ -46,7 +40,6 @@ public partial class Wheel : Screen
     public override bool CustomShow()
     {
         Create(true);
-        wheelGoldParameter = 0;
         if (background is { } dim)
         {
             dim.Create(true);
@@ -99,10 +92,6 @@ public partial class Wheel : Screen
     /// <summary>The time the free spin comes back, in seconds since 1970.</summary>
     public virtual int GetTime() => Data.nextWheelCountRecove;
 
-    public virtual void OnReset()
-    {
-    }
-
     /// <summary>No button takes a press while the wheel turns.</summary>
     public virtual void OnWheelStart()
     {
@@ -122,10 +111,6 @@ public partial class Wheel : Screen
     }
 
     public virtual void OnClose() => Hide(static () => { });
-
-    public virtual void OnAction1()
-    {
-    }
 
     /// <summary>Both spin buttons: the free spin while there is one, otherwise a rewarded video first.</summary>
     public virtual void OnAction2()
@@ -152,18 +137,6 @@ public partial class Wheel : Screen
             ShowFreeCount();
             Spin();
         });
-    }
-
-    public virtual void AddGold()
-    {
-    }
-
-    public virtual void AddWheelGold()
-    {
-        if (wheelGoldParameter > 0)
-        {
-            wheelGoldParameter = 0;
-        }
     }
 
     protected override void Frame()
@@ -239,10 +212,9 @@ public partial class Wheel : Screen
         public Button? btnFree;
     }
 
-    /// <summary>The title (set in the scene), the free spins left and the countdown.</summary>
+    /// <summary>The free spins left and the countdown.</summary>
     public sealed class Texts
     {
-        public Label? title;
         public Label? txtFreeCount;
         public Label? txtTime;
     }

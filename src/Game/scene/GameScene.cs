@@ -166,7 +166,7 @@ public static class GameScene
     /// <summary>The screens that end a run: the revive offer after a loss and the result of every run.</summary>
     private static void BuildRunEndScreens(EngineRuntime runtime, RunController runController)
     {
-        runController.screens.revive = ReviveLayout.Build(runtime, runController);
+        runController.screens.revive = ReviveLayout.Build(runtime);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
     }
 
@@ -182,7 +182,7 @@ public static class GameScene
     private static void BuildCarOffers(EngineRuntime runtime, RunController runController)
     {
         runController.popups.unlockIndex = UnlockIndexLayout.Build(runtime, runController);
-        runController.popups.superCar = SuperCarLayout.Build(runtime, runController);
+        runController.popups.superCar = SuperCarLayout.Build(runtime);
     }
 
     /// <summary>The main menu with its mission card, and the reward popup of a completed mission.</summary>
@@ -198,7 +198,7 @@ public static class GameScene
         CarIcons.Register(runtime.Resources, CarModelNames());
         runController.screens.more = MoreLayout.Build(runtime, runController);
         runController.screens.collectLayer = CollectLayerLayout.Build(runtime, runController);
-        runController.popups.colLetter = ColLetterLayout.Build(runtime, runController);
+        runController.popups.colLetter = ColLetterLayout.Build(runtime);
     }
 
     /// <summary>The garage, which the menu and the result screen open.</summary>

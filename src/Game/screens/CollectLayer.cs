@@ -1,7 +1,6 @@
 using System.Globalization;
 using GameEngine.UI;
 using Orvo.Application.Misc;
-using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
 namespace Orvo.Application.Screens;
@@ -26,8 +25,6 @@ public class CollectLayer : Screen
 
     /// <summary>The rank titles by rank, in English; the translation tables hold the others.</summary>
     public static readonly string[] RankTitles = ["Students", "Internship", "Beginners", "Higher", "Master"];
-
-    public Buttons buttons = new();
     public Texts texts = new();
 
     /// <summary>The scrolled content the cells are children of.</summary>
@@ -139,11 +136,6 @@ public class CollectLayer : Screen
     }
 
     public virtual void OnClose() => Hide(null);
-
-    public sealed class Buttons
-    {
-        public Button? btnClose;
-    }
 
     public sealed class Texts
     {

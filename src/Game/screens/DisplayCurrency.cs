@@ -57,10 +57,6 @@ public class DisplayCurrency : Node
         label.Sequence();
     }
 
-    public virtual void ShowAddGoldBuff()
-    {
-    }
-
     /// <summary>
     /// Ten waves of three to seven gems fly from the middle of the screen into the counter;
     /// <paramref name="action"/> runs once, when the last of them has landed. <paramref name="rootnode"/> is not used.
@@ -77,10 +73,6 @@ public class DisplayCurrency : Node
                 LaunchGem(wave, burst);
             }
         }
-    }
-
-    public virtual void ShowAddDiamond(Vector3 position, Action? action)
-    {
     }
 
     /// <summary>Drops the mission banner with the current mission's number and goal.</summary>

@@ -15,13 +15,6 @@ public partial class Finish
     /// <summary>How long the triple reward waits before its gems fly.</summary>
     public const float TripleRewardDelay = 0.6f;
 
-    public virtual void OnRestart()
-    {
-    }
-
-    /// <summary>Asks for a rating of the game.</summary>
-    public virtual void OnbtnMore() => AdsManager.Instance.ShowAppRate();
-
     /// <summary>Back to the menu once the screen is out.</summary>
     public virtual void OnMenu() => Hide(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
 
@@ -43,10 +36,6 @@ public partial class Finish
             button?.SetInteractions(false);
             button?.Destroy(true);
         });
-    }
-
-    public virtual void OnUpdateData()
-    {
     }
 
     /// <summary>Hides the screen and asks for nothing else.</summary>

@@ -122,21 +122,8 @@ public partial class Game : Screen
         ReleaseInFlight();
     }
 
-    public virtual void OnLose()
-    {
-    }
-
     /// <summary>The pause button.</summary>
     public virtual void OnPause() => controller?.Pause();
-
-    /// <summary>The score text alone.</summary>
-    public virtual void UpdateData()
-    {
-        if (Data is { } data)
-        {
-            texts.score?.SetText(data.curScore.ToString(CultureInfo.InvariantCulture));
-        }
-    }
 
     /// <summary>Shows the run's score against the level's target.</summary>
     public virtual void UpdateScore()

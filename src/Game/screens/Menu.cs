@@ -145,7 +145,6 @@ public partial class Menu : Screen
         public Button? btnMore;
         public Button? btnSkin;
         public Button? btnCol;
-        public Button? btnWheel;
         public Button? btnHp;
         public Button? btnSpeed;
         public Button? btnCoin;

@@ -18,8 +18,6 @@ public class More : Screen
 
     public RunController? controller;
     public Buttons buttons = new();
-    public Texts texts = new();
-
     public override void OnCreate() => base.OnCreate();
 
     public override bool CustomShow()
@@ -104,19 +102,12 @@ public class More : Screen
         }
     }
 
-    /// <summary>The screen's buttons; their handlers are bound in the scene. The rank and page buttons have none.</summary>
+    /// <summary>The screen's buttons; their handlers are bound in the scene.</summary>
     public sealed class Buttons
     {
         public Button? close;
         public Button? btnRate;
-        public Button? btnRank;
-        public Button? btnFacebook;
         public SwitchButton? btnSound;
         public SwitchButton? btnVibration;
-    }
-
-    /// <summary>The screen has no labels its code fills.</summary>
-    public sealed class Texts
-    {
     }
 }

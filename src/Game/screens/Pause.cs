@@ -1,13 +1,9 @@
-using Label = Orvo.Entities.Text;
-
 namespace Orvo.Application.Popups;
 
 /// <summary>The popup over a paused run; its resume button continues the run once the popup is gone.</summary>
 public class Pause : Popup
 {
     public RunController? controller;
-
-    public Texts texts = new();
 
     public override bool CustomShow() => false;
 
@@ -19,19 +15,4 @@ public class Pause : Popup
 
     /// <summary>The resume button.</summary>
     public virtual void OnClose() => Hide(() => controller?.Resume());
-
-    public virtual void OnRestart()
-    {
-    }
-
-    public virtual void OnMenu()
-    {
-    }
-
-    /// <summary>The popup's labels; their texts come from the scene.</summary>
-    public sealed class Texts
-    {
-        public Label? title;
-        public Label? resume;
-    }
 }

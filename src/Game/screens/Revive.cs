@@ -26,8 +26,6 @@ public class Revive : Screen
     /// <summary>Where the two buttons stand, in their parent's units.</summary>
     public static readonly Vector2 FreePosition = new(0, 610);
     public static readonly Vector2 ClosePosition = new(0, 325);
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
 

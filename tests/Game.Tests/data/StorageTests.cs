@@ -1,4 +1,3 @@
-using GameEngine;
 using Orvo;
 
 namespace Game.Tests.Data;
@@ -44,23 +43,5 @@ public sealed class StorageTests
 
         Assert.True(Storage.GetBool(StorageKeys.Vibration));
         Assert.Equal(1, Storage.GetInt("missions.2", 0));
-    }
-
-    [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]
-    public void The_settings_component_erases_the_store_when_created_with_storage_disabled(bool disableStorage, int expected)
-    {
-        using var host = new DataTestHost();
-        Storage.SetInt(StorageKeys.Sound, 1);
-        Storage.Save();
-        var template = GameObject.CreateTemplate("Settings");
-        template.AddComponent<Settings>().disableStorage = disableStorage;
-
-        host.Runtime.Scene.Instantiate(template);
-
-        Assert.Equal(expected, Storage.GetInt(StorageKeys.Sound, 0));
-        host.Restart();
-        Assert.Equal(expected, Storage.GetInt(StorageKeys.Sound, 0));
     }
 }

@@ -26,17 +26,6 @@ internal static class AudioPlayback
         source.Play();
     }
 
-    public static void PlayAt(Orvo.Node parent, AudioSource source, bool enabled)
-    {
-        if (!enabled)
-        {
-            return;
-        }
-
-        source.Transform.Position = parent.Transform.Position;
-        source.Play();
-    }
-
     /// <summary>The fade runs on its own sequence, owned by no node, so hiding a screen does not cut it.</summary>
     public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play, bool enabled, Action<AudioSource> playSource)
     {

@@ -79,15 +79,6 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
         }
     }
 
-    /// <summary>The move entry point.</summary>
-    public void OnMove()
-    {
-        if (interactable)
-        {
-            OnPointerMove();
-        }
-    }
-
     /// <summary>Runs the click reaction as a tap would, interactable or not.</summary>
     public virtual void Click() => OnPointerClick();
 

@@ -24,8 +24,6 @@ public class Popup : Node, ILayer
     /// <summary>Hides the popup; on a popup already hidden, <paramref name="action"/> is dropped.</summary>
     public void Hide(Action? action) => LayerProtocol.Hide(this, action, runWhenAlreadyHidden: false);
 
-    public void Toggle(Action? action) => LayerProtocol.Toggle(this, action, screenRules: false);
-
     /// <summary>Return true to take over the whole entrance.</summary>
     public virtual bool CustomShow() => false;
 

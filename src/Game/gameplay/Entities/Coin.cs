@@ -6,8 +6,6 @@ public class Coin : Element
     public const float BobHeight = 0.4f;
     public const float BobSeconds = 0.5f;
 
-    public CoinAudioSources audioSources = new();
-
     public override void OnCreate()
     {
         base.OnCreate();
@@ -16,7 +14,4 @@ public class Coin : Element
         Tweener_Misc.Loops(this);
         Sequence();
     }
-
-    /// <summary>Picks the coin up: it hides, going back to its pool when it came from one.</summary>
-    public void Pickup() => Destroy(true);
 }
