@@ -38,7 +38,6 @@ public class Environment : Node
     public virtual void OnMenu()
     {
         Engine.Time.TimeScale = 1;
-        Reset();
         Dao.Reset();
         Screens?.menu?.Show(null);
         gameController?.OnMenu();
@@ -53,7 +52,6 @@ public class Environment : Node
             return;
         }
 
-        Reset();
         AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         if (Controller.instance.p == Controller.State.REVIVE)
         {
@@ -168,14 +166,6 @@ public class Environment : Node
         gameController?.isPaused = false;
         Engine.Time.TimeScale = 1;
     }
-
-    public virtual void Reset() => controller?.Reset();
-
-    public virtual void UpdateParticles()
-    {
-    }
-
-    public virtual void UpdateGame() => UpdateParticles();
 
     /// <summary>Shows the super-car offer for the last car of the table; <paramref name="action"/> runs when it closes.</summary>
     public void ShowUseSuperCar(Action? action)

@@ -51,7 +51,4 @@ public sealed class TsvList
     public string[] Header => [.. _header];
 
     public string this[int row, int column] => _rows[row, column];
-
-    /// <summary>The position of the header name equal to <paramref name="key"/> (case-sensitive), or -1.</summary>
-    public int GetColumnIndex(string key) => _header.IndexOf(key);
 }

@@ -96,9 +96,6 @@ public partial class VTXCar : Behaviour
     /// <summary>True once the pursuer has exploded or left the field.</summary>
     public bool IsDead => removed;
 
-    /// <summary>+1 when the target lies to the right, −1 to the left, 0 straight ahead or behind.</summary>
-    public float ChaseAngle(Vector3 forward, Vector3 targetDirection, Vector3 up) => ChaseSteering.ChaseAngle(forward, targetDirection, up);
-
     protected override void FirstFrame()
     {
         baseChildTrans = Transform.Find("Base");

@@ -25,15 +25,6 @@ public class VTXObstacle : Node
         RandomYaw.Apply(Transform, randomRotation);
     }
 
-    /// <summary>Clears the glow on this rock's own material.</summary>
-    public void ResetColor()
-    {
-        if (GameObject.GetComponentInChildren<MeshRenderer>() is { Material: { } material })
-        {
-            material.EmissionColor = Color.Black;
-        }
-    }
-
     protected override void TriggerEntered(Collider other)
     {
         if (!states.create)

@@ -134,10 +134,6 @@ public class ColLetter : Popup
         return true;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide() => base.OnHide();
-
     /// <summary>The close button: the popup goes and the run's end goes on.</summary>
     public virtual void OnClose() => Hide(hideAction);
 

@@ -34,6 +34,7 @@ public class DisplayWheel : Entity
         Speed2X = 5,
         Profit2H = 6,
     }
+
     public AudioSources audioSources = new();
 
     /// <summary>The rotating disc that carries the segments and the highlight.</summary>

@@ -73,18 +73,10 @@ public partial class SkinLayer : Screen
     [NonSerialized] public float dragEndX;
     [NonSerialized] public bool inDrag = true;
     [NonSerialized] public PlayerBiz? playerBiz;
-    [NonSerialized] public Action? hAction;
 
     private static Data.PersistData Dao => SaveData.Dao;
 
     private PlayerBiz Biz => playerBiz ??= PlayerBiz.Instance;
-
-    /// <summary>Shows the garage and runs <paramref name="action"/> once it has been closed.</summary>
-    public void ShowWithHideAction(Action? action)
-    {
-        hAction = action;
-        Show(null);
-    }
 
     public override void OnCreate()
     {
@@ -95,8 +87,6 @@ public partial class SkinLayer : Screen
             OnContent();
         }
     }
-
-    public override void OnDestroy() => base.OnDestroy();
 
     /// <summary>Builds one page per car and one cell per rung of the ladder; runs once.</summary>
     public virtual void OnContent()
@@ -152,8 +142,6 @@ public partial class SkinLayer : Screen
         base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>Re-reads every car, centres the strip on the chosen car and rebuilds the panel.</summary>
     public virtual void OnUpdateData()

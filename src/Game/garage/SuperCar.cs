@@ -139,8 +139,6 @@ public class SuperCar : Popup
         return true;
     }
 
-    public override void OnShow() => base.OnShow();
-
     public override void OnHide()
     {
         base.OnHide();

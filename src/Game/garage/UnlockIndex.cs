@@ -162,8 +162,6 @@ public class UnlockIndex : Popup
         return true;
     }
 
-    public override void OnShow() => base.OnShow();
-
     public override void OnHide()
     {
         base.OnHide();

@@ -78,16 +78,11 @@ public partial class Wheel : Screen
         return true;
     }
 
-    /// <summary>The screen goes at once.</summary>
-    public override bool CustomHide() => false;
-
     public override void OnShow()
     {
         base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenWheel, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>The time the free spin comes back, in seconds since 1970.</summary>
     public virtual int GetTime() => Data.nextWheelCountRecove;

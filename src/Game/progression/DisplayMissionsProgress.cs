@@ -17,6 +17,7 @@ public class DisplayMissionsProgress : Entity
 
     /// <summary>Filled through its template with the progress and the goal.</summary>
     public Label? text;
+
     /// <summary>The fill, 0 to 1.</summary>
     public Node? foreground;
 

@@ -155,12 +155,11 @@ public static class GameScene
         return runController;
     }
 
-    /// <summary>What sits over every screen: the currency bar, the pause popup and the notifications.</summary>
+    /// <summary>What sits over every screen: the currency bar and the pause popup.</summary>
     private static void BuildOverlays(EngineRuntime runtime, RunController runController)
     {
         runController.displayCurrency = CurrencyBarLayout.Build(runtime);
         runController.popups.pause = PauseLayout.Build(runtime, runController);
-        runController.notifications = NotificationsLayout.Build(runtime);
     }
 
     /// <summary>The screens that end a run: the revive offer after a loss and the result of every run.</summary>

@@ -90,8 +90,6 @@ public partial class Box : Screen
         return true;
     }
 
-    public override void OnShow() => base.OnShow();
-
     public override void OnHide()
     {
         base.OnHide();

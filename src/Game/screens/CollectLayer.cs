@@ -62,8 +62,6 @@ public class CollectLayer : Screen
         }
     }
 
-    public override void OnDestroy() => base.OnDestroy();
-
     public override bool CustomShow()
     {
         Create(true);
@@ -84,8 +82,6 @@ public class CollectLayer : Screen
         base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>Builds one cell per car from the template, three to a row.</summary>
     public virtual void OnContent()

@@ -38,9 +38,6 @@ public partial class Finish
         });
     }
 
-    /// <summary>Hides the screen and asks for nothing else.</summary>
-    public void OnClose() => Hide(static () => { });
-
     /// <summary>Opens the reward boxes at once; the box state hides this screen.</summary>
     public void OnOpenBox() => Controller.instance.ChangeState(Controller.State.BOX, 0);
 

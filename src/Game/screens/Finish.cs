@@ -107,8 +107,6 @@ public partial class Finish : Screen
         return true;
     }
 
-    public override void OnShow() => base.OnShow();
-
     public override void OnHide()
     {
         base.OnHide();

@@ -9,11 +9,6 @@ public partial class Game
     /// <summary>How long one half of a danger pulse takes, in and out.</summary>
     public const float DangerFade = 0.8f;
 
-    /// <summary>A combo ends this long after the last kill.</summary>
-    public const float ComboWindow = 2f;
-
-    public const string ComboSequence = "ComboCount";
-
     public static readonly GameEngine.Color DangerRed = new(1, 0, 0, 1);
     public static readonly GameEngine.Color DangerBlue = new(0, 0, 1, 1);
 
@@ -127,60 +122,6 @@ public partial class Game
             Land(tile);
         });
         tile.Sequence();
-    }
-
-    /// <summary>Counts a kill toward the combo; from the second kill in a row the combo texts show.</summary>
-    public virtual void KillEnemy()
-    {
-        if ((dao ?? Controller.instance.dao) is not { } save)
-        {
-            return;
-        }
-
-        save.KillEnemy();
-        StopTween(ComboSequence);
-        Tweener_Delay.Delay(this, ComboWindow);
-        Tweener_Misc.Finish(this, () =>
-        {
-            texts.txtCombo?.Destroy(true);
-            texts.txtComboCount?.Destroy(true);
-            save.ResetCombo();
-        });
-        Tweener_Misc.Name(this, ComboSequence);
-        Sequence();
-
-        var combo = save.GameData.comboCount;
-        if (combo < 2)
-        {
-            return;
-        }
-
-        if (nodeCombo is { } flash)
-        {
-            flash.Create(true);
-            Node_Color.SetFade(flash, 1);
-            Tweener_Color.Fade(flash, 0.1, 0);
-            flash.Sequence();
-        }
-
-        if (texts.txtCombo is { } word && !word.states.create)
-        {
-            PopIn(word);
-        }
-
-        if (combo >= 3 && texts.txtComboCount is { } count)
-        {
-            count.SetText("X" + (combo - 1).ToString(CultureInfo.InvariantCulture));
-            PopIn(count);
-        }
-    }
-
-    private static void PopIn(Node node)
-    {
-        node.Create(true);
-        Node_Scale.SetScale(node, 3);
-        Tweener_Scale.Scale(node, 0.1, 1);
-        node.Sequence();
     }
 
     /// <summary>The tint's fade is its group's alpha; its image keeps the colour just given.</summary>

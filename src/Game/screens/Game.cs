@@ -27,7 +27,6 @@ public partial class Game : Screen
     public GameAudio gameAudio = new();
     public Texts texts = new();
     public Node? nodeDanger;
-    public Node? nodeCombo;
 
     /// <summary>Played on every score change.</summary>
     public Animation? scoreAni;
@@ -101,8 +100,6 @@ public partial class Game : Screen
         Sequence();
         return false;
     }
-
-    public override bool CustomHide() => false;
 
     public override void OnShow()
     {

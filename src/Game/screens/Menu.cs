@@ -44,8 +44,6 @@ public partial class Menu : Screen
     /// <summary>The level's place in its chapter, 1 to 4.</summary>
     public static int Stage(int level) => ((System.Math.Max(level, 1) - 1) % StagesPerChapter) + 1;
 
-    public override void OnCreate() => base.OnCreate();
-
     public override bool CustomShow()
     {
         Create(true);
@@ -115,8 +113,6 @@ public partial class Menu : Screen
         base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenMenu, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>The settings screen; nothing when the scene has none.</summary>
     public virtual void OnMore() => controller?.screens.more?.Show(null);

@@ -18,8 +18,6 @@ public class More : Screen
 
     public RunController? controller;
     public Buttons buttons = new();
-    public override void OnCreate() => base.OnCreate();
-
     public override bool CustomShow()
     {
         Create(true);
@@ -40,9 +38,7 @@ public class More : Screen
         AdsManager.Instance.UmEvent(UMConstants.screenMore, "0");
     }
 
-    public override void OnHide() => base.OnHide();
-
-    /// <summary>Shows each switch's look from its service; the switches' own states are left alone.</summary>
+    /// <summary>Shows each switch's look from its service.</summary>
     public virtual void UpdateData()
     {
         Show(buttons.btnSound, Sound.state == Sound.State.ENABLE);

@@ -5,14 +5,6 @@ public class Pause : Popup
 {
     public RunController? controller;
 
-    public override bool CustomShow() => false;
-
-    public override bool CustomHide() => false;
-
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide() => base.OnHide();
-
     /// <summary>The resume button.</summary>
     public virtual void OnClose() => Hide(() => controller?.Resume());
 }

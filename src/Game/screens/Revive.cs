@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
 using Orvo.Audio;
 using Orvo.Entities;
@@ -80,8 +79,6 @@ public class Revive : Screen
         return true;
     }
 
-    public override void OnShow() => base.OnShow();
-
     public override void OnHide()
     {
         base.OnHide();
@@ -102,7 +99,6 @@ public class Revive : Screen
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             Hide(static () =>
             {
                 AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));

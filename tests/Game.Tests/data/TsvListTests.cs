@@ -6,16 +6,6 @@ public sealed class TsvListTests
 {
     private static TsvList Sample() => new TsvParser("\t", true, "\\N", "~").Parse("id\tname\n1\tvan\n2\tjet");
 
-    [Fact]
-    public void Columns_are_found_by_their_exact_name_and_a_miss_reads_as_minus_one()
-    {
-        var table = Sample();
-
-        Assert.Equal(1, table.GetColumnIndex("name"));
-        Assert.Equal(-1, table.GetColumnIndex("price"));
-        Assert.Equal(-1, table.GetColumnIndex("ID"));
-    }
-
     [Theory]
     [InlineData(2, 0)]
     [InlineData(0, 2)]

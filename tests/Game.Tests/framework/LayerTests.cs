@@ -46,12 +46,12 @@ public sealed class LayerTests : SceneTest
         Assert.Equal(2, screen.ExitsStarted);
 
         screen.Show(() => calls.Add("shown while leaving"));
-        screen.Toggle(() => calls.Add("toggled"));
+        screen.Hide(() => calls.Add("last hide"));
         Assert.Equal(3, screen.ExitsStarted);
 
         screen.FinishExit();
         Assert.False(screen.states.create);
-        Assert.Equal(["shown while leaving", "toggled"], calls);
+        Assert.Equal(["shown while leaving", "last hide"], calls);
     }
 
     [Fact]

@@ -32,18 +32,6 @@ public class Controller : Node
         OnResume();
     }
 
-    public virtual void SwitchPause()
-    {
-        if (pause)
-        {
-            Resume();
-        }
-        else
-        {
-            Pause();
-        }
-    }
-
     public virtual bool IsPause() => pause;
 
     protected virtual void OnPause()

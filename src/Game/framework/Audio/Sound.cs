@@ -24,10 +24,6 @@ public static class Sound
 
     public static void Stop(AudioSource? source) => source?.Stop();
 
-    /// <summary>Fades the volume from <paramref name="start"/> to <paramref name="finish"/> over <paramref name="time"/> s, then calls <paramref name="callback"/>.</summary>
-    public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play) =>
-        AudioPlayback.Fade(source, time, start, finish, callback, play, state == State.ENABLE, static s => Play(s, -1, -1));
-
     public static State ChangeState() => (State)Switch.Toggle();
 
     public static void OnEnable() => state = State.ENABLE;

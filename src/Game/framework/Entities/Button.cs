@@ -79,9 +79,6 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
         }
     }
 
-    /// <summary>Runs the click reaction as a tap would, interactable or not.</summary>
-    public virtual void Click() => OnPointerClick();
-
     public virtual void OnInteractionsEnable()
     {
         if (buttonSprites.onEnabled is { } sprite)
@@ -101,10 +98,6 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
 
         components.button?.Interactable = false;
     }
-
-    public virtual void EnableInteractions() => SetInteractions(true);
-
-    public virtual void DisableInteractions() => SetInteractions(false);
 
     public virtual void SetInteractions(bool value)
     {
@@ -137,10 +130,6 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
     }
 
     public override void OnCreate() => active = false;
-
-    public override void OnDestroy()
-    {
-    }
 
     /// <summary>Another node on the same object owns the first-frame step.</summary>
     protected override void FirstFrame()

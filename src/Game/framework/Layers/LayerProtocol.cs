@@ -50,18 +50,6 @@ internal static class LayerProtocol
         layer.OnHide();
     }
 
-    public static void Toggle(ILayer layer, Action? action, bool screenRules)
-    {
-        if (layer.Node.states.create)
-        {
-            Hide(layer, action, screenRules);
-        }
-        else
-        {
-            Show(layer, action, screenRules);
-        }
-    }
-
     /// <summary>
     /// Ends a custom exit: <paramref name="seconds"/> from now, alongside whatever the exit animates,
     /// the hide callback runs and the layer is destroyed.

@@ -24,8 +24,6 @@ public class Screen : Node, ILayer
     /// <summary>Hides the screen; on a screen already hidden, <paramref name="action"/> runs at once.</summary>
     public void Hide(Action? action) => LayerProtocol.Hide(this, action, runWhenAlreadyHidden: true);
 
-    public void Toggle(Action? action) => LayerProtocol.Toggle(this, action, screenRules: true);
-
     /// <summary>Return true to take over the whole entrance.</summary>
     public virtual bool CustomShow() => false;
 

@@ -36,6 +36,4 @@ public static class Vibration
     }
 
     public static State ChangeState() => (State)Switch.Toggle();
-
-    public static void OnDisable() => state = State.DISABLE;
 }
