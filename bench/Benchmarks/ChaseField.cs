@@ -34,6 +34,7 @@ internal static class ChaseField
         camera.FarClip = 160;
         camera.BackgroundColor = Color.FromHex("#8FC7E8");
 
+        GroundThemes.Register(runtime.Resources);
         var ground = scene.CreateObject("Ground");
         var groundRenderer = ground.AddComponent<MeshRenderer>();
         groundRenderer.Mesh = Meshes.Plane;

@@ -119,7 +119,7 @@ public static class RenderBenchmark
         var stepped = Stopwatch.GetTimestamp();
         view.Begin();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        painter.Paint(runtime.Rendering, runtime.Screen.Aspect, runtime.Time.Time);
+        painter.Paint(runtime);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         view.End();
         var painted = Stopwatch.GetTimestamp();

@@ -2,25 +2,14 @@ using Desktop.Hosting;
 using Desktop.Options;
 using Vantrix.SceneSetup;
 
-var command = CommandLine.Parse(args);
-if (command.Error is { } error)
+return new DesktopCommandLine().Run(args, static options =>
 {
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine(CommandLine.HelpHint);
-    return 2;
-}
+    if (!DisplayCheck.HasDisplay())
+    {
+        Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+        return 1;
+    }
 
-if (command.ShowHelp)
-{
-    Console.Write(CommandLine.Usage);
-    return 0;
-}
-
-if (!DisplayCheck.HasDisplay())
-{
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-    return 1;
-}
-
-var launch = new GameLaunch { Ads = command.Options.Ads, StartRun = command.Options.StartRun, GroundTheme = command.Options.GroundTheme };
-return new DesktopHost(command.Options).Run(runtime => GameScene.Build(runtime, launch));
+    var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme };
+    return new DesktopHost(options).Run(runtime => GameScene.Build(runtime, launch));
+});

@@ -10,13 +10,13 @@ public sealed class ProgramTests
         var result = GameProcess.Run(["--help"]);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.StartsWith("Usage: VantrixChase", result.StandardOutput, StringComparison.Ordinal);
-        Assert.Contains("--data-dir DIR", result.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("VantrixChase [options]", result.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("--data-dir <DIR>", result.StandardOutput, StringComparison.Ordinal);
         Assert.Equal(string.Empty, result.StandardError);
     }
 
     [Theory]
-    [InlineData("--fps", "Unknown option '--fps'.")]
+    [InlineData("--warp", "Unknown option '--warp'.")]
     [InlineData("--size=12", "--size needs a width and height")]
     public void Bad_options_print_the_problem_and_a_hint_and_exit_with_status_2(string option, string message)
     {

@@ -37,6 +37,7 @@ public sealed class DesktopHost(DesktopOptions options)
             ScreenHeight = layout.Height,
             DataDirectory = options.DataDirectory,
             Language = options.Language,
+            ThrowHookExceptions = options.ThrowHookExceptions,
         });
         runtime.Log.AddSink(new ConsoleLogSink());
 
@@ -97,7 +98,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 runtime.Step(options.FixedFrameSeconds ?? Raylib.GetFrameTime());
                 audio.Update(runtime.Audio);
                 view.Begin();
-                painter.Paint(runtime.Rendering, runtime.Screen.Aspect, runtime.Time.Time);
+                painter.Paint(runtime);
                 CanvasPainter.Draw(runtime);
                 JoystickPainter.Draw(runtime);
                 view.End();

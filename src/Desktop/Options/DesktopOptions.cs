@@ -30,7 +30,7 @@ public sealed record DesktopOptions
     /// <summary>Starts a run as soon as the menu is up.</summary>
     public bool StartRun { get; init; }
 
-    /// <summary>One ground look, 0 to 4, for every level; null lets each level bring its own.</summary>
+    /// <summary>One ground look, by its index in the game's list of looks, for every level; null lets each level bring its own.</summary>
     public int? GroundTheme { get; init; }
 
     /// <summary>The language of the game's texts; null follows the system.</summary>
@@ -41,4 +41,10 @@ public sealed record DesktopOptions
 
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>
+    /// Lets an exception in a hook stop the game instead of being logged while the game goes on: for
+    /// tests, which must fail on it. No command-line option sets it; a player's game keeps running.
+    /// </summary>
+    public bool ThrowHookExceptions { get; init; }
 }

@@ -11,14 +11,14 @@ namespace Desktop.Rendering;
 /// Draws the 3D world as the main camera sees it into the current render target: the camera's
 /// background; the static scenery as baked chunks (whole chunks culled by the camera); every
 /// other visible mesh renderer on its own (the engine culls them against the cameras each
-/// frame), ground materials with their world-laid textures; then world sprites, trails and
-/// particles. A frame allocates nothing once the batches and buffers have grown.
+/// frame), materials with a world texture laid by world position; then world sprites, trails and
+/// particles. A frame allocates nothing once the batches, buffers and textures are there.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LitShader shader = new();
-    private readonly GroundTextureCache grounds = new();
+    private readonly WorldTextureCache textures = new();
     private readonly StaticBatchPainter statics = new();
     private readonly EffectsPainter effects = new();
 
@@ -31,11 +31,14 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>The static batches, for the overlay and tests.</summary>
     public StaticBatchSet StaticBatches => statics.Set;
 
-    /// <summary>Draws the frame; <paramref name="time"/> is the game time trails age by.</summary>
-    public void Paint(RenderRegistry rendering, float aspect, float time)
+    /// <summary>Draws the frame of <paramref name="runtime"/> at its screen's aspect; trails age by its game time.</summary>
+    public void Paint(EngineRuntime runtime)
     {
         DrawnCount = 0;
         DrawCalls = 0;
+        var rendering = runtime.Rendering;
+        var aspect = runtime.Screen.Aspect;
+        textures.LookUpIn(runtime.Resources);
         var renderers = rendering.Renderers;
         statics.Update(renderers);
         var camera = rendering.MainCamera;
@@ -47,7 +50,7 @@ internal sealed class WorldPainter : IDisposable
 
         Raylib.ClearBackground(ColorBytes.ToRaylib(camera.BackgroundColor with { A = 1 }));
         Begin3D(CameraMatrices.View(camera), CameraMatrices.Projection(camera, aspect));
-        statics.Draw(camera, aspect, shader, grounds);
+        statics.Draw(camera, aspect, shader, textures);
         DrawCalls += statics.DrawCalls;
         var eye = camera.Transform.Position;
         for (var i = 0; i < renderers.Count; i++)
@@ -61,7 +64,7 @@ internal sealed class WorldPainter : IDisposable
         DrawnCount += statics.DrawnMembers;
         var sprites = WorldSpritePainter.Draw(renderers);
         DrawnCount += sprites;
-        effects.Draw(renderers, camera, time);
+        effects.Draw(renderers, camera, runtime.Time.Time);
         DrawnCount += effects.TrailsDrawn;
         DrawCalls += sprites + effects.DrawCalls;
         Raylib.EndMode3D();
@@ -71,7 +74,7 @@ internal sealed class WorldPainter : IDisposable
     {
         effects.Dispose();
         statics.Dispose();
-        grounds.Dispose();
+        textures.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -93,7 +96,7 @@ internal sealed class WorldPainter : IDisposable
     {
         var material = renderer.Material;
         shader.SetSurface(material?.Color ?? GameEngine.Color.White, material?.EmissionColor ?? GameEngine.Color.Black);
-        var textured = grounds.TryGet(material?.TextureName, out var texture, out var tile);
+        var textured = textures.TryGet(material?.TextureName, out var texture, out var tile);
         if (textured)
         {
             shader.SetWorldTexture(texture, WorldTextureMapping.Origin(eye, tile), tile);

@@ -11,14 +11,14 @@ namespace GameEngine;
 /// <item><see cref="Activated"/> / <see cref="Deactivated"/> run each time the behaviour becomes
 /// active and enabled, or stops being so (its own flag, its object's, or a parent's).</item>
 /// <item><see cref="FirstFrame"/> runs once, before the behaviour's first fixed step or frame.</item>
-/// <item><see cref="Frame"/>, <see cref="LateFrame"/> and <see cref="FixedStep"/> run while it is active and enabled.</item>
+/// <item><see cref="PerFrameHooks.Frame"/>, <see cref="PerFrameHooks.LateFrame"/> and <see cref="PerFrameHooks.FixedStep"/> run while it is active and enabled.</item>
 /// <item><see cref="Destroyed"/> runs when the engine really destroys it, after <see cref="Deactivated"/>,
 /// and only when it was woken.</item>
 /// <item>Contact hooks (<see cref="TriggerEntered"/> and the others) run at the end of each fixed step,
 /// after the bodies moved, on the live behaviours of both objects of a contact, in a fixed order.</item>
 /// </list>
 /// </remarks>
-public abstract class Behaviour : Component
+public abstract class Behaviour : PerFrameHooks
 {
     private bool enabled = true;
 
@@ -47,13 +47,20 @@ public abstract class Behaviour : Component
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this behaviour after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.ScheduleByName(this, methodName, delay);
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time, unless this
+    /// behaviour is destroyed first; the handle cancels it.
+    /// </summary>
+    public DelayedCall CallLater(float delay, Action action) => Engine.DelayedCalls.Schedule(this, delay, action);
 
-    /// <summary>Cancels every pending call of <paramref name="methodName"/> on this behaviour; all of them when it is null.</summary>
-    public void CancelInvoke(string? methodName = null) => Runtime?.DelayedCalls.CancelByName(this, methodName);
-
-    public bool IsInvoking(string methodName) => Runtime?.DelayedCalls.IsPending(this, methodName) ?? false;
+    // A hook the type does not override resolves to the very method the base delegate names.
+    internal bool[] FindOverriddenHooks() =>
+    [
+        !((Action)Frame).Equals((Action)base.Frame),
+        !((Action)LateFrame).Equals((Action)base.LateFrame),
+        !((Action)FixedStep).Equals((Action)base.FixedStep),
+        true,
+    ];
 
     protected internal virtual void Wake()
     {
@@ -64,18 +71,6 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void FirstFrame()
-    {
-    }
-
-    protected internal virtual void Frame()
-    {
-    }
-
-    protected internal virtual void LateFrame()
-    {
-    }
-
-    protected internal virtual void FixedStep()
     {
     }
 

@@ -37,7 +37,7 @@ public sealed class EngineRuntime
         Physics = new PhysicsWorld(this);
         Rendering = new RenderRegistry(this);
         Audio = new AudioSystem();
-        Platform = new PlatformBridge(this);
+        PostedCalls = new PostedCalls(this);
 
         // Made here rather than on first use so tweens always run first among the frame systems.
         Tweens = new TweenEngine(this);
@@ -86,8 +86,8 @@ public sealed class EngineRuntime
 
     public AudioSystem Audio { get; }
 
-    /// <summary>Static calls to platform classes and the messages they answer with.</summary>
-    public PlatformBridge Platform { get; }
+    /// <summary>Calls posted for the start of the next frame: how platform services answer.</summary>
+    public PostedCalls PostedCalls { get; }
 
     /// <summary>The tween engine: sequences and tweens played on game time after the frame hooks.</summary>
     public TweenEngine Tweens { get; }
@@ -120,7 +120,7 @@ public sealed class EngineRuntime
     /// rule of the game may rely on:
     /// <list type="number">
     /// <item>The clocks advance (game time by the capped frame time times the time scale).</item>
-    /// <item>Platform messages that arrived since the last frame are delivered.</item>
+    /// <item>Calls posted since the last frame run (a platform service's answers).</item>
     /// <item>First-frame hooks of behaviours that became live since the last frame.</item>
     /// <item>Each due fixed step: the fixed-step hooks, then the bodies move, then the contact hooks.</item>
     /// <item>First-frame hooks of behaviours that became live during the fixed steps.</item>
@@ -139,7 +139,7 @@ public sealed class EngineRuntime
         MakeCurrent();
         Time.BeginFrame(frameSeconds);
         Audio.BeginFrame();
-        Platform.DeliverQueued();
+        PostedCalls.RunPosted();
         Lifecycle.RunPendingStarts();
         while (Time.BeginFixedStep())
         {

@@ -163,29 +163,5 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>
-    /// Calls the method named <paramref name="methodName"/> on every enabled behaviour of this object that has one,
-    /// passing <paramref name="argument"/> when the method takes one parameter. Inactive objects receive nothing.
-    /// </summary>
-    /// <returns>How many behaviours received the message.</returns>
-    public int SendMessage(string methodName, object? argument = null)
-    {
-        if (!ActiveInHierarchy)
-        {
-            return 0;
-        }
-
-        var received = 0;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour { IsLive: true } behaviour && MessageDispatch.TryCall(behaviour, methodName, argument))
-            {
-                received++;
-            }
-        }
-
-        return received;
-    }
-
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace GameEngine;
 
@@ -23,6 +22,9 @@ internal sealed class Lifecycle(EngineRuntime runtime)
     private Behaviour[] snapshot = new Behaviour[64];
 
     public int LiveCount => lists[AllList].Count;
+
+    /// <summary>How many live behaviours each per-frame hook is called on.</summary>
+    public (int Frame, int LateFrame, int FixedStep) HookedCounts => (lists[FrameList].Count, lists[LateFrameList].Count, lists[FixedStepList].Count);
 
     /// <summary>Brings the hierarchy activity of <paramref name="gameObject"/> and its subtree up to date.</summary>
     public void PropagateActivity(GameObject gameObject)
@@ -73,7 +75,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         }
 
         behaviour.IsLive = live;
-        var mask = HookMasks.GetOrAdd(behaviour.GetType(), FindOverriddenHooks);
+        var mask = HookMasks.GetOrAdd(behaviour.GetType(), static (_, b) => b.FindOverriddenHooks(), behaviour);
         if (live)
         {
             for (var list = 0; list < lists.Length; list++)
@@ -141,7 +143,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             if (snapshot[i].IsLive)
             {
-                snapshot[i].ApplicationPaused(paused);
+                runtime.RunHook(snapshot[i], paused, static (b, p) => b.ApplicationPaused(p));
             }
         }
 
@@ -155,7 +157,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             if (snapshot[i].IsLive)
             {
-                snapshot[i].ApplicationFocused(focused);
+                runtime.RunHook(snapshot[i], focused, static (b, f) => b.ApplicationFocused(f));
             }
         }
 
@@ -217,13 +219,5 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         items[slot].SlotInList[list] = slot;
         items.RemoveAt(last);
         behaviour.SlotInList[list] = -1;
-    }
-
-    private static bool[] FindOverriddenHooks(Type type)
-    {
-        static bool Overrides(Type type, string name) =>
-            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
-
-        return [Overrides(type, nameof(Behaviour.Frame)), Overrides(type, nameof(Behaviour.LateFrame)), Overrides(type, nameof(Behaviour.FixedStep)), true];
     }
 }

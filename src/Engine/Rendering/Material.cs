@@ -18,7 +18,10 @@ public sealed class Material(Color color) : ICopyOnInstantiate
 
     public Color EmissionColor { get; set; } = Color.Black;
 
-    /// <summary>Name of a texture the host knows (procedural floor textures, say); null for none.</summary>
+    /// <summary>
+    /// Resource path of a <see cref="WorldTexture"/> registered in the resource registry; null for none.
+    /// A name with no texture behind it draws untextured.
+    /// </summary>
     public string? TextureName { get; set; }
 
     public object CopyForInstance() => new Material(Color) { Name = Name, EmissionColor = EmissionColor, TextureName = TextureName };

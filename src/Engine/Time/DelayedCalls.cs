@@ -1,11 +1,9 @@
-using System.Reflection;
-
 namespace GameEngine;
 
 /// <summary>
-/// Calls made after a delay of game time, by delegate or by method name on a behaviour. Due calls
-/// run once a frame, after the frame hooks, earliest first; a call scheduled during that pass runs
-/// on a later frame at the soonest. Calls on destroyed behaviours are dropped.
+/// Calls made after a delay of game time. Due calls run once a frame, after the frame hooks,
+/// earliest first; a call scheduled during that pass runs on a later frame at the soonest. A call
+/// owned by a behaviour is dropped once the behaviour is destroyed.
 /// </summary>
 public sealed class DelayedCalls
 {
@@ -17,57 +15,28 @@ public sealed class DelayedCalls
 
     public int PendingCount => entries.Count;
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time; returns a handle for <see cref="Cancel"/>.</summary>
-    public int Schedule(float delay, Action action) => Add(new Entry { Action = action, Due = Now + MathF.Max(0, delay) });
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time, whatever is destroyed meanwhile.</summary>
+    public DelayedCall Schedule(float delay, Action action) => Add(null, delay, action);
 
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> of <paramref name="target"/> after <paramref name="delay"/> seconds.</summary>
-    public int ScheduleByName(Behaviour target, string methodName, float delay)
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time unless
+    /// <paramref name="owner"/> has been destroyed by then.
+    /// </summary>
+    public DelayedCall Schedule(Behaviour owner, float delay, Action action) => Add(owner, delay, action);
+
+    internal void Cancel(int id)
     {
-        var method = MessageDispatch.Find(target.GetType(), methodName);
-        if (method is null || method.GetParameters().Length != 0)
+        var index = IndexOf(id);
+        if (index >= 0)
         {
-            runtime.Log.Warning($"'{target.GetType().Name}' has no parameterless method '{methodName}' to call later.");
-            return 0;
-        }
-
-        return Add(new Entry { Target = target, Method = method, MethodName = methodName, Due = Now + MathF.Max(0, delay) });
-    }
-
-    public void Cancel(int handle)
-    {
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (entries[i].Id == handle)
-            {
-                entries[i] = entries[i] with { Cancelled = true };
-            }
+            entries[index] = entries[index] with { Cancelled = true };
         }
     }
 
-    /// <summary>Cancels the named calls of <paramref name="target"/>; every call of it when <paramref name="methodName"/> is null.</summary>
-    public void CancelByName(Behaviour target, string? methodName)
+    internal bool IsPending(int id)
     {
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            if (ReferenceEquals(entry.Target, target) && (methodName is null || entry.MethodName == methodName))
-            {
-                entries[i] = entry with { Cancelled = true };
-            }
-        }
-    }
-
-    public bool IsPending(Behaviour target, string methodName)
-    {
-        foreach (var entry in entries)
-        {
-            if (!entry.Cancelled && ReferenceEquals(entry.Target, target) && entry.MethodName == methodName)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var index = IndexOf(id);
+        return index >= 0 && IsLive(entries[index]);
     }
 
     private double Now => runtime.Time.Time;
@@ -96,41 +65,43 @@ public sealed class DelayedCalls
 
             var due = entries[next];
             entries[next] = due with { Cancelled = true };
-            Run(due);
+            if (IsLive(due))
+            {
+                runtime.RunGuarded(due.Action);
+            }
         }
 
         entries.RemoveAll(static e => e.Cancelled);
     }
 
-    private void Run(Entry entry)
+    private static bool IsLive(Entry entry) => !entry.Cancelled && (entry.Owner is null || EngineObject.IsAlive(entry.Owner));
+
+    private int IndexOf(int id)
     {
-        if (entry.Action is not null)
+        for (var i = 0; i < entries.Count; i++)
         {
-            runtime.RunGuarded(entry.Action);
-            return;
+            if (entries[i].Id == id)
+            {
+                return i;
+            }
         }
 
-        if (entry.Target is { } target && EngineObject.IsAlive(target))
-        {
-            runtime.RunGuarded(() => entry.Method!.Invoke(target, null));
-        }
+        return -1;
     }
 
-    private int Add(Entry entry)
+    private DelayedCall Add(Behaviour? owner, float delay, Action action)
     {
         var id = nextId++;
-        entries.Add(entry with { Id = id });
-        return id;
+        entries.Add(new Entry { Id = id, Owner = owner, Action = action, Due = Now + MathF.Max(0, delay) });
+        return new DelayedCall(this, id);
     }
 
     private readonly record struct Entry
     {
         public int Id { get; init; }
         public double Due { get; init; }
-        public Action? Action { get; init; }
-        public Behaviour? Target { get; init; }
-        public MethodInfo? Method { get; init; }
-        public string? MethodName { get; init; }
+        public required Action Action { get; init; }
+        public Behaviour? Owner { get; init; }
         public bool Cancelled { get; init; }
     }
 }

@@ -52,27 +52,15 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// False when the tween is already playing or in a sequence, or when this sequence has started or is
     /// over; in the last case the tween is killed, so the refused step has no effect.
     /// </returns>
-    public bool Append(Tween tween)
-    {
-        var open = Open;
-        var added = tween.State;
-        if (added is null || added.Status != TweenStatus.Waiting || added.Owner is not null)
-        {
-            return false;
-        }
+    public bool Append(Tween tween) => Add(tween, joined: false);
 
-        if (open is null)
-        {
-            // A refused step has no effect at all: the tween does not go on to play by itself either.
-            added.Status = TweenStatus.Dead;
-            return false;
-        }
-
-        added.Status = TweenStatus.Active;
-        added.Owner = open;
-        open.AddStep(new SequenceStep { Start = open.Duration, Duration = added.Duration, Tween = added });
-        return true;
-    }
+    /// <summary>
+    /// Adds <paramref name="tween"/> so that it starts together with the step added last (a tween, an
+    /// interval or a callback; at 0 in an empty sequence) and plays beside it. The sequence lasts until
+    /// its longest step ends; a step appended afterwards starts then.
+    /// </summary>
+    /// <returns>False on the same terms as <see cref="Append"/>, with the same effect.</returns>
+    public bool Join(Tween tween) => Add(tween, joined: true);
 
     /// <summary>Adds a pause of <paramref name="seconds"/> (negative counts as 0) after the last step.</summary>
     /// <returns>False, with no effect, when the sequence has started or is over.</returns>
@@ -165,6 +153,29 @@ public readonly struct Sequence : IEquatable<Sequence>
     public void Play()
     {
         Live?.Paused = false;
+    }
+
+    private bool Add(Tween tween, bool joined)
+    {
+        var open = Open;
+        var added = tween.State;
+        if (added is null || added.Status != TweenStatus.Waiting || added.Owner is not null)
+        {
+            return false;
+        }
+
+        if (open is null)
+        {
+            // A refused step has no effect at all: the tween does not go on to play by itself either.
+            added.Status = TweenStatus.Dead;
+            return false;
+        }
+
+        added.Status = TweenStatus.Active;
+        added.Owner = open;
+        var start = joined ? open.LastStart : open.Duration;
+        open.AddStep(new SequenceStep { Start = start, Duration = added.Duration, Tween = added });
+        return true;
     }
 
     public bool Equals(Sequence other) => ReferenceEquals(state, other.state) && version == other.version;

@@ -168,9 +168,11 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                 continue;
             }
 
+            // Steps start in order but, with joined steps, need not end in order: an earlier one may
+            // still be reached.
             if (step.End < time)
             {
-                break;
+                continue;
             }
 
             if (step.Callback is not null)

@@ -11,6 +11,8 @@ internal sealed class SequenceState
     internal bool Paused;
     internal SequenceStep[] Steps = new SequenceStep[4];
     internal int StepCount;
+
+    /// <summary>Where the longest step ends: steps joined beside others may end before the last one added.</summary>
     internal double Duration;
 
     /// <summary>Seconds into the current cycle, in play order (a backward yoyo cycle also counts up).</summary>
@@ -43,8 +45,11 @@ internal sealed class SequenceState
         }
 
         Steps[StepCount++] = step;
-        Duration = step.End;
+        Duration = System.Math.Max(Duration, step.End);
     }
+
+    /// <summary>The start of the step added last, where a joined step starts; 0 with no steps.</summary>
+    internal double LastStart => StepCount > 0 ? Steps[StepCount - 1].Start : 0;
 
     internal void Reset()
     {

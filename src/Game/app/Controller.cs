@@ -12,7 +12,7 @@ namespace Orvo.Application;
 /// </summary>
 public class Controller : Controllers.Controller
 {
-    /// <summary>The persistent object's name; the platform bridge delivers its messages there.</summary>
+    /// <summary>The name of the persistent object the state machine lives on.</summary>
     public const string ObjectName = "MainController";
 
     private static Controller? created;
@@ -137,7 +137,6 @@ public class Controller : Controllers.Controller
         var controller = host.AddComponent<Controller>();
         created = controller;
         Singletons.OnReset(static () => created = null);
-        host.AddComponent<OcMessage>();
         host.AddComponent<NotificationManager>();
         controller.initData();
         controller.OnStart();

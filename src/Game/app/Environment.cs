@@ -55,9 +55,7 @@ public class Environment : Node
         AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         if (Controller.instance.p == Controller.State.REVIVE)
         {
-            Tweener_Delay.Delay(this, ReviveDelay);
-            Tweener_Misc.Finish(this, () => gameController?.Revive());
-            Sequence();
+            Animate().Delay(ReviveDelay).Call(() => gameController?.Revive());
         }
         else
         {
@@ -83,9 +81,8 @@ public class Environment : Node
         chase.isGameOver = true;
         chase.gameState = VTXGameController.Over;
         AdsManager.Instance.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
-        Tweener_Delay.Delay(this, LossDecisionDelay);
-        Tweener_Misc.Finish(this, DecideAfterLoss);
-        Sequence();
+        Animate().Delay(LossDecisionDelay).Call(DecideAfterLoss);
+
     }
 
     /// <summary>Hides the HUD and shows the revive screen.</summary>

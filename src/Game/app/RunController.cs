@@ -40,9 +40,8 @@ public partial class RunController : Controllers.Controller
         canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
         Controller.instance.runController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
-        Tweener_Delay.Delay(this, MenuDelay);
-        Tweener_Misc.Finish(this, static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
-        Sequence();
+        Animate().Delay(MenuDelay).Call(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+
         Engine.Application.RunInBackground = false;
         AdaptScreen();
     }

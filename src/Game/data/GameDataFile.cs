@@ -7,44 +7,41 @@ namespace Orvo.Application.Data;
 /// The save file's format: one MS-NRBF stream holding one <see cref="GameDataModel"/> with its 27
 /// lasting members. Writing goes through the engine's writer; reading through the standard NRBF
 /// decoder, which never creates objects from the stream. Members are matched by name and the class
-/// by its full name; the library name is written but never checked.
+/// by its full name; the library name is written but never checked. Every name in the file comes
+/// from <see cref="GameDataWireNames"/>, never from the record's field names.
 /// </summary>
 internal static class GameDataFile
 {
-    public const string ClassName = "Orvo.Application.Data.GameDataModel";
-
-    public const string LibraryName = "VantrixChase.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
-
     public static byte[] Encode(GameDataModel data)
     {
-        var writer = new NrbfClassWriter(ClassName, LibraryName);
-        writer.AddString(nameof(data.WorldName), data.WorldName);
-        writer.AddDouble(nameof(data.gold), data.gold);
-        writer.AddDouble(nameof(data.totalGold), data.totalGold);
-        writer.AddInt32(nameof(data.diamond), data.diamond);
-        writer.AddInt32(nameof(data.level), data.level);
-        writer.AddDouble(nameof(data.exp), data.exp);
-        writer.AddInt32(nameof(data.selCar), data.selCar);
-        writer.AddInt32(nameof(data.checkInDay), data.checkInDay);
-        writer.AddInt32(nameof(data.accuCheckInDay), data.accuCheckInDay);
-        writer.AddInt32(nameof(data.nextCheckInTime), data.nextCheckInTime);
-        writer.AddInt32(nameof(data.freeWheelCount), data.freeWheelCount);
-        writer.AddInt32(nameof(data.nextWheelCountRecove), data.nextWheelCountRecove);
-        writer.AddInt32(nameof(data.nextDayTime), data.nextDayTime);
-        writer.AddInt32(nameof(data.runCount), data.runCount);
-        writer.AddInt32(nameof(data.bestScore), data.bestScore);
-        writer.AddInt32(nameof(data.accKillCount), data.accKillCount);
-        writer.AddInt32(nameof(data.maxKillCount), data.maxKillCount);
-        writer.AddInt32(nameof(data.maxCombo), data.maxCombo);
-        writer.AddInt32(nameof(data.superCarLastUseLevel), data.superCarLastUseLevel);
-        writer.AddInt32(nameof(data.buffHpLv), data.buffHpLv);
-        writer.AddInt32(nameof(data.buffSpeedLv), data.buffSpeedLv);
-        writer.AddInt32(nameof(data.buffCoinLv), data.buffCoinLv);
-        writer.AddInt32Array(nameof(data.carLvs), data.carLvs);
-        writer.AddInt32Array(nameof(data.carLetterStates), data.carLetterStates);
-        writer.AddInt32Array(nameof(data.letters), data.letters);
-        writer.AddInt32(nameof(data.savaTime), data.savaTime);
-        writer.AddInt32(nameof(data.version), data.version);
+        var writer = new NrbfClassWriter(GameDataWireNames.ClassName, GameDataWireNames.LibraryName);
+        writer.AddString(GameDataWireNames.WorldName, data.WorldName);
+        writer.AddDouble(GameDataWireNames.Gold, data.gold);
+        writer.AddDouble(GameDataWireNames.TotalGold, data.totalGold);
+        writer.AddInt32(GameDataWireNames.Diamond, data.diamond);
+        writer.AddInt32(GameDataWireNames.Level, data.level);
+        writer.AddDouble(GameDataWireNames.Experience, data.exp);
+        writer.AddInt32(GameDataWireNames.SelectedCar, data.selCar);
+        writer.AddInt32(GameDataWireNames.CheckInDay, data.checkInDay);
+        writer.AddInt32(GameDataWireNames.AccumulatedCheckInDay, data.accuCheckInDay);
+        writer.AddInt32(GameDataWireNames.NextCheckInTime, data.nextCheckInTime);
+        writer.AddInt32(GameDataWireNames.FreeWheelCount, data.freeWheelCount);
+        writer.AddInt32(GameDataWireNames.NextWheelCountRecovery, data.nextWheelCountRecove);
+        writer.AddInt32(GameDataWireNames.NextDayTime, data.nextDayTime);
+        writer.AddInt32(GameDataWireNames.RunCount, data.runCount);
+        writer.AddInt32(GameDataWireNames.BestScore, data.bestScore);
+        writer.AddInt32(GameDataWireNames.AccumulatedKillCount, data.accKillCount);
+        writer.AddInt32(GameDataWireNames.MaxKillCount, data.maxKillCount);
+        writer.AddInt32(GameDataWireNames.MaxCombo, data.maxCombo);
+        writer.AddInt32(GameDataWireNames.SuperCarLastUseLevel, data.superCarLastUseLevel);
+        writer.AddInt32(GameDataWireNames.HealthBuffLevel, data.buffHpLv);
+        writer.AddInt32(GameDataWireNames.SpeedBuffLevel, data.buffSpeedLv);
+        writer.AddInt32(GameDataWireNames.CoinBuffLevel, data.buffCoinLv);
+        writer.AddInt32Array(GameDataWireNames.CarLevels, data.carLvs);
+        writer.AddInt32Array(GameDataWireNames.CarLetterStates, data.carLetterStates);
+        writer.AddInt32Array(GameDataWireNames.Letters, data.letters);
+        writer.AddInt32(GameDataWireNames.SaveTime, data.savaTime);
+        writer.AddInt32(GameDataWireNames.Version, data.version);
         return writer.ToArray();
     }
 
@@ -60,46 +57,46 @@ internal static class GameDataFile
         var root = NrbfDecoder.Decode(stream);
         if (root is not ClassRecord record)
         {
-            throw new InvalidDataException($"it holds a {root.RecordType} record, not a {ClassName}");
+            throw new InvalidDataException($"it holds a {root.RecordType} record, not a {GameDataWireNames.ClassName}");
         }
 
-        if (record.TypeName.FullName != ClassName)
+        if (record.TypeName.FullName != GameDataWireNames.ClassName)
         {
-            throw new InvalidDataException($"it holds a {record.TypeName.FullName}, not a {ClassName}");
+            throw new InvalidDataException($"it holds a {record.TypeName.FullName}, not a {GameDataWireNames.ClassName}");
         }
 
-        var data = new GameDataModel { WorldName = record.HasMember(nameof(GameDataModel.WorldName)) ? record.GetString(nameof(GameDataModel.WorldName)) : null };
+        var data = new GameDataModel { WorldName = record.HasMember(GameDataWireNames.WorldName) ? record.GetString(GameDataWireNames.WorldName) : null };
         if (string.IsNullOrEmpty(data.WorldName))
         {
             return null;
         }
 
-        data.gold = Double(record, nameof(data.gold));
-        data.totalGold = Double(record, nameof(data.totalGold));
-        data.diamond = Int(record, nameof(data.diamond));
-        data.level = Int(record, nameof(data.level));
-        data.exp = Double(record, nameof(data.exp));
-        data.selCar = Int(record, nameof(data.selCar));
-        data.checkInDay = Int(record, nameof(data.checkInDay));
-        data.accuCheckInDay = Int(record, nameof(data.accuCheckInDay));
-        data.nextCheckInTime = Int(record, nameof(data.nextCheckInTime));
-        data.freeWheelCount = Int(record, nameof(data.freeWheelCount));
-        data.nextWheelCountRecove = Int(record, nameof(data.nextWheelCountRecove));
-        data.nextDayTime = Int(record, nameof(data.nextDayTime));
-        data.runCount = Int(record, nameof(data.runCount));
-        data.bestScore = Int(record, nameof(data.bestScore));
-        data.accKillCount = Int(record, nameof(data.accKillCount));
-        data.maxKillCount = Int(record, nameof(data.maxKillCount));
-        data.maxCombo = Int(record, nameof(data.maxCombo));
-        data.superCarLastUseLevel = Int(record, nameof(data.superCarLastUseLevel));
-        data.buffHpLv = Int(record, nameof(data.buffHpLv));
-        data.buffSpeedLv = Int(record, nameof(data.buffSpeedLv));
-        data.buffCoinLv = Int(record, nameof(data.buffCoinLv));
-        data.carLvs = IntArray(record, nameof(data.carLvs));
-        data.carLetterStates = IntArray(record, nameof(data.carLetterStates));
-        data.letters = IntArray(record, nameof(data.letters));
-        data.savaTime = Int(record, nameof(data.savaTime));
-        data.version = Int(record, nameof(data.version));
+        data.gold = Double(record, GameDataWireNames.Gold);
+        data.totalGold = Double(record, GameDataWireNames.TotalGold);
+        data.diamond = Int(record, GameDataWireNames.Diamond);
+        data.level = Int(record, GameDataWireNames.Level);
+        data.exp = Double(record, GameDataWireNames.Experience);
+        data.selCar = Int(record, GameDataWireNames.SelectedCar);
+        data.checkInDay = Int(record, GameDataWireNames.CheckInDay);
+        data.accuCheckInDay = Int(record, GameDataWireNames.AccumulatedCheckInDay);
+        data.nextCheckInTime = Int(record, GameDataWireNames.NextCheckInTime);
+        data.freeWheelCount = Int(record, GameDataWireNames.FreeWheelCount);
+        data.nextWheelCountRecove = Int(record, GameDataWireNames.NextWheelCountRecovery);
+        data.nextDayTime = Int(record, GameDataWireNames.NextDayTime);
+        data.runCount = Int(record, GameDataWireNames.RunCount);
+        data.bestScore = Int(record, GameDataWireNames.BestScore);
+        data.accKillCount = Int(record, GameDataWireNames.AccumulatedKillCount);
+        data.maxKillCount = Int(record, GameDataWireNames.MaxKillCount);
+        data.maxCombo = Int(record, GameDataWireNames.MaxCombo);
+        data.superCarLastUseLevel = Int(record, GameDataWireNames.SuperCarLastUseLevel);
+        data.buffHpLv = Int(record, GameDataWireNames.HealthBuffLevel);
+        data.buffSpeedLv = Int(record, GameDataWireNames.SpeedBuffLevel);
+        data.buffCoinLv = Int(record, GameDataWireNames.CoinBuffLevel);
+        data.carLvs = IntArray(record, GameDataWireNames.CarLevels);
+        data.carLetterStates = IntArray(record, GameDataWireNames.CarLetterStates);
+        data.letters = IntArray(record, GameDataWireNames.Letters);
+        data.savaTime = Int(record, GameDataWireNames.SaveTime);
+        data.version = Int(record, GameDataWireNames.Version);
         return data;
     }
 

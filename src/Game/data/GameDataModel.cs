@@ -1,11 +1,10 @@
 namespace Orvo.Application.Data;
 
 /// <summary>
-/// The player record. The first 27 fields last: they are written to the save file, in this order,
-/// and a file's members are matched to them by name. The fields after them belong to the current
-/// run and are never written.
+/// The player record. The first 27 fields last: <see cref="GameDataFile"/> writes them to the save
+/// file, in this order, under the names of <see cref="GameDataWireNames"/> (not these field names,
+/// which may change freely). The fields after them belong to the current run and are never written.
 /// </summary>
-[Serializable]
 public sealed class GameDataModel
 {
     /// <summary>Validity mark: a loaded record whose name is null or empty is discarded.</summary>
@@ -47,21 +46,22 @@ public sealed class GameDataModel
     public int savaTime;
     public int version;
 
-    [NonSerialized] public int curScore;
-    [NonSerialized] public int lvNeedScore;
-    [NonSerialized] public int levelAward;
-    [NonSerialized] public int comboCount;
-    [NonSerialized] public int killCount;
-    [NonSerialized] public bool isTopScore;
-    [NonSerialized] public int reviveCount;
-    [NonSerialized] public bool isWin;
-    [NonSerialized] public int oldLv;
-    [NonSerialized] public int curSelCar;
-    [NonSerialized] public bool needPopAd;
-    [NonSerialized] public int keyCount;
-    [NonSerialized] public bool isGoldLevel;
-    [NonSerialized] public bool superCarUsed;
-    [NonSerialized] public int colCarCount;
-    [NonSerialized] public int colCarLv;
-    [NonSerialized] public int nextColLvCarNum;
+    // The current run's fields, never written.
+    public int curScore;
+    public int lvNeedScore;
+    public int levelAward;
+    public int comboCount;
+    public int killCount;
+    public bool isTopScore;
+    public int reviveCount;
+    public bool isWin;
+    public int oldLv;
+    public int curSelCar;
+    public bool needPopAd;
+    public int keyCount;
+    public bool isGoldLevel;
+    public bool superCarUsed;
+    public int colCarCount;
+    public int colCarLv;
+    public int nextColLvCarNum;
 }

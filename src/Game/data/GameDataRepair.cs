@@ -7,17 +7,17 @@ namespace Orvo.Application.Data;
 /// </summary>
 internal static class GameDataRepair
 {
-    /// <summary>Repairs <paramref name="data"/> in place; returns the repaired field names, or null when it was sound.</summary>
+    /// <summary>Repairs <paramref name="data"/> in place; returns the repaired members as the file names them, or null when it was sound.</summary>
     public static string? Repair(GameDataModel data, GameDataModel defaults)
     {
         List<string>? repaired = null;
-        data.carLvs = Fit(data.carLvs, defaults.carLvs!, nameof(data.carLvs), ref repaired);
-        data.carLetterStates = Fit(data.carLetterStates, defaults.carLetterStates!, nameof(data.carLetterStates), ref repaired);
-        data.letters = Fit(data.letters, defaults.letters!, nameof(data.letters), ref repaired);
+        data.carLvs = Fit(data.carLvs, defaults.carLvs!, GameDataWireNames.CarLevels, ref repaired);
+        data.carLetterStates = Fit(data.carLetterStates, defaults.carLetterStates!, GameDataWireNames.CarLetterStates, ref repaired);
+        data.letters = Fit(data.letters, defaults.letters!, GameDataWireNames.Letters, ref repaired);
         if (data.selCar is < 0 or >= BcConfig.CarCount)
         {
             data.selCar = defaults.selCar;
-            (repaired ??= []).Add(nameof(data.selCar));
+            (repaired ??= []).Add(GameDataWireNames.SelectedCar);
         }
 
         return repaired is null ? null : string.Join(", ", repaired);

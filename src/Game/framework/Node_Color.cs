@@ -95,13 +95,4 @@ public static class Node_Color
             text.Alpha = alpha;
         }
     }
-
-    /// <summary>Puts the sprite registered at <paramref name="path"/> into the object's UI image.</summary>
-    public static void SetPrite(Node node, string path)
-    {
-        if (node.GetComponents().imageRenderer is { } image)
-        {
-            image.Sprite = node.Runtime?.Resources.Load<Sprite>(path);
-        }
-    }
 }

@@ -1,26 +1,12 @@
-using GameEngine;
 using GameEngine.UI;
 
 namespace Orvo;
 
-/// <summary>A node's place in the hierarchy, its layer and its renderer's material.</summary>
+/// <summary>A node's parent and the sprite it shows.</summary>
 public static class Node_Misc
 {
-    /// <summary>The node of the parent object, or null at the root or when the parent has none.</summary>
-    public static Node? GetParent(Node node) => node.Transform.Parent?.GameObject.GetComponent<Node>();
-
     /// <summary>Moves the node under <paramref name="parent"/> (null: the scene root); <paramref name="transform"/> true keeps its world placement.</summary>
     public static void SetParent(Node node, Node? parent, bool transform) => node.Transform.SetParent(parent?.Transform, transform);
-
-    public static void SetLayer(Node node, int layer) => node.GameObject.Layer = layer;
-
-    public static void SetMaterial(Node node, Material material)
-    {
-        if (node.GetComponents().renderer is { } renderer)
-        {
-            renderer.Material = material;
-        }
-    }
 
     /// <summary>Puts <paramref name="sprite"/> into the sprite renderer and the UI image, whichever the object has.</summary>
     public static void SetSprite(Node node, Sprite? sprite)
@@ -43,13 +29,4 @@ public static class Node_Misc
     public static void ChangeSprite(Node node, string path) => SetSprite(node, path);
 
     public static void ChangeSprite(Node node, Sprite? sprite) => SetSprite(node, sprite);
-
-    /// <summary>Names the main texture of the renderer's material.</summary>
-    public static void SetTexture(Node node, string textureName)
-    {
-        if (node.GetComponents().renderer?.Material is { } material)
-        {
-            material.TextureName = textureName;
-        }
-    }
 }

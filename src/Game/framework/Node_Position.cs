@@ -12,8 +12,6 @@ public static class Node_Position
 
     public static float GetPositionY(Node node) => GetPosition(node).Y;
 
-    public static float GetPositionZ(Node node) => GetPosition(node).Z;
-
     public static void SetPosition(Node node, Vector3 position)
     {
         if (node.GetComponents().rectTransform is { } rect)
@@ -35,8 +33,4 @@ public static class Node_Position
     public static void SetPosition(Node node, Vector2 position) => SetPosition(node, position.X, position.Y);
 
     public static void SetPositionX(Node node, double x) => SetPosition(node, GetPosition(node) with { X = (float)x });
-
-    public static void SetPositionY(Node node, double y) => SetPosition(node, GetPosition(node) with { Y = (float)y });
-
-    public static void SetPositionZ(Node node, double z) => SetPosition(node, GetPosition(node) with { Z = (float)z });
 }

@@ -7,10 +7,6 @@ public static class Node_Rotation
 {
     public static Vector3 GetRotation(Node node) => node.Transform.LocalEulerAngles;
 
-    public static float GetRotationX(Node node) => GetRotation(node).X;
-
-    public static float GetRotationY(Node node) => GetRotation(node).Y;
-
     public static float GetRotationZ(Node node) => GetRotation(node).Z;
 
     public static void SetRotation(Node node, Vector3 degrees) => node.Transform.LocalEulerAngles = degrees;
@@ -19,10 +15,4 @@ public static class Node_Rotation
 
     /// <summary>Sets (0, 0, <paramref name="r"/>).</summary>
     public static void SetRotation(Node node, double r) => SetRotation(node, new Vector3(0, 0, (float)r));
-
-    public static void SetRotationX(Node node, double x) => SetRotation(node, GetRotation(node) with { X = (float)x });
-
-    public static void SetRotationY(Node node, double y) => SetRotation(node, GetRotation(node) with { Y = (float)y });
-
-    public static void SetRotationZ(Node node, double z) => SetRotation(node, GetRotation(node) with { Z = (float)z });
 }

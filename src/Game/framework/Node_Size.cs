@@ -16,13 +16,7 @@ public static class Node_Size
         return parts.rectTransform is { } rect ? new Vector2(rect.Rect.Width, rect.Rect.Height) : Vector2.Zero;
     }
 
-    public static float GetWidth(Node node) => GetSize(node).X;
-
     public static float GetHeight(Node node) => GetSize(node).Y;
-
-    public static float GetWidthScaled(Node node) => GetWidth(node) * Node_Scale.GetScale(node);
-
-    public static float GetHeightScaled(Node node) => GetHeight(node) * Node_Scale.GetScale(node);
 
     /// <summary>Sets a UI node's size delta; nothing on other nodes.</summary>
     public static void SetSize(Node node, double width, double height)
@@ -30,14 +24,6 @@ public static class Node_Size
         if (node.GetComponents().rectTransform is { } rect)
         {
             rect.SizeDelta = new Vector2((float)width, (float)height);
-        }
-    }
-
-    public static void SetWidth(Node node, double width)
-    {
-        if (node.GetComponents().rectTransform is { } rect)
-        {
-            rect.SizeDelta = rect.SizeDelta with { X = (float)width };
         }
     }
 

@@ -3,64 +3,26 @@ using GameEngine.Tweening;
 namespace Orvo;
 
 /// <summary>
-/// Owner of the tween sequences that animate a node. Animation helpers append to the node's open
-/// sequence (opening one when there is none); <see cref="Sequence"/> closes it, so the next helper
-/// call opens a new sequence that plays side by side with the earlier ones. Every list of helper
-/// calls ends with <see cref="Sequence"/>: a sequence that has started refuses further steps.
+/// Owner of the tween sequences that animate a node. <see cref="Animate"/> starts a sequence and
+/// returns its builder; the node keeps every sequence it started so that hiding, destroying or
+/// pausing the node reaches them. Sequences started one after another play side by side.
 /// </summary>
 public abstract class Tweener : Base
 {
     /// <summary>The id of button press animations, which survive a parent's deactivation.</summary>
     public const string ButtonAnimation = "button.animation";
 
-    /// <summary>Every sequence this node opened and has not destroyed; finished ones stay until stopped.</summary>
+    /// <summary>The sequences this node started that were not stopped; finished ones stay until the next one starts.</summary>
     [NonSerialized] protected List<Sequence> sequences = [];
 
-    /// <summary>The tween made by the most recent helper call on this node.</summary>
-    [NonSerialized] protected Tween tween;
-
-    /// <summary>The open sequence, which the next helper call appends to.</summary>
-    [NonSerialized] protected Sequence? sequence;
-
-    public virtual Tween SetTween(Tween value) => tween = value;
-
-    public virtual Tween GetTween() => tween;
-
-    /// <summary>Opens a new, empty sequence that starts playing by itself on the tween engine's next update.</summary>
-    public virtual void CreateSequence()
+    /// <summary>Starts a new sequence aimed at this node; it plays from the tween engine's next update on.</summary>
+    public NodeAnimation Animate()
     {
-        var created = Engine.Tweens.CreateSequence().SetTarget(this);
-        sequence = created;
-        sequences.Add(created);
-    }
-
-    /// <summary>Kills <paramref name="target"/> without completing it and forgets it.</summary>
-    public virtual void DestroySequence(Sequence target)
-    {
-        target.Kill();
-        sequences.Remove(target);
-    }
-
-    public virtual void PauseSequence(Sequence target) => target.Pause();
-
-    public virtual void ResumeSequence(Sequence target) => target.Play();
-
-    public virtual void Spawn(params object?[] steps)
-    {
-    }
-
-    /// <summary>Closes the open sequence; the steps are the helper calls that filled it and are not read.</summary>
-    public virtual void Sequence(params object?[] steps) => sequence = null;
-
-    /// <summary>The open sequence, opening one when there is none.</summary>
-    public virtual Sequence GetSequence()
-    {
-        if (sequence is null)
-        {
-            CreateSequence();
-        }
-
-        return sequence!.Value;
+        var runtime = Runtime ?? throw new InvalidOperationException($"'{Name}' is a template and cannot be animated.");
+        ForgetFinished();
+        var sequence = runtime.Tweens.CreateSequence().SetTarget(this);
+        sequences.Add(sequence);
+        return new NodeAnimation(this, sequence);
     }
 
     /// <summary>
@@ -74,7 +36,7 @@ public abstract class Tweener : Base
             var entry = sequences[i];
             if (reset || !IsNamed(entry, ButtonAnimation))
             {
-                DestroySequence(entry);
+                Stop(i);
             }
         }
 
@@ -88,7 +50,7 @@ public abstract class Tweener : Base
     {
         for (var i = sequences.Count - 1; i >= 0; i--)
         {
-            PauseSequence(sequences[i]);
+            sequences[i].Pause();
         }
     }
 
@@ -96,38 +58,43 @@ public abstract class Tweener : Base
     {
         for (var i = sequences.Count - 1; i >= 0; i--)
         {
-            ResumeSequence(sequences[i]);
+            sequences[i].Play();
         }
     }
 
-    /// <summary>Destroys every sequence named <paramref name="name"/>, last first.</summary>
+    /// <summary>Stops every sequence named <paramref name="name"/>, last first.</summary>
     public virtual void StopTween(string name)
     {
         for (var i = sequences.Count - 1; i >= 0; i--)
         {
             if (IsNamed(sequences[i], name))
             {
-                DestroySequence(sequences[i]);
+                Stop(i);
             }
         }
     }
 
     public virtual List<Sequence> GetTweens() => sequences;
 
-    /// <summary>The last sequence named <paramref name="name"/> that is playing now, or null.</summary>
-    public virtual Sequence? GetTween(string name)
+    // An id that is not a string never equals a name.
+    private static bool IsNamed(Sequence entry, string name) => entry.Id is string id && id == name;
+
+    /// <summary>Kills the sequence at <paramref name="index"/> without completing it and forgets it.</summary>
+    private void Stop(int index)
+    {
+        sequences[index].Kill();
+        sequences.RemoveAt(index);
+    }
+
+    // A node that animates again and again without being stopped would otherwise keep every handle it ever had.
+    private void ForgetFinished()
     {
         for (var i = sequences.Count - 1; i >= 0; i--)
         {
-            if (IsNamed(sequences[i], name) && sequences[i].IsPlaying)
+            if (!sequences[i].IsActive)
             {
-                return sequences[i];
+                sequences.RemoveAt(i);
             }
         }
-
-        return null;
     }
-
-    // An id that is not a string never equals a name.
-    private static bool IsNamed(Sequence entry, string name) => entry.Id is string id && id == name;
 }

@@ -8,31 +8,28 @@ public partial class Character
     /// <summary>Seconds a speed boost's effect shows.</summary>
     public const float SpeedEffectSeconds = 8f;
 
-    /// <summary>
-    /// A pickup's effect, by the operation name the pickup carries: "ChangeScore", "AddGold",
-    /// "AddHp", "AddBomb", "AddHudun" or "AddSpeed". Any other name does nothing.
-    /// </summary>
-    /// <returns>True when the name was one of the six.</returns>
-    public bool ApplyPickup(string operation, float num)
+    /// <summary>A pickup's effect on the car; <paramref name="num"/> is the pickup's amount.</summary>
+    /// <returns>False for <see cref="PickupKind.None"/>, which does nothing.</returns>
+    public bool ApplyPickup(PickupKind kind, float num)
     {
-        switch (operation)
+        switch (kind)
         {
-            case nameof(ChangeScore):
+            case PickupKind.AddScore:
                 ChangeScore(num);
                 return true;
-            case nameof(AddGold):
+            case PickupKind.AddGold:
                 AddGold(num);
                 return true;
-            case nameof(AddHp):
+            case PickupKind.Repair:
                 AddHp(num);
                 return true;
-            case nameof(AddBomb):
+            case PickupKind.Bomb:
                 AddBomb(num);
                 return true;
-            case nameof(AddHudun):
+            case PickupKind.Shield:
                 AddHudun(num);
                 return true;
-            case nameof(AddSpeed):
+            case PickupKind.SpeedBoost:
                 AddSpeed(num);
                 return true;
             default:

@@ -37,9 +37,8 @@ public class EffNode : Node
 
         PlaySound();
         returnToPool ??= () => Destroy(true);
-        Tweener_Delay.Delay(this, removeAfterTime);
-        Tweener_Misc.Finish(this, returnToPool);
-        Sequence();
+        Animate().Delay(removeAfterTime).Call(returnToPool);
+
     }
 
     /// <summary>Plays the sound at a random pitch scaled by the time scale, so a slowed game sounds lower.</summary>

@@ -104,7 +104,7 @@ public partial class VTXCar
         var random = Engine.Random;
         leanAngle = random.Range(100, 300);
         driftAngle = random.Range(100, 150);
-        Invoke(nameof(Die), random.Range(0, MaxDyingSeconds));
+        explosion = CallLater(random.Range(0, MaxDyingSeconds), Die);
     }
 
     private void Remove()

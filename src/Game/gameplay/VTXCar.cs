@@ -91,10 +91,16 @@ public partial class VTXCar : Behaviour
 
     [NonSerialized] private bool removed;
 
+    // The latest explosion scheduled by a fatal hit; the car's destruction drops it.
+    [NonSerialized] private DelayedCall explosion;
+
     private static bool resetRegistered;
 
     /// <summary>True once the pursuer has exploded or left the field.</summary>
     public bool IsDead => removed;
+
+    /// <summary>True while the pursuer, out of health, spins toward its explosion.</summary>
+    public bool IsDying => explosion.IsPending;
 
     protected override void FirstFrame()
     {

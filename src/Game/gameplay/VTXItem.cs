@@ -3,18 +3,15 @@ using Orvo;
 
 namespace Vantrix;
 
-/// <summary>A pickup: the player's car touching it runs one of the car's pickup operations, an effect plays, and it goes back to its pool.</summary>
+/// <summary>A pickup: the player's car touching it gets the pickup's <see cref="PickupKind"/>, an effect plays, and it goes back to its pool.</summary>
 public class VTXItem : Node
 {
     public VTXGameController? gameController;
 
-    /// <summary>The car operation to run ("ChangeScore", "AddGold", "AddHp", "AddBomb", "AddHudun", "AddSpeed"); empty for none.</summary>
-    public string touchFunction = "ChangeScore";
+    /// <summary>What the pickup does to the car; <see cref="functionParameter"/> is how much.</summary>
+    public PickupKind kind = PickupKind.AddScore;
 
     public float functionParameter = 100;
-
-    /// <summary>Kept for scene data; no operation reads it.</summary>
-    public string functionTarget = "GameController";
 
     public Pool? effPool;
 
@@ -61,9 +58,9 @@ public class VTXItem : Node
             return;
         }
 
-        if (touchFunction.Length > 0 && LiveCar() is { } car)
+        if (LiveCar() is { } car)
         {
-            car.ApplyPickup(touchFunction, functionParameter);
+            car.ApplyPickup(kind, functionParameter);
         }
 
         PickupEffects.Spawn(effPool, Transform);

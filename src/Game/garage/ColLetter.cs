@@ -1,6 +1,6 @@
 using System.Globalization;
+using System.Numerics;
 using GameEngine;
-using GameEngine.Tweening;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Audio;
@@ -82,22 +82,22 @@ public class ColLetter : Popup
         bgOpened?.Destroy(true);
         texts.txtUpgrade?.SetText(I18NManager.Instance.GetValue(before.level < 1 ? "SHOP" : "UPGRADE"));
 
-        Tweener_Delay.Delay(this, RevealStart);
-        Tweener_Misc.Finish(this, () => displayLetter?.UpdateLetterAnimal(now));
-        Tweener_Delay.Delay(this, (DisplayLetter.RevealInterval * revealed) + 0.1);
-        Tweener_Misc.Finish(this, () =>
-        {
-            if (complete)
+        Animate()
+            .Delay(RevealStart)
+            .Call(() => displayLetter?.UpdateLetterAnimal(now))
+            .Delay((DisplayLetter.RevealInterval * revealed) + 0.1f)
+            .Call(() =>
             {
-                ColFinishAnim();
-            }
-            else
-            {
-                buttons.btnUpgrade?.Destroy(true);
-                buttons.btnAddLetter?.Create(true);
-            }
-        });
-        Sequence();
+                if (complete)
+                {
+                    ColFinishAnim();
+                }
+                else
+                {
+                    buttons.btnUpgrade?.Destroy(true);
+                    buttons.btnAddLetter?.Create(true);
+                }
+            });
         return true;
     }
 
@@ -107,22 +107,18 @@ public class ColLetter : Popup
         if (background is { } dim)
         {
             dim.StopTweens(false);
-            Tweener_Delay.Delay(dim, 0.3);
-            Tweener_Color.Fade(dim, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
-            dim.Sequence();
+            dim.Animate().Delay(0.3f).FadeTo(0, 0.2f, Easing.ElasticIn);
         }
 
         if (decoration is { } light)
         {
             light.StopTweens(false);
-            Tweener_Color.Fade(light, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
-            light.Sequence();
+            light.Animate().FadeTo(0, 0.2f, Easing.ElasticIn);
         }
 
         displayLetter?.Destroy(true);
         StopTweens(false);
-        Tweener_Delay.Delay(this, ExitDelay);
-        Tweener_Misc.Finish(this, () =>
+        Animate().Delay(ExitDelay).Call(() =>
         {
             OnHide();
             buttons.close?.Destroy(true);
@@ -130,7 +126,6 @@ public class ColLetter : Popup
             buttons.btnUpgrade?.Destroy(true);
             Destroy(true);
         });
-        Sequence();
         return true;
     }
 
@@ -177,10 +172,7 @@ public class ColLetter : Popup
         buttons.btnAddLetter?.Destroy(true);
         if (nodeDisplayItem is { } card)
         {
-            Tweener_Scale.Scale(card, 0.2, 2.2);
-            Tweener_Delay.Delay(card, 0.15);
-            Tweener_Scale.Scale(card, 0.1, 1.8);
-            card.Sequence();
+            card.Animate().ScaleTo(2.2f, 0.2f).Delay(0.15f).ScaleTo(1.8f, 0.1f);
         }
 
         if (nodeFg is not { } flash)
@@ -192,14 +184,13 @@ public class ColLetter : Popup
         flash.Create(true);
         Node_Scale.SetScale(flash, 1);
         Node_Color.SetFade(flash, 0);
-        Tweener_Color.Fade(flash, 0.2, 1);
-        Tweener_Misc.Finish(flash, ShowOpened);
-        Tweener_Delay.Delay(flash, 0.05);
-        Tweener_Color.Fade(flash, 0.2, 0);
-        Tweener_Misc.Finish(flash, () => flash.Destroy(true));
-        flash.Sequence();
-        Tweener_Scale.Scale(flash, 0.2, 1.5);
-        flash.Sequence();
+        flash.Animate()
+            .FadeTo(1, 0.2f)
+            .Join().ScaleTo(1.5f, 0.2f)
+            .Call(ShowOpened)
+            .Delay(0.05f)
+            .FadeTo(0, 0.2f)
+            .Call(() => flash.Destroy(true));
     }
 
     /// <summary>How many letters the reveal shows and whether the word ends complete.</summary>
@@ -240,9 +231,7 @@ public class ColLetter : Popup
         {
             light.Create(true);
             Node_Color.SetFade(light, 1);
-            Tweener_Rotate.RotateBy(light, 10, 360);
-            Tweener_Misc.Loops(light);
-            light.Sequence();
+            light.Animate().RotateBy(360, 10).Loop();
         }
 
         bgOpened?.Create(true);
@@ -277,9 +266,7 @@ public class ColLetter : Popup
 
         dim.Create(true);
         Node_Color.SetColor(dim, Color.White);
-        Tweener_Delay.Delay(dim, 0.05);
-        Tweener_Color.Color(dim, EnterSeconds, DimColour);
-        dim.Sequence();
+        dim.Animate().Delay(0.05f).ColorTo(DimColour, EnterSeconds);
     }
 
     private void EnterClose()
@@ -292,12 +279,10 @@ public class ColLetter : Popup
         close.Create(true);
         Node_Position.SetPosition(close, ClosePosition);
         Node_Color.SetFade(close, 0);
-        Tweener_Delay.Delay(close, 0.2);
-        Tweener_Move.MoveBy(close, EnterSeconds, 0, 200).SetEase(Ease.OutElastic, 0, 0.6f);
-        close.Sequence();
-        Tweener_Delay.Delay(close, 0.2);
-        Tweener_Color.Fade(close, EnterSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-        close.Sequence();
+        close.Animate()
+            .Delay(0.2f)
+            .MoveBy(new Vector2(0, 200), EnterSeconds, Easing.ElasticOut)
+            .Join().FadeTo(1, EnterSeconds, Easing.ElasticOut);
     }
 
     private void EnterCard()
@@ -310,8 +295,8 @@ public class ColLetter : Popup
         card.Create(true);
         Node_Scale.SetScale(card, 1);
         Node_Position.SetPosition(card, CardPosition);
-        Tweener_Move.MoveBy(card, EnterSeconds, 0, -200).SetEase(Ease.OutElastic, 0, 0.6f);
-        card.Sequence();
+        card.Animate().MoveBy(new Vector2(0, -200), EnterSeconds, Easing.ElasticOut);
+
     }
 
     public sealed class Buttons

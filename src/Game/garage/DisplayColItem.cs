@@ -93,11 +93,8 @@ public class DisplayColItem : Node
         if (glowing && bgNew is { } glow)
         {
             glow.StopTweens(false);
-            Tweener_Color.Fade(glow, GlowSeconds, 1);
-            Tweener_Color.Fade(glow, GlowSeconds, 0);
-            Tweener_Delay.Delay(glow, GlowRest);
-            Tweener_Misc.Loops(glow);
-            glow.Sequence();
+            glow.Animate().FadeTo(1, GlowSeconds).FadeTo(0, GlowSeconds).Delay(GlowRest).Loop();
+
         }
     }
 

@@ -150,28 +150,27 @@ public class DisplayLetter : Node
         }
     }
 
-    private static void Pop(Node tile, int letterIndex, double delay)
-    {
-        Tweener_Delay.Delay(tile, delay);
-        Tweener_Scale.Scale(tile, 0.1, 1.2);
-        Tweener_Misc.Finish(tile, () => Node_Misc.SetSprite(tile, TilePath(letterIndex, FrameCollected)));
-        Tweener_Delay.Delay(tile, 0.05);
-        Tweener_Scale.Scale(tile, 0.1, 1);
-        tile.Sequence();
-    }
+    private static void Pop(Node tile, int letterIndex, float delay) =>
+        tile.Animate()
+            .Delay(delay)
+            .ScaleTo(1.2f, 0.1f)
+            .Call(() => Node_Misc.SetSprite(tile, TilePath(letterIndex, FrameCollected)))
+            .Delay(0.05f)
+            .ScaleTo(1, 0.1f);
 
-    private static void PopInRun(Node tile, int letterIndex, double delay)
+    private static void PopInRun(Node tile, int letterIndex, float delay)
     {
         Node_Color.SetFade(tile, 1);
-        Tweener_Delay.Delay(tile, delay);
-        Tweener_Misc.Finish(tile, () => Node_Misc.SetSprite(tile, TilePath(letterIndex, FramePopEarly)));
-        Tweener_Scale.Scale(tile, 0.1, 1.5);
-        Tweener_Misc.Finish(tile, () => Node_Misc.SetSprite(tile, TilePath(letterIndex, FramePopLate)));
-        Tweener_Delay.Delay(tile, 0.05);
-        Tweener_Scale.Scale(tile, 0.1, 1);
-        Tweener_Misc.Finish(tile, () => Node_Misc.SetSprite(tile, TilePath(letterIndex, FrameCollected)));
-        tile.Sequence();
+        tile.Animate()
+            .Delay(delay)
+            .Call(() => Node_Misc.SetSprite(tile, TilePath(letterIndex, FramePopEarly)))
+            .ScaleTo(1.5f, 0.1f)
+            .Call(() => Node_Misc.SetSprite(tile, TilePath(letterIndex, FramePopLate)))
+            .Delay(0.05f)
+            .ScaleTo(1, 0.1f)
+            .Call(() => Node_Misc.SetSprite(tile, TilePath(letterIndex, FrameCollected)));
     }
+
 
     private void TakeTiles(int count)
     {

@@ -121,11 +121,8 @@ public class DisplaySkin : Orvo.Entities.Button
 
     public void SetBallScale(float scale) => Node_Scale.SetScale(this, scale);
 
-    public void BallScaleTo(float scale)
-    {
-        Tweener_Scale.Scale(this, ScaleSeconds, scale);
-        Sequence();
-    }
+    public void BallScaleTo(float scale) => Animate().ScaleTo(scale, ScaleSeconds);
+
 
     // The copy keeps only its look: its driving, animation, sound, contacts and effects are switched off.
     private static void MakeInert(GameObject model)

@@ -120,16 +120,11 @@ public class DisplayWheel : Entity
         }
 
         SetTurn(disc, 0);
-        Tweener_Rotate.RotateBy(disc, SpinSeconds, offset - FullTurns - (SegmentAngle * k)).SetEase(Ease.OutSine);
-        Tweener_Misc.Finish(disc, Flash);
-        disc.Sequence();
+        disc.Animate().RotateBy(offset - FullTurns - (SegmentAngle * k), SpinSeconds, Ease.OutSine).Call(Flash);
 
         if (nodeArrow is { } arrow)
         {
-            Tweener_Delay.Delay(arrow, ArrowResetDelay);
-            Tweener_Misc.Finish(arrow, () => SetTurn(arrow, 0));
-            Tweener_Misc.Name(arrow, ArrowAnimation);
-            arrow.Sequence();
+            arrow.Animate().Delay(ArrowResetDelay).Call(() => SetTurn(arrow, 0)).Named(ArrowAnimation);
         }
 
         Sound.Play(audioSources.action, -1, -1);
@@ -157,13 +152,14 @@ public class DisplayWheel : Entity
             return;
         }
 
+        var blink = highlight.Animate();
         for (var step = 0; step < 7; step++)
         {
-            Tweener_Color.Fade(highlight, FlashStepSeconds, step % 2 == 0 ? 1 : 0);
+            blink = blink.FadeTo(step % 2 == 0 ? 1 : 0, FlashStepSeconds);
         }
 
-        Tweener_Misc.Finish(highlight, Report);
-        highlight.Sequence();
+        blink.Call(Report);
+
     }
 
     private void Report()

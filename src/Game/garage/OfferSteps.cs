@@ -40,13 +40,10 @@ internal static class OfferSteps
         stage.Create(true);
         Node_Color.SetFade(stage, 0);
         Node_Scale.SetScale(stage, 0);
-        Tweener_Delay.Delay(stage, 0.2);
-        ElasticSteps.EaseOut(Tweener_Scale.Scale(stage, EnterSeconds, StageScale));
-        stage.Sequence();
-        Tweener_Delay.Delay(stage, 0.2);
-        ElasticSteps.EaseOut(Tweener_Color.Fade(stage, EnterSeconds, 1));
-        Tweener_Misc.Finish(stage, static () => { });
-        stage.Sequence();
+        stage.Animate()
+            .Delay(0.2f)
+            .ScaleTo(StageScale, EnterSeconds, Easing.ElasticOut)
+            .Join().FadeTo(1, EnterSeconds, Easing.ElasticOut);
     }
 
     /// <summary>The decoration fades and grows in after 0.3 s, and turns forever, each turn going on from the last.</summary>
@@ -61,15 +58,11 @@ internal static class OfferSteps
         Node_Color.SetFade(decoration, 0);
         Node_Scale.SetScale(decoration, 0);
         Node_Rotation.SetRotation(decoration, 0);
-        Tweener_Delay.Delay(decoration, 0.3);
-        ElasticSteps.EaseOut(Tweener_Color.Fade(decoration, EnterSeconds, DecorationAlpha));
-        decoration.Sequence();
-        Tweener_Delay.Delay(decoration, 0.3);
-        ElasticSteps.EaseOut(Tweener_Scale.Scale(decoration, EnterSeconds, 1));
-        decoration.Sequence();
-        Tweener_Rotate.RotateBy(decoration, 1, DecorationDegreesPerSecond);
-        Tweener_Misc.Loops(decoration, (int)LoopType.Incremental);
-        decoration.Sequence();
+        decoration.Animate()
+            .Delay(0.3f)
+            .FadeTo(DecorationAlpha, EnterSeconds, Easing.ElasticOut)
+            .Join().ScaleTo(1, EnterSeconds, Easing.ElasticOut);
+        decoration.Animate().RotateBy(DecorationDegreesPerSecond, 1).Loop(LoopType.Incremental);
     }
 
     /// <summary>Fades a label in where it stands, after <paramref name="delay"/> seconds.</summary>
@@ -82,13 +75,7 @@ internal static class OfferSteps
 
         label.Create(true);
         Node_Color.SetFade(label, 0);
-        if (delay > 0)
-        {
-            Tweener_Delay.Delay(label, delay);
-        }
-
-        ElasticSteps.EaseOut(Tweener_Color.Fade(label, EnterSeconds, 1));
-        label.Sequence();
+        label.Animate().Delay(delay).FadeTo(1, EnterSeconds, Easing.ElasticOut);
     }
 
     /// <summary>
@@ -107,12 +94,10 @@ internal static class OfferSteps
         Node_Scale.SetScale(button, 1);
         Node_Position.SetPosition(button, position);
         button.SetInteractions(true);
-        Tweener_Delay.Delay(button, delay);
-        ElasticSteps.EaseOut(Tweener_Color.Fade(button, EnterSeconds, 1));
-        button.Sequence();
-        Tweener_Delay.Delay(button, delay);
-        ElasticSteps.EaseOut(Tweener_Move.MoveBy(button, EnterSeconds, 0, ButtonRise));
-        button.Sequence();
+        button.Animate()
+            .Delay(delay)
+            .FadeTo(1, EnterSeconds, Easing.ElasticOut)
+            .Join().MoveBy(new Vector2(0, ButtonRise), EnterSeconds, Easing.ElasticOut);
     }
 
     /// <summary>The stage stops, then after 0.2 s fades out as it shrinks to nothing.</summary>
@@ -124,11 +109,10 @@ internal static class OfferSteps
         }
 
         stage.StopTweens(false);
-        Tweener_Delay.Delay(stage, 0.2);
-        ElasticSteps.EaseIn(Tweener_Color.Fade(stage, ElasticSteps.ExitSeconds, 0));
-        stage.Sequence();
-        Tweener_Delay.Delay(stage, 0.2);
-        ElasticSteps.EaseIn(Tweener_Scale.Scale(stage, ElasticSteps.ExitSeconds, 0));
-        stage.Sequence();
+        stage.Animate()
+            .Delay(0.2f)
+            .FadeTo(0, ElasticSteps.ExitSeconds, Easing.ElasticIn)
+            .Join().ScaleTo(0, ElasticSteps.ExitSeconds, Easing.ElasticIn);
+
     }
 }

@@ -175,9 +175,8 @@ public class SuperCar : Popup
 
             part.Create(true);
             Node_Color.SetFade(part, 0);
-            Tweener_Delay.Delay(part, 0.3);
-            ElasticSteps.EaseOut(Tweener_Color.Fade(part, OfferSteps.EnterSeconds, 1));
-            part.Sequence();
+            part.Animate().Delay(0.3f).FadeTo(1, OfferSteps.EnterSeconds, Easing.ElasticOut);
+
         }
 
         if (nodeProgress is { } fill)

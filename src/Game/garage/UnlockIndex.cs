@@ -183,9 +183,7 @@ public class UnlockIndex : Popup
 
         background.Create(true);
         Node_Color.SetColor(background, Color.White);
-        Tweener_Delay.Delay(background, 0.05);
-        Tweener_Color.Color(background, 0.3, BackgroundDark);
-        background.Sequence();
+        background.Animate().Delay(0.05f).ColorTo(BackgroundDark, 0.3f);
     }
 
     /// <summary>Fills the price and the discount for the car's price and returns the button that takes it.</summary>
@@ -227,12 +225,11 @@ public class UnlockIndex : Popup
             badge.Create(true);
             Node_Position.SetPosition(badge, OffPosition);
             Node_Color.SetFade(badge, 0);
-            Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
-            ElasticSteps.EaseOut(Tweener_Color.Fade(badge, OfferSteps.EnterSeconds, 1));
-            badge.Sequence();
-            Tweener_Delay.Delay(badge, OfferSteps.EnterSeconds);
-            ElasticSteps.EaseOut(Tweener_Move.MoveBy(badge, OfferSteps.EnterSeconds, 0, OfferSteps.ButtonRise));
-            badge.Sequence();
+            badge.Animate()
+                .Delay(OfferSteps.EnterSeconds)
+                .FadeTo(1, OfferSteps.EnterSeconds, Easing.ElasticOut)
+                .Join().MoveBy(new Vector2(0, OfferSteps.ButtonRise), OfferSteps.EnterSeconds, Easing.ElasticOut);
+
         }
 
         texts.carName?.SetText(car.item.letter);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine.Tweening;
+using System.Numerics;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
 using Orvo.Entities;
@@ -53,9 +53,7 @@ public partial class Wheel : Screen
 
         if (background is { } backdrop)
         {
-            Tweener_Color.Fade(backdrop, BackgroundFadeSeconds, BackgroundAlpha);
-            Tweener_Misc.Finish(backdrop, OnShow);
-            backdrop.Sequence();
+            backdrop.Animate().FadeTo(BackgroundAlpha, BackgroundFadeSeconds).Call(OnShow);
         }
         else
         {
@@ -66,10 +64,10 @@ public partial class Wheel : Screen
         {
             Node_Color.SetFade(panel, 0);
             Node_Position.SetPosition(panel, 0, EnterDrop, 0);
-            Tweener_Move.MoveBy(panel, EnterSeconds, 0, -EnterDrop, 0).SetEase(Ease.InElastic, 0, 0.6f);
-            panel.Sequence();
-            Tweener_Color.Fade(panel, EnterSeconds, 1).SetEase(Ease.InElastic, 0, 0.6f);
-            panel.Sequence();
+            panel.Animate()
+                .MoveBy(new Vector2(0, -EnterDrop), EnterSeconds, Easing.ElasticIn)
+                .Join().FadeTo(1, EnterSeconds, Easing.ElasticIn);
+
         }
 
         buttons.close?.SetInteractions(true);

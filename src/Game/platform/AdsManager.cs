@@ -4,15 +4,12 @@ using Orvo.Audio;
 namespace Orvo.Application;
 
 /// <summary>
-/// The single door to adverts and analytics. It makes the static calls to the platform's advert
-/// class, keeps one pending completion per advert kind, spaces interstitials at least
-/// <see cref="InterstitialSpacing"/> seconds apart, and mutes sound effects while a rewarded video plays.
+/// The single door to adverts and analytics. It asks the platform's <see cref="Adverts"/>, keeps one
+/// pending completion per advert kind, spaces interstitials at least <see cref="InterstitialSpacing"/>
+/// seconds apart, mutes sound effects while a rewarded video plays, and hands events to <see cref="Analytics"/>.
 /// </summary>
 public sealed class AdsManager
 {
-    /// <summary>The platform class the calls go to.</summary>
-    public const string PlatformClass = "com.plom.utils.AdManager";
-
     public const float InterstitialSpacing = 15f;
 
     private static AdsManager? instance;
@@ -29,7 +26,17 @@ public sealed class AdsManager
     /// <summary>Set once the first run has started; nothing reads it on the desktop.</summary>
     public bool hasInitIntAd;
 
-    private AdsManager() => nextIntTime = Now;
+    // Answers go to whichever completion is pending when they come, not to the one they were asked
+    // for: a newer request replaces the older one.
+    private readonly Action<AdvertResult> rewardedAnswered;
+    private readonly Action<AdvertResult> interstitialAnswered;
+
+    private AdsManager()
+    {
+        nextIntTime = Now;
+        rewardedAnswered = RewardedAnswered;
+        interstitialAnswered = InterstitialAnswered;
+    }
 
     public static AdsManager Instance
     {
@@ -47,7 +54,11 @@ public sealed class AdsManager
 
     private static float Now => EngineRuntime.Current.Time.Time;
 
-    private static PlatformBridge Bridge => EngineRuntime.Current.Platform;
+    /// <summary>Shows the adverts; the scene connects the desktop's. Without one no advert shows or answers.</summary>
+    public IAdvertService? Adverts { get; set; }
+
+    /// <summary>Takes the analytics events; the scene connects the local log. Without one the events are dropped.</summary>
+    public IAnalytics? Analytics { get; set; }
 
     /// <summary>Shows an interstitial when the spacing allows; <paramref name="success"/> runs once it is over either way.</summary>
     public void ShowInterstitial(Action<bool> success)
@@ -59,7 +70,7 @@ public sealed class AdsManager
             return;
         }
 
-        Bridge.CallStatic(PlatformClass, "ShowAdInt");
+        AdvertsFor("an interstitial")?.ShowInterstitial(interstitialAnswered);
     }
 
     /// <summary>Shows a rewarded video; <paramref name="success"/> gets true when the player watched it and earns the reward.</summary>
@@ -67,14 +78,23 @@ public sealed class AdsManager
     {
         _success = success;
         Sound.OnDisable();
-        Bridge.CallStatic(PlatformClass, "ShowAdVideo");
+        AdvertsFor("a rewarded video")?.ShowRewardedVideo(rewardedAnswered);
     }
 
-    public void Rate() => Bridge.CallStatic(PlatformClass, "ShowRate");
+    public void Rate() => AdvertsFor("the rating dialog")?.ShowRatingDialog();
 
     public void ShowAppRate() => Rate();
 
-    public void UmEvent(string key, string lable) => Bridge.CallStatic(PlatformClass, "UmEvent", key, lable);
+    public void UmEvent(string key, string lable)
+    {
+        if (Analytics is null)
+        {
+            EngineRuntime.Current.Log.Warning($"No analytics to record '{key}' '{lable}'.");
+            return;
+        }
+
+        Analytics.Record(key, lable);
+    }
 
     public void UmStartLevelEvent(string lable) => UmEvent("starLv", lable);
 
@@ -82,26 +102,28 @@ public sealed class AdsManager
 
     public void UmFailLevelEvent(string lable) => UmEvent("failLv", lable);
 
-    public void InterstitialCallBackSucc() => InterstitialAnswered(true);
+    private IAdvertService? AdvertsFor(string what)
+    {
+        if (Adverts is null)
+        {
+            EngineRuntime.Current.Log.Warning($"No advert service to show {what}.");
+        }
 
-    public void InterstitialCallBackFail() => InterstitialAnswered(false);
+        return Adverts;
+    }
 
-    public void RewardedVideoCallBackSucc() => RewardedAnswered(true);
-
-    public void RewardedVideoCallBackFail() => RewardedAnswered(false);
-
-    private void InterstitialAnswered(bool watched)
+    private void InterstitialAnswered(AdvertResult result)
     {
         nextIntTime = Now + InterstitialSpacing;
         var pending = _intAdsuccess;
         _intAdsuccess = null;
-        pending?.Invoke(watched);
+        pending?.Invoke(result == AdvertResult.Watched);
         Sound.OnEnable();
     }
 
-    private void RewardedAnswered(bool watched)
+    private void RewardedAnswered(AdvertResult result)
     {
-        _success?.Invoke(watched);
+        _success?.Invoke(result == AdvertResult.Watched);
         // Effects come back after every advert whatever the stored switch says; the switch itself is not changed.
         Sound.OnEnable();
     }

@@ -37,6 +37,31 @@ public static class UMConstants
         count = 17,
     }
 
-    /// <summary>The label of a purpose: its name, e.g. "openBox".</summary>
-    public static string Label(VideoType type) => type.ToString();
+    /// <summary>
+    /// The label of a purpose, e.g. "openBox". Spelt out, not taken from the member's name, so a
+    /// renamed member still sends the label the recorded events use; a value outside the list sends
+    /// its number.
+    /// </summary>
+    public static string Label(VideoType type) => type switch
+    {
+        VideoType.nono => "nono",
+        VideoType.revive => "revive",
+        VideoType.promotion => "promotion",
+        VideoType.wheel => "wheel",
+        VideoType.popUnlockSkin => "popUnlockSkin",
+        VideoType.unlockSkin => "unlockSkin",
+        VideoType.skinCoin => "skinCoin",
+        VideoType.trySkin => "trySkin",
+        VideoType.upgradeSkin => "upgradeSkin",
+        VideoType.finishCoin => "finishCoin",
+        VideoType.skipMission => "skipMission",
+        VideoType.openBox => "openBox",
+        VideoType.superCar => "superCar",
+        VideoType.buffHp => "buffHp",
+        VideoType.buffSpeed => "buffSpeed",
+        VideoType.buffCoin => "buffCoin",
+        VideoType.buyLetter => "buyLetter",
+        VideoType.count => "count",
+        _ => ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 }

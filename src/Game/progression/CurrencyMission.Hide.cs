@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orvo.Application.Misc;
+
 
 namespace Orvo.Application.Popups;
 
@@ -17,10 +19,7 @@ public partial class CurrencyMission
         {
             close.SetInteractions(false);
             close.StopTweens(false);
-            Tweener_Move.MoveBy(close, 0.2, 0, -100);
-            close.Sequence();
-            Tweener_Color.Fade(close, 0.2, 0);
-            close.Sequence();
+            close.Animate().MoveBy(new Vector2(0, -100), 0.2f).Join().FadeTo(0, 0.2f);
         }
 
         LayerProtocol.HideAfter(this, HideTime);
@@ -37,8 +36,7 @@ public partial class CurrencyMission
         ElasticSteps.FadeAway(node);
         if (shrink)
         {
-            ElasticSteps.EaseIn(Tweener_Scale.Scale(node, ElasticSteps.ExitSeconds, 0));
-            node.Sequence();
+            node.Animate().ScaleTo(0, ElasticSteps.ExitSeconds, Easing.ElasticIn);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Data;
@@ -51,9 +52,7 @@ public partial class CurrencyMission : Popup
         {
             dim.Create(true);
             Node_Color.SetColor(dim, Color.White);
-            Tweener_Delay.Delay(dim, 0.05);
-            Tweener_Color.Color(dim, 0.3, 0.12, 0.12, 0.12, 1);
-            dim.Sequence();
+            dim.Animate().Delay(0.05f).ColorTo(new Color(0.12f, 0.12f, 0.12f, 1), 0.3f);
         }
 
         text?.SetData([Current?.values.currency ?? 0]);
@@ -62,15 +61,13 @@ public partial class CurrencyMission : Popup
             card.Create(true);
             Node_Color.SetFade(card, 0);
             Node_Position.SetPosition(card, 0, -200);
-            Tweener_Delay.Delay(card, 0.4);
-            Tweener_Color.Fade(card, 1, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            card.Sequence();
-            Tweener_Delay.Delay(card, 0.4);
-            Tweener_Move.Move(card, 1, 0, 0, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(card, ShowReward);
-            Tweener_Move.Move(card, 1, 0, -400, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(card, ShowClose);
-            card.Sequence();
+            card.Animate()
+                .Delay(0.4f)
+                .FadeTo(1, 1, Easing.ElasticOut)
+                .Join().MoveTo(Vector2.Zero, 1, Easing.ElasticOut)
+                .Call(ShowReward)
+                .MoveTo(new Vector2(0, -400), 1, Easing.ElasticOut)
+                .Call(ShowClose);
         }
 
         OnShow();
@@ -91,13 +88,11 @@ public partial class CurrencyMission : Popup
         if (currency is { } gold)
         {
             Appear(gold);
-            Tweener_Delay.Delay(gold, 0.5);
-            Tweener_Misc.Finish(gold, Burst);
-            Tweener_Scale.Scale(gold, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            gold.Sequence();
-            Tweener_Delay.Delay(gold, 0.5);
-            Tweener_Color.Fade(gold, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            gold.Sequence();
+            gold.Animate()
+                .Delay(0.5f)
+                .Call(Burst)
+                .ScaleTo(1, 0.6f, Easing.ElasticOut)
+                .Join().FadeTo(1, 0.6f, Easing.ElasticOut);
         }
         else
         {
@@ -107,27 +102,21 @@ public partial class CurrencyMission : Popup
         if (decoration1 is { } rays)
         {
             Appear(rays);
-            rays.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
-            Tweener_Delay.Delay(rays, 0.3);
-            Tweener_Color.Fade(rays, 0.6, 0.4).SetEase(Ease.OutElastic, 0, 0.6f);
-            rays.Sequence();
-            Tweener_Delay.Delay(rays, 0.3);
-            Tweener_Scale.Scale(rays, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            rays.Sequence();
-            Tweener_Rotate.RotateBy(rays, 1, 10).SetEase(Ease.Linear);
-            Tweener_Misc.Loops(rays, -1, (int)LoopType.Incremental);
-            rays.Sequence();
+            rays.Transform.LocalEulerAngles = Vector3.Zero;
+            rays.Animate()
+                .Delay(0.3f)
+                .FadeTo(0.4f, 0.6f, Easing.ElasticOut)
+                .Join().ScaleTo(1, 0.6f, Easing.ElasticOut);
+            rays.Animate().RotateBy(10, 1, Ease.Linear).Loop(LoopType.Incremental);
         }
 
         if (decoration2 is { } glow)
         {
             Appear(glow);
-            Tweener_Delay.Delay(glow, 0.2);
-            Tweener_Scale.Scale(glow, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            glow.Sequence();
-            Tweener_Delay.Delay(glow, 0.2);
-            Tweener_Color.Fade(glow, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            glow.Sequence();
+            glow.Animate()
+                .Delay(0.2f)
+                .ScaleTo(1, 0.6f, Easing.ElasticOut)
+                .Join().FadeTo(1, 0.6f, Easing.ElasticOut);
         }
     }
 
@@ -157,22 +146,19 @@ public partial class CurrencyMission : Popup
         Node_Misc.SetParent(image, parent, false);
         Node_Color.SetFade(image, 1);
         Node_Scale.SetScale(image, 0);
-        image.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        image.Transform.LocalEulerAngles = Vector3.Zero;
         Node_Position.SetPosition(image, Math.Random(-400f, 400f), Math.Random(-500f, 600f), 0);
         var grow = Math.Random(0f, 0.1f);
         var hold = Math.Random(0f, 0.2f);
         var drop = Math.Random(200f, 400f);
 
-        Tweener_Delay.Delay(image, grow);
-        Tweener_Scale.Scale(image, 0.6, 1).SetEase(Ease.OutElastic, 3, 0.6f);
-        Tweener_Delay.Delay(image, hold);
-        Tweener_Color.Fade(image, 0.2, 0).SetEase(Ease.InSine);
-        Tweener_Misc.Finish(image, () => image.Destroy(true));
-        image.Sequence();
-
-        Tweener_Delay.Delay(image, grow + 0.6 + hold);
-        Tweener_Move.MoveBy(image, 0.2, 0, -drop).SetEase(Ease.InSine);
-        image.Sequence();
+        image.Animate()
+            .Delay(grow)
+            .ScaleTo(1, 0.6f, new Easing(Ease.OutElastic, 3, 0.6f))
+            .Delay(hold)
+            .FadeTo(0, 0.2f, Ease.InSine)
+            .Join().MoveBy(new Vector2(0, -drop), 0.2f, Ease.InSine)
+            .Call(() => image.Destroy(true));
     }
 
     // Paid once per showing, with the burst: the amount is the completed mission's, as the next one is drawn only on close.
@@ -202,9 +188,8 @@ public partial class CurrencyMission : Popup
         Node_Color.SetFade(close, 0);
         Node_Scale.SetScale(close, 1);
         Node_Position.SetPosition(close, 0, 300);
-        Tweener_Color.Fade(close, 0.6, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-        Tweener_Misc.Finish(close, () => close.SetInteractions(true));
-        close.Sequence();
+        close.Animate().FadeTo(1, 0.6f, Easing.ElasticOut).Call(() => close.SetInteractions(true));
+
     }
 
     /// <summary>The close button.</summary>

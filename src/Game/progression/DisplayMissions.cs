@@ -1,4 +1,4 @@
-using GameEngine.Tweening;
+using System.Numerics;
 using Orvo.Application.Entities;
 using Orvo.Entities;
 using Label = Orvo.Entities.Text;
@@ -94,18 +94,17 @@ public class DisplayMissions : Entity
 
             skip.SetInteractions(false);
             skip.StopTweens(false);
-            Tweener_Delay.Delay(skip, 0.5);
-            Tweener_Scale.Scale(skip, 0.2, 0).SetEase(Ease.InElastic, 0, 0.6f);
-            Tweener_Misc.Finish(skip, () => SwapMission(skip));
-            skip.Sequence();
+            skip.Animate()
+                .Delay(0.5f)
+                .ScaleTo(0, 0.2f, Easing.ElasticIn)
+                .Call(() => SwapMission(skip));
         });
     }
 
     // Out to the left, the next mission drawn while it is away, and back in.
     private void SwapMission(Button? skip)
     {
-        Tweener_Move.Move(this, 0.6, OffScreenX, Node_Position.GetPositionY(this), 0).SetEase(Ease.OutElastic, 0, 0.6f);
-        Tweener_Misc.Finish(this, () =>
+        Animate().MoveTo(new Vector2(OffScreenX, Node_Position.GetPositionY(this)), 0.6f, Easing.ElasticOut).Call(() =>
         {
             // Deactivating the card stops its own sequences, this one included, so the way back is a new one.
             refilling = true;
@@ -114,8 +113,7 @@ public class DisplayMissions : Entity
             Controller.instance.taskBiz?.SkipMission();
             GameObject.SetActive(true);
             refilling = false;
-            Tweener_Move.Move(this, 0.6, RestX, Node_Position.GetPositionY(this), 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(this, () =>
+            Animate().MoveTo(new Vector2(RestX, Node_Position.GetPositionY(this)), 0.6f, Easing.ElasticOut).Call(() =>
             {
                 swapping = false;
                 if (skip is null)
@@ -124,12 +122,10 @@ public class DisplayMissions : Entity
                 }
 
                 skip.SetInteractions(true);
-                Tweener_Scale.Scale(skip, 0.2, 1).SetEase(Ease.InElastic, 0, 0.6f);
-                skip.Sequence();
+                skip.Animate().ScaleTo(1, 0.2f, Easing.ElasticIn);
             });
-            Sequence();
         });
-        Sequence();
+
     }
 
     /// <summary>The card's optional skip button.</summary>

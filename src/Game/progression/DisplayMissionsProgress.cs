@@ -39,26 +39,22 @@ public class DisplayMissionsProgress : Entity
         if (foreground is { } fill)
         {
             Node_Progress.SetProgress(fill, Share(from, complete));
-            Tweener_Delay.Delay(fill, WaitSeconds);
-            Tweener_Progress.Progress(fill, CountSeconds, Share(to, complete)).SetEase(Ease.InOutSine);
-            fill.Sequence();
+            fill.Animate().Delay(WaitSeconds).FillTo(Share(to, complete), CountSeconds, Ease.InOutSine);
         }
 
         if (text is { } label)
         {
             label.SetData([from, complete]);
             var shown = (float)from;
-            Tweener_Delay.Delay(label, WaitSeconds);
+            var counting = label.Animate().Delay(WaitSeconds);
             var engine = label.Runtime ?? throw new InvalidOperationException("The mission counter is not in a scene.");
             var count = engine.Tweens.To(label, () => shown, value =>
             {
                 shown = value;
                 label.SetData([(int)value, complete]);
             }, to, CountSeconds);
-            label.SetTween(count);
-            label.GetSequence().Append(count);
-            label.GetTween().SetEase(Ease.InOutSine);
-            label.Sequence();
+            counting.Add(count, Ease.InOutSine);
+
         }
     }
 

@@ -201,13 +201,11 @@ public partial class Mission
     private static bool IsRunState(Controller.State previous) =>
         previous is Controller.State.GAME or Controller.State.REVIVE or Controller.State.LOSS;
 
-    // Delays run on the state machine's own sequence, which lives as long as the process.
+    // Delays run on sequences of the state machine, which lives as long as the process.
     private static void After(float seconds, Action action)
     {
-        var controller = Controller.instance;
-        Tweener_Delay.Delay(controller, seconds);
-        Tweener_Misc.Finish(controller, action);
-        controller.Sequence();
+        Controller.instance.Animate().Delay(seconds).Call(action);
+
     }
 
     private void FixOrRestart()

@@ -35,8 +35,10 @@ public static class GameScene
         var scene = runtime.Scene;
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
+        GroundThemes.Register(runtime.Resources);
         LetterTemplates.Register(runtime.Resources);
-        DesktopAdvertService.Install(runtime, launch.Ads);
+        AdsManager.Instance.Adverts = new DesktopAdvertService(runtime, launch.Ads);
+        AdsManager.Instance.Analytics = new AnalyticsLog(runtime);
         BuildInterfaceSounds(scene);
         BuildMusic(scene);
 

@@ -63,9 +63,8 @@ public partial class Box : Screen
         OnShow();
         if (nodeLight is { } light)
         {
-            Tweener_Rotate.RotateBy(light, LightTurnSeconds, 0, 0, 360);
-            Tweener_Misc.Loops(light);
-            light.Sequence();
+            light.Animate().RotateBy(360, LightTurnSeconds).Loop();
+
         }
 
         openHandler ??= OnOpenBox;

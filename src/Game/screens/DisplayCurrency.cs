@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine.Tweening;
 using Orvo.Audio;
 using Label = Orvo.Entities.Text;
 
@@ -47,9 +46,7 @@ public class DisplayCurrency : Node
         }
 
         label.SetText(Diamond);
-        Tweener_Scale.Scale(label, 0.1, 1.2);
-        Tweener_Scale.Scale(label, 0.1, 1);
-        label.Sequence();
+        label.Animate().ScaleTo(1.2f, 0.1f).ScaleTo(1, 0.1f);
     }
 
     /// <summary>
@@ -90,10 +87,10 @@ public class DisplayCurrency : Node
         // A banner dropped again while still up starts over rather than being cut short by the first hide.
         banner.StopTweens(false);
         Node_Position.SetPosition(banner, 0, BannerHiddenY);
-        Tweener_Move.Move(banner, 0.6, 0, BannerShownY, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-        Tweener_Delay.Delay(banner, 2);
-        Tweener_Misc.Finish(banner, () => banner.Destroy(true));
-        banner.Sequence();
+        banner.Animate()
+            .MoveTo(new Vector2(0, BannerShownY), 0.6f, Easing.ElasticOut)
+            .Delay(2)
+            .Call(() => banner.Destroy(true));
     }
 
     private void LaunchGem(int wave, Burst burst)
@@ -107,18 +104,13 @@ public class DisplayCurrency : Node
         burst.inFlight++;
         var start = wave * WaveInterval;
 
-        Tweener_Delay.Delay(gem, start + 0.05);
-        Tweener_Color.Fade(gem, 0.1, 1);
-        gem.Sequence();
+        gem.Animate().Delay(start + 0.05f).FadeTo(1, 0.1f);
+        gem.Animate()
+            .Delay(start)
+            .RotateBy(new Vector3(0, 720, 0), flight)
+            .Join().MoveTo(CounterTarget, flight)
+            .Call(() => burst.Land(gem));
 
-        Tweener_Delay.Delay(gem, start);
-        Tweener_Rotate.RotateBy(gem, flight, 0, 720, 0);
-        gem.Sequence();
-
-        Tweener_Delay.Delay(gem, start);
-        Tweener_Move.Move(gem, flight, CounterTarget.X, CounterTarget.Y, CounterTarget.Z);
-        Tweener_Misc.Finish(gem, () => burst.Land(gem));
-        gem.Sequence();
     }
 
     /// <summary>The gems of one burst still in the air, and what to do when none is left.</summary>

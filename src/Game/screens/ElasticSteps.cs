@@ -1,21 +1,16 @@
 using System.Numerics;
-using GameEngine.Tweening;
 using Orvo.Entities;
 
 namespace Orvo.Application.Misc;
 
 /// <summary>
 /// The animation steps screens and popups build their entrances and exits from. Entrances ease
-/// elastic-out, exits elastic-in, both with amplitude 0 and period 0.6; an exit step takes
-/// <see cref="ExitSeconds"/>. Each step is its own sequence on the node, so steps run side by side.
+/// <see cref="Easing.ElasticOut"/>, exits <see cref="Easing.ElasticIn"/>; an exit step takes
+/// <see cref="ExitSeconds"/>. A move and a fade of one step play side by side.
 /// </summary>
 public static class ElasticSteps
 {
     public const float ExitSeconds = 0.2f;
-
-    public static Tween EaseOut(Tween tween) => tween.SetEase(Ease.OutElastic, 0, 0.6f);
-
-    public static Tween EaseIn(Tween tween) => tween.SetEase(Ease.InElastic, 0, 0.6f);
 
     /// <summary>The node shows transparent at <paramref name="position"/>, then moves <paramref name="drop"/> in y as it fades in.</summary>
     public static void DropIn(Node? node, Vector2 position, float drop, float seconds)
@@ -28,10 +23,9 @@ public static class ElasticSteps
         node.Create(true);
         Node_Color.SetFade(node, 0);
         Node_Position.SetPosition(node, position);
-        EaseOut(Tweener_Move.MoveBy(node, seconds, 0, drop));
-        node.Sequence();
-        EaseOut(Tweener_Color.Fade(node, seconds, 1));
-        node.Sequence();
+        node.Animate()
+            .MoveBy(new Vector2(0, drop), seconds, Easing.ElasticOut)
+            .Join().FadeTo(1, seconds, Easing.ElasticOut);
     }
 
     /// <summary>The button stops taking presses; then it goes as <see cref="MoveAway"/> says.</summary>
@@ -55,12 +49,10 @@ public static class ElasticSteps
         }
 
         node.StopTweens(false);
-        Wait(node, delay);
-        EaseIn(Tweener_Move.MoveBy(node, ExitSeconds, x, y));
-        node.Sequence();
-        Wait(node, delay);
-        EaseIn(Tweener_Color.Fade(node, ExitSeconds, 0));
-        node.Sequence();
+        node.Animate()
+            .Delay(delay)
+            .MoveBy(new Vector2(x, y), ExitSeconds, Easing.ElasticIn)
+            .Join().FadeTo(0, ExitSeconds, Easing.ElasticIn);
     }
 
     /// <summary>Stops what the node was doing, then after <paramref name="delay"/> seconds it fades out where it stands.</summary>
@@ -72,9 +64,7 @@ public static class ElasticSteps
         }
 
         node.StopTweens(false);
-        Wait(node, delay);
-        EaseIn(Tweener_Color.Fade(node, ExitSeconds, 0));
-        node.Sequence();
+        node.Animate().Delay(delay).FadeTo(0, ExitSeconds, Easing.ElasticIn);
     }
 
     /// <summary>A backdrop waits 0.3 s for the rest to go, then fades out; what it was doing goes on until then.</summary>
@@ -85,16 +75,6 @@ public static class ElasticSteps
             return;
         }
 
-        Tweener_Delay.Delay(background, 0.3);
-        EaseIn(Tweener_Color.Fade(background, ExitSeconds, 0));
-        background.Sequence();
-    }
-
-    private static void Wait(Node node, float delay)
-    {
-        if (delay > 0)
-        {
-            Tweener_Delay.Delay(node, delay);
-        }
+        background.Animate().Delay(0.3f).FadeTo(0, ExitSeconds, Easing.ElasticIn);
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine.Tweening;
+using System.Numerics;
 using Orvo.Application.Data;
 using Orvo.Entities;
 
@@ -25,22 +25,18 @@ public partial class Finish
         nodeReward?.Create(true);
         texts.txtReward?.SetText(data.levelAward.ToString(CultureInfo.InvariantCulture));
         var playedLevel = data.oldLv;
-        Tweener_Delay.Delay(this, EnterSeconds);
-        Tweener_Misc.Finish(this, () =>
+        Animate().Delay(EnterSeconds).Call(() =>
         {
             if (playedLevel == RateLevel)
             {
                 AdsManager.Instance.ShowAppRate();
             }
         });
-        Sequence();
         foreach (var slot in imgKeyBgs)
         {
             slot.Create(true);
             Node_Color.SetFade(slot, 0);
-            Tweener_Delay.Delay(slot, 0.1);
-            Tweener_Color.Fade(slot, EnterSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            slot.Sequence();
+            slot.Animate().Delay(0.1f).FadeTo(1, EnterSeconds, Easing.ElasticOut);
         }
 
         if (data.isGoldLevel)
@@ -160,16 +156,14 @@ public partial class Finish
         {
             close.Create(true);
             Node_Position.SetPosition(close, CloseFromX, BottomRowY);
-            Tweener_Move.Move(close, EnterSeconds, CloseToX, BottomRowY, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            close.Sequence();
+            close.Animate().MoveTo(new Vector2(CloseToX, BottomRowY), EnterSeconds, Easing.ElasticOut);
         }
 
         if (displayMissions is { } card)
         {
             card.Create(true);
             Node_Position.SetPosition(card, CardFromX, CardRowY);
-            Tweener_Move.Move(card, EnterSeconds, CardToX, CardRowY, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            card.Sequence();
+            card.Animate().MoveTo(new Vector2(CardToX, CardRowY), EnterSeconds, Easing.ElasticOut);
         }
     }
 
@@ -178,20 +172,19 @@ public partial class Finish
         key.Create(true);
         Node_Color.SetFade(key, 0);
         Node_Scale.SetScale(key, 1);
-        Tweener_Delay.Delay(key, 0.1);
-        Tweener_Color.Fade(key, 0.3, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-        key.Sequence();
+        key.Animate().Delay(0.1f).FadeTo(1, 0.3f, Easing.ElasticOut);
     }
 
     // Shown at nothing, it springs to full size: past it, under it, past it again, then at rest.
     private static void Pop(Node node)
     {
         Node_Scale.SetScale(node, 0);
-        Tweener_Delay.Delay(node, 0.1);
-        Tweener_Scale.Scale(node, 0.12, 1.3);
-        Tweener_Scale.Scale(node, 0.06, 0.9);
-        Tweener_Scale.Scale(node, 0.06, 1.1);
-        Tweener_Scale.Scale(node, 0.06, 1);
-        node.Sequence();
+        node.Animate()
+            .Delay(0.1f)
+            .ScaleTo(1.3f, 0.12f)
+            .ScaleTo(0.9f, 0.06f)
+            .ScaleTo(1.1f, 0.06f)
+            .ScaleTo(1, 0.06f);
+
     }
 }

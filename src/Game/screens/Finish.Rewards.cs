@@ -62,9 +62,10 @@ public partial class Finish
             var award = Data.levelAward;
             var reward = award * 2;
             var host = nodeReward ?? (Node)this;
-            Tweener_Delay.Delay(host, TripleRewardDelay);
-            Tweener_Misc.Finish(host, () => GrantDiamonds(reward, () => texts.txtReward?.SetText((award * 3).ToString(CultureInfo.InvariantCulture))));
-            host.Sequence();
+            host.Animate()
+                .Delay(TripleRewardDelay)
+                .Call(() => GrantDiamonds(reward, () => texts.txtReward?.SetText((award * 3).ToString(CultureInfo.InvariantCulture))));
+
         });
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
+using System.Numerics;
 using GameEngine;
-using GameEngine.Tweening;
 using Scrollbar = GameEngine.UI.Scrollbar;
 using Sprite = GameEngine.UI.Sprite;
 using Orvo.Application.Data;
@@ -73,12 +73,10 @@ public partial class Finish : Screen
             Node_Color.SetFade(button, 0);
             Node_Position.SetPosition(button, 0, offer.Y);
             button.SetInteractions(true);
-            Tweener_Delay.Delay(button, 0.1);
-            Tweener_Move.MoveBy(button, EnterSeconds, 0, OfferRise).SetEase(Ease.OutElastic, 0, 0.6f);
-            button.Sequence();
-            Tweener_Delay.Delay(button, 0.1);
-            Tweener_Color.Fade(button, EnterSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            button.Sequence();
+            button.Animate()
+                .Delay(0.1f)
+                .MoveBy(new Vector2(0, OfferRise), EnterSeconds, Easing.ElasticOut)
+                .Join().FadeTo(1, EnterSeconds, Easing.ElasticOut);
         }
 
         return true;
@@ -88,16 +86,13 @@ public partial class Finish : Screen
     {
         if (displayMissions is { } card)
         {
-            Tweener_Move.MoveBy(card, 0.1, -300, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(card, () => card.Destroy(true));
-            card.Sequence();
+            card.Animate().MoveBy(new Vector2(-300, 0), 0.1f, Easing.ElasticOut).Call(() => card.Destroy(true));
         }
 
         if (buttons.btnClose is { } close)
         {
-            Tweener_Move.MoveBy(close, 0.1, 300, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(close, () => close.Destroy(true));
-            close.Sequence();
+            close.Animate().MoveBy(new Vector2(300, 0), 0.1f, Easing.ElasticOut).Call(() => close.Destroy(true));
+
         }
 
         ElasticSteps.LeaveButton(curButton, -100, 0, 0.2f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvo.Audio;
 using Orvo.Application.Data;
 
@@ -6,7 +7,8 @@ namespace Orvo.Application.Screens;
 public partial class Game
 {
     /// <summary>Where the victory banner settles after its bounce.</summary>
-    public static readonly System.Numerics.Vector2 WinBannerCorner = new(395, 720);
+    public static readonly Vector2 WinBannerCorner
+ = new(395, 720);
 
     /// <summary>Shows the ready-go banner for three seconds; its sound comes 0.8 s in.</summary>
     public virtual void PlayReadyGo()
@@ -17,11 +19,11 @@ public partial class Game
         }
 
         banner.Create(true);
-        Tweener_Delay.Delay(banner, 0.8);
-        Tweener_Misc.Finish(banner, () => Sound.Play(gameAudio.readyGo, -1, -1));
-        Tweener_Delay.Delay(banner, 2.2);
-        Tweener_Misc.Finish(banner, () => banner.Destroy(true));
-        banner.Sequence();
+        banner.Animate()
+            .Delay(0.8f)
+            .Call(() => Sound.Play(gameAudio.readyGo, -1, -1))
+            .Delay(2.2f)
+            .Call(() => banner.Destroy(true));
     }
 
     /// <summary>The victory banner and particles; 1.6 s later the mission reward or the finish.</summary>
@@ -33,18 +35,18 @@ public partial class Game
             win.Create(true);
             Node_Position.SetPosition(win, 0, 0);
             Node_Scale.SetScale(win, 0);
-            Tweener_Scale.Scale(win, 0.2, 1.1, 0.9, 0);
-            Tweener_Scale.Scale(win, 0.2, 0.9, 1, 0);
-            Tweener_Scale.Scale(win, 0.1, 1, 1, 0);
-            Tweener_Move.Move(win, 0.3, WinBannerCorner.X, WinBannerCorner.Y, 0);
-            win.Sequence();
+            win.Animate()
+                .ScaleTo(new Vector3(1.1f, 0.9f, 0), 0.2f)
+                .ScaleTo(new Vector3(0.9f, 1, 0), 0.2f)
+                .ScaleTo(new Vector3(1, 1, 0), 0.1f)
+                .MoveTo(WinBannerCorner, 0.3f);
         }
 
-        Tweener_Delay.Delay(this, 0.1);
-        Tweener_Misc.Finish(this, ShowVictoryParticles);
-        Tweener_Delay.Delay(this, 1.5);
-        Tweener_Misc.Finish(this, AfterWin);
-        Sequence();
+        Animate()
+            .Delay(0.1f)
+            .Call(ShowVictoryParticles)
+            .Delay(1.5f)
+            .Call(AfterWin);
     }
 
     private void ShowVictoryParticles()
@@ -55,9 +57,7 @@ public partial class Game
         }
 
         particles.Create(true);
-        Tweener_Delay.Delay(particles, 3);
-        Tweener_Misc.Finish(particles, () => particles.Destroy(true));
-        particles.Sequence();
+        particles.Animate().Delay(3).Call(() => particles.Destroy(true));
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+
 using GameEngine.UI;
 using Label = Orvo.Entities.Text;
 
@@ -27,14 +29,14 @@ public partial class Game
         tint.Create(true);
         Node_Color.SetColor(tint, DangerRed);
         FadeOut(tint);
-        Tweener_Color.Fade(tint, DangerFade, 1);
-        Tweener_Color.Fade(tint, DangerFade, 0);
-        Tweener_Misc.Finish(tint, () => Node_Color.SetColor(tint, DangerBlue));
-        Tweener_Color.Fade(tint, DangerFade, 1);
-        Tweener_Color.Fade(tint, DangerFade, 0);
-        Tweener_Misc.Finish(tint, () => Node_Color.SetColor(tint, DangerRed));
-        Tweener_Misc.Loops(tint);
-        tint.Sequence();
+        tint.Animate()
+            .FadeTo(1, DangerFade)
+            .FadeTo(0, DangerFade)
+            .Call(() => Node_Color.SetColor(tint, DangerBlue))
+            .FadeTo(1, DangerFade)
+            .FadeTo(0, DangerFade)
+            .Call(() => Node_Color.SetColor(tint, DangerRed))
+            .Loop();
     }
 
     public virtual void HideDanger()
@@ -67,20 +69,15 @@ public partial class Game
             label.Create(true);
             Node_Color.SetFade(label, 0);
 
-            Tweener_Color.Fade(label, 0.2, 1);
-            Tweener_Delay.Delay(label, 0.2);
-            Tweener_Color.Fade(label, 0.2, 0);
-            label.Sequence();
+            label.Animate().FadeTo(1, 0.2f).Delay(0.2f).FadeTo(0, 0.2f);
 
             // A rise of 200 from where the label was just put: the UI's own position, which a
             // relative move of the transform would not reach.
-            Tweener_Move.Move(label, 0.6, 0, 200, 0);
-            Tweener_Misc.Finish(label, () =>
+            label.Animate().MoveTo(new Vector2(0, 200), 0.6f).Call(() =>
             {
                 controller?.displayCurrency?.OnDiamondChange();
                 label.Destroy(true);
             });
-            label.Sequence();
         }
 
         (dao ?? Controller.instance.dao)?.AddDiamond(n);
@@ -110,18 +107,12 @@ public partial class Game
         Node_Color.SetFade(tile, 0);
         flyingLetters.Add(tile);
 
-        Tweener_Color.Fade(tile, 0.2, 1);
-        Tweener_Delay.Delay(tile, 0.2);
-        Tweener_Color.Fade(tile, 0.2, 0);
-        tile.Sequence();
-
-        Tweener_Move.Move(tile, 0.6, nodeLogoPos.X, nodeLogoPos.Y, 0);
-        Tweener_Misc.Finish(tile, () =>
+        tile.Animate().FadeTo(1, 0.2f).Delay(0.2f).FadeTo(0, 0.2f);
+        tile.Animate().MoveTo(nodeLogoPos, 0.6f).Call(() =>
         {
             displayLetter?.UpdateLetterInGameAnimal(PlayerBiz.Instance.curCollectCarVo);
             Land(tile);
         });
-        tile.Sequence();
     }
 
     /// <summary>The tint's fade is its group's alpha; its image keeps the colour just given.</summary>

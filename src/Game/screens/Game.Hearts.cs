@@ -113,8 +113,7 @@ public partial class Game
             return;
         }
 
-        Tweener_Scale.Scale(heart, 0.1, 1).SetEase(Ease.OutSine);
-        Tweener_Scale.Scale(heart, 0.1, 0.8).SetEase(Ease.InSine);
-        heart.Sequence();
+        heart.Animate().ScaleTo(1, 0.1f, Ease.OutSine).ScaleTo(0.8f, 0.1f, Ease.InSine);
+
     }
 }

@@ -87,17 +87,14 @@ public partial class Game : Screen
         if (texts.score is { } score)
         {
             Node_Scale.SetScale(score, 0);
-            Tweener_Scale.Scale(score, 0.2, 1);
-            score.Sequence();
+            score.Animate().ScaleTo(1, 0.2f);
         }
 
         texts.win?.Destroy(true);
         ShowWhen(nodeBuffCoin, Data?.buffCoinLv >= 1);
         ShowWhen(nodeBuffSpeed, Data?.buffSpeedLv >= 1);
         ShowLetters();
-        Tweener_Delay.Delay(this, 0.5);
-        Tweener_Misc.Finish(this, () => progressScore?.Create(true));
-        Sequence();
+        Animate().Delay(0.5f).Call(() => progressScore?.Create(true));
         return false;
     }
 
@@ -161,15 +158,16 @@ public partial class Game : Screen
             return;
         }
 
-        Tweener_Scale.Scale(marker, 0.2, 1.2);
-        Tweener_Scale.Scale(marker, 0.2, 0.9);
-        Tweener_Scale.Scale(marker, 0.1, 1.2);
-        Tweener_Scale.Scale(marker, 0.1, 0.9);
-        Tweener_Scale.Scale(marker, 0.1, 1.2);
-        Tweener_Scale.Scale(marker, 0.1, 0.9);
-        Tweener_Delay.Delay(marker, 0.2);
-        Tweener_Misc.Finish(marker, () => marker.Destroy(true));
-        marker.Sequence();
+        marker.Animate()
+            .ScaleTo(1.2f, 0.2f)
+            .ScaleTo(0.9f, 0.2f)
+            .ScaleTo(1.2f, 0.1f)
+            .ScaleTo(0.9f, 0.1f)
+            .ScaleTo(1.2f, 0.1f)
+            .ScaleTo(0.9f, 0.1f)
+            .Delay(0.2f)
+            .Call(() => marker.Destroy(true));
+
     }
 
     /// <summary>One point per second of play, and the bar creeping on between points.</summary>

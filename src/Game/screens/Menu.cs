@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine.Tweening;
+using System.Numerics;
 using Orvo.Application.Misc;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
@@ -62,9 +62,7 @@ public partial class Menu : Screen
             bottom.Create(true);
             Node_Position.SetPosition(bottom, 0, -189);
             Node_Color.SetFade(bottom, 0);
-            EnterMove(bottom, 0, 161);
-            Tweener_Color.Fade(bottom, EnterTime, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            bottom.Sequence();
+            EnterMove(bottom, 0, 161).Join().FadeTo(1, EnterTime, Easing.ElasticOut);
         }
 
         var level = Controller.instance.dao?.GameData.level ?? 1;
@@ -84,24 +82,19 @@ public partial class Menu : Screen
     {
         if (buttons.btnSkin is { } skin)
         {
-            Tweener_Move.MoveBy(skin, LeaveTime, 300, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(skin, () => skin.Destroy(true));
-            skin.Sequence();
+            skin.Animate().MoveBy(new Vector2(300, 0), LeaveTime, Easing.ElasticOut).Call(() => skin.Destroy(true));
         }
 
         if (nodeButtom is { } bottom)
         {
-            Tweener_Move.MoveBy(bottom, LeaveTime, 0, -300).SetEase(Ease.OutElastic, 0, 0.6f);
-            bottom.Sequence();
-            Tweener_Color.Fade(bottom, LeaveTime, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            bottom.Sequence();
+            bottom.Animate()
+                .MoveBy(new Vector2(0, -300), LeaveTime, Easing.ElasticOut)
+                .Join().FadeTo(0, LeaveTime, Easing.ElasticOut);
         }
 
         if (displayMissions is { } missions)
         {
-            Tweener_Move.MoveBy(missions, LeaveTime, -300, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Misc.Finish(missions, () => missions.Destroy(true));
-            missions.Sequence();
+            missions.Animate().MoveBy(new Vector2(-300, 0), LeaveTime, Easing.ElasticOut).Call(() => missions.Destroy(true));
         }
 
         LayerProtocol.HideAfter(this, HideTime);
@@ -129,11 +122,9 @@ public partial class Menu : Screen
     /// <summary>The play button: the menu leaves, then the run is requested.</summary>
     public virtual void OnPlay() => Hide(static () => Controller.instance.ChangeState(Controller.State.GAME, 0));
 
-    private static void EnterMove(Node node, double x, double y)
-    {
-        Tweener_Move.Move(node, EnterTime, x, y, 0).SetEase(Ease.OutElastic, 0, 0.6f);
-        node.Sequence();
-    }
+    private static NodeAnimation EnterMove(Node node, float x, float y) =>
+        node.Animate().MoveTo(new Vector2(x, y), EnterTime, Easing.ElasticOut);
+
 
     /// <summary>The menu's buttons, and the icons shown while a buff is active.</summary>
     public sealed class Buttons

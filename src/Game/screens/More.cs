@@ -71,14 +71,14 @@ public class More : Screen
             return;
         }
 
-        Tweener_Delay.Delay(hub, 0);
-        Tweener_Misc.Finish(hub, static () => Vibration.Vibrate(Vibration.Style.LIGHT));
-        Tweener_Delay.Delay(hub, VibrationFeedbackGap);
-        Tweener_Misc.Finish(hub, static () => Vibration.Vibrate(Vibration.Style.HEAVY));
-        hub.Sequence();
+        hub.Animate()
+            .Call(static () => Vibration.Vibrate(Vibration.Style.LIGHT))
+            .Delay(VibrationFeedbackGap)
+            .Call(static () => Vibration.Vibrate(Vibration.Style.HEAVY));
+
     }
 
-    /// <summary>Asks the advert bridge for the store's rating dialog.</summary>
+    /// <summary>Asks the advert service for the rating dialog.</summary>
     public virtual void OnRate() => AdsManager.Instance.Rate();
 
     private static void Show(SwitchButton? button, bool on)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using GameEngine.Tweening;
+
 
 namespace Orvo.Application.Misc;
 
@@ -14,10 +16,10 @@ public static class RefusalShake
             return;
         }
 
-        Tweener_Move.MoveBy(button, StepSeconds, 10, 0).SetEase(Ease.InSine);
-        Tweener_Move.MoveBy(button, StepSeconds, -20, 0).SetEase(Ease.InSine);
-        Tweener_Move.MoveBy(button, StepSeconds, 20, 0).SetEase(Ease.InSine);
-        Tweener_Move.MoveBy(button, StepSeconds, -10, 0).SetEase(Ease.InSine);
-        button.Sequence();
+        button.Animate()
+            .MoveBy(new Vector2(10, 0), StepSeconds, Ease.InSine)
+            .MoveBy(new Vector2(-20, 0), StepSeconds, Ease.InSine)
+            .MoveBy(new Vector2(20, 0), StepSeconds, Ease.InSine)
+            .MoveBy(new Vector2(-10, 0), StepSeconds, Ease.InSine);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameEngine;
-using GameEngine.Tweening;
 using Orvo.Application.Misc;
 using Orvo.Audio;
 using Orvo.Entities;
@@ -55,10 +54,10 @@ public class Revive : Screen
             Node_Progress.SetProgress(ring, 1);
             Node_Color.SetFade(ring, 0);
             Node_Progress.SetProgress(ring, 1);
-            Tweener_Color.Fade(ring, FadeInSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-            Tweener_Progress.Progress(ring, CountdownSeconds, 0);
-            Tweener_Misc.Finish(ring, OnClose);
-            ring.Sequence();
+            ring.Animate()
+                .FadeTo(1, FadeInSeconds, Easing.ElasticOut)
+                .FillTo(0, CountdownSeconds)
+                .Call(OnClose);
         }
 
         return true;
@@ -125,10 +124,10 @@ public class Revive : Screen
         Node_Color.SetFade(button, 0);
         Node_Position.SetPosition(button, position);
         button.SetInteractions(false);
-        Tweener_Delay.Delay(button, delay);
-        Tweener_Color.Fade(button, FadeInSeconds, 1).SetEase(Ease.OutElastic, 0, 0.6f);
-        Tweener_Misc.Finish(button, () => button.SetInteractions(true));
-        button.Sequence();
+        button.Animate()
+            .Delay(delay)
+            .FadeTo(1, FadeInSeconds, Easing.ElasticOut)
+            .Call(() => button.SetInteractions(true));
     }
 
     private static void FadeOut(Node? node)
@@ -139,8 +138,8 @@ public class Revive : Screen
         }
 
         node.StopTweens(false);
-        Tweener_Color.Fade(node, ExitSeconds, 0);
-        node.Sequence();
+        node.Animate().FadeTo(0, ExitSeconds);
+
     }
 
     /// <summary>The two buttons; their handlers are bound in the scene.</summary>

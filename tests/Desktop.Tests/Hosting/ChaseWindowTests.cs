@@ -29,8 +29,8 @@ public sealed class ChaseWindowTests
                 if (frame == 150 && car is not null)
                 {
                     headingAtStart = car.Transform.Forward;
-                    car.ApplyPickup("AddHudun", 5);
-                    car.ApplyPickup("AddSpeed", 4);
+                    car.ApplyPickup(PickupKind.Shield, 5);
+                    car.ApplyPickup(PickupKind.SpeedBoost, 4);
                 }
 
                 // The keys feed these axes; from frame 150 on the player holds "right".

@@ -1,3 +1,5 @@
+using Desktop.Hosting;
+using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
 using Vantrix.SceneSetup;
@@ -21,7 +23,9 @@ public sealed class DesktopHostWindowTests
         var data = Path.Combine(Path.GetTempPath(), "vantrix-window-test", Guid.NewGuid().ToString("N"));
         try
         {
-            var result = GameProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--no-overlay"]);
+            // Stepped as the headless host that projects the car steps, however fast this machine draws.
+            var frameTime = (1f / 60f).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            var result = GameProcess.Run(["--frames", "30", "--frame-time", frameTime, "--screenshot", shot, "--data-dir", data, "--seed", "7", "--no-overlay"]);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
             Assert.DoesNotContain("error", result.StandardOutput + result.StandardError, StringComparison.OrdinalIgnoreCase);
@@ -47,6 +51,44 @@ public sealed class DesktopHostWindowTests
             var ground = frame.Pixel(x, ViewHeight * 95 / 100);
             Assert.False(Hue.Matches(ground, sky), $"ground expected at ({x}, {ViewHeight * 95 / 100}), found the sky's {Hue.Describe(ground)}");
             Assert.False(Hue.Matches(ground, paint), $"ground expected at ({x}, {ViewHeight * 95 / 100}), found the car's {Hue.Describe(ground)}");
+        }
+    }
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hook_exception_stops_a_window_run_made_for_tests_and_is_logged_while_the_players_game_goes_on(bool forTests)
+    {
+        const int frames = 5;
+        var data = Directory.CreateTempSubdirectory("vantrix-hook-run-").FullName;
+        var drawn = 0;
+        var console = Console.Error;
+        using var log = new StringWriter();
+        try
+        {
+            FrameCapture.CloseSharedWindow();
+            var options = new DesktopOptions { Frames = frames, Seed = 1, DataDirectory = data, ShowOverlay = false, FixedFrameSeconds = 1f / 60f, ThrowHookExceptions = forTests };
+            var host = new DesktopHost(options) { AfterDraw = (frame, _) => drawn = frame + 1 };
+            Console.SetError(log);
+            var error = Record.Exception(() => host.Run(static runtime => runtime.Scene.CreateObject("Faulty").AddComponent<FailsOnItsThirdFrame>()));
+            Console.SetError(console);
+
+            if (forTests)
+            {
+                Assert.IsType<HookFault>(error);
+                Assert.Equal(2, drawn);
+            }
+            else
+            {
+                Assert.Null(error);
+                Assert.Equal(frames, drawn);
+                Assert.Contains(nameof(HookFault), log.ToString(), StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Console.SetError(console);
+            Directory.Delete(data, recursive: true);
         }
     }
 
@@ -79,5 +121,20 @@ public sealed class DesktopHostWindowTests
         }
 
         return counts.MaxBy(pair => pair.Value).Key;
+    }
+
+    private sealed class HookFault() : Exception("A hook failed on purpose.");
+
+    private sealed class FailsOnItsThirdFrame : Behaviour
+    {
+        private int frames;
+
+        protected override void Frame()
+        {
+            if (++frames == 3)
+            {
+                throw new HookFault();
+            }
+        }
     }
 }

@@ -52,8 +52,7 @@ public sealed class PursuerWindowTests
                         headingsAtStart.Add(cop.Transform.LocalEulerAngles.Y);
                     }
                 }
-            },
-            fixedFrameSeconds: 1 / 60f);
+            });
 
         Assert.Equal(3, turns.Count);
         for (var i = 0; i < cops.Count; i++)

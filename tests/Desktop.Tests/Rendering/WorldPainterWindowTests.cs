@@ -32,10 +32,10 @@ public sealed class WorldPainterWindowTests
         var view = CameraMatrices.View(scene.Camera);
         var projection = CameraMatrices.Projection(scene.Camera, aspect);
 
-        using var before = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime.Rendering, aspect, host.Runtime.Time.Time));
+        using var before = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
         before.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-ground-effects.png"));
         scene.Ground.Position += new Vector3(3.3f, 0, 2.1f);
-        using var after = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime.Rendering, aspect, host.Runtime.Time.Time));
+        using var after = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
         after.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-ground-moved.png"));
 
         // The paving's joints and slabs make the ground vary along a row of the picture.
@@ -72,20 +72,140 @@ public sealed class WorldPainterWindowTests
         Assert.Equal(1, painter.StaticBatches.MemberCount);
     }
 
+    [WindowTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_ground_look_the_game_registers_is_drawn_in_its_own_colours(int index)
+    {
+        var theme = GroundThemes.Get(index);
+        using var window = new FrameCapture();
+        using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
+        GroundThemes.Register(host.Runtime.Resources);
+        AddCamera(host);
+        var ground = AddPlane(host, Vector3.Zero, 8, theme.TextureName).GetComponent<MeshRenderer>()!;
+        host.Step();
+        using var painter = new WorldPainter();
+
+        using var textured = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        textured.Save(Path.Combine(RepositoryPaths.FramesFolder, $"world-ground-{theme.Index}-{theme.Name}.png"));
+        ground.Material!.TextureName = null;
+        using var plain = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+
+        // The lower part of the picture is all ground: in the look's colours, and not the bare plane.
+        var mean = MeanOfLowerPart(textured);
+        Assert.True(Hue.Matches(mean, theme.Base) || Hue.Matches(mean, theme.Pattern), $"{theme.Name}: mean colour {Hue.Describe(mean)}");
+        var apart = DifferenceOfLowerParts(textured, plain);
+        Assert.True(apart > 8, $"{theme.Name}: the textured ground differs from the bare plane by only {apart:F1} a pixel");
+    }
+
+    [WindowFact]
+    public void Any_texture_registered_under_a_materials_name_is_laid_on_the_world_and_a_name_with_none_draws_plain()
+    {
+        using var window = new FrameCapture();
+        using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
+        host.Runtime.Resources.Register("Test/Stripes", Stripes());
+        AddCamera(host);
+        AddPlane(host, new Vector3(-10, 0, 8), 2, "Test/Stripes");
+        AddPlane(host, new Vector3(10, 0, 8), 2, "Test/Nothing");
+        host.Step();
+        using var painter = new WorldPainter();
+
+        using var frame = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-texture-stripes.png"));
+
+        // Across the left plane the red and the blue stripes alternate; the right plane is plain white.
+        var row = Height / 2;
+        var (red, blue) = (0, 0);
+        for (var x = 5; x < (Width / 2) - 5; x++)
+        {
+            var pixel = frame.At(x, row);
+            red += Hue.Matches((pixel.R, pixel.G, pixel.B), Color.Red) ? 1 : 0;
+            blue += Hue.Matches((pixel.R, pixel.G, pixel.B), Color.Blue) ? 1 : 0;
+        }
+
+        Assert.True(red > 20 && blue > 20, $"the stripes along row {row}: {red} red and {blue} blue pixels");
+        var right = frame.At(Width * 3 / 4, row);
+        Assert.True(Hue.Matches((right.R, right.G, right.B), Color.White), $"the untextured plane shows {Hue.Describe((right.R, right.G, right.B))}");
+    }
+
+    private static Camera AddCamera(HeadlessHost host)
+    {
+        var cameraObject = host.Runtime.Scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0, 20, -14);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, 8));
+        return cameraObject.AddComponent<Camera>();
+    }
+
+    private static Transform AddPlane(HeadlessHost host, Vector3 position, float scale, string textureName)
+    {
+        var plane = host.Runtime.Scene.CreateObject(textureName);
+        var renderer = plane.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Plane;
+        renderer.Material = new Material(Color.White) { TextureName = textureName };
+        plane.Transform.Position = position;
+        plane.Transform.LocalScale = new Vector3(scale, 1, scale);
+        return plane.Transform;
+    }
+
+    // Red and blue stripes across x, two of each in a repeat of 4 world units.
+    private static WorldTexture Stripes()
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var i = 0; i < size * size; i++)
+        {
+            var red = (i % size) / (size / 4) % 2 == 0;
+            pixels[(i * 4) + (red ? 0 : 2)] = 255;
+            pixels[(i * 4) + 3] = 255;
+        }
+
+        return new WorldTexture(size, size, pixels, 4);
+    }
+
+    private static double DifferenceOfLowerParts(FrameCapture.Frame one, FrameCapture.Frame other)
+    {
+        long difference = 0;
+        var count = 0;
+        for (var y = Height * 80 / 100; y < Height; y += 2)
+        {
+            for (var x = 0; x < Width; x += 2)
+            {
+                var (a, b) = (one.At(x, y), other.At(x, y));
+                difference += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+                count++;
+            }
+        }
+
+        return difference / (double)count;
+    }
+
+    private static (int R, int G, int B) MeanOfLowerPart(FrameCapture.Frame frame)
+    {
+        long r = 0, g = 0, b = 0;
+        var count = 0;
+        for (var y = Height * 80 / 100; y < Height; y += 2)
+        {
+            for (var x = 0; x < Width; x += 2)
+            {
+                var pixel = frame.At(x, y);
+                (r, g, b, count) = (r + pixel.R, g + pixel.G, b + pixel.B, count + 1);
+            }
+        }
+
+        return ((int)(r / count), (int)(g / count), (int)(b / count));
+    }
+
     private static SceneParts Build(HeadlessHost host)
     {
         var scene = host.Runtime.Scene;
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0, 20, -14);
-        cameraObject.Transform.LookAt(new Vector3(0, 0, 8));
+        var camera = AddCamera(host);
 
-        var ground = scene.CreateObject("Ground");
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Plane;
-        renderer.Material = new Material(Color.White) { TextureName = GroundThemes.Get(3).TextureName };
-        ground.Transform.LocalScale = new Vector3(8, 1, 8);
+        GroundThemes.Register(host.Runtime.Resources);
+        var ground = AddPlane(host, Vector3.Zero, 8, GroundThemes.Get(3).TextureName);
 
         var crate = scene.CreateObject("Crate");
         crate.Transform.Position = new Vector3(-6, 1, 12);
@@ -119,7 +239,7 @@ public sealed class WorldPainterWindowTests
             host.Step();
         }
 
-        return new SceneParts(camera, ground.Transform, puff.Transform.Position + new Vector3(0, 0.5f, 0), new Vector3(-3, 0.2f, 0), new Vector3(-6, 2, 12));
+        return new SceneParts(camera, ground, puff.Transform.Position + new Vector3(0, 0.5f, 0), new Vector3(-3, 0.2f, 0), new Vector3(-6, 2, 12));
     }
 
     private static (int X, int Y) Project(Vector3 world, Matrix4x4 view, Matrix4x4 projection)

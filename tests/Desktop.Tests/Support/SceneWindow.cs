@@ -9,6 +9,7 @@ namespace Desktop.Tests.Support;
 
 /// <summary>
 /// A headless host at 540×960, half the 1080×1920 design, whose canvas is drawn into a hidden window.
+/// It steps a fixed frame and lets an exception in any hook fail the test, as every headless host does.
 /// It starts from a fresh process state with a data folder of its own; disposing it unloads what the
 /// painter loaded, resets the state again and removes the folder.
 /// </summary>
@@ -17,6 +18,9 @@ internal sealed class SceneWindow : IDisposable
     public const int Width = 540;
     public const int Height = 960;
 
+    /// <summary>The frame every step takes unless a test asks for another, so nothing depends on the machine's speed.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
     /// <summary>What a captured frame shows where nothing is drawn.</summary>
     public static readonly RayColor Background = new(128, 128, 128, 255);
 
@@ -24,18 +28,14 @@ internal sealed class SceneWindow : IDisposable
     private readonly string data;
     private readonly HeadlessHost? host;
 
-    private SceneWindow(IWallClock? clock, float? frameTime, SystemLanguage? language, Action<EngineRuntime>? build)
+    private SceneWindow(IWallClock? clock, float frameTime, SystemLanguage? language, Action<EngineRuntime>? build)
     {
         window = new FrameCapture();
         data = Directory.CreateTempSubdirectory("vantrix-window-").FullName;
         Singletons.ResetAll();
         try
         {
-            host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock, Language = language });
-            if (frameTime is { } step)
-            {
-                host.FrameTime = step;
-            }
+            host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock, Language = language }, frameTime);
 
             build?.Invoke(host.Runtime);
         }
@@ -49,11 +49,11 @@ internal sealed class SceneWindow : IDisposable
     public HeadlessHost Host => host!;
 
     /// <summary>The real game scene with its menu coming in; nothing has been stepped yet.</summary>
-    public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float? frameTime = null) =>
+    public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float frameTime = FrameSeconds) =>
         new(clock, frameTime, null, runtime => GameScene.Build(runtime, ads));
 
     /// <summary>An empty scene for a test to lay out its own canvas in, in <paramref name="language"/> or the system's.</summary>
-    public static SceneWindow Empty(SystemLanguage? language = null) => new(null, null, language, null);
+    public static SceneWindow Empty(SystemLanguage? language = null) => new(null, FrameSeconds, language, null);
 
     /// <summary>Draws the canvas as it stands and saves the frame to the frames folder under <paramref name="name"/>.</summary>
     public FrameCapture.Frame Capture(string name) => Capture(name, Background);

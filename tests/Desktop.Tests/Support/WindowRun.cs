@@ -9,12 +9,17 @@ namespace Desktop.Tests.Support;
 
 /// <summary>
 /// Plays the real game in the window host at 540×960, a run started at once and every video watched,
-/// from a fresh process state and with a data folder of its own that is removed afterwards.
+/// from a fresh process state and with a data folder of its own that is removed afterwards. Frames
+/// step a fixed time, so a run plays the same however fast the machine draws, and an exception in
+/// any hook stops the run and fails the test instead of being logged while the game goes on.
 /// </summary>
 internal static class WindowRun
 {
     public const int Width = DesktopOptions.DefaultWidth;
     public const int Height = DesktopOptions.DefaultHeight;
+
+    /// <summary>The frame a run steps unless a test asks for another: the window's own 60 frames a second.</summary>
+    public const float FrameSeconds = 1f / DesktopHost.DefaultFrameRate;
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames on the random <paramref name="seed"/>, calling
@@ -27,14 +32,14 @@ internal static class WindowRun
         int seed,
         Action<EngineRuntime, int>? beforeStep = null,
         Action<int, Func<string, bool>>? afterDraw = null,
-        float? fixedFrameSeconds = null,
+        float fixedFrameSeconds = FrameSeconds,
         Action? afterRun = null)
     {
         Singletons.ResetAll();
         var data = Directory.CreateTempSubdirectory("vantrix-run-").FullName;
         try
         {
-            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds };
+            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds, ThrowHookExceptions = true };
             FrameCapture.CloseSharedWindow();
             var host = new DesktopHost(options) { BeforeStep = beforeStep, AfterDraw = afterDraw };
             Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
@@ -58,7 +63,7 @@ internal static class WindowRun
         string name,
         Action<Camera> measure,
         Action<EngineRuntime, int>? beforeStep = null,
-        float? fixedFrameSeconds = null)
+        float fixedFrameSeconds = FrameSeconds)
     {
         var path = Path.Combine(RepositoryPaths.FramesFolder, name);
         var saved = false;

@@ -33,6 +33,12 @@ public sealed class LifecycleOrderTests
             ("parent activated", () => parent.SetActive(true), ["P:Wake", "P:Activated", "C:Wake", "C:Activated"]),
             ("first frame", () => host.Step(), ["P:FirstFrame", "C:FirstFrame", "P:FixedStep", "C:FixedStep", "P:Frame", "C:Frame", "P:LateFrame", "C:LateFrame"]),
             ("second frame", () => host.Step(), ["P:FixedStep", "C:FixedStep", "P:Frame", "C:Frame", "P:LateFrame", "C:LateFrame"]),
+            ("a posted call runs first, a due delayed call after the frame hooks", () =>
+            {
+                host.Runtime.DelayedCalls.Schedule(0, () => journal.Add("delayed"));
+                host.Runtime.PostedCalls.Post(() => journal.Add("posted"));
+                host.Step();
+            }, ["posted", "P:FixedStep", "C:FixedStep", "P:Frame", "C:Frame", "delayed", "P:LateFrame", "C:LateFrame"]),
             ("behaviour added to an active object mid-game", () => late = parent.AddComponent<HookRecorder>(), ["P:Wake", "P:Activated"]),
             ("its first frame comes before its first fixed step", () => host.Step(), ["P:FirstFrame", "P:FixedStep", "C:FixedStep", "P:FixedStep", "P:Frame", "C:Frame", "P:Frame", "P:LateFrame", "C:LateFrame", "P:LateFrame"]),
             ("disabling one behaviour", () => late.Enabled = false, ["P:Deactivated"]),

@@ -74,20 +74,6 @@ public sealed class SceneGraphTests
     }
 
     [Fact]
-    public void Messages_by_name_reach_enabled_behaviours_of_an_active_object()
-    {
-        using var host = new HeadlessHost();
-        var receiverObject = host.Runtime.Scene.CreateObject("MainController");
-        var receiver = receiverObject.AddComponent<Wiring>();
-
-        Assert.Equal(1, receiverObject.SendMessage("videoCallBack", "ok"));
-        Assert.Equal(0, receiverObject.SendMessage("noSuchMessage"));
-        receiverObject.SetActive(false);
-        Assert.Equal(0, receiverObject.SendMessage("videoCallBack", "again"));
-        Assert.Equal(["ok"], receiver.messages);
-    }
-
-    [Fact]
     public void Destroying_a_component_removes_only_it()
     {
         using var host = new HeadlessHost();
@@ -113,11 +99,8 @@ public sealed class SceneGraphTests
         public List<int> speeds = [];
         public GameObject? outside;
         [NonSerialized] public int runtimeOnly;
-        [NonSerialized] public List<string> messages = [];
         public Parts parts = new();
         public SharedParts shared = new();
-
-        public void videoCallBack(string message) => messages.Add(message);
     }
 
     [Serializable]

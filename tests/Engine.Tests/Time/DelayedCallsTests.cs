@@ -5,20 +5,22 @@ namespace Engine.Tests.Time;
 public sealed class DelayedCallsTests
 {
     [Fact]
-    public void A_named_call_runs_once_after_its_delay_of_game_time()
+    public void A_call_runs_once_after_its_delay_of_game_time_and_its_handle_tells_when_it_is_over()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
         var target = host.Runtime.Scene.CreateObject("Car").AddComponent<Dying>();
-        target.Invoke("Die", 0.25f);
+        var call = target.CallLater(0.25f, target.Die);
 
         host.Step(2);
         Assert.Equal(0, target.Deaths);
-        Assert.True(target.IsInvoking("Die"));
+        Assert.True(call.IsPending);
         host.Step();
         Assert.Equal(1, target.Deaths);
         host.Step(5);
         Assert.Equal(1, target.Deaths);
-        Assert.False(target.IsInvoking("Die"));
+        Assert.False(call.IsPending);
+        default(DelayedCall).Cancel();
+        Assert.False(default(DelayedCall).IsPending);
     }
 
     [Fact]
@@ -37,24 +39,40 @@ public sealed class DelayedCallsTests
     }
 
     [Fact]
-    public void Cancelled_calls_and_calls_on_destroyed_targets_never_run()
+    public void Cancelled_calls_and_calls_owned_by_destroyed_behaviours_never_run_but_unowned_ones_do()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
         var cancelled = host.Runtime.Scene.CreateObject("A").AddComponent<Dying>();
         var destroyed = host.Runtime.Scene.CreateObject("B").AddComponent<Dying>();
-        var byHandle = false;
-        cancelled.Invoke("Die", 0.1f);
-        destroyed.Invoke("Die", 0.2f);
-        var handle = host.Runtime.DelayedCalls.Schedule(0.1f, () => byHandle = true);
+        var unowned = false;
+        var byHandle = cancelled.CallLater(0.1f, cancelled.Die);
+        var owned = destroyed.CallLater(0.2f, destroyed.Die);
+        host.Runtime.DelayedCalls.Schedule(0.2f, () => unowned = true);
 
-        cancelled.CancelInvoke("Die");
-        host.Runtime.DelayedCalls.Cancel(handle);
+        byHandle.Cancel();
         EngineObject.Destroy(destroyed.GameObject);
-        host.Step(5);
+        host.Step();
 
+        Assert.False(byHandle.IsPending);
+        Assert.False(owned.IsPending);
+        host.Step(5);
         Assert.Equal(0, cancelled.Deaths);
         Assert.Equal(0, destroyed.Deaths);
-        Assert.False(byHandle);
+        Assert.True(unowned);
+        Assert.Equal(0, host.Runtime.DelayedCalls.PendingCount);
+    }
+
+    [Fact]
+    public void A_call_of_a_behaviour_whose_object_is_only_inactive_still_runs()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var target = host.Runtime.Scene.CreateObject("Car").AddComponent<Dying>();
+        target.CallLater(0.1f, target.Die);
+
+        target.GameObject.SetActive(false);
+        host.Step(2);
+
+        Assert.Equal(1, target.Deaths);
     }
 
     [Fact]
@@ -74,16 +92,6 @@ public sealed class DelayedCallsTests
         Assert.Equal(["early", "late"], order);
         host.Step();
         Assert.Equal(["early", "late", "chained"], order);
-    }
-
-    [Fact]
-    public void Asking_for_a_method_that_does_not_exist_logs_a_warning()
-    {
-        using var host = new HeadlessHost();
-        var target = host.Runtime.Scene.CreateObject("Car").AddComponent<Dying>();
-        target.Invoke("Explode", 0.1f);
-
-        Assert.Contains(host.LogLines, line => line.Contains("Explode", StringComparison.Ordinal));
     }
 
     private sealed class Dying : Behaviour

@@ -98,6 +98,47 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_joined_tween_plays_beside_the_step_before_it_forwards_and_backwards()
+    {
+        using var t = new TweenHost();
+        var box = t.Box.Transform;
+        var calls = 0;
+        var sequence = t.Tweens.CreateSequence();
+        sequence.AppendInterval(0.25f);
+        sequence.Append(t.Tweens.LocalMove(box, new Vector3(1, 0, 0), 0.5f).SetEase(Ease.Linear));
+        Assert.True(sequence.Join(t.Tweens.LocalScale(box, 3f, 0.25f).SetEase(Ease.Linear)));
+        sequence.AppendCallback(() => calls++);
+        sequence.SetLoops(2, LoopType.Yoyo);
+
+        // The longer step sets the length, and the callback after them waits for it.
+        Assert.Equal(0.75f, sequence.Duration);
+        t.Seconds(0.375);
+        Assert.Equal(0.25, t.Position.X, Tolerance);
+        Assert.Equal(2, box.LocalScale.X, Tolerance);
+        t.Seconds(0.375);
+        Assert.Equal((1, 3, 1), (t.Position.X, box.LocalScale.X, calls));
+
+        // Backwards, the shorter joined step is passed first; the longer one before it still plays.
+        t.Seconds(0.125);
+        Assert.Equal(0.75, t.Position.X, Tolerance);
+        Assert.Equal(3, box.LocalScale.X, Tolerance);
+        t.Seconds(0.5);
+        Assert.Equal((0, 1, 2), (t.Position.X, box.LocalScale.X, calls));
+    }
+
+    [Fact]
+    public void A_tween_joined_to_an_empty_sequence_starts_at_once()
+    {
+        using var t = new TweenHost();
+        var sequence = t.Tweens.CreateSequence();
+        sequence.Join(t.Tweens.LocalMove(t.Box.Transform, new Vector3(1, 0, 0), 0.25f).SetEase(Ease.Linear));
+
+        t.Seconds(0.125);
+
+        Assert.Equal(0.5, t.Position.X, Tolerance);
+    }
+
+    [Fact]
     public void Restart_puts_every_tween_back_to_its_start_when_the_cycle_begins()
     {
         using var t = new TweenHost();

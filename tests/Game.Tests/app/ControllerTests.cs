@@ -16,7 +16,6 @@ public sealed class ControllerTests : RunSceneTest
         var host = first.GameObject;
         Assert.Equal(Controller.ObjectName, host.Name);
         Assert.True(host.IsPersistent);
-        Assert.NotNull(host.GetComponent<OcMessage>());
         Assert.NotNull(host.GetComponent<NotificationManager>());
         Assert.True(first.states.create && host.ActiveInHierarchy);
         Assert.Equal(["tables", "save file", "progression", "missions"], first.StartupSteps);

@@ -299,7 +299,7 @@ public sealed class PersistDataTests
 
     private static byte[] OtherClassFile()
     {
-        var writer = new GameEngine.NrbfClassWriter("Orvo.Application.Data.SomethingElse", GameDataFile.LibraryName);
+        var writer = new GameEngine.NrbfClassWriter("Orvo.Application.Data.SomethingElse", SaveFileWireNames.LibraryName);
         writer.AddString("WorldName", "Default");
         writer.AddInt32("level", 15);
         return writer.ToArray();

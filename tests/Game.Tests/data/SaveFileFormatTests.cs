@@ -1,3 +1,5 @@
+using System.Formats.Nrbf;
+using System.Reflection;
 using Orvo.Application.Data;
 
 namespace Game.Tests.Data;
@@ -37,6 +39,32 @@ public sealed class SaveFileFormatTests
         isWin = true,
         colCarCount = 9,
     };
+
+    [Fact]
+    public void Our_file_names_the_files_class_library_and_members_in_order_with_their_types()
+    {
+        using var stream = new MemoryStream(GameDataFile.Encode(SampleRecord()));
+        var record = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(stream));
+
+        Assert.Equal(SaveFileWireNames.ClassName, record.TypeName.FullName);
+        Assert.Equal(SaveFileWireNames.LibraryName, record.TypeName.AssemblyName?.FullName);
+        Assert.Equal(SaveFileWireNames.Members.Select(member => member.Name), record.MemberNames);
+        foreach (var (name, type) in SaveFileWireNames.Members)
+        {
+            var value = record.GetRawValue(name);
+            Assert.True(type == typeof(int[]) ? value is SZArrayRecord<int> : value?.GetType() == type, $"{name} holds {value?.GetType()}, not {type}");
+        }
+    }
+
+    // The oracle is only as good as its class: its fields must be the file's members, so that the
+    // byte comparisons below pin every name, type and position.
+    [Fact]
+    public void The_reference_record_declares_exactly_the_files_members_in_order()
+    {
+        var fields = typeof(ReferenceSaveRecord).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+
+        Assert.Equal(SaveFileWireNames.Members, fields.Select(field => (field.Name, field.FieldType)));
+    }
 
     [Fact]
     public void Our_file_is_byte_identical_to_the_reference_formatters()

@@ -116,8 +116,8 @@ public sealed class LayerTests : SceneTest
     {
         public override bool CustomHide()
         {
-            Orvo.Tweener_Color.Fade(this, 0.3, 0);
-            Sequence();
+            Animate().FadeTo(0, 0.3f);
+
             Orvo.LayerProtocol.HideAfter(this, 0.4);
             return true;
         }

@@ -113,7 +113,6 @@ public sealed class NodeTests : SceneTest
         Node_Pause.Pause(node);
 
         Assert.Equal(Vector3.Zero, Node_Physics.GetVelocity(node));
-        Assert.False(Node_Physics.GetSimulate(node));
         Assert.Equal(Color.Black, Node_Color.GetColor(node));
         Assert.True(node.pause.state);
     }
@@ -127,15 +126,13 @@ public sealed class NodeTests : SceneTest
 
         Node_Position.SetPosition(withRenderer, 1, 2, 3);
         Node_Position.SetPosition(withRenderer, 7.0, 8.0);
-        Node_Position.SetPositionZ(withRenderer, 9);
         Node_Rotation.SetRotation(withRenderer, 30);
         Node_Scale.SetScale(withRenderer, 2);
-        Node_Scale.SetScaleY(withRenderer, 3);
         Node_Color.SetFade(withRenderer, 0.25);
 
-        Assert.Equal(new Vector3(7, 8, 9), Node_Position.GetPosition(withRenderer));
+        Assert.Equal(new Vector3(7, 8, 3), Node_Position.GetPosition(withRenderer));
         Assert.Equal(30f, Node_Rotation.GetRotationZ(withRenderer), 3);
-        Assert.Equal(new Vector3(2, 3, 2), withRenderer.Transform.LocalScale);
+        Assert.Equal(new Vector3(2), withRenderer.Transform.LocalScale);
         Assert.Equal(Color.Red with { A = 0.25f }, Node_Color.GetColor(withRenderer));
         Assert.Equal(Color.Red, node.GameObject.GetComponent<MeshRenderer>()!.Material!.Color);
     }

@@ -66,7 +66,7 @@ public sealed class CharacterTests : ChaseTest
         Host.StepSeconds(3.1f);
         var full = Car.health;
 
-        Car.ApplyPickup("AddHudun", 5);
+        Car.ApplyPickup(PickupKind.Shield, 5);
         Host.StepSeconds(4);
         Car.ChangeHealth(-1, false);
         Assert.Equal(full, Car.health);
@@ -137,14 +137,14 @@ public sealed class CharacterTests : ChaseTest
     {
         StartRun();
         Car.health = 1;
-        Car.ApplyPickup("AddHp", 1);
+        Car.ApplyPickup(PickupKind.Repair, 1);
         Assert.Equal(1 + Car.carData!.damage, Car.health);
 
-        Car.ApplyPickup("AddSpeed", 6);
+        Car.ApplyPickup(PickupKind.SpeedBoost, 6);
         Assert.True(Car.psSpeed!.IsPlaying);
         Assert.Equal(6, Car.speedAcc);
         Host.StepSeconds(8.1f);
         Assert.False(Car.psSpeed.IsPlaying);
-        Assert.False(Car.ApplyPickup("Teleport", 1));
+        Assert.False(Car.ApplyPickup(PickupKind.None, 1));
     }
 }

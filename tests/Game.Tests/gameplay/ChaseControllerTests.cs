@@ -16,7 +16,7 @@ public sealed class ChaseControllerTests : ChaseTest
         Data.lvNeedScore = 30;
         Data.curScore = 29;
 
-        Car.ApplyPickup("ChangeScore", 5);
+        Car.ApplyPickup(PickupKind.AddScore, 5);
         Chase.ChangeScore(3);
 
         Assert.Equal(37, Data.curScore);
@@ -62,7 +62,7 @@ public sealed class ChaseControllerTests : ChaseTest
         StartRun();
         Data.buffCoinLv = buff;
 
-        Car.ApplyPickup("AddGold", 999);
+        Car.ApplyPickup(PickupKind.AddGold, 999);
 
         Assert.Equal([credited], Hud.Gold);
         Assert.Equal(10, Data.levelAward);
@@ -80,7 +80,7 @@ public sealed class ChaseControllerTests : ChaseTest
         near.Transform.Position = centre + new Vector3(23.9f, 0, 0);
         far.Transform.Position = centre + new Vector3(0, 0, 24.0f);
 
-        Car.ApplyPickup("AddBomb", 0);
+        Car.ApplyPickup(PickupKind.Bomb, 0);
 
         Assert.True(near.IsDead);
         Assert.False(far.IsDead);

@@ -10,7 +10,7 @@ public sealed class ObstacleTests : ChaseTest
     public void A_rock_costs_health_during_the_start_grace_and_through_a_shield()
     {
         StartRun();
-        Car.ApplyPickup(nameof(Character.AddHudun), 5);
+        Car.ApplyPickup(PickupKind.Shield, 5);
         var full = Car.health;
         var boulders = Chase.elements!.rock01!;
 

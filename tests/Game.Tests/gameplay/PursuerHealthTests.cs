@@ -67,7 +67,7 @@ public sealed class PursuerHealthTests : PursuerTest
 
         Assert.Equal(-2, cop.health);
         Assert.Equal(0f, cop.healthBarFill!.FillAmount);
-        Assert.True(cop.IsInvoking(nameof(VTXCar.Die)));
+        Assert.True(cop.IsDying);
         Assert.Equal(cop.Transform.Forward * -10, cop.targetPosition);
         Assert.InRange(cop.leanAngle, 100, 299);
         Assert.InRange(cop.driftAngle, 100, 149);
@@ -78,6 +78,7 @@ public sealed class PursuerHealthTests : PursuerTest
 
         Host.StepSeconds(VTXCar.MaxDyingSeconds);
         Assert.True(cop.IsDead);
+        Assert.False(cop.IsDying);
         Assert.DoesNotContain(cop, Chase.copLst);
         Assert.Equal(1, Chase.elements!.effCarExplode!.Count());
     }

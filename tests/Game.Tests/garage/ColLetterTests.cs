@@ -110,7 +110,7 @@ public sealed class ColLetterTests : CollectionTest
         Assert.Equal(["L12_1", "L8_1", "L13_1", "L8_0"], TileSprites(tiles));
         Assert.Equal([1, 1, 1, 0], Mini.letters!);
         Assert.True(Letters.buttons.btnAddLetter!.states.create);
-        Assert.Equal(0, Adverts.Count("UmEvent video buyLetter"));
+        Assert.Equal(0, Adverts.EventCount("video buyLetter"));
 
         Tap(Letters.buttons.btnAddLetter);
         Host.StepSeconds(0.8f);
@@ -119,7 +119,7 @@ public sealed class ColLetterTests : CollectionTest
         Assert.Equal(["L12_1", "L8_1", "L13_1", "L8_1"], TileSprites(tiles));
         Assert.False(Letters.buttons.btnAddLetter.states.create);
         Assert.Equal(1.8f, Node_Scale.GetScale(Letters.nodeDisplayItem!), 0.01f);
-        Assert.Equal(2, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(2, Adverts.VideosShown);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.False(Shown(Garage.curSkin.nodeLock));
         Assert.NotSame(oldCar, WorldCar);
         Assert.Same(Biz.carVos[index], WorldCar.carData);
-        Assert.Contains($"UmEvent buyCar {index}", Adverts.Calls);
+        Assert.Contains($"buyCar {index}", Adverts.Events);
         Assert.Equal((diamonds - price).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Controller.instance.runController!.displayCurrency!.txtDiamond));
         var saved = SavedRecord().GameData;
         Assert.Equal(1, saved.carLvs![index]);
@@ -73,7 +73,7 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.NotEqual(at, Node_Position.GetPositionX(free));
         Host.StepSeconds(0.4f);
         Assert.True(Biz.carVos[5].level <= 0);
-        Assert.DoesNotContain("UmEvent video unlockSkin", Adverts.Calls);
+        Assert.DoesNotContain("video unlockSkin", Adverts.Events);
 
         Adverts.WatchVideos = true;
         var oldCar = WorldCar;
@@ -83,7 +83,7 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.Equal(1, Biz.carVos[5].level);
         Assert.Equal(5, Data.selCar);
         Assert.Equal(0, Data.diamond);
-        Assert.Contains("UmEvent video unlockSkin", Adverts.Calls);
+        Assert.Contains("video unlockSkin", Adverts.Events);
         Assert.True(Shown(Garage.buttons.play));
         Assert.False(Shown(free));
         Assert.NotSame(oldCar, WorldCar);
@@ -111,8 +111,8 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.Equal(3, Data.curSelCar);
         Assert.Equal(0, Data.selCar);
         Assert.True(Biz.carVos[3].level <= 0);
-        Assert.Contains("UmEvent video trySkin", Adverts.Calls);
-        Assert.Contains("UmEvent tryCar 3", Adverts.Calls);
+        Assert.Contains("video trySkin", Adverts.Events);
+        Assert.Contains("tryCar 3", Adverts.Events);
         Assert.Same(Biz.carVos[3], WorldCar.carData);
     }
 
@@ -132,12 +132,12 @@ public sealed class SkinLayerActionTests : GarageTest
         Garage.OnCoin();
         Host.Step(3);
         Assert.Equal(20, Data.diamond);
-        Assert.DoesNotContain("UmEvent video skinCoin", Adverts.Calls);
+        Assert.DoesNotContain("video skinCoin", Adverts.Events);
 
         Host.StepSeconds(3f);
         Assert.Equal(120, Data.diamond);
         Assert.Equal(120, SavedRecord().GameData.diamond);
-        Assert.Equal(1, Adverts.Count("UmEvent video skinCoin"));
+        Assert.Equal(1, Adverts.EventCount("video skinCoin"));
         Assert.Equal("120", Label(Controller.instance.runController!.displayCurrency!.txtDiamond));
     }
 
@@ -160,7 +160,7 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.Equal(9, Biz.carVos[0].level);
         Assert.Equal("Lv10", Label(garage.texts.upgradeLv));
         Assert.Equal(9, SavedRecord().GameData.carLvs![0]);
-        Assert.Contains("UmEvent video upgradeSkin", Adverts.Calls);
+        Assert.Contains("video upgradeSkin", Adverts.Events);
         Assert.True(Shown(garage.buttons.btnUpgradeAd));
 
         garage.OnBtnUpgradeAd();

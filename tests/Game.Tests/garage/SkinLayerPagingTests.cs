@@ -33,7 +33,7 @@ public sealed class SkinLayerPagingTests : GarageTest
         Assert.Equal(51 * 500 / 2f, garage.halfWidth);
         Assert.Equal(7, garage.skinLvCells.Count);
         Assert.Equal(782 - (225 * 6), Node_Position.GetPositionY(garage.skinLvCells[6]));
-        Assert.Contains("UmEvent screenSkin 0", Adverts.Calls);
+        Assert.Contains("screenSkin 0", Adverts.Events);
     }
 
     [Theory]

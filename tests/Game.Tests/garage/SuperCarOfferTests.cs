@@ -7,7 +7,7 @@ namespace Game.Tests.garage;
 public sealed class SuperCarOfferTests : OfferTest
 {
     private const int SuperIndex = BcConfig.SuperCarIndex;
-    private const string VideoEvent = "UmEvent video superCar";
+    private const string VideoEvent = "video superCar";
 
     private int closed;
 
@@ -110,7 +110,7 @@ public sealed class SuperCarOfferTests : OfferTest
         Assert.Equal(0, ReadSaveFile().selCar);
         Assert.False(Data.needPopAd);
         Assert.Equal(CarVo.SuperCarOid, Car.carData!.oid);
-        Assert.Equal(video ? 1 : 0, Adverts.Count(VideoEvent));
+        Assert.Equal(video ? 1 : 0, Adverts.EventCount(VideoEvent));
 
         Controller.instance.ChangeState(Controller.State.GAME, 0);
         Host.Step();
@@ -145,7 +145,7 @@ public sealed class SuperCarOfferTests : OfferTest
         Assert.Equal(0, Data.curSelCar);
         Assert.True(Data.needPopAd);
         Assert.Equal(8, Data.superCarLastUseLevel);
-        Assert.Equal(0, Adverts.Count(VideoEvent));
+        Assert.Equal(0, Adverts.EventCount(VideoEvent));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Game.Tests.garage;
 public sealed class UnlockIndexTests : OfferTest
 {
     private const int VanIndex = 1;
-    private const string VideoEvent = "UmEvent video popUnlockSkin";
+    private const string VideoEvent = "video popUnlockSkin";
 
     private int closed;
 
@@ -109,7 +109,7 @@ public sealed class UnlockIndexTests : OfferTest
 
         Assert.Equal(3, Data.diamond);
         AssertTakenAndSelected();
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class UnlockIndexTests : OfferTest
         Host.Step();
         Host.StepSeconds(0.55f);
 
-        Assert.Equal(1, Adverts.Count(VideoEvent));
+        Assert.Equal(1, Adverts.EventCount(VideoEvent));
         AssertTakenAndSelected();
     }
 
@@ -145,7 +145,7 @@ public sealed class UnlockIndexTests : OfferTest
         Assert.True(Unlock.states.create);
         Assert.False(Biz.carVos[VanIndex].IsOwned);
         Assert.True(Data.needPopAd);
-        Assert.Equal(0, Adverts.Count(VideoEvent));
+        Assert.Equal(0, Adverts.EventCount(VideoEvent));
         Assert.Equal(0, closed);
     }
 
@@ -245,7 +245,7 @@ public sealed class UnlockIndexTests : OfferTest
 
         Host.StepSeconds(0.6f);
         Assert.True(Run.screens.finish!.states.create);
-        Assert.Equal(take ? 0 : 1, Adverts.Count("ShowAdInt"));
+        Assert.Equal(take ? 0 : 1, Adverts.InterstitialsShown);
         Assert.Equal(take, Biz.carVos[VanIndex].IsOwned);
 
         // The next run drives the car the offer left selected.
@@ -273,7 +273,7 @@ public sealed class UnlockIndexTests : OfferTest
         Assert.Equal((VanIndex, VanIndex), (Data.selCar, Data.curSelCar));
         var saved = ReadSaveFile();
         Assert.Equal((1, VanIndex), (saved.carLvs![VanIndex], saved.selCar));
-        Assert.Equal(1, Adverts.Count($"UmEvent buyCar {VanIndex}"));
+        Assert.Equal(1, Adverts.EventCount($"buyCar {VanIndex}"));
         Assert.Equal(VanIndex + 1, Car.carData!.oid);
         Assert.False(Data.needPopAd);
         Assert.False(Unlock.states.create);

@@ -7,8 +7,8 @@ namespace Game.Tests.garage;
 
 public sealed class WheelTests : WheelTest
 {
-    private const string ScreenEvent = "UmEvent screenWheel 0";
-    private const string VideoEvent = "UmEvent video wheel";
+    private const string ScreenEvent = "screenWheel 0";
+    private const string VideoEvent = "video wheel";
 
     [Fact]
     public void A_new_player_gets_the_free_spin_at_once_as_the_panel_drops_in_over_the_dim()
@@ -18,13 +18,13 @@ public sealed class WheelTests : WheelTest
         screen.Show(null);
         Host.Step();
         Assert.Equal(new Vector3(0, 200, 0), Node_Position.GetPosition(screen.rootNode!), new ApproximateVector(25));
-        Assert.Equal(0, Adverts.Count(ScreenEvent));
+        Assert.Equal(0, Adverts.EventCount(ScreenEvent));
 
         Host.StepSeconds(0.4f);
         Assert.Equal(Vector3.Zero, Node_Position.GetPosition(screen.rootNode!), new ApproximateVector(0.01f));
         Assert.Equal(1f, Node_Color.GetFade(screen.rootNode!), 0.01f);
         Assert.Equal(Wheel.BackgroundAlpha, Node_Color.GetFade(screen.background!), 0.01f);
-        Assert.Equal(1, Adverts.Count(ScreenEvent));
+        Assert.Equal(1, Adverts.EventCount(ScreenEvent));
         Assert.Equal("FREE SPINS (1/1)", Label(screen.texts.txtFreeCount));
         Assert.Equal("NEXT SPIN IN 08:00:00", Label(screen.texts.txtTime));
         Assert.True(screen.buttons.btnFree!.states.create);
@@ -59,7 +59,7 @@ public sealed class WheelTests : WheelTest
         Assert.Equal(free ? "FREE SPINS (1/1)" : "FREE SPINS (0/1)", Label(Screen.texts.txtFreeCount));
         // Refilled, the next one is a full wait away; otherwise it is still the one granted at the start.
         Assert.Equal(free ? Times.Now() + EightHours : Times.Now() + 1, Screen.GetTime());
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class WheelTests : WheelTest
         Assert.False(buttons.btnFree.states.create);
         Assert.True(buttons.action2.states.create);
         Assert.True(buttons.action2.IsInteractable());
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class WheelTests : WheelTest
         Host.StepSeconds(6f);
 
         Assert.Equal(0, reports);
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
         Assert.True(Screen.states.create);
         Assert.Equal(before + 40, Data.diamond);
         Assert.Equal(before + 40, Saved().diamond);
@@ -154,9 +154,9 @@ public sealed class WheelTests : WheelTest
 
         Tap(video);
         Host.Step();
-        Assert.Equal(1, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(1, Adverts.VideosShown);
         Assert.Equal(watched, Disc.IsSpinning);
-        Assert.Equal(watched ? 1 : 0, Adverts.Count(VideoEvent));
+        Assert.Equal(watched ? 1 : 0, Adverts.EventCount(VideoEvent));
         Assert.Equal(!watched, video.IsInteractable());
         Assert.Equal(!watched, Screen.buttons.close!.IsInteractable());
         var furthest = 0f;
@@ -321,7 +321,7 @@ public sealed class WheelTests : WheelTest
         Assert.False(Disc.IsSpinning);
         Assert.Equal(before + 20, Data.diamond);
         Assert.Equal(before + 20, Saved().diamond);
-        Assert.Equal(1, Adverts.Count(VideoEvent));
+        Assert.Equal(1, Adverts.EventCount(VideoEvent));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class AdvertTests : RunSceneTest
     [Theory]
     [InlineData(AdvertMode.Watch, true)]
     [InlineData(AdvertMode.Skip, false)]
-    public void A_rewarded_video_answers_once_through_the_main_controller_and_brings_effects_back(AdvertMode mode, bool expected)
+    public void A_rewarded_video_answers_once_on_a_later_frame_and_brings_effects_back(AdvertMode mode, bool expected)
     {
         StartWith(mode);
         Sound.ChangeState();
@@ -42,6 +42,21 @@ public sealed class AdvertTests : RunSceneTest
         Assert.Equal([expected], answers);
         Assert.Equal(Sound.State.ENABLE, Sound.state);
         Assert.Equal(1, Runtime.Preferences.GetInt("states.sound", 0));
+    }
+
+    [Fact]
+    public void A_newer_video_request_takes_the_answers_of_the_older_one_and_the_completion_stays_for_later_answers()
+    {
+        StartWith(AdvertMode.Watch);
+        var older = new List<bool>();
+        var newer = new List<bool>();
+
+        AdsManager.Instance.ShowRewardedVideo(older.Add);
+        AdsManager.Instance.ShowRewardedVideo(newer.Add);
+        Host.Step(2);
+
+        Assert.Empty(older);
+        Assert.Equal([true, true], newer);
     }
 
     [Fact]
@@ -100,22 +115,27 @@ public sealed class AdvertTests : RunSceneTest
     {
         StartInMenu();
         var service = new CountingService(new DesktopAdvertService(Runtime, mode));
-        Runtime.Platform.Register(AdsManager.PlatformClass, service);
+        AdsManager.Instance.Adverts = service;
+        AdsManager.Instance.Analytics = new AnalyticsLog(Runtime);
         return service;
     }
 
-    private sealed class CountingService(DesktopAdvertService inner) : IPlatformClass
+    private sealed class CountingService(DesktopAdvertService inner) : IAdvertService
     {
         public int Calls { get; private set; }
 
-        public void CallStatic(string method, IReadOnlyList<string> arguments)
+        public void ShowRewardedVideo(Action<AdvertResult> answered)
         {
-            if (method is "ShowAdInt" or "ShowAdVideo")
-            {
-                Calls++;
-            }
-
-            inner.CallStatic(method, arguments);
+            Calls++;
+            inner.ShowRewardedVideo(answered);
         }
+
+        public void ShowInterstitial(Action<AdvertResult> answered)
+        {
+            Calls++;
+            inner.ShowInterstitial(answered);
+        }
+
+        public void ShowRatingDialog() => inner.ShowRatingDialog();
     }
 }

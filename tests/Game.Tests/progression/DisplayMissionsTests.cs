@@ -21,7 +21,7 @@ public sealed class DisplayMissionsTests : RunEndTest
 
         card.OnSkip();
         Host.Step(2);
-        Assert.Contains("UmEvent video skipMission", Adverts.Calls);
+        Assert.Contains("video skipMission", Adverts.Events);
         Host.StepSeconds(0.7f);
 
         var next = Machine.taskBiz.mission!;

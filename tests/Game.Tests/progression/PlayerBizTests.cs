@@ -163,8 +163,8 @@ public sealed class PlayerBizTests
     public void Buying_owns_and_chooses_the_car_reports_it_and_writes_the_file()
     {
         using var host = new ProgressionHost();
-        var analytics = new RecordingPlatformClass();
-        host.Data.Runtime.Platform.Register(AdsManager.PlatformClass, analytics);
+        var analytics = new RecordingAnalytics();
+        AdsManager.Instance.Analytics = analytics;
         var car = host.Biz.carVos[5];
 
         host.Biz.BuyCar(5);
@@ -174,7 +174,7 @@ public sealed class PlayerBizTests
         Assert.Equal((5, 5), (host.Record.selCar, host.Record.curSelCar));
         var saved = host.ReadSaveFile();
         Assert.Equal((1, 5), (saved.carLvs![5], saved.selCar));
-        Assert.Equal(["UmEvent buyCar 5"], analytics.Calls);
+        Assert.Equal(["buyCar 5"], analytics.Events);
     }
 
     [Fact]

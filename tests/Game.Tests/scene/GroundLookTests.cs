@@ -1,3 +1,4 @@
+using GameEngine;
 using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
@@ -26,5 +27,6 @@ public sealed class GroundLookTests : SceneTest
 
         var floor = VTXGameController.instance!.genObj!.floorMeshRenderer!.Material!;
         Assert.Equal(GroundThemes.Get(expected).TextureName, floor.TextureName);
+        Assert.Equal(GroundThemes.Get(expected).TileSize, Runtime.Resources.Load<WorldTexture>(floor.TextureName!)?.TileSize);
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Tests.screens;
 
 public sealed class BoxTests : RunEndTest
 {
-    private const string BoxVideoEvent = "UmEvent video openBox";
+    private const string BoxVideoEvent = "video openBox";
 
     private Box BoxScreen => Assert.IsType<Box>(Run.screens.box);
 
@@ -126,7 +126,7 @@ public sealed class BoxTests : RunEndTest
         box.OnbtnVideo();
         Host.Step();
         Assert.Equal((3, 1, 1), (Data.keyCount, box.videoTime, box.RateRow));
-        Assert.Equal(1, Adverts.Count(BoxVideoEvent));
+        Assert.Equal(1, Adverts.EventCount(BoxVideoEvent));
         Assert.All(box.imgKeys, key => Assert.True(key.ActiveSelf));
         AssertButtons(box, video: false, close: false);
 
@@ -140,8 +140,8 @@ public sealed class BoxTests : RunEndTest
 
         box.OnbtnVideo();
         Host.Step();
-        Assert.Equal(3, Adverts.Count("ShowAdVideo"));
-        Assert.Equal(3, Adverts.Count(BoxVideoEvent));
+        Assert.Equal(3, Adverts.VideosShown);
+        Assert.Equal(3, Adverts.EventCount(BoxVideoEvent));
         Assert.Equal(9, Data.keyCount);
     }
 
@@ -176,7 +176,7 @@ public sealed class BoxTests : RunEndTest
 
         Assert.Equal(rest.X, PositionOf(button).X, 3);
         Assert.Equal((0, 0), (Data.keyCount, box.videoTime));
-        Assert.Equal(0, Adverts.Count(BoxVideoEvent));
+        Assert.Equal(0, Adverts.EventCount(BoxVideoEvent));
         AssertButtons(box, video: true, close: true);
     }
 

@@ -30,7 +30,7 @@ public sealed class CollectLayerTests : CollectionTest
         Assert.Equal(51, content.Transform.ChildCount);
         Assert.All(Grid.elements, cell => Assert.Same(content.Transform, cell.Transform.Parent));
         Assert.Equal(CollectLayer.ContentHeight, Node_Size.GetHeight(content));
-        Assert.Equal(2, Adverts.Count("UmEvent screenSkin 0"));
+        Assert.Equal(2, Adverts.EventCount("screenSkin 0"));
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public sealed class CollectLayerTests : CollectionTest
 
         Assert.Equal([1, 1, 0, 0], Mini.letters!);
         Assert.Equal(1, Data.letters![I]);
-        Assert.Equal(1, Adverts.Count("UmEvent video buyLetter"));
+        Assert.Equal(1, Adverts.EventCount("video buyLetter"));
         Assert.Equal(["L12_1", "L8_1", "L13_0", "L8_0"], TileSprites(cell.displayLetter!));
         Assert.Equal(DisplayColItem.Collecting, cell.state);
     }
@@ -164,7 +164,7 @@ public sealed class CollectLayerTests : CollectionTest
 
         Assert.Equal(rest, PositionOf(button));
         Assert.Equal([0, 0, 0, 0], Mini.letters!);
-        Assert.Equal(0, Adverts.Count("UmEvent video buyLetter"));
+        Assert.Equal(0, Adverts.EventCount("video buyLetter"));
     }
 
     [Fact]
@@ -283,7 +283,7 @@ public sealed class CollectLayerTests : CollectionTest
         Host.Step();
 
         Assert.Equal(300, Node_Position.GetPositionY(Grid.sectionContent1!), 0.5f);
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
     }
 
     private static void AssertShown(DisplayColItem cell, bool opened, bool normal, bool lockedCard, bool upgrade, bool addLetter, bool icon) =>

@@ -15,8 +15,8 @@ public sealed class ElasticStepsTests : ButtonScene
     {
         var button = MakeButton<OrvoButton>();
         Node_Position.SetPosition(button, new Vector2(30, 40));
-        Tweener_Move.MoveBy(button, 5, 500, 0);
-        button.Sequence();
+        button.Animate().MoveBy(new Vector2(500, 0), 5);
+
 
         ElasticSteps.LeaveButton(button, x, y, delay);
         Assert.False(button.interactable);

@@ -9,7 +9,7 @@ namespace Game.Tests.screens;
 
 public sealed class FinishTests : RunEndTest
 {
-    private const string CoinEvent = "UmEvent video finishCoin";
+    private const string CoinEvent = "video finishCoin";
 
     [Theory]
     [InlineData(1, 1, 0f, 0.25f)] // level now 2: the first key pops, the others stay hidden
@@ -125,7 +125,7 @@ public sealed class FinishTests : RunEndTest
         Host.StepSeconds(1.5f);
 
         Assert.Equal(before + Finish.CoinVideoReward, Data.diamond);
-        Assert.Equal(1, Adverts.Count(CoinEvent));
+        Assert.Equal(1, Adverts.EventCount(CoinEvent));
         Assert.Equal(before + Finish.CoinVideoReward, SavedDiamonds());
     }
 
@@ -145,7 +145,7 @@ public sealed class FinishTests : RunEndTest
         Assert.Equal(before + 80, Data.diamond);
         Assert.Equal("120", Label(screen.texts.txtReward));
         Assert.False(screen.buttons.btnThreeReward!.states.create);
-        Assert.Equal(1, Adverts.Count(CoinEvent));
+        Assert.Equal(1, Adverts.EventCount(CoinEvent));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class FinishTests : RunEndTest
 
         Assert.Equal(Finish.VideoKeys, Data.keyCount);
         Assert.Equal(Controller.State.FINISH, Machine.p);
-        Assert.Equal(1, Adverts.Count("UmEvent video openBox"));
+        Assert.Equal(1, Adverts.EventCount("video openBox"));
         Assert.Equal(Controller.State.BOX, Machine.state);
         Assert.True(Run.screens.box!.states.create);
         Host.StepSeconds(0.4f);

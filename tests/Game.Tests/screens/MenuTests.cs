@@ -57,7 +57,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         AssertAt(new Vector2(0, 161), menu.nodeButtom!);
         Assert.Equal(1f, Node_Color.GetFade(menu.nodeButtom!), 3);
         Assert.All(new Node[] { menu.nodeTopScore!, menu.buttons.btnMore!, menu.buttons.btnCol!, Card }, node => Assert.True(node.states.create, node.Name));
-        Assert.Contains("UmEvent screenMenu 0", Adverts.Calls);
+        Assert.Contains("screenMenu 0", Adverts.Events);
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public sealed class MenuTests : ScriptedAdvertsTest
     }
 
     [Theory]
-    [InlineData(Buff.Health, "UmEvent video buffHp")]
-    [InlineData(Buff.Speed, "UmEvent video buffSpeed")]
-    [InlineData(Buff.Gold, "UmEvent video buffCoin")]
+    [InlineData(Buff.Health, "video buffHp")]
+    [InlineData(Buff.Speed, "video buffSpeed")]
+    [InlineData(Buff.Gold, "video buffCoin")]
     public void A_watched_video_grants_the_buff_shows_it_active_and_saves_it(Buff buff, string analytics)
     {
         OpenMenu();
@@ -134,7 +134,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
 
         Assert.Equal(1, Level(Data, buff));
         Assert.Equal(1, Level(Saved(), buff));
-        Assert.Contains(analytics, Adverts.Calls);
+        Assert.Contains(analytics, Adverts.Events);
         Assert.False(offer.states.create);
         Assert.False(offerText.states.create);
         Assert.True(icon.states.create);
@@ -176,7 +176,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Assert.True(offer.states.create);
         Assert.True(offerText.states.create);
         Assert.False(icon.states.create);
-        Assert.DoesNotContain(Adverts.Calls, call => call.StartsWith("UmEvent video", StringComparison.Ordinal));
+        Assert.DoesNotContain(Adverts.Events, call => call.StartsWith("video ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -233,7 +233,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
 
         Tap(skip);
         Host.Step(2);
-        Assert.Contains("UmEvent video skipMission", Adverts.Calls);
+        Assert.Contains("video skipMission", Adverts.Events);
         Assert.False(skip.interactable);
         Assert.Same(skipped, Controller.instance.taskBiz.mission);
         // The button shrinks away, then the card leaves to the left.

@@ -25,7 +25,7 @@ public sealed class MoreTests : CollectionTest
         Assert.True(Settings.states.create);
         Assert.Same(soundOn ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnSound!));
         Assert.Same(vibrationOn ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnVibration!));
-        Assert.Equal(1, Adverts.Count("UmEvent screenMore 0"));
+        Assert.Equal(1, Adverts.EventCount("screenMore 0"));
     }
 
     // Sound effects and music can differ, for example after an advert switched effects back on.
@@ -104,25 +104,25 @@ public sealed class MoreTests : CollectionTest
     }
 
     [Fact]
-    public void Each_press_of_the_rating_button_asks_the_advert_bridge_for_the_rating_once()
+    public void Each_press_of_the_rating_button_asks_the_advert_service_for_the_rating_dialog_once()
     {
         StartInMenuWithScriptedAdverts();
         Settings.Show(null);
         Host.Step();
 
         Tap(Settings.buttons.btnRate!);
-        Assert.Equal(1, Adverts.Count("ShowRate"));
+        Assert.Equal(1, Adverts.RatingDialogsShown);
         Tap(Settings.buttons.btnRate!);
 
-        Assert.Equal(2, Adverts.Count("ShowRate"));
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(2, Adverts.RatingDialogsShown);
+        Assert.Equal(0, Adverts.VideosShown);
     }
 
     [Fact]
     public void The_desktop_rating_dialog_closes_on_its_button_and_answers_nothing()
     {
         StartInMenuWithScriptedAdverts();
-        Orvo.Application.DesktopAdvertService.Install(Runtime, Orvo.Application.AdvertMode.Interactive);
+        Orvo.Application.AdsManager.Instance.Adverts = new Orvo.Application.DesktopAdvertService(Runtime, Orvo.Application.AdvertMode.Interactive);
         var answered = 0;
         Orvo.Application.AdsManager.Instance._success = _ => answered++;
         Settings.Show(null);

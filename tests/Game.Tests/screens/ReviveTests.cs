@@ -5,7 +5,7 @@ namespace Game.Tests.screens;
 
 public sealed class ReviveTests : RunEndTest
 {
-    private const string ReviveEvent = "UmEvent video revive";
+    private const string ReviveEvent = "video revive";
 
     [Fact]
     public void Doing_nothing_lets_the_ring_run_out_and_the_run_finishes_with_its_buffs_ended()
@@ -26,7 +26,7 @@ public sealed class ReviveTests : RunEndTest
         Assert.False(ReviveScreen.states.create);
         Host.Step(2);
         Assert.True(FinishScreen.states.create);
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
     }
 
     [Fact]
@@ -37,12 +37,12 @@ public sealed class ReviveTests : RunEndTest
         Host.StepSeconds(1.2f);
 
         Tap(ReviveScreen.buttons.free!);
-        Assert.Equal(1, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(1, Adverts.VideosShown);
         Host.StepSeconds(0.4f);
 
         Assert.Equal(Controller.State.GAME, Machine.state);
         Assert.Equal(Controller.State.REVIVE, Machine.p);
-        Assert.Equal(1, Adverts.Count(ReviveEvent));
+        Assert.Equal(1, Adverts.EventCount(ReviveEvent));
         Assert.False(ReviveScreen.states.create);
         Host.StepSeconds(6f);
         Assert.Equal(Controller.State.GAME, Machine.state);
@@ -86,7 +86,7 @@ public sealed class ReviveTests : RunEndTest
 
         Assert.Equal(Controller.State.FINISH, Machine.state);
         Assert.Equal(0, Data.buffHpLv);
-        Assert.Equal(0, Adverts.Count(ReviveEvent));
+        Assert.Equal(0, Adverts.EventCount(ReviveEvent));
         Host.StepSeconds(6f);
         Assert.Equal(Controller.State.FINISH, Machine.state);
     }
@@ -135,7 +135,7 @@ public sealed class ReviveTests : RunEndTest
         Tap(ReviveScreen.buttons.free!);
         Host.StepSeconds(2f);
 
-        Assert.Equal(0, Adverts.Count("ShowAdVideo"));
+        Assert.Equal(0, Adverts.VideosShown);
         Assert.Equal(Controller.State.FINISH, Machine.state);
     }
 
@@ -160,6 +160,6 @@ public sealed class ReviveTests : RunEndTest
         Assert.Equal(Controller.State.FINISH, Machine.state);
         Assert.False(ReviveScreen.states.create);
         Assert.True(FinishScreen.states.create);
-        Assert.Equal(3, Adverts.Count(ReviveEvent));
+        Assert.Equal(3, Adverts.EventCount(ReviveEvent));
     }
 }

@@ -4,42 +4,63 @@ using Orvo.Application;
 namespace Game.Tests.screens;
 
 /// <summary>
-/// The advert class as a test scripts it: every call is written down as "method argument…";
-/// videos are answered on the next frame as watched or not, or held until the test answers.
-/// Interstitials always answer at once.
+/// The adverts and analytics as a test scripts them: it counts the adverts asked for and writes
+/// down each analytics event as "key label". Videos are answered on the next frame as watched or
+/// not, or held until the test answers; interstitials always answer on the next frame as watched.
 /// </summary>
-internal sealed class ScriptedAdverts(EngineRuntime runtime) : IPlatformClass
+internal sealed class ScriptedAdverts(EngineRuntime runtime) : IAdvertService, IAnalytics
 {
-    public List<string> Calls { get; } = [];
+    private Action<AdvertResult>? heldVideo;
+
+    /// <summary>Every analytics event so far, as "key label".</summary>
+    public List<string> Events { get; } = [];
+
+    public int VideosShown { get; private set; }
+
+    public int InterstitialsShown { get; private set; }
+
+    public int RatingDialogsShown { get; private set; }
 
     public bool WatchVideos { get; set; } = true;
 
     public bool HoldVideos { get; set; }
 
+    /// <summary>Connects a script as both the adverts and the analytics of the game.</summary>
     public static ScriptedAdverts Install(EngineRuntime runtime)
     {
         var adverts = new ScriptedAdverts(runtime);
-        runtime.Platform.Register(AdsManager.PlatformClass, adverts);
+        AdsManager.Instance.Adverts = adverts;
+        AdsManager.Instance.Analytics = adverts;
         return adverts;
     }
 
-    public int Count(string call) => Calls.Count(c => c == call);
+    public int EventCount(string keyAndLabel) => Events.Count(e => e == keyAndLabel);
 
-    public void CallStatic(string method, IReadOnlyList<string> arguments)
+    public void ShowRewardedVideo(Action<AdvertResult> answered)
     {
-        Calls.Add(string.Join(' ', [method, .. arguments]));
-        switch (method)
+        VideosShown++;
+        heldVideo = answered;
+        if (!HoldVideos)
         {
-            case "ShowAdVideo" when !HoldVideos:
-                AnswerVideo(WatchVideos);
-                break;
-            case "ShowAdInt":
-                Send("interstitialAdCallBack");
-                break;
+            AnswerVideo(WatchVideos);
         }
     }
 
-    public void AnswerVideo(bool watched) => Send(watched ? "videoCallBack" : "videoCallBackFail");
+    public void ShowInterstitial(Action<AdvertResult> answered)
+    {
+        InterstitialsShown++;
+        runtime.PostedCalls.Post(() => answered(AdvertResult.Watched));
+    }
 
-    private void Send(string message) => runtime.Platform.SendMessage(Controller.ObjectName, message, "");
+    public void ShowRatingDialog() => RatingDialogsShown++;
+
+    public void Record(string key, string label) => Events.Add($"{key} {label}");
+
+    /// <summary>Answers the video asked for last, on the next frame.</summary>
+    public void AnswerVideo(bool watched)
+    {
+        var answered = heldVideo ?? throw new InvalidOperationException("No video is waiting for an answer.");
+        heldVideo = null;
+        runtime.PostedCalls.Post(() => answered(watched ? AdvertResult.Watched : AdvertResult.Unwatched));
+    }
 }

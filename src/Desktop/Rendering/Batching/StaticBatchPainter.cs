@@ -47,7 +47,7 @@ internal sealed class StaticBatchPainter : IDisposable
         }
     }
 
-    public void Draw(Camera camera, float aspect, LitShader shader, GroundTextureCache grounds)
+    public void Draw(Camera camera, float aspect, LitShader shader, WorldTextureCache textures)
     {
         DrawnChunks = 0;
         DrawnMembers = 0;
@@ -68,7 +68,7 @@ internal sealed class StaticBatchPainter : IDisposable
             {
                 var batch = gpu.Batches[b];
                 shader.SetSurface(GameEngine.Color.White, batch.Key.Emission);
-                var textured = grounds.TryGet(batch.Key.TextureName, out var texture, out var tile);
+                var textured = textures.TryGet(batch.Key.TextureName, out var texture, out var tile);
                 if (textured)
                 {
                     shader.SetWorldTexture(texture, WorldTextureMapping.Origin(eye, tile), tile);

@@ -107,8 +107,7 @@ public partial class Button
         }
 
         StopTween(ButtonAnimation);
-        Tweener_Scale.Scale(this, slot.time, slot.scale);
-        Tweener_Misc.Name(this, ButtonAnimation);
-        Sequence();
+        Animate().ScaleTo((float)slot.scale, (float)slot.time).Named(ButtonAnimation);
+
     }
 }

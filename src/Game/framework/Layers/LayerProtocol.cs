@@ -57,13 +57,12 @@ internal static class LayerProtocol
     public static void HideAfter(ILayer layer, double seconds)
     {
         var node = layer.Node;
-        Tweener_Delay.Delay(node, seconds);
-        Tweener_Misc.Finish(node, () =>
+        node.Animate().Delay((float)seconds).Call(() =>
         {
             layer.OnHide();
             node.Destroy(true);
         });
-        node.Sequence();
+
     }
 
     /// <summary>Runs a one-shot callback; it is forgotten before it runs, so it may store a new one.</summary>

@@ -1,4 +1,8 @@
+using System.Numerics;
+using GameEngine.Tweening;
+
 namespace Orvo.Application.Entities;
+
 
 /// <summary>A coin that bobs up and down for as long as it is shown, starting again from where it is each time it is created.</summary>
 public class Coin : Element
@@ -9,9 +13,9 @@ public class Coin : Element
     public override void OnCreate()
     {
         base.OnCreate();
-        Tweener_Move.MoveBy(this, BobSeconds, 0, BobHeight, 0).SetEase(GameEngine.Tweening.Ease.InOutSine);
-        Tweener_Move.MoveBy(this, BobSeconds, 0, -BobHeight, 0).SetEase(GameEngine.Tweening.Ease.InOutSine);
-        Tweener_Misc.Loops(this);
-        Sequence();
+        Animate()
+            .MoveBy(new Vector2(0, BobHeight), BobSeconds, Ease.InOutSine)
+            .MoveBy(new Vector2(0, -BobHeight), BobSeconds, Ease.InOutSine)
+            .Loop();
     }
 }

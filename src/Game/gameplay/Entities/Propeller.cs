@@ -1,4 +1,8 @@
+using System.Numerics;
+using GameEngine.Tweening;
+
 namespace Orvo.Application.Entities;
+
 
 /// <summary>Blades that spin without end, each turn going on from where the last one stopped.</summary>
 public class Propeller : Node
@@ -9,8 +13,6 @@ public class Propeller : Node
     public override void OnCreate()
     {
         base.OnCreate();
-        Tweener_Rotate.RotateBy(this, TurnSeconds, 0, TurnDegrees, 0);
-        Tweener_Misc.Loops(this, (int)GameEngine.Tweening.LoopType.Incremental);
-        Sequence();
+        Animate().RotateBy(new Vector3(0, TurnDegrees, 0), TurnSeconds).Loop(LoopType.Incremental);
     }
 }

@@ -17,31 +17,23 @@ public sealed class AdvertOverlay : Behaviour
     public const float RewardSeconds = 5f;
     public const int SortOrder = 1000;
 
-    [NonSerialized] private Action<string>? reply;
+    [NonSerialized] private Action<AdvertResult>? answered;
     [NonSerialized] private AdvertKind kind;
     [NonSerialized] private float remaining;
     [NonSerialized] private Text? countdown;
     [NonSerialized] private int shownSeconds = -1;
-    [NonSerialized] private bool answered;
+    [NonSerialized] private bool isAnswered;
 
     public AdvertKind Kind => kind;
 
-    /// <summary>The message that answers an advert of <paramref name="kind"/>.</summary>
-    public static string AnswerFor(AdvertKind kind, bool watched) => kind switch
-    {
-        AdvertKind.Rewarded => watched ? "videoCallBack" : "videoCallBackFail",
-        AdvertKind.Interstitial => watched ? "interstitialAdCallBack" : "interstitialAdBackFail",
-        _ => "",
-    };
-
-    /// <summary>Builds and shows an overlay; <paramref name="reply"/> gets its one answer.</summary>
-    public static AdvertOverlay Open(EngineRuntime runtime, AdvertKind kind, Action<string> reply)
+    /// <summary>Builds and shows an overlay; <paramref name="answered"/> gets its one answer (the rating dialog gives none).</summary>
+    public static AdvertOverlay Open(EngineRuntime runtime, AdvertKind kind, Action<AdvertResult>? answered)
     {
         var canvas = UiObjects.CreateCanvas(runtime, $"Advert ({kind})", SortOrder);
         canvas.GameObject.SetActive(false);
         var overlay = canvas.GameObject.AddComponent<AdvertOverlay>();
         overlay.kind = kind;
-        overlay.reply = reply;
+        overlay.answered = answered;
         overlay.remaining = RewardSeconds;
         overlay.Build(canvas);
         canvas.GameObject.SetActive(true);
@@ -54,10 +46,10 @@ public sealed class AdvertOverlay : Behaviour
         switch (kind)
         {
             case AdvertKind.Rewarded:
-                Finish(AnswerFor(kind, watched: false));
+                Finish(AdvertResult.Unwatched);
                 break;
             case AdvertKind.Interstitial:
-                Finish(AnswerFor(kind, watched: true));
+                Finish(AdvertResult.Watched);
                 break;
             default:
                 Finish(null);
@@ -67,7 +59,7 @@ public sealed class AdvertOverlay : Behaviour
 
     protected override void Frame()
     {
-        if (kind != AdvertKind.Rewarded || answered)
+        if (kind != AdvertKind.Rewarded || isAnswered)
         {
             return;
         }
@@ -76,7 +68,7 @@ public sealed class AdvertOverlay : Behaviour
         remaining -= Engine.Time.UnscaledDeltaTime;
         if (remaining <= 0)
         {
-            Finish(AnswerFor(kind, watched: true));
+            Finish(AdvertResult.Watched);
             return;
         }
 
@@ -90,26 +82,26 @@ public sealed class AdvertOverlay : Behaviour
 
     protected override void Destroyed()
     {
-        if (!answered && kind != AdvertKind.Rating)
+        if (!isAnswered && kind != AdvertKind.Rating)
         {
-            answered = true;
-            reply?.Invoke(AnswerFor(kind, watched: false));
+            isAnswered = true;
+            answered?.Invoke(AdvertResult.Unwatched);
         }
     }
 
     private static string Translate(string key) => I18NManager.Instance.GetValue(key);
 
-    private void Finish(string? answer)
+    private void Finish(AdvertResult? result)
     {
-        if (answered)
+        if (isAnswered)
         {
             return;
         }
 
-        answered = true;
-        if (!string.IsNullOrEmpty(answer))
+        isAnswered = true;
+        if (result is { } answer)
         {
-            reply?.Invoke(answer);
+            answered?.Invoke(answer);
         }
 
         EngineObject.Destroy(GameObject);

@@ -8,7 +8,7 @@ namespace Orvo.Application;
 /// label) appended to analytics.jsonl in the game's data folder. A failed write is logged once and
 /// the game goes on.
 /// </summary>
-public sealed class AnalyticsLog(EngineRuntime runtime)
+public sealed class AnalyticsLog(EngineRuntime runtime) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
@@ -16,7 +16,7 @@ public sealed class AnalyticsLog(EngineRuntime runtime)
 
     public string FilePath => Path.Combine(runtime.Application.PersistentDataPath, FileName);
 
-    public void Append(string key, string label)
+    public void Record(string key, string label)
     {
         var line = JsonSerializer.Serialize(new AnalyticsEvent(runtime.WallClock.LocalNow.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), key, label), AnalyticsJson.Default.AnalyticsEvent);
         try

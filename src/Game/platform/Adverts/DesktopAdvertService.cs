@@ -3,74 +3,44 @@ using GameEngine;
 namespace Orvo.Application;
 
 /// <summary>
-/// The desktop's advert and analytics class, in place of the phone's. It takes the same four
-/// static calls and answers with the same messages to "MainController": every "ShowAdVideo" with
-/// "videoCallBack" or "videoCallBackFail", every "ShowAdInt" with "interstitialAdCallBack" or
-/// "interstitialAdBackFail", exactly once. Analytics events go to a local log file.
+/// The desktop's adverts, in place of a phone's advert service. In <see cref="AdvertMode.Watch"/>
+/// and <see cref="AdvertMode.Skip"/> every advert is answered at once; otherwise an
+/// <see cref="AdvertOverlay"/> shows it and the player watches, skips or closes it. The rating
+/// dialog shows only as an overlay.
 /// </summary>
-public sealed class DesktopAdvertService : IPlatformClass
+public sealed class DesktopAdvertService(EngineRuntime runtime, AdvertMode mode) : IAdvertService
 {
-    private readonly EngineRuntime runtime;
-    private readonly AnalyticsLog analytics;
+    public AdvertMode Mode => mode;
 
-    public DesktopAdvertService(EngineRuntime runtime, AdvertMode mode)
+    public void ShowRewardedVideo(Action<AdvertResult> answered) => Show(AdvertKind.Rewarded, answered);
+
+    public void ShowInterstitial(Action<AdvertResult> answered) => Show(AdvertKind.Interstitial, answered);
+
+    public void ShowRatingDialog()
     {
-        this.runtime = runtime;
-        Mode = mode;
-        analytics = new AnalyticsLog(runtime);
-    }
-
-    public AdvertMode Mode { get; }
-
-    /// <summary>Registers a service on the engine's platform bridge under the advert class's name.</summary>
-    public static DesktopAdvertService Install(EngineRuntime runtime, AdvertMode mode)
-    {
-        var service = new DesktopAdvertService(runtime, mode);
-        runtime.Platform.Register(AdsManager.PlatformClass, service);
-        return service;
-    }
-
-    public void CallStatic(string method, IReadOnlyList<string> arguments)
-    {
-        switch (method)
+        if (mode == AdvertMode.Interactive)
         {
-            case "ShowAdVideo":
-                Answer(AdvertKind.Rewarded);
-                break;
-            case "ShowAdInt":
-                Answer(AdvertKind.Interstitial);
-                break;
-            case "ShowRate":
-                if (Mode == AdvertMode.Interactive)
-                {
-                    AdvertOverlay.Open(runtime, AdvertKind.Rating, Reply);
-                }
-
-                break;
-            case "UmEvent" when arguments.Count == 2:
-                analytics.Append(arguments[0], arguments[1]);
-                break;
-            default:
-                runtime.Log.Warning($"The advert service has no call '{method}' with {arguments.Count} arguments.");
-                break;
+            AdvertOverlay.Open(runtime, AdvertKind.Rating, answered: null);
         }
     }
 
-    private void Answer(AdvertKind kind)
+    private void Show(AdvertKind kind, Action<AdvertResult> answered)
     {
-        switch (Mode)
+        switch (mode)
         {
             case AdvertMode.Watch:
-                Reply(AdvertOverlay.AnswerFor(kind, watched: true));
+                Answer(answered, AdvertResult.Watched);
                 break;
             case AdvertMode.Skip:
-                Reply(AdvertOverlay.AnswerFor(kind, watched: false));
+                Answer(answered, AdvertResult.Unwatched);
                 break;
             default:
-                AdvertOverlay.Open(runtime, kind, Reply);
+                AdvertOverlay.Open(runtime, kind, result => Answer(answered, result));
                 break;
         }
     }
 
-    private void Reply(string message) => runtime.Platform.SendMessage(Controller.ObjectName, message, "");
+    // As a phone's advert service does, the answer comes on a later frame, so no flow of the game
+    // finishes inside the tap that asked for the advert.
+    private void Answer(Action<AdvertResult> answered, AdvertResult result) => runtime.PostedCalls.Post(() => answered(result));
 }

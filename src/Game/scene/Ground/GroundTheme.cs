@@ -3,9 +3,10 @@ using GameEngine;
 namespace Vantrix.SceneSetup;
 
 /// <summary>
-/// One look of the endless ground: a base colour with a second colour for its pattern. The host
-/// paints the texture named <see cref="TextureName"/> from these values and lays it in world space,
-/// so the floor stays put while the plane follows the car.
+/// One look of the endless ground: a base colour with a second colour for its pattern.
+/// <see cref="GroundTexturePainter"/> paints its texture from these values, registered under
+/// <see cref="TextureName"/>; the host lays it in world space, so the floor stays put while the
+/// plane follows the car.
 /// </summary>
 public sealed record GroundTheme(int Index, string Name, Color Base, Color Pattern, GroundPattern Kind, float TileSize)
 {

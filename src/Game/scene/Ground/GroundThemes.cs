@@ -15,4 +15,13 @@ public static class GroundThemes
     ];
 
     public static GroundTheme Get(int index) => All[((index % All.Count) + All.Count) % All.Count];
+
+    /// <summary>Makes every look's texture loadable under its <see cref="GroundTheme.TextureName"/>, painted the first time it is loaded.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (var theme in All)
+        {
+            resources.RegisterFactory(theme.TextureName, () => GroundTexturePainter.Texture(theme));
+        }
+    }
 }

@@ -25,22 +25,19 @@ public sealed class ReadyGoBanner : Node
         first.Create(true);
         Node_Scale.SetScale(first, 2.2);
         Node_Color.SetFade(first, 0);
-        Tweener_Scale.Scale(first, 0.25, 1);
-        first.Sequence();
-        Tweener_Color.Fade(first, 0.25, 1);
-        Tweener_Delay.Delay(first, GoAt - 0.25);
-        Tweener_Misc.Finish(first, () =>
-        {
-            first.Destroy(true);
-            second.Create(true);
-            Node_Scale.SetScale(second, 3);
-            Tweener_Scale.Scale(second, 0.2, 1);
-            Tweener_Delay.Delay(second, 1.4);
-            Tweener_Color.Fade(second, 0.4, 0);
-            second.Sequence();
-            Node_Color.SetFade(second, 1);
-        });
-        first.Sequence();
+        first.Animate()
+            .ScaleTo(1, 0.25f)
+            .Join().FadeTo(1, 0.25f)
+            .Delay((float)(GoAt - 0.25))
+            .Call(() =>
+            {
+                first.Destroy(true);
+                second.Create(true);
+                Node_Scale.SetScale(second, 3);
+                second.Animate().ScaleTo(1, 0.2f).Delay(1.4f).FadeTo(0, 0.4f);
+                Node_Color.SetFade(second, 1);
+            });
+
     }
 
     public override void OnDestroy()

@@ -7,7 +7,7 @@ namespace Vantrix.SceneSetup;
 /// <summary>
 /// The five pickups of the chase, low-poly and bright so they read from the chase camera: a blue
 /// shield, a red repair kit, a yellow speed bolt, a gold coin and a black bomb. Each is a trigger the
-/// car drives through, carrying the car operation it runs and the effect it leaves.
+/// car drives through, carrying what it does to the car and the effect it leaves.
 /// </summary>
 public static class PickupTemplates
 {
@@ -30,13 +30,13 @@ public static class PickupTemplates
     private static readonly Color Fuse = Color.FromHex("#8A6A3A");
     private static readonly Color Spark = Color.FromHex("#FF8A1F");
 
-    public static GameObject Shield(Pool? effect) => Make("Shield Pickup", nameof(Character.AddHudun), ShieldSeconds, effect, new MeshBuilder()
+    public static GameObject Shield(Pool? effect) => Make("Shield Pickup", PickupKind.Shield, ShieldSeconds, effect, new MeshBuilder()
         .AddCylinder(Vector3.Zero, 1f, 0.25f, 6, ShieldRim)
         .AddCylinder(new Vector3(0, 0.25f, 0), 0.8f, 0.1f, 6, ShieldBlue)
         .AddBox(new Vector3(0, 0.38f, 0), new Vector3(0.2f, 0.06f, 1f), ShieldRim)
         .AddBox(new Vector3(0, 0.38f, 0), new Vector3(1f, 0.06f, 0.2f), ShieldRim));
 
-    public static GameObject Repair(Pool? effect) => Make("Repair Pickup", nameof(Character.AddHp), 1, effect, new MeshBuilder()
+    public static GameObject Repair(Pool? effect) => Make("Repair Pickup", PickupKind.Repair, 1, effect, new MeshBuilder()
         .AddBox(new Vector3(0, 0.3f, 0), new Vector3(1.5f, 0.6f, 1.1f), KitRed)
         .AddBox(new Vector3(0, 0.63f, 0), new Vector3(0.9f, 0.06f, 0.28f), White)
         .AddBox(new Vector3(0, 0.63f, 0), new Vector3(0.28f, 0.06f, 0.9f), White)
@@ -50,7 +50,7 @@ public static class PickupTemplates
             .AddBox(new Vector3(-0.2f, 0.2f, 0.55f), new Vector3(0.35f, 0.4f, 0.9f), BoltYellow, slant)
             .AddBox(new Vector3(0, 0.2f, 0), new Vector3(0.9f, 0.4f, 0.3f), BoltYellow)
             .AddBox(new Vector3(0.2f, 0.2f, -0.55f), new Vector3(0.35f, 0.4f, 0.9f), BoltYellow, slant);
-        return Make("Speed Pickup", nameof(Character.AddSpeed), SpeedBoost, effect, mesh);
+        return Make("Speed Pickup", PickupKind.SpeedBoost, SpeedBoost, effect, mesh);
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public static class PickupTemplates
     /// </summary>
     public static GameObject Coin(Pool? effect)
     {
-        var template = Make("Coin", nameof(Character.AddGold), 10, effect, mesh: null);
+        var template = Make("Coin", PickupKind.AddGold, 10, effect, mesh: null);
         var body = template.CreateChild("Body");
         body.AddComponent<MeshRenderer>().Mesh = new MeshBuilder()
             .AddCylinder(Vector3.Zero, 0.75f, 0.18f, 12, GoldDeep)
@@ -70,13 +70,13 @@ public static class PickupTemplates
         return template;
     }
 
-    public static GameObject Bomb(Pool? effect) => Make("Bomb Pickup", nameof(Character.AddBomb), 1, effect, new MeshBuilder()
+    public static GameObject Bomb(Pool? effect) => Make("Bomb Pickup", PickupKind.Bomb, 1, effect, new MeshBuilder()
         .AddSphere(new Vector3(0, 0.7f, 0), 0.7f, 8, 6, BombBlack)
         .AddCylinder(new Vector3(0, 1.3f, 0), 0.2f, 0.2f, 6, BombBlack)
         .AddCylinder(new Vector3(0, 1.5f, 0), 0.06f, 0.35f, 4, Fuse)
         .AddSphere(new Vector3(0, 1.9f, 0), 0.15f, 4, 3, Spark));
 
-    private static GameObject Make(string name, string operation, float parameter, Pool? effect, MeshBuilder? mesh)
+    private static GameObject Make(string name, PickupKind kind, float parameter, Pool? effect, MeshBuilder? mesh)
     {
         var template = ChaseLayers.SeeThrough(GameObject.CreateTemplate(name));
         if (mesh is not null)
@@ -89,7 +89,7 @@ public static class PickupTemplates
         trigger.Radius = ContactRadius;
         trigger.Center = new Vector3(0, 0.5f, 0);
         var item = template.AddComponent<VTXItem>();
-        item.touchFunction = operation;
+        item.kind = kind;
         item.functionParameter = parameter;
         item.effPool = effect;
         return template;

@@ -1,0 +1,155 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.Globalization;
+using GameEngine;
+using Orvo.Application;
+using Vantrix.SceneSetup;
+
+namespace Desktop.Options;
+
+/// <summary>
+/// The game's command line. Each option is one field below, listed once in the command and read
+/// once in <see cref="Bind"/>; the parser brings help (<c>--help</c>), the checks and shell completion.
+/// </summary>
+public sealed class DesktopCommandLine
+{
+    public const string ProgramName = "VantrixChase";
+
+    /// <summary>The exit status of a command line the game cannot run with.</summary>
+    public const int BadUsageStatus = 2;
+
+    /// <summary>Far above any monitor, low enough that a typo cannot ask for gigabytes of frame buffer.</summary>
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>The longest fixed frame: a whole second a frame is already a slide show.</summary>
+    public const float MaxFrameSeconds = 1f;
+
+    private readonly Option<int?> frames = CommandLineOption.Value<int?>(
+        "--frames", "N", "Quit after N frames", "a positive whole number", OptionValues.ReadWholeNumber, static n => n > 0);
+
+    private readonly Option<string?> screenshot = CommandLineOption.Value<string?>(
+        "--screenshot", "FILE", "Save the last frame of the game view as a PNG file", "a file name ending in .png", OptionValues.ReadFullPath,
+        // The image writer picks the format by the file's extension, so anything else would not be a PNG.
+        static path => path!.EndsWith(".png", StringComparison.OrdinalIgnoreCase));
+
+    private readonly Option<int?> seed = CommandLineOption.Value<int?>(
+        "--seed", "N", "Seed of the game's random numbers (default: from the clock)", "a whole number", OptionValues.ReadWholeNumber);
+
+    private readonly Option<(int Width, int Height)?> size = CommandLineOption.Value<(int Width, int Height)?>(
+        "--size", "WxH", $"Window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})",
+        $"a width and height like 540x960, each from 1 to {MaxWindowSide}", OptionValues.ReadWidthByHeight,
+        static size => size is { Width: > 0 and <= MaxWindowSide, Height: > 0 and <= MaxWindowSide });
+
+    private readonly Option<string?> dataDirectory = CommandLineOption.Value<string?>(
+        "--data-dir", "DIR", "Folder of the saved game and settings (default: the game's folder under the XDG data home)", "a folder name",
+        OptionValues.ReadFullPath);
+
+    private readonly Option<AdvertMode?> ads = CommandLineOption.Value<AdvertMode?>(
+        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default interactive)", AdvertModeOption.Values,
+        OptionValues.ReadAdvertMode, suggestions: ["watch", "skip", "interactive"]);
+
+    private readonly Option<SystemLanguage?> language = CommandLineOption.Value<SystemLanguage?>(
+        LanguageOption.Name, "LANG", "Language of the texts: en, zh-Hans or zh-Hant (default: the system's)", "en, zh-Hans or zh-Hant",
+        OptionValues.ReadLanguage, suggestions: ["en", "zh-Hans", "zh-Hant"]);
+
+    private readonly Option<bool> play = CommandLineOption.Switch("--play", "Start a run as soon as the menu is up");
+
+    // The looks and their names come from the game's own list, so the option follows it.
+    private readonly Option<int?> ground = CommandLineOption.Value<int?>(
+        "--ground", "N", $"One look of the ground for every level, 0 to {GroundThemes.All.Count - 1} ({GroundLooks.Names()})",
+        $"a whole number from 0 to {GroundThemes.All.Count - 1}", OptionValues.ReadWholeNumber, static n => n >= 0 && n < GroundThemes.All.Count,
+        GroundLooks.Numbers());
+
+    private readonly Option<float?> frameTime = CommandLineOption.Value<float?>(
+        "--frame-time", "S", "Step every frame by S seconds instead of the clock, so a scripted run plays the same each time",
+        $"seconds above 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, like 0.0166", OptionValues.ReadSeconds,
+        static seconds => seconds is > 0 and <= MaxFrameSeconds);
+
+    private readonly Option<bool> noOverlay = CommandLineOption.Switch("--no-overlay", "Hide the frame-rate line");
+
+    private readonly RootCommand command;
+
+    public DesktopCommandLine()
+    {
+        command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
+        {
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, noOverlay,
+        };
+
+        // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
+        command.HelpName = ProgramName;
+
+        // The game has no version of its own to show.
+        for (var i = command.Options.Count - 1; i >= 0; i--)
+        {
+            if (command.Options[i] is VersionOption)
+            {
+                command.Options.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The line that follows every error, pointing the player at the help.</summary>
+    public static string HelpHint => $"Run '{ProgramName} --help' to see the options.";
+
+    public ParseResult Parse(IReadOnlyList<string> args) => command.Parse(args);
+
+    /// <summary>The options a parse without errors asked for; what it leaves out keeps its default.</summary>
+    public DesktopOptions Bind(ParseResult result)
+    {
+        var defaults = new DesktopOptions();
+        var windowSize = result.GetValue(size);
+        return defaults with
+        {
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            Seed = result.GetValue(seed) ?? defaults.Seed,
+            WindowWidth = windowSize?.Width ?? defaults.WindowWidth,
+            WindowHeight = windowSize?.Height ?? defaults.WindowHeight,
+            DataDirectory = result.GetValue(dataDirectory),
+            Ads = result.GetValue(ads) ?? defaults.Ads,
+            Language = result.GetValue(language),
+            StartRun = result.GetValue(play),
+            GroundTheme = result.GetValue(ground),
+            FixedFrameSeconds = result.GetValue(frameTime),
+            ShowOverlay = !result.GetValue(noOverlay),
+        };
+    }
+
+    /// <summary>
+    /// Reads <paramref name="args"/> and starts the game with them, or prints the help or the shell's
+    /// completions, or names the first problem on <paramref name="error"/> and returns <see cref="BadUsageStatus"/>.
+    /// </summary>
+    /// <returns>The exit status of the program.</returns>
+    public int Run(IReadOnlyList<string> args, Func<DesktopOptions, int> startGame, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var result = Parse(args);
+        if (result.Action is ParseErrorAction)
+        {
+            // One line names the problem; the parser's own report would add the whole help to it.
+            error.WriteLine(FirstProblem(result));
+            error.WriteLine(HelpHint);
+            return BadUsageStatus;
+        }
+
+        if (result.Action is not null)
+        {
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+
+        return startGame(Bind(result));
+    }
+
+    private static string FirstProblem(ParseResult result)
+    {
+        if (result.UnmatchedTokens.Count == 0)
+        {
+            return result.Errors[0].Message;
+        }
+
+        var token = result.UnmatchedTokens[0];
+        return token.StartsWith('-') ? $"Unknown option '{token}'." : $"Unexpected argument '{token}'.";
+    }
+}

@@ -1,0 +1,156 @@
+using Desktop.Options;
+using GameEngine;
+using Orvo.Application;
+
+namespace Desktop.Tests.Options;
+
+public sealed class DesktopCommandLineTests
+{
+    private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 16384";
+
+    private static readonly string[] HelpLines =
+    [
+        "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--no-overlay", "--help",
+    ];
+
+    public static TheoryData<string[], DesktopOptions> GoodOptions => new()
+    {
+        { ["--frames", "60"], new DesktopOptions { Frames = 60 } },
+        { ["--frames=7"], new DesktopOptions { Frames = 7 } },
+        { ["--frames", "5", "--frames", "9"], new DesktopOptions { Frames = 9 } },
+        { ["--screenshot", "shots/last.PNG"], new DesktopOptions { ScreenshotPath = Path.GetFullPath("shots/last.PNG") } },
+        { ["--seed", "42"], new DesktopOptions { Seed = 42 } },
+        { ["--seed=-3"], new DesktopOptions { Seed = -3 } },
+        { ["--size", "720x1280"], new DesktopOptions { WindowWidth = 720, WindowHeight = 1280 } },
+        { ["--size=300X400"], new DesktopOptions { WindowWidth = 300, WindowHeight = 400 } },
+        { ["--size", "16384x1"], new DesktopOptions { WindowWidth = DesktopCommandLine.MaxWindowSide, WindowHeight = 1 } },
+        { ["--data-dir", "save"], new DesktopOptions { DataDirectory = Path.GetFullPath("save") } },
+        { ["--ads", "watch"], new DesktopOptions { Ads = AdvertMode.Watch } },
+        { ["--ads=SKIP"], new DesktopOptions { Ads = AdvertMode.Skip } },
+        { ["--ads", "skip", "--ads", "interactive"], new DesktopOptions { Ads = AdvertMode.Interactive } },
+        { ["--lang", "en"], new DesktopOptions { Language = SystemLanguage.English } },
+        { ["--lang", "zh-Hans"], new DesktopOptions { Language = SystemLanguage.ChineseSimplified } },
+        { ["--lang=ZH-HANT"], new DesktopOptions { Language = SystemLanguage.ChineseTraditional } },
+        { ["--play"], new DesktopOptions { StartRun = true } },
+        { ["--ground", "0"], new DesktopOptions { GroundTheme = 0 } },
+        { ["--ground=4"], new DesktopOptions { GroundTheme = 4 } },
+        { ["--frame-time", "0.02"], new DesktopOptions { FixedFrameSeconds = 0.02f } },
+        { ["--frame-time=1"], new DesktopOptions { FixedFrameSeconds = 1f } },
+        { ["--no-overlay"], new DesktopOptions { ShowOverlay = false } },
+        {
+            ["--play", "--ground", "3", "--no-overlay", "--frames", "2", "--ads", "watch"],
+            new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = false, Frames = 2, Ads = AdvertMode.Watch }
+        },
+    };
+
+    [Fact]
+    public void No_arguments_start_the_game_with_the_defaults()
+    {
+        var options = Start([]);
+
+        Assert.Equal(new DesktopOptions { Seed = options.Seed }, options);
+        Assert.Equal((540, 960, true, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
+        Assert.Null(options.Frames);
+        Assert.Null(options.DataDirectory);
+    }
+
+    [Theory]
+    [MemberData(nameof(GoodOptions))]
+    public void Each_option_sets_its_own_value_and_nothing_else(string[] args, DesktopOptions expected)
+    {
+        var options = Start(args);
+
+        // Without --seed the seed comes from the clock, so it cannot be expected.
+        var seedGiven = Array.Exists(args, static argument => argument.StartsWith("--seed", StringComparison.Ordinal));
+        Assert.Equal(seedGiven ? expected : expected with { Seed = options.Seed }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'.")]
+    [InlineData(new[] { "-f" }, "Unknown option '-f'.")]
+    [InlineData(new[] { "--version" }, "Unknown option '--version'.")]
+    [InlineData(new[] { "stray" }, "Unexpected argument 'stray'.")]
+    [InlineData(new[] { "--frames", "2", "3" }, "Unexpected argument '3'.")]
+    [InlineData(new[] { "--no-overlay=yes" }, "Unexpected argument 'yes'.")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value (N).")]
+    [InlineData(new[] { "--frames", "--play" }, "--frames needs a value (N).")]
+    [InlineData(new[] { "--frames", "3", "--frames" }, "--frames needs a value (N).")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number, not '0'.")]
+    [InlineData(new[] { "--frames", "-5" }, "--frames needs a positive whole number, not '-5'.")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a positive whole number, not 'ten'.")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a positive whole number, not '99999999999'.")]
+    [InlineData(new[] { "--frames", "ten", "--frames", "3" }, "--frames needs a positive whole number, not 'ten'.")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, not '1.5'.")]
+    [InlineData(new[] { "--size", "540" }, SizeNeeds + ", not '540'.")]
+    [InlineData(new[] { "--size", "0x960" }, SizeNeeds + ", not '0x960'.")]
+    [InlineData(new[] { "--size", "540x-960" }, SizeNeeds + ", not '540x-960'.")]
+    [InlineData(new[] { "--size", "540x960x2" }, SizeNeeds + ", not '540x960x2'.")]
+    [InlineData(new[] { "--size", "16385x960" }, SizeNeeds + ", not '16385x960'.")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a file name ending in .png, not 'shot.jpg'.")]
+    [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name ending in .png.")]
+    [InlineData(new[] { "--screenshot=" }, "--screenshot needs a value (FILE).")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name.")]
+    [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
+    [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
+    [InlineData(new[] { "--ground", "-1" }, "--ground needs a whole number from 0 to 4, not '-1'.")]
+    [InlineData(new[] { "--ground", "desert" }, "--ground needs a whole number from 0 to 4, not 'desert'.")]
+    [InlineData(new[] { "--frame-time", "0" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '0'.")]
+    [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '1.5'.")]
+    [InlineData(new[] { "--frame-time", "-0.1" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '-0.1'.")]
+    [InlineData(new[] { "--frame-time", "fast" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not 'fast'.")]
+    public void Bad_input_is_named_in_one_line_with_a_hint_and_exits_with_status_2(string[] args, string problem)
+    {
+        var run = CommandLineRun.Of(args);
+
+        Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
+        Assert.Equal([problem, DesktopCommandLine.HelpHint], Lines(run.Error));
+        Assert.Equal(string.Empty, run.Output);
+        Assert.Null(run.Started);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 3 --help")]
+    [InlineData("--frames 0 --bogus --help")]
+    public void Help_lists_every_option_and_exits_with_status_0_without_starting_the_game(string commandLine)
+    {
+        var run = CommandLineRun.Of(commandLine.Split(' '));
+
+        Assert.Equal(0, run.Status);
+        Assert.Null(run.Started);
+        Assert.Equal(string.Empty, run.Error);
+        Assert.Contains(DesktopCommandLine.ProgramName, run.Output, StringComparison.Ordinal);
+        foreach (var line in HelpLines)
+        {
+            Assert.Contains(line, run.Output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("--ads ", "interactive skip watch")]
+    [InlineData("--lang ", "en zh-Hans zh-Hant")]
+    [InlineData("--ground ", "0 1 2 3 4")]
+    [InlineData("--no", "--no-overlay")]
+    public void A_shell_is_offered_the_values_an_option_takes(string typed, string offered)
+    {
+        var run = CommandLineRun.Of([$"[suggest:{typed.Length}]", typed]);
+
+        Assert.Equal(0, run.Status);
+        Assert.Null(run.Started);
+        Assert.Equal(offered, string.Join(' ', Lines(run.Output)));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private static DesktopOptions Start(string[] args)
+    {
+        var run = CommandLineRun.Of(args);
+
+        Assert.Equal(string.Empty, run.Error);
+        Assert.Equal(CommandLineRun.GameStatus, run.Status);
+        return Assert.IsType<DesktopOptions>(run.Started);
+    }
+}
