@@ -32,9 +32,9 @@ public partial class RunController : Controllers.Controller
     [NonSerialized] public bool isPause;
     [NonSerialized] public bool isFocus;
 
-    public override void OnStart()
+    protected override void Wake()
     {
-        base.OnStart();
+        base.Wake();
         Engine.Time.TargetFrameRate = 60;
         // Wide screens match the height so nothing spills off the sides; tall ones match the width.
         canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;

@@ -19,7 +19,7 @@ public class VTXObstacle : Node
     /// <summary>The player's car that hit it last.</summary>
     [NonSerialized] public Character? colliderCharcter;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         RandomYaw.Apply(Transform, randomRotation);

@@ -44,7 +44,7 @@ public class VTXZombie : Node
 
     private static bool resetRegistered;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         baseChildTrans = Transform.Find("Base");

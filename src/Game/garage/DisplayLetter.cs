@@ -107,7 +107,7 @@ public class DisplayLetter : Node
     public virtual void UpdateLetterInGameAnimal(CarVo? newVo) => Reveal(newVo, inRun: true);
 
     /// <summary>Hidden, the row gives every tile back, so the next <see cref="InitData"/> builds them again.</summary>
-    public override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         hasInit = false;

@@ -68,7 +68,7 @@ public class DisplayWheel : Entity
         _ => 4,
     };
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         SetTurn(background, 0);

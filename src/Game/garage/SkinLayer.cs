@@ -78,7 +78,7 @@ public partial class SkinLayer : Screen
 
     private PlayerBiz Biz => playerBiz ??= PlayerBiz.Instance;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (!hasInit)
@@ -122,24 +122,14 @@ public partial class SkinLayer : Screen
         }
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OnUpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override void OnEntered()
     {
-        OnHide();
-        Destroy(true);
-        return true;
-    }
-
-    public override void OnShow()
-    {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
     }
 

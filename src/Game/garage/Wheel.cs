@@ -37,9 +37,8 @@ public partial class Wheel : Screen
 
     private static GameDataModel Data => SaveData.Data;
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
         if (background is { } dim)
         {
             dim.Create(true);
@@ -51,14 +50,7 @@ public partial class Wheel : Screen
         ShowFreeCount();
         ShowCountdown(force: true);
 
-        if (background is { } backdrop)
-        {
-            backdrop.Animate().FadeTo(BackgroundAlpha, BackgroundFadeSeconds).Call(OnShow);
-        }
-        else
-        {
-            OnShow();
-        }
+        background?.Animate().FadeTo(BackgroundAlpha, BackgroundFadeSeconds);
 
         if (rootNode is { } panel)
         {
@@ -73,12 +65,13 @@ public partial class Wheel : Screen
         buttons.close?.SetInteractions(true);
         buttons.action1?.SetInteractions(true);
         ShowSpinButtons();
-        return true;
+
+        // The wheel counts as shown once the dim has faded in.
+        return background is null ? 0 : BackgroundFadeSeconds;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenWheel, "0");
     }
 

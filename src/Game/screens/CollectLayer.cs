@@ -52,7 +52,7 @@ public class CollectLayer : Screen
     public static string RankTitle(int level) =>
         I18NManager.Instance.GetValue(RankTitles[System.Math.Clamp(level, 0, TopRank)]);
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (!hasInit)
@@ -62,24 +62,14 @@ public class CollectLayer : Screen
         }
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OnUpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override void OnEntered()
     {
-        OnHide();
-        Destroy(true);
-        return true;
-    }
-
-    public override void OnShow()
-    {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
     }
 

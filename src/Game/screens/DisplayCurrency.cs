@@ -31,7 +31,7 @@ public class DisplayCurrency : Node
     private static string Diamond =>
         (Controller.instance.dao?.GameData.diamond ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         txtDiamond?.SetText(Diamond);

@@ -62,13 +62,13 @@ public partial class Game : Screen
 
     private GameDataModel? Data => (dao ?? Controller.instance.dao)?.GameData;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         dao = Controller.instance.dao;
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
         dao = Controller.instance.dao;
         texts.score?.Create(true);
@@ -95,18 +95,16 @@ public partial class Game : Screen
         ShowWhen(nodeBuffSpeed, Data?.buffSpeedLv >= 1);
         ShowLetters();
         Animate().Delay(0.5f).Call(() => progressScore?.Create(true));
-        return false;
+        return 0;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenGame, "0");
     }
 
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         nodeReadyGo?.Destroy(true);
         nodePs?.Destroy(true);
         texts.txtCombo?.Destroy(true);

@@ -44,10 +44,8 @@ public partial class Menu : Screen
     /// <summary>The level's place in its chapter, 1 to 4.</summary>
     public static int Stage(int level) => ((System.Math.Max(level, 1) - 1) % StagesPerChapter) + 1;
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         nodeTopScore?.Create(true);
         buttons.btnMore?.Create(true);
         if (buttons.btnSkin is { } skin)
@@ -75,10 +73,10 @@ public partial class Menu : Screen
         }
 
         UpdateBuffState();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         if (buttons.btnSkin is { } skin)
         {
@@ -97,13 +95,11 @@ public partial class Menu : Screen
             missions.Animate().MoveBy(new Vector2(-300, 0), LeaveTime, Easing.ElasticOut).Call(() => missions.Destroy(true));
         }
 
-        LayerProtocol.HideAfter(this, HideTime);
-        return true;
+        return HideTime;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenMenu, "0");
     }
 

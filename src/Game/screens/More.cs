@@ -18,23 +18,19 @@ public class More : Screen
 
     public RunController? controller;
     public Buttons buttons = new();
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         UpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
-        LayerProtocol.HideAfter(this, HideDelay);
-        return true;
+        return HideDelay;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenMore, "0");
     }
 
@@ -45,7 +41,7 @@ public class More : Screen
         Show(buttons.btnVibration, Vibration.state == Vibration.State.ENABLE);
     }
 
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
     /// <summary>Flips sound effects and brings music to the same state, so one switch holds both.</summary>
     public virtual void OnSound()

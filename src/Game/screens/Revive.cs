@@ -35,10 +35,8 @@ public class Revive : Screen
 
     public Audio audio = new();
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         Sound.Play(audio.revive, -1, -1);
         Enter(buttons.free, FreePosition, FreeDelay);
         Enter(buttons.close, ClosePosition, CloseDelay);
@@ -60,10 +58,10 @@ public class Revive : Screen
                 .Call(OnClose);
         }
 
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         texts.txtContinue?.Destroy(true);
         // Once the screen has decided, a video started during the exit could answer after the
@@ -74,13 +72,11 @@ public class Revive : Screen
         ElasticSteps.LeaveButton(buttons.close, 0, -100);
 
         Sound.Stop(audio.revive);
-        LayerProtocol.HideAfter(this, ExitDelay);
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         texts.txtContinue?.Destroy(true);
         buttons.close?.Destroy(true);
         buttons.free?.Destroy(true);

@@ -115,9 +115,9 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
     public virtual bool IsInteractable() => interactable;
 
     /// <summary>The sprite the button wakes with is its normal look, and stands in for empty exit and up sprites.</summary>
-    public override void OnStart()
+    protected override void Wake()
     {
-        base.OnStart();
+        base.Wake();
         if (components.imageRenderer is { } image)
         {
             TakeRestingSprite(image.Sprite);
@@ -129,7 +129,7 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
         }
     }
 
-    public override void OnCreate() => active = false;
+    protected override void OnCreate() => active = false;
 
     /// <summary>Another node on the same object owns the first-frame step.</summary>
     protected override void FirstFrame()

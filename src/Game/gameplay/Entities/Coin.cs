@@ -10,7 +10,7 @@ public class Coin : Element
     public const float BobHeight = 0.4f;
     public const float BobSeconds = 0.5f;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         Animate()
