@@ -24,22 +24,7 @@ public static class Times
         return now - (now % SecondsPerDay) + 60;
     }
 
-    public static int Seconds(int n) => n;
-
-    public static int Minutes(int n) => n * 60;
-
     public static int Hours(int n) => n * 3600;
-
-    public static int Days(int n) => n * SecondsPerDay;
-
-    /// <summary>True when more than <paramref name="count"/> seconds passed since the time stored in <paramref name="store"/> under the key <paramref name="index"/>.</summary>
-    public static bool SecondsElapsedSince(IWallClock clock, PreferenceStore store, string index, int count) => Now(clock) - store.GetInt(index, 0) > count;
-
-    public static bool MinutesElapsedSince(IWallClock clock, PreferenceStore store, string index, int count) => SecondsElapsedSince(clock, store, index, Minutes(count));
-
-    public static bool HoursElapsedSince(IWallClock clock, PreferenceStore store, string index, int count) => SecondsElapsedSince(clock, store, index, Hours(count));
-
-    public static bool DaysElapsedSince(IWallClock clock, PreferenceStore store, string index, int count) => SecondsElapsedSince(clock, store, index, Days(count));
 
     public static int HoursLeft(IWallClock clock, int value) => (value - Now(clock)) / 3600;
 
@@ -53,8 +38,4 @@ public static class Times
         var text = value.ToString(CultureInfo.InvariantCulture);
         return value <= 9 ? "0" + text : text;
     }
-
-    public static int NowDay(IWallClock clock) => (int)((clock.LocalNow.Ticks - Epoch.Ticks) / TimeSpan.TicksPerDay);
-
-    public static int DayInMonth(IWallClock clock) => clock.LocalNow.Day;
 }

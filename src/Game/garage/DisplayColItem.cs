@@ -107,7 +107,6 @@ public class DisplayColItem : Node
             return;
         }
 
-        Services.Missions.WatchAd();
         Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
         Services.Progression.AddLetter(car);
         OnUpdateData();

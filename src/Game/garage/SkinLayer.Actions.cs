@@ -8,12 +8,8 @@ public partial class SkinLayer
     /// <summary>Diamonds the garage's video pays.</summary>
     public const int CoinVideoReward = 100;
 
-    /// <summary>Closes the garage; the callback given when it opened runs once it is out.</summary>
-    public virtual void OnClose()
-    {
-        Hide(hAction);
-        hAction = null;
-    }
+    /// <summary>Closes the garage.</summary>
+    public virtual void OnClose() => Hide(null);
 
     /// <summary>Drives off with the chosen car: the world's car is rebuilt once the garage is out.</summary>
     public virtual void OnPlay() => Hide(ChangeWorldCar);
@@ -82,7 +78,6 @@ public partial class SkinLayer
                 return;
             }
 
-            Services.Missions.WatchAd();
             var bar = controller?.displayCurrency;
             if (bar is null)
             {
@@ -115,7 +110,6 @@ public partial class SkinLayer
                 return;
             }
 
-            Services.Missions.WatchAd();
             Biz.UpgradeCar(vo);
             UpdateCurSkinInfo();
             UpdateBtns();

@@ -37,9 +37,8 @@ public partial class CurrencyMission : Popup
 
     private Mission? Current => Services.IsStarted ? Services.Missions.mission : null;
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
         paid = false;
         controller?.displayCurrency?.poolImgDiamond?.RecycleAll();
         Hide(currency);
@@ -69,8 +68,7 @@ public partial class CurrencyMission : Popup
                 .Call(ShowClose);
         }
 
-        OnShow();
-        return true;
+        return 0;
     }
 
     /// <summary>The close button: once the popup is gone the next mission is drawn and the run's result follows.</summary>

@@ -3,7 +3,7 @@ namespace Orvo.Application.Misc;
 
 /// <summary>
 /// A rewarded video that pays for something: an unwatched one shakes the pressed button and pays
-/// nothing; a watched one counts for the daily video mission, is reported under its type, then pays.
+/// nothing; a watched one is reported under its type, then pays.
 /// </summary>
 public static class PaidVideo
 {
@@ -16,7 +16,6 @@ public static class PaidVideo
                 return;
             }
 
-            services.Missions.WatchAd();
             services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
             pay();
         });

@@ -24,8 +24,6 @@ public class Revive : Screen
     /// <summary>Where the two buttons stand, in their parent's units.</summary>
     public static readonly Vector2 FreePosition = new(0, 610);
     public static readonly Vector2 ClosePosition = new(0, 325);
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
 
@@ -37,10 +35,8 @@ public class Revive : Screen
 
     public Audio audio = new();
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         Services.Sound.Play(audio.revive, -1, -1);
         Enter(buttons.free, FreePosition, FreeDelay);
         Enter(buttons.close, ClosePosition, CloseDelay);
@@ -62,10 +58,10 @@ public class Revive : Screen
                 .Call(OnClose);
         }
 
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         texts.txtContinue?.Destroy(true);
         // Once the screen has decided, a video started during the exit could answer after the
@@ -76,15 +72,11 @@ public class Revive : Screen
         ElasticSteps.LeaveButton(buttons.close, 0, -100);
 
         Sound.Stop(audio.revive);
-        LayerProtocol.HideAfter(this, ExitDelay);
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         texts.txtContinue?.Destroy(true);
         buttons.close?.Destroy(true);
         buttons.free?.Destroy(true);
@@ -102,7 +94,6 @@ public class Revive : Screen
                 return;
             }
 
-            Services.Missions.WatchAd();
             Hide(() =>
             {
                 Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));

@@ -106,7 +106,7 @@ public sealed class CarTableTests
         host.Services.CarTable.InitData();
 
         Assert.Equal(52, host.Services.CarTable.carLst.Count);
-        Assert.Equal("", host.Services.CarTable.GetCar(2).prefabs);
+        Assert.Equal("", host.Services.CarTable.carLst[2].prefabs);
     }
 
     [Fact]

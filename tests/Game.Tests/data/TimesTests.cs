@@ -18,8 +18,6 @@ public sealed class TimesTests
 
         var expected = (int)(new DateTime(2026, 12, 22, 18, 53, 30) - new DateTime(1970, 1, 1)).TotalSeconds;
         Assert.Equal(expected, Times.Now(host.Runtime.WallClock));
-        Assert.Equal(expected / 86400, Times.NowDay(host.Runtime.WallClock));
-        Assert.Equal(22, Times.DayInMonth(host.Runtime.WallClock));
 
         host.Clock.Advance(TimeSpan.FromSeconds(61));
         Assert.Equal(expected + 61, Times.Now(host.Runtime.WallClock));
@@ -38,24 +36,11 @@ public sealed class TimesTests
     public void A_countdown_splits_into_hours_minutes_and_seconds_and_goes_negative_once_past()
     {
         using var host = new DataTestHost();
-        var target = Times.Now(host.Runtime.WallClock) + Times.Hours(7) + Times.Minutes(12) + Times.Seconds(5);
+        var target = Times.Now(host.Runtime.WallClock) + Times.Hours(7) + (12 * 60) + 5;
 
         Assert.Equal((7, 12, 5), (Times.HoursLeft(host.Runtime.WallClock, target), Times.MinutesLeft(host.Runtime.WallClock, target), Times.SecondsLeft(host.Runtime.WallClock, target)));
 
         host.Clock.Advance(TimeSpan.FromHours(8));
         Assert.Equal((0, -47, -55), (Times.HoursLeft(host.Runtime.WallClock, target), Times.MinutesLeft(host.Runtime.WallClock, target), Times.SecondsLeft(host.Runtime.WallClock, target)));
-    }
-
-    [Fact]
-    public void Elapsed_checks_compare_with_a_stored_time_strictly()
-    {
-        using var host = new DataTestHost();
-        host.Runtime.Preferences.SetInt(StorageKeys.WheelTime, Times.Now(host.Runtime.WallClock) - Times.Days(1));
-
-        Assert.False(Times.DaysElapsedSince(host.Runtime.WallClock, host.Runtime.Preferences, StorageKeys.WheelTime, 1));
-        Assert.True(Times.HoursElapsedSince(host.Runtime.WallClock, host.Runtime.Preferences, StorageKeys.WheelTime, 23));
-        Assert.True(Times.MinutesElapsedSince(host.Runtime.WallClock, host.Runtime.Preferences, StorageKeys.WheelTime, 1439));
-        Assert.False(Times.SecondsElapsedSince(host.Runtime.WallClock, host.Runtime.Preferences, StorageKeys.WheelTime, 86400));
-        Assert.True(Times.SecondsElapsedSince(host.Runtime.WallClock, host.Runtime.Preferences, "never.written", 1_000_000));
     }
 }

@@ -62,7 +62,7 @@ public sealed class AudioSwitchTests : SceneTest
         {
             Restart(new EngineOptions { DataDirectory = folder });
             Services.Sound.ChangeState();
-            Services.Vibration.OnDisable();
+            Services.Vibration.state = Vibration.State.DISABLE;
             Assert.Equal(Vibration.State.DISABLE, Services.Vibration.state);
 
             Restart(new EngineOptions { DataDirectory = folder });
@@ -100,21 +100,6 @@ public sealed class AudioSwitchTests : SceneTest
         Services.Vibration.Vibrate(Vibration.Style.HEAVY);
 
         Assert.Empty(Services.Vibrator.AcceptedRequests);
-    }
-
-    [Fact]
-    public void A_fade_moves_the_volume_and_then_calls_back()
-    {
-        var source = MakeSource();
-        AudioSource? calledWith = null;
-
-        Services.Sound.Fade(source, 0.5f, 0f, 1f, s => calledWith = s, play: true);
-        Assert.True(source.IsPlaying);
-        Assert.Equal(0f, source.Volume);
-        Host.StepSeconds(0.6f);
-
-        Assert.Equal(1f, source.Volume, 3);
-        Assert.Same(source, calledWith);
     }
 
     private AudioSource MakeSource()

@@ -27,15 +27,6 @@ public sealed class Music
         set => switchState.Value = (int)value;
     }
 
-    public void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
-
-    public void Play(Node parent, AudioSource source) => AudioPlayback.PlayAt(parent, source, state == State.ENABLE);
-
-    public static void Stop(AudioSource? source) => source?.Stop();
-
-    public void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play) =>
-        AudioPlayback.Fade(engine.Tweens, source, time, start, finish, callback, play, state == State.ENABLE);
-
     /// <summary>Flips the switch and stores it; the new state takes effect at once on everything playing.</summary>
     public State ChangeState()
     {

@@ -70,8 +70,6 @@ public partial class Button
 
     public virtual void OnPointerClickSprites() => ShowSprite(buttonSprites.onPointerClick);
 
-    public virtual void OnSelectSprites() => ShowSprite(buttonSprites.onSelect);
-
     public virtual void OnPointerEnterScale() => PlayScale(buttonScale.onPointerEnter);
 
     public virtual void OnPointerExitScale() => PlayScale(buttonScale.onPointerExit);
@@ -81,8 +79,6 @@ public partial class Button
     public virtual void OnPointerUpScale() => PlayScale(buttonScale.onPointerUp);
 
     public virtual void OnPointerClickScale() => PlayScale(buttonScale.onPointerClick);
-
-    public virtual void OnSelectScale() => PlayScale(buttonScale.onSelect);
 
     private void PlayAudio(AudioSource? source)
     {

@@ -27,6 +27,4 @@ public sealed class Vibration(EngineRuntime engine)
             accepted.Add((now, style));
         }
     }
-
-    public static bool Support() => true;
 }

@@ -45,10 +45,4 @@ public sealed class Vibration
     }
 
     public State ChangeState() => (State)switchState.Toggle();
-
-    public void OnEnable() => state = State.ENABLE;
-
-    public void OnDisable() => state = State.DISABLE;
-
-    public static bool Support() => true;
 }
