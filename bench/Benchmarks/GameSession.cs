@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using GameEngine;
-using Orvo;
 using Orvo.Application;
 using Orvo.Application.Screens;
 using Vantrix;
@@ -32,9 +31,13 @@ internal sealed class GameSession : IDisposable
 
     private bool steering;
 
-    public VTXGameController Chase => VTXGameController.instance ?? throw new InvalidOperationException("No chase controller.");
+    public GameServices Services => GameServices.Of(Runtime);
 
-    public int LivePursuers => VTXGameController.instance?.copLst.Count ?? 0;
+    public VTXGameController Chase => Services.Chase ?? throw new InvalidOperationException("No chase controller.");
+
+    public int LivePursuers => Services.Chase?.copLst.Count ?? 0;
+
+    private Controller StateMachine => Services.StateMachine;
 
     public int Renderers => Runtime.Rendering.Renderers.Count;
 
@@ -45,22 +48,21 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession InMenu(int level, bool offerUp, int fieldTimes, int seed = 42)
     {
-        Singletons.ResetAll();
         var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height }));
         GameScene.Build(session.Runtime, new GameLaunch { Ads = AdvertMode.Watch });
-        var data = Controller.instance.dao!.GameData;
+        var data = session.Services.SaveData.GameData;
         data.level = level;
         if (!offerUp)
         {
             data.superCarLastUseLevel = level;
         }
 
-        for (var frame = 0; frame < 120 && Controller.instance.state != Controller.State.MENU; frame++)
+        for (var frame = 0; frame < 120 && session.StateMachine.state != Controller.State.MENU; frame++)
         {
             session.Host.Step();
         }
 
-        if (Controller.instance.state != Controller.State.MENU)
+        if (session.StateMachine.state != Controller.State.MENU)
         {
             throw new InvalidOperationException("The menu did not come up.");
         }
@@ -79,7 +81,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Presses play and waits for the run; the win is held off so the run never ends.</summary>
     public void StartRun()
     {
-        if (Controller.instance.runController?.screens.menu is not Menu menu)
+        if (StateMachine.runController?.screens.menu is not Menu menu)
         {
             throw new InvalidOperationException("No menu to press play on.");
         }
@@ -95,7 +97,7 @@ internal sealed class GameSession : IDisposable
             throw new InvalidOperationException("The run did not start.");
         }
 
-        Controller.instance.dao!.GameData.lvNeedScore = int.MaxValue;
+        Services.SaveData.GameData.lvNeedScore = int.MaxValue;
         steering = true;
     }
 
@@ -124,14 +126,10 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>True while a run goes on (or, in the menu, while the menu is up).</summary>
-    public bool IsRunning => Controller.instance.state is Controller.State.GAME or Controller.State.MENU
+    public bool IsRunning => StateMachine.state is Controller.State.GAME or Controller.State.MENU
         && Chase.gameState is VTXGameController.Running or VTXGameController.Idle;
 
-    public void Dispose()
-    {
-        Singletons.ResetAll();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 
     // The benchmarks measure the chase, not its end: the car never runs out of health. The stick points where the car should head.
     private void KeepAlive()
@@ -143,7 +141,7 @@ internal sealed class GameSession : IDisposable
             Runtime.Input.SetAxis(InputState.VerticalAxis, cos);
         }
 
-        if (VTXGameController.instance?.playerObject is { } car && car.health < car.healthMax)
+        if (Services.Chase?.playerObject is { } car && car.health < car.healthMax)
         {
             car.ChangeHealth(car.healthMax - car.health, true);
         }

@@ -28,21 +28,16 @@ public class Environment : Node
 
     public VTXGameController? gameController;
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
     private RunController.Screens? Screens => controller?.screens;
 
     private RunController.Popups? Popups => controller?.popups;
 
-    public virtual void OnReady()
-    {
-    }
-
     /// <summary>Resets the run's data, shows the menu and lays out the field with the selected car.</summary>
     public virtual void OnMenu()
     {
         Engine.Time.TimeScale = 1;
-        Reset();
         Dao.Reset();
         Screens?.menu?.Show(null);
         gameController?.OnMenu();
@@ -57,22 +52,21 @@ public class Environment : Node
             return;
         }
 
-        Reset();
-        AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
-        if (Controller.instance.p == Controller.State.REVIVE)
+        Services.Adverts.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        if (Services.StateMachine.p == Controller.State.REVIVE)
         {
             Animate().Delay(ReviveDelay).Call(() => gameController?.Revive());
         }
         else
         {
-            Controller.instance.taskBiz?.OnGame();
-            PlayerBiz.Instance.OnGameReset();
+            Services.Missions.OnGame();
+            Services.Progression.OnGameReset();
         }
 
         ShowThen(Screens?.game, () =>
         {
             gameController?.StartGame();
-            AdsManager.Instance.hasInitIntAd = true;
+            Services.Adverts.hasInitIntAd = true;
         });
     }
 
@@ -86,9 +80,8 @@ public class Environment : Node
 
         chase.isGameOver = true;
         chase.gameState = VTXGameController.Over;
-        AdsManager.Instance.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        Services.Adverts.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         Animate().Delay(LossDecisionDelay).Call(DecideAfterLoss);
-
     }
 
     /// <summary>Hides the HUD and shows the revive screen.</summary>
@@ -101,18 +94,18 @@ public class Environment : Node
     /// <summary>Books the run, clears the field, then the offers and an interstitial lead to the result screen.</summary>
     public virtual void OnFinish()
     {
-        Controller.instance.taskBiz?.OnFinish();
+        Services.Missions.OnFinish();
         var dao = Dao;
         dao.OnFinish();
         gameController?.OnFinish();
         var data = dao.GameData;
-        var progression = PlayerBiz.Instance;
+        var progression = Services.Progression;
         var offered = data.isWin && data.oldLv != 3 ? progression.GetPopCar() : null;
         var collecting = progression.curCollectCarVo;
         // The chance is drawn only when neither of the first two reasons holds.
         var letterPopupWanted = collecting?.oid != progression.curCollectCarVoBk?.oid
             || (offered is not null && offered == collecting)
-            || Math.Probably(10);
+            || Math.Probably(Engine.Random, 10);
         Screens?.game?.Hide(null);
         data.needPopAd = true;
         if (!data.isGoldLevel && data.colCarCount <= 40 && letterPopupWanted && Popups?.colLetter is { } letters)
@@ -146,7 +139,7 @@ public class Environment : Node
         }
         else
         {
-            Controller.instance.ChangeState(Controller.State.MENU, 0);
+            Services.StateMachine.ChangeState(Controller.State.MENU, 0);
         }
     }
 
@@ -156,7 +149,7 @@ public class Environment : Node
         controller?.elements?.Pause();
         gameController?.isPaused = true;
         Engine.Time.TimeScale = 0;
-        if (Controller.instance.state == Controller.State.GAME)
+        if (Services.StateMachine.state == Controller.State.GAME)
         {
             Popups?.pause?.Show(null);
         }
@@ -170,44 +163,17 @@ public class Environment : Node
         Engine.Time.TimeScale = 1;
     }
 
-    public virtual void OnBest()
-    {
-    }
-
-    public virtual void OnMissionComplete()
-    {
-    }
-
-    public virtual void Reset() => controller?.Reset();
-
-    public virtual void UpdateParticles()
-    {
-    }
-
-    public virtual void UpdateGame() => UpdateParticles();
-
     /// <summary>Shows the super-car offer for the last car of the table; <paramref name="action"/> runs when it closes.</summary>
     public void ShowUseSuperCar(Action? action)
     {
         if (Popups?.superCar is SuperCarOffer offer)
         {
-            offer.Show(BcConfig.Instance.SuperCar, action);
+            offer.Show(Services.CarTable.SuperCar, action);
         }
         else
         {
             Popups?.superCar?.Show(action);
         }
-    }
-
-    /// <summary>True on the one phone model whose screen needs its own layout.</summary>
-    public bool isIphone5()
-    {
-        Engine.Log.Info("-----iphone5--------");
-        return Engine.Application.DeviceModel is "iPhone5,1" or "iPhone5,2" or "iPhone5,3" or "iPhone5,4";
-    }
-
-    public void ChangeBgm()
-    {
     }
 
     private static void ShowThen(Screens.Screen? screen, Action then)
@@ -224,12 +190,12 @@ public class Environment : Node
 
     private void DecideAfterLoss()
     {
-        var mission = Controller.instance.taskBiz?.mission;
+        var mission = Services.Missions.mission;
         var dao = Dao;
         if (dao.GameData.reviveCount < MaxRevives && mission?.state != Mission.State.COMPLETE)
         {
             dao.Revive();
-            Controller.instance.ChangeState(Controller.State.REVIVE, 0);
+            Services.StateMachine.ChangeState(Controller.State.REVIVE, 0);
         }
         else if (mission?.state == Mission.State.COMPLETE)
         {
@@ -237,7 +203,7 @@ public class Environment : Node
         }
         else if (mission?.state == Mission.State.NORMAL)
         {
-            Controller.instance.ChangeState(Controller.State.FINISH, 0);
+            Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         }
     }
 
@@ -249,7 +215,7 @@ public class Environment : Node
             {
                 if (Dao.GameData.needPopAd)
                 {
-                    AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+                    Services.Adverts.ShowInterstitial(_ => ShowResult());
                 }
                 else
                 {
@@ -268,7 +234,7 @@ public class Environment : Node
             return;
         }
 
-        AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+        Services.Adverts.ShowInterstitial(_ => ShowResult());
     }
 
     private void ShowResult()

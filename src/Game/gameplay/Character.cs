@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
+using Orvo.Application;
 using Orvo.Application.Data;
 using Controller = Orvo.Application.Controller;
 using Vibration = Orvo.Vibration;
@@ -18,8 +19,6 @@ public partial class Character : Behaviour
 {
     /// <summary>The super car's body grows with its level: ×2.0, ×2.4, ×2.8, then ×3.2 from level 12.</summary>
     private static readonly float[] SuperCarScales = [2.0f, 2.4f, 2.8f, 3.2f];
-
-    [NonSerialized] public Transform? thisTransform;
     [NonSerialized] public Transform? baseChildTrans;
     [NonSerialized] public RaycastHit groundHitInfo;
     [NonSerialized] public Vector3 forwardPoint;
@@ -58,14 +57,13 @@ public partial class Character : Behaviour
     [NonSerialized] public MeshRenderer? childMeshRenderer;
     [NonSerialized] public CarVo? carData;
 
-    /// <summary>The shared chase controller, taken from <see cref="VTXGameController.instance"/> when missing.</summary>
-    public static VTXGameController? gameController;
+    private GameServices Services => GameServices.Of(Engine);
 
-    private static bool IsPlaying => Controller.IsCreated && Controller.instance.state == Controller.State.GAME;
+    private bool IsPlaying => Services.RunIsPlayed;
 
     private bool IsSuperCar => carData?.oid == CarVo.SuperCarOid;
 
-    private GameDataModel? Data => Controller.IsCreated ? Controller.instance.dao?.GameData : null;
+    private GameDataModel? Data => Services.IsStarted ? Services.SaveData.GameData : null;
 
     /// <summary>Takes the car's configuration: health, speed and turning from the car's row and level.</summary>
     public void SetData(CarVo bcCar)
@@ -114,7 +112,7 @@ public partial class Character : Behaviour
 
             hurtDelayCount = hurtDelay;
             Controller_().cameraAnimation?.Play(CameraShake.ClipName);
-            Vibration.Vibrate(Vibration.Style.MEDIUM);
+            Services.Vibration.Vibrate(Vibration.Style.MEDIUM);
         }
 
         if (!IsSuperCar)
@@ -125,7 +123,7 @@ public partial class Character : Behaviour
         ShowDamage();
         if (health <= 0)
         {
-            Controller.instance.ChangeState(Controller.State.LOSS, 0);
+            Services.StateMachine.ChangeState(Controller.State.LOSS, 0);
             Die();
         }
 
@@ -135,7 +133,7 @@ public partial class Character : Behaviour
     /// <summary>Explosion and removal.</summary>
     public void Die()
     {
-        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Services.Vibration.Vibrate(Vibration.Style.HEAVY);
         SetEmission(Color.Black);
         if (LiveController?.elements?.effCarExplode is { } explosions)
         {
@@ -157,18 +155,6 @@ public partial class Character : Behaviour
 
         var goal = GameEngine.Transform.LookRotation(new Vector3(target.X, 0, target.Y), Vector3.UnitY);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, goal, System.Math.Clamp(rotateSpeed * Engine.Time.DeltaTime, 0f, 1f));
-    }
-
-    /// <summary>Yaws by <paramref name="rotateDirection"/> (−1, 0 or +1) at the steering rate, in degrees a second.</summary>
-    public void Rotate(float rotateDirection)
-    {
-        if (rotateDirection == 0)
-        {
-            return;
-        }
-
-        var angles = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = angles with { Y = angles.Y + (rotateSpeed * rotateDirection * Engine.Time.DeltaTime) };
     }
 
     /// <summary>Keeps the car on the ground and tilts its body along the slope ahead.</summary>
@@ -193,7 +179,6 @@ public partial class Character : Behaviour
 
     protected override void FirstFrame()
     {
-        thisTransform = Transform;
         baseChildTrans = Transform.Find("Base");
         childMeshRenderer = GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         SetEmission(Color.Black);
@@ -276,20 +261,8 @@ public partial class Character : Behaviour
     private VTXGameController Controller_() =>
         LiveController ?? throw new InvalidOperationException("The player's car needs the chase controller in the scene.");
 
-    // The shared reference outlives scenes: a destroyed controller counts as missing, and a process reset forgets it.
-    private static VTXGameController? LiveController
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(gameController) && VTXGameController.instance is { } current)
-            {
-                gameController = current;
-                Orvo.Singletons.OnReset(static () => gameController = null);
-            }
-
-            return EngineObject.IsAlive(gameController) ? gameController : null;
-        }
-    }
+    // A destroyed controller counts as missing.
+    private VTXGameController? LiveController => Services.Chase is { } chase && EngineObject.IsAlive(chase) ? chase : null;
 
     private bool FindForwardPoint(VTXGameController controller)
     {

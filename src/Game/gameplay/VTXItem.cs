@@ -21,24 +21,24 @@ public class VTXItem : Node
     /// <summary>Nodes on the pickup's children (a coin's bobbing body); they are created and hidden with it.</summary>
     [NonSerialized] private readonly List<Node> parts = [];
 
-    public override void OnStart()
+    protected override void Wake()
     {
-        base.OnStart();
+        base.Wake();
         GameObject.GetComponentsInChildren(parts, includeInactive: true);
         parts.Remove(this);
     }
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
         foreach (var part in parts)
         {
             part.Create(true);
         }
     }
 
-    public override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         foreach (var part in parts)
@@ -70,7 +70,7 @@ public class VTXItem : Node
     // The car that is driving now; a destroyed car or controller counts as none.
     private Character? LiveCar()
     {
-        var controller = EngineObject.IsAlive(gameController) ? gameController : VTXGameController.instance;
+        var controller = EngineObject.IsAlive(gameController) ? gameController : Services.Chase;
         var car = controller?.playerObject;
         return EngineObject.IsAlive(car) ? car : null;
     }

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
-using Orvo.Audio;
-using Vantrix;
 
 namespace Orvo.Application.Screens;
 
@@ -11,12 +8,8 @@ public partial class SkinLayer
     /// <summary>Diamonds the garage's video pays.</summary>
     public const int CoinVideoReward = 100;
 
-    /// <summary>Closes the garage; the callback given when it opened runs once it is out.</summary>
-    public virtual void OnClose()
-    {
-        Hide(hAction);
-        hAction = null;
-    }
+    /// <summary>Closes the garage.</summary>
+    public virtual void OnClose() => Hide(null);
 
     /// <summary>Drives off with the chosen car: the world's car is rebuilt once the garage is out.</summary>
     public virtual void OnPlay() => Hide(ChangeWorldCar);
@@ -51,7 +44,7 @@ public partial class SkinLayer
         var button = buttons.btnFree;
         var page = curSkin;
         var index = curIndex;
-        PaidVideo.Offer(button, UMConstants.VideoType.unlockSkin, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.unlockSkin, () =>
         {
             Biz.BuyCar(index);
             ChangeWorldCar();
@@ -65,10 +58,10 @@ public partial class SkinLayer
     {
         var button = buttons.btnTry;
         var index = curIndex;
-        PaidVideo.Offer(button, UMConstants.VideoType.trySkin, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.trySkin, () =>
         {
             Dao.TryCar(index);
-            AdsManager.Instance.UmEvent(UMConstants.tryCar, index.ToString(CultureInfo.InvariantCulture));
+            Services.Adverts.UmEvent(UMConstants.tryCar, index.ToString(CultureInfo.InvariantCulture));
             Hide(ChangeWorldCar);
         });
     }
@@ -77,7 +70,7 @@ public partial class SkinLayer
     public virtual void OnCoin()
     {
         var button = buttons.btnCoin;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -85,7 +78,6 @@ public partial class SkinLayer
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             var bar = controller?.displayCurrency;
             if (bar is null)
             {
@@ -96,7 +88,7 @@ public partial class SkinLayer
                 bar.ShowAddDiamond(this, CreditCoinVideo);
             }
 
-            UISound.Instacne?.PlayCoinIn();
+            Services.InterfaceSounds?.PlayCoinIn();
         });
     }
 
@@ -105,7 +97,7 @@ public partial class SkinLayer
     {
         var button = buttons.btnUpgradeAd;
         var page = curSkin;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -118,12 +110,11 @@ public partial class SkinLayer
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             Biz.UpgradeCar(vo);
             UpdateCurSkinInfo();
             UpdateBtns();
-            UISound.Instacne?.PlayButton();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.upgradeSkin));
+            Services.InterfaceSounds?.PlayButton();
+            Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.upgradeSkin));
         });
     }
 
@@ -135,8 +126,8 @@ public partial class SkinLayer
         dao.AddDiamond(CoinVideoReward);
         dao.Save();
         controller?.displayCurrency?.OnDiamondChange();
-        AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skinCoin));
+        Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skinCoin));
     }
 
-    private static void ChangeWorldCar() => VTXGameController.instance?.ChangeSkin();
+    private void ChangeWorldCar() => Services.Chase?.ChangeSkin();
 }

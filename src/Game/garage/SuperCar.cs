@@ -3,8 +3,6 @@ using System.Numerics;
 using GameEngine;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
-using Orvo.Audio;
-using Vantrix;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -30,8 +28,6 @@ public class SuperCar : Popup
 
     public const float LoanDelay = 0.5f;
     public const float CloseDelay = 1f;
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
     public Node? background;
@@ -63,13 +59,13 @@ public class SuperCar : Popup
             return;
         }
 
-        hideAction = action;
+        HideCallback = action;
         this.item = item;
         Show(null);
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
     /// <summary>A video for the loan; an unwatched one shakes the button and lends nothing.</summary>
     public virtual void OnAd()
@@ -79,7 +75,7 @@ public class SuperCar : Popup
             return;
         }
 
-        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.superCar, () =>
+        PaidVideo.Offer(Services, buttons.btnFree, UMConstants.VideoType.superCar, () =>
         {
             Lend();
         });
@@ -94,14 +90,12 @@ public class SuperCar : Popup
         }
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         var lastOfferLevel = Data.superCarLastUseLevel;
-        PlayerBiz.Instance.UseSuperCar(Data.level);
+        Services.Progression.UseSuperCar(Data.level);
         var level = item is { } car ? Data.carLvs![car.oid - 1] : 0;
-        texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("Zidurazer"), TierOf(level)));
+        texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue("Zidurazer"), TierOf(level)));
         ShowProgress(level);
         OfferSteps.EnterStage(element1);
         ElasticSteps.DropIn(imgTitle, TitleImagePosition, -200, OfferSteps.EnterSeconds);
@@ -123,10 +117,10 @@ public class SuperCar : Popup
         (lastOfferLevel == 0 ? buttons.btnFree : buttons.btnTry)?.Destroy(true);
         OfferSteps.EnterButton(curBtn, LoanPosition, LoanDelay);
         OfferSteps.EnterButton(buttons.close, ClosePosition, CloseDelay);
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         ElasticSteps.LeaveBackground(background);
         ElasticSteps.FadeAway(decoration);
@@ -137,33 +131,29 @@ public class SuperCar : Popup
         ElasticSteps.FadeAway(nodeProgress, 0.2f);
         ElasticSteps.LeaveButton(curBtn, 0, OfferSteps.ButtonSink);
         ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
-        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
-        return true;
+        return OfferSteps.HideSeconds;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
         OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
-    private static GameDataModel Data => Dao.GameData;
+    private GameDataModel Data => Dao.GameData;
 
     /// <summary>The loan: one level more, the car for the next run only, no interstitial, the car rebuilt in the world.</summary>
     private void Lend()
     {
         var index = item!.oid - 1;
-        PlayerBiz.Instance.UpgradeCar(index);
+        Services.Progression.UpgradeCar(index);
         Dao.TryCar(index);
         Data.needPopAd = false;
-        VTXGameController.instance?.ChangeSkin();
-        Hide(hideAction);
+        Services.Chase?.ChangeSkin();
+        Hide(HideCallback);
     }
 
     private void ShowProgress(int level)
@@ -189,8 +179,8 @@ public class SuperCar : Popup
         }
 
         texts.titleUpgrade?.SetText(full
-            ? I18NManager.Instance.GetValue("MAX LEVEL")
-            : string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("To Upgrade"), LoansPerTier - towardNext));
+            ? Services.Translations.GetValue("MAX LEVEL")
+            : string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue("To Upgrade"), LoansPerTier - towardNext));
     }
 
     /// <summary>The close button, the video loan and the free first loan.</summary>

@@ -3,8 +3,6 @@ using System.Numerics;
 using GameEngine;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
-using Orvo.Audio;
-using Vantrix;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -66,13 +64,13 @@ public class UnlockIndex : Popup
             return;
         }
 
-        hideAction = action;
+        HideCallback = action;
         this.item = item;
         Show(null);
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
     /// <summary>A car that costs nothing: taken with one press.</summary>
     public virtual void OnUse()
@@ -82,10 +80,10 @@ public class UnlockIndex : Popup
             return;
         }
 
-        PlayerBiz.Instance.BuyCar(car.oid - 1);
+        Services.Progression.BuyCar(car.oid - 1);
         Data.needPopAd = false;
-        VTXGameController.instance?.ChangeSkin();
-        Hide(hideAction);
+        Services.Chase?.ChangeSkin();
+        Hide(HideCallback);
     }
 
     /// <summary>An expensive car: bought when the diamonds reach its price, otherwise the button shakes.</summary>
@@ -105,11 +103,11 @@ public class UnlockIndex : Popup
         }
 
         dao.SubDiamond(price);
-        PlayerBiz.Instance.BuyCar(car.oid - 1);
+        Services.Progression.BuyCar(car.oid - 1);
         Data.needPopAd = false;
-        VTXGameController.instance?.ChangeSkin();
+        Services.Chase?.ChangeSkin();
         controller?.displayCurrency?.OnDiamondChange();
-        Hide(hideAction);
+        Hide(HideCallback);
     }
 
     /// <summary>A free car: given for a watched video; an unwatched one shakes the button.</summary>
@@ -120,19 +118,17 @@ public class UnlockIndex : Popup
             return;
         }
 
-        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.popUnlockSkin, () =>
+        PaidVideo.Offer(Services, buttons.btnFree, UMConstants.VideoType.popUnlockSkin, () =>
         {
-            PlayerBiz.Instance.BuyCar(car.oid - 1);
-            VTXGameController.instance?.ChangeSkin();
+            Services.Progression.BuyCar(car.oid - 1);
+            Services.Chase?.ChangeSkin();
             Data.needPopAd = false;
-            Hide(hideAction);
+            Hide(HideCallback);
         });
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OfferSteps.EnterStage(element1);
         ElasticSteps.DropIn(texts.title1, TitlePosition, -200, OfferSteps.EnterSeconds);
         if (item is { } car)
@@ -144,10 +140,10 @@ public class UnlockIndex : Popup
         OfferSteps.EnterDecoration(decoration);
         OfferSteps.EnterButton(ShowPrice(), ActionPosition, OfferSteps.EnterSeconds);
         OfferSteps.EnterButton(buttons.close, ClosePosition, OfferSteps.EnterSeconds);
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         ElasticSteps.LeaveBackground(background);
         ElasticSteps.FadeAway(decoration);
@@ -158,23 +154,19 @@ public class UnlockIndex : Popup
         ElasticSteps.LeaveButton(buttons.btnBuy, 0, OfferSteps.ButtonSink);
         ElasticSteps.MoveAway(nodeOff, 0, OfferSteps.ButtonSink);
         ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
-        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
-        return true;
+        return OfferSteps.HideSeconds;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
         OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
-    private static GameDataModel Data => Dao.GameData;
+    private GameDataModel Data => Dao.GameData;
 
     private void EnterBackground()
     {
@@ -238,7 +230,7 @@ public class UnlockIndex : Popup
         texts.off?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}%", car.item.off));
         offLine?.Create(true);
         texts.oldPrice?.Create(true);
-        texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", I18NManager.Instance.GetValue("COST"), car.item.price));
+        texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Services.Translations.GetValue("COST"), car.item.price));
     }
 
     /// <summary>The close button and the three ways of taking the car; only the one for the price shows.</summary>

@@ -17,7 +17,6 @@ public class DisplayMissionsProgress : Entity
 
     /// <summary>Filled through its template with the progress and the goal.</summary>
     public Label? text;
-    public Node? background;
 
     /// <summary>The fill, 0 to 1.</summary>
     public Node? foreground;
@@ -25,7 +24,7 @@ public class DisplayMissionsProgress : Entity
     protected override void Activated()
     {
         base.Activated();
-        if (Controller.instance.taskBiz?.mission is { } mission)
+        if (Services.Missions.mission is { } mission)
         {
             Fill(mission);
         }

@@ -32,11 +32,11 @@ public partial class Box : Screen
 
     [NonSerialized] private Action<int>? openHandler;
 
-    private static GameDataModel Data => Dao.GameData;
+    private GameDataModel Data => Dao.GameData;
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (boxContent is null)
@@ -57,10 +57,8 @@ public partial class Box : Screen
         boxCells = [.. cells];
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         if (nodeLight is { } light)
         {
             light.Animate().RotateBy(360, LightTurnSeconds).Loop();
@@ -77,29 +75,25 @@ public partial class Box : Screen
         videoTime = 0;
         openTime = 0;
         RefreshBox();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         // Leaving is decided: a video asked for now would answer on a screen that is gone.
         buttons.btnVideo?.SetInteractions(false);
         buttons.btnClose?.SetInteractions(false);
-        LayerProtocol.HideAfter(this, ExitDelay);
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         buttons.btnClose?.Destroy(true);
         buttons.btnVideo?.Destroy(true);
     }
 
     /// <summary>Leaves the boxes for the menu once the screen is out.</summary>
-    public virtual void OnMenu() => Hide(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+    public virtual void OnMenu() => Hide(() => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
 
     /// <summary>
     /// Shows the keys left and the buttons that fit: none while keys are left to spend, the video and

@@ -1,7 +1,6 @@
 using System.Globalization;
 using GameEngine.UI;
 using Orvo.Application.Misc;
-using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
 namespace Orvo.Application.Screens;
@@ -26,8 +25,6 @@ public class CollectLayer : Screen
 
     /// <summary>The rank titles by rank, in English; the translation tables hold the others.</summary>
     public static readonly string[] RankTitles = ["Students", "Internship", "Beginners", "Higher", "Master"];
-
-    public Buttons buttons = new();
     public Texts texts = new();
 
     /// <summary>The scrolled content the cells are children of.</summary>
@@ -52,10 +49,10 @@ public class CollectLayer : Screen
         new(((index % Columns) * ColumnWidth) - ColumnWidth, FirstRowY - ((index / Columns) * RowHeight));
 
     /// <summary>The title of collector level <paramref name="level"/>, translated.</summary>
-    public static string RankTitle(int level) =>
-        I18NManager.Instance.GetValue(RankTitles[System.Math.Clamp(level, 0, TopRank)]);
+    public string RankTitle(int level) =>
+        Services.Translations.GetValue(RankTitles[System.Math.Clamp(level, 0, TopRank)]);
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (!hasInit)
@@ -65,35 +62,21 @@ public class CollectLayer : Screen
         }
     }
 
-    public override void OnDestroy() => base.OnDestroy();
-
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OnUpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override void OnEntered()
     {
-        OnHide();
-        Destroy(true);
-        return true;
+        Services.Adverts.UmEvent(UMConstants.screenSkin, "0");
     }
-
-    public override void OnShow()
-    {
-        base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
-    }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>Builds one cell per car from the template, three to a row.</summary>
     public virtual void OnContent()
     {
-        playerBiz = PlayerBiz.Instance;
+        playerBiz = Services.Progression;
         elements = [];
         if (sectionContent1 is not { } content || colItemReference is not { } template)
         {
@@ -118,7 +101,7 @@ public class CollectLayer : Screen
     /// <summary>Shows the rank, its progress and logo, and repaints every cell.</summary>
     public virtual void OnUpdateData()
     {
-        var data = Controller.instance.dao?.GameData;
+        var data = Services.SaveData.GameData;
         var rank = System.Math.Clamp(data?.colCarLv ?? 0, 0, TopRank);
         texts.txtTitle?.SetText(RankTitle(rank));
         if (data is not null)
@@ -139,11 +122,6 @@ public class CollectLayer : Screen
     }
 
     public virtual void OnClose() => Hide(null);
-
-    public sealed class Buttons
-    {
-        public Button? btnClose;
-    }
 
     public sealed class Texts
     {

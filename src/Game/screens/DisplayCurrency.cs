@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Orvo.Audio;
 using Label = Orvo.Entities.Text;
 
 namespace Orvo.Application.Misc;
 
 /// <summary>
 /// The currency bar over every screen: the diamond count, the burst of gems that fly into it when
-/// diamonds are granted, and two banners that drop in from the top (mission complete, a message).
+/// diamonds are granted, and the mission-complete banner that drops in from the top.
 /// </summary>
 public class DisplayCurrency : Node
 {
@@ -28,19 +27,14 @@ public class DisplayCurrency : Node
     /// <summary>A template with "^1" for the mission's number and "^2" for its percentage.</summary>
     public Label? txtMissionTitle;
     public Label? txtMissionDesc;
-    public Node? nodeNotify;
-    public Label? txtMsg;
+    private string Diamond =>
+        Services.SaveData.GameData.diamond.ToString(CultureInfo.InvariantCulture);
 
-    private static string Diamond =>
-        (Controller.instance.dao?.GameData.diamond ?? 0).ToString(CultureInfo.InvariantCulture);
-
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         txtDiamond?.SetText(Diamond);
     }
-
-    public override void OnDestroy() => base.OnDestroy();
 
     /// <summary>Shows the current count with a short pulse, also when it did not change.</summary>
     public virtual void OnDiamondChange()
@@ -54,30 +48,22 @@ public class DisplayCurrency : Node
         label.Animate().ScaleTo(1.2f, 0.1f).ScaleTo(1, 0.1f);
     }
 
-    public virtual void ShowAddGoldBuff()
-    {
-    }
-
     /// <summary>
     /// Ten waves of three to seven gems fly from the middle of the screen into the counter;
     /// <paramref name="action"/> runs once, when the last of them has landed. <paramref name="rootnode"/> is not used.
     /// </summary>
     public virtual void ShowAddDiamond(Node? rootnode, Action? action)
     {
-        UISound.Instacne?.PlayCoinIn();
+        Services.InterfaceSounds?.PlayCoinIn();
         var burst = new Burst(action);
         for (var wave = 0; wave < BurstWaves; wave++)
         {
-            var gems = Math.Random(3, 7);
+            var gems = Math.Random(Engine.Random, 3, 7);
             for (var i = 0; i < gems; i++)
             {
                 LaunchGem(wave, burst);
             }
         }
-    }
-
-    public virtual void ShowAddDiamond(Vector3 position, Action? action)
-    {
     }
 
     /// <summary>Drops the mission banner with the current mission's number and goal.</summary>
@@ -89,23 +75,10 @@ public class DisplayCurrency : Node
         }
 
         nodeMission.Create(true);
-        var mission = Controller.instance.taskBiz?.mission;
+        var mission = Services.Missions.mission;
         txtMissionTitle?.SetData([mission?.GetIndex() ?? 0, 100]);
         txtMissionDesc?.SetText(mission?.GetDescription() ?? "");
         DropBanner(nodeMission);
-    }
-
-    /// <summary>Drops the message banner with <paramref name="msg"/>.</summary>
-    public virtual void ShowMsg(string msg)
-    {
-        if (nodeNotify is null)
-        {
-            return;
-        }
-
-        nodeNotify.Create(true);
-        txtMsg?.SetText(msg);
-        DropBanner(nodeNotify);
     }
 
     private static void DropBanner(Node banner)
@@ -124,9 +97,9 @@ public class DisplayCurrency : Node
         var pool = poolImgDiamond ?? throw new InvalidOperationException("The currency bar needs its gem pool set in the scene.");
         var gem = pool.Create();
         Node_Misc.SetParent(gem, this, false);
-        Node_Position.SetPosition(gem, -300 + Math.Random(0, 600), -30 + Math.Random(0, 100), 0);
+        Node_Position.SetPosition(gem, -300 + Math.Random(Engine.Random, 0, 600), -30 + Math.Random(Engine.Random, 0, 100), 0);
         Node_Color.SetFade(gem, 0);
-        var flight = Math.Random(0.1f, 0.5f);
+        var flight = Math.Random(Engine.Random, 0.1f, 0.5f);
         burst.inFlight++;
         var start = wave * WaveInterval;
 

@@ -44,12 +44,8 @@ public partial class Menu : Screen
     /// <summary>The level's place in its chapter, 1 to 4.</summary>
     public static int Stage(int level) => ((System.Math.Max(level, 1) - 1) % StagesPerChapter) + 1;
 
-    public override void OnCreate() => base.OnCreate();
-
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         nodeTopScore?.Create(true);
         buttons.btnMore?.Create(true);
         if (buttons.btnSkin is { } skin)
@@ -67,8 +63,8 @@ public partial class Menu : Screen
             EnterMove(bottom, 0, 161).Join().FadeTo(1, EnterTime, Easing.ElasticOut);
         }
 
-        var level = Controller.instance.dao?.GameData.level ?? 1;
-        texts.txtTopScore?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(LevelKey), Chapter(level), Stage(level)));
+        var level = Services.SaveData.GameData.level;
+        texts.txtTopScore?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue(LevelKey), Chapter(level), Stage(level)));
         if (displayMissions is { } missions)
         {
             missions.Create(true);
@@ -77,10 +73,10 @@ public partial class Menu : Screen
         }
 
         UpdateBuffState();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         if (buttons.btnSkin is { } skin)
         {
@@ -99,17 +95,13 @@ public partial class Menu : Screen
             missions.Animate().MoveBy(new Vector2(-300, 0), LeaveTime, Easing.ElasticOut).Call(() => missions.Destroy(true));
         }
 
-        LayerProtocol.HideAfter(this, HideTime);
-        return true;
+        return HideTime;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
-        AdsManager.Instance.UmEvent(UMConstants.screenMenu, "0");
+        Services.Adverts.UmEvent(UMConstants.screenMenu, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>The settings screen; nothing when the scene has none.</summary>
     public virtual void OnMore() => controller?.screens.more?.Show(null);
@@ -124,7 +116,7 @@ public partial class Menu : Screen
     public virtual void OnWheel() => controller?.screens.wheel?.Show(null);
 
     /// <summary>The play button: the menu leaves, then the run is requested.</summary>
-    public virtual void OnPlay() => Hide(static () => Controller.instance.ChangeState(Controller.State.GAME, 0));
+    public virtual void OnPlay() => Hide(() => Services.StateMachine.ChangeState(Controller.State.GAME, 0));
 
     private static NodeAnimation EnterMove(Node node, float x, float y) =>
         node.Animate().MoveTo(new Vector2(x, y), EnterTime, Easing.ElasticOut);
@@ -136,7 +128,6 @@ public partial class Menu : Screen
         public Button? btnMore;
         public Button? btnSkin;
         public Button? btnCol;
-        public Button? btnWheel;
         public Button? btnHp;
         public Button? btnSpeed;
         public Button? btnCoin;

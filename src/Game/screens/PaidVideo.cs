@@ -1,15 +1,14 @@
-using Orvo.Application.Biz;
 
 namespace Orvo.Application.Misc;
 
 /// <summary>
 /// A rewarded video that pays for something: an unwatched one shakes the pressed button and pays
-/// nothing; a watched one counts for the daily video mission, is reported under its type, then pays.
+/// nothing; a watched one is reported under its type, then pays.
 /// </summary>
 public static class PaidVideo
 {
-    public static void Offer(Node? button, UMConstants.VideoType type, Action pay) =>
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+    public static void Offer(GameServices services, Node? button, UMConstants.VideoType type, Action pay) =>
+        services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -17,8 +16,7 @@ public static class PaidVideo
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
+            services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
             pay();
         });
 }

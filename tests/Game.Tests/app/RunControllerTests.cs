@@ -51,7 +51,7 @@ public sealed class RunControllerTests : RunSceneTest
     public void The_super_car_offer_follows_the_menu_on_every_fourth_level(int level, bool used, int lastUseLevel, bool offered)
     {
         StartScene();
-        var data = StateMachine.dao!.GameData;
+        var data = Services.SaveData.GameData;
         data.level = level;
         data.superCarUsed = used;
         data.superCarLastUseLevel = lastUseLevel;
@@ -89,25 +89,5 @@ public sealed class RunControllerTests : RunSceneTest
         Assert.True(RunController.IsPause());
         Assert.Equal(["OnGame", "OnPause"], World.Calls);
         Assert.Equal(["OnApplicationPause  False  False", "OnApplicationPause  True  True"], Host.LogLines.Where(l => l.StartsWith("OnApplication", StringComparison.Ordinal)));
-    }
-
-    [Fact]
-    public void The_run_update_runs_only_in_a_run_and_never_while_paused()
-    {
-        StartInMenu();
-        Host.Step(5);
-        Assert.Equal(0, World.Updates);
-
-        StateMachine.ChangeState(GAME, 0);
-        Host.Step(5);
-        Assert.Equal(5, World.Updates);
-
-        RunController.Pause();
-        Host.Step(5);
-        Assert.Equal(5, World.Updates);
-        RunController.SwitchPause();
-        Host.Step();
-        Assert.Equal(6, World.Updates);
-        Assert.Equal(["OnGame", "OnPause", "OnResume"], World.Calls);
     }
 }

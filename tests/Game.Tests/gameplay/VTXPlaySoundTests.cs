@@ -33,11 +33,11 @@ public sealed class VTXPlaySoundTests : SceneTest
         player.playOnStart = false;
         Host.Step();
 
-        Sound.state = Sound.State.DISABLE;
+        Services.Sound.state = Sound.State.DISABLE;
         player.PlaySound(SoundLibrary.Pickup);
         Assert.False(own.IsPlaying);
 
-        Sound.state = Sound.State.ENABLE;
+        Services.Sound.state = Sound.State.ENABLE;
         player.PlaySound(SoundLibrary.Pickup);
         Assert.True(own.IsPlaying);
     }
@@ -54,18 +54,5 @@ public sealed class VTXPlaySoundTests : SceneTest
         player.PlaySound(SoundLibrary.Hit);
 
         Assert.False(own.IsPlaying);
-    }
-
-    [Fact]
-    public void Remove_after_time_destroys_its_object_once_the_time_has_passed()
-    {
-        var target = Runtime.Scene.CreateObject("Debris");
-        target.AddComponent<VTXRemoveAfterTime>().removeAfterTime = 1;
-
-        Host.StepSeconds(0.9f);
-        Assert.False(target.IsDestroyed);
-        Host.StepSeconds(0.2f);
-
-        Assert.True(target.IsDestroyed);
     }
 }

@@ -13,7 +13,8 @@ public sealed class CurrencyBarTests : SceneTest
     public CurrencyBarTests()
     {
         Host.FrameTime = 0.01f;
-        Controller.instance.dao!.GameData.diamond = 120;
+        GameServices.Start(Runtime);
+        Services.SaveData.GameData.diamond = 120;
         bar = CurrencyBarLayout.Build(Runtime);
         Host.Step();
     }
@@ -31,7 +32,7 @@ public sealed class CurrencyBarTests : SceneTest
         Host.StepSeconds(0.12f);
         Assert.Equal(1f, bar.txtDiamond.Transform.LocalScale.X, 3);
 
-        Controller.instance.dao!.GameData.diamond = 135;
+        Services.SaveData.GameData.diamond = 135;
         bar.OnDiamondChange();
         Assert.Equal("135", CountText());
     }
@@ -104,7 +105,7 @@ public sealed class CurrencyBarTests : SceneTest
     [Fact]
     public void The_mission_banner_drops_with_the_mission_number_and_goal_and_leaves_after_two_seconds()
     {
-        var mission = Controller.instance.taskBiz!.mission!;
+        var mission = Services.Missions.mission!;
         var banner = bar.nodeMission!;
         Assert.False(banner.states.create);
 
@@ -120,22 +121,6 @@ public sealed class CurrencyBarTests : SceneTest
         Host.StepSeconds(1.9f);
         Assert.True(banner.states.create);
         Host.StepSeconds(0.15f);
-        Assert.False(banner.states.create);
-    }
-
-    [Fact]
-    public void A_message_dropped_again_while_up_stays_its_full_time()
-    {
-        var banner = bar.nodeNotify!;
-        bar.ShowMsg("first");
-        Host.StepSeconds(1.5f);
-
-        bar.ShowMsg("second");
-        Host.StepSeconds(1.5f);
-
-        Assert.True(banner.states.create);
-        Assert.Equal("second", TextOf(bar.txtMsg!));
-        Host.StepSeconds(1.2f);
         Assert.False(banner.states.create);
     }
 

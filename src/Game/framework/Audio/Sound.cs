@@ -3,9 +3,12 @@ using GameEngine;
 namespace Orvo.Audio;
 
 /// <summary>Sound effects: played only while the player's sound switch is on.</summary>
-public static class Sound
+public sealed class Sound
 {
-    private static readonly SwitchState Switch = new(StorageKeys.Sound);
+    private readonly SwitchState switchState;
+
+    /// <summary>The switch kept in <paramref name="engine"/>'s preferences.</summary>
+    public Sound(EngineRuntime engine) => switchState = new SwitchState(engine.Preferences, StorageKeys.Sound);
 
     public enum State
     {
@@ -13,27 +16,20 @@ public static class Sound
         DISABLE = 1,
     }
 
-    public static State state
+    public State state
     {
-        get => (State)Switch.Value;
-        set => Switch.Value = (int)value;
+        get => (State)switchState.Value;
+        set => switchState.Value = (int)value;
     }
 
     /// <summary>Starts <paramref name="source"/>, setting its volume and pitch when they are above −1; nothing when sound is off.</summary>
-    public static void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
-
-    /// <summary>Moves <paramref name="source"/> to where <paramref name="parent"/> is and starts it.</summary>
-    public static void Play(Node parent, AudioSource source) => AudioPlayback.PlayAt(parent, source, state == State.ENABLE);
+    public void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
 
     public static void Stop(AudioSource? source) => source?.Stop();
 
-    /// <summary>Fades the volume from <paramref name="start"/> to <paramref name="finish"/> over <paramref name="time"/> s, then calls <paramref name="callback"/>.</summary>
-    public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play) =>
-        AudioPlayback.Fade(source, time, start, finish, callback, play, state == State.ENABLE, static s => Play(s, -1, -1));
+    public State ChangeState() => (State)switchState.Toggle();
 
-    public static State ChangeState() => (State)Switch.Toggle();
+    public void OnEnable() => state = State.ENABLE;
 
-    public static void OnEnable() => state = State.ENABLE;
-
-    public static void OnDisable() => state = State.DISABLE;
+    public void OnDisable() => state = State.DISABLE;
 }

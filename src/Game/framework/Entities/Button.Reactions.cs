@@ -1,6 +1,5 @@
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Audio;
 
 namespace Orvo.Entities;
 
@@ -71,8 +70,6 @@ public partial class Button
 
     public virtual void OnPointerClickSprites() => ShowSprite(buttonSprites.onPointerClick);
 
-    public virtual void OnSelectSprites() => ShowSprite(buttonSprites.onSelect);
-
     public virtual void OnPointerEnterScale() => PlayScale(buttonScale.onPointerEnter);
 
     public virtual void OnPointerExitScale() => PlayScale(buttonScale.onPointerExit);
@@ -83,13 +80,11 @@ public partial class Button
 
     public virtual void OnPointerClickScale() => PlayScale(buttonScale.onPointerClick);
 
-    public virtual void OnSelectScale() => PlayScale(buttonScale.onSelect);
-
-    private static void PlayAudio(AudioSource? source)
+    private void PlayAudio(AudioSource? source)
     {
         if (source is not null)
         {
-            Sound.Play(source, -1, -1);
+            Services.Sound.Play(source, -1, -1);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Orvo;
+using Orvo.Application;
 using Orvo.Application.Misc;
 
 namespace Vantrix.SceneSetup;
@@ -19,8 +20,6 @@ public static class CurrencyBarLayout
     public static readonly Vector2 PlateSize = new(330, 100);
     public static readonly Vector2 GemIconCentre = new(-60, -60);
     public static readonly Vector2 MissionBannerSize = new(900, 240);
-    public static readonly Vector2 MessageBannerSize = new(820, 150);
-
     private static readonly Color Ink = Color.FromHex("#24304F");
 
     public static DisplayCurrency Build(EngineRuntime runtime)
@@ -40,11 +39,8 @@ public static class CurrencyBarLayout
 
         bar.nodeMission = Banner(root, "Mission Banner", MissionBannerSize);
         bar.txtMissionTitle = LayoutKit.Label(bar.nodeMission, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(820, 80), "", 60, Color.FromHex("#2A8A1E"));
-        bar.txtMissionTitle.parameter = Orvo.Application.I18NManager.Instance.GetValue(MissionTitleKey);
+        bar.txtMissionTitle.parameter = GameServices.Of(runtime).Translations.GetValue(MissionTitleKey);
         bar.txtMissionDesc = LayoutKit.Label(bar.nodeMission, "Goal", UiAnchors.Bottom, new Vector2(0, 75), new Vector2(820, 80), "", 46, Ink);
-
-        bar.nodeNotify = Banner(root, "Message Banner", MessageBannerSize);
-        bar.txtMsg = LayoutKit.Label(bar.nodeNotify, "Message", UiAnchors.Center, new Vector2(0, 4), MessageBannerSize - new Vector2(60, 30), "", 50, Ink);
 
         var pool = root.GameObject.CreateChild("Gems").AddComponent<Pool>();
         pool.reference = GemTemplate();
