@@ -139,7 +139,6 @@ public class Controller : Controllers.Controller
         Singletons.OnReset(static () => created = null);
         host.AddComponent<NotificationManager>();
         controller.initData();
-        controller.OnStart();
         controller.Create(true);
         return controller;
     }

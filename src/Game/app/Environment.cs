@@ -34,15 +34,10 @@ public class Environment : Node
 
     private RunController.Popups? Popups => controller?.popups;
 
-    public virtual void OnReady()
-    {
-    }
-
     /// <summary>Resets the run's data, shows the menu and lays out the field with the selected car.</summary>
     public virtual void OnMenu()
     {
         Engine.Time.TimeScale = 1;
-        Reset();
         Dao.Reset();
         Screens?.menu?.Show(null);
         gameController?.OnMenu();
@@ -57,7 +52,6 @@ public class Environment : Node
             return;
         }
 
-        Reset();
         AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         if (Controller.instance.p == Controller.State.REVIVE)
         {
@@ -170,22 +164,6 @@ public class Environment : Node
         Engine.Time.TimeScale = 1;
     }
 
-    public virtual void OnBest()
-    {
-    }
-
-    public virtual void OnMissionComplete()
-    {
-    }
-
-    public virtual void Reset() => controller?.Reset();
-
-    public virtual void UpdateParticles()
-    {
-    }
-
-    public virtual void UpdateGame() => UpdateParticles();
-
     /// <summary>Shows the super-car offer for the last car of the table; <paramref name="action"/> runs when it closes.</summary>
     public void ShowUseSuperCar(Action? action)
     {
@@ -197,17 +175,6 @@ public class Environment : Node
         {
             Popups?.superCar?.Show(action);
         }
-    }
-
-    /// <summary>True on the one phone model whose screen needs its own layout.</summary>
-    public bool isIphone5()
-    {
-        Engine.Log.Info("-----iphone5--------");
-        return Engine.Application.DeviceModel is "iPhone5,1" or "iPhone5,2" or "iPhone5,3" or "iPhone5,4";
-    }
-
-    public void ChangeBgm()
-    {
     }
 
     private static void ShowThen(Screens.Screen? screen, Action then)

@@ -27,12 +27,4 @@ public partial class RunController
         public Application.Popups.Popup? superCar;
         public Application.Popups.Popup? colLetter;
     }
-
-    /// <summary>The camera rig's parent, the world camera and the UI camera.</summary>
-    public sealed class Cameras
-    {
-        public Node? parent;
-        public Node? main;
-        public Node? ui;
-    }
 }

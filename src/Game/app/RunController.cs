@@ -7,8 +7,8 @@ namespace Orvo.Application;
 
 /// <summary>
 /// The scene's hub: it holds every screen, popup and pool, configures the display at start,
-/// registers with the state machine, passes each state change to the world, handles pausing and
-/// application suspension, and runs the run's per-frame update.
+/// registers with the state machine, passes each state change to the world, and handles pausing and
+/// application suspension.
 /// </summary>
 public partial class RunController : Controllers.Controller
 {
@@ -17,16 +17,11 @@ public partial class RunController : Controllers.Controller
 
     /// <summary>Game seconds between start and the first request for the menu.</summary>
     public const float MenuDelay = 0.05f;
-
-    public Cameras cameras = new();
     public Environment? environment;
     public RunElements? elements;
     public Screens screens = new();
     public Popups popups = new();
     public DisplayCurrency? displayCurrency;
-
-    /// <summary>The self-closing notification popups.</summary>
-    public ConNotifications? notifications;
 
     /// <summary>Panels anchored to the top edge, moved down on very tall screens.</summary>
     public RectTransform[] topPanels = [];
@@ -37,9 +32,9 @@ public partial class RunController : Controllers.Controller
     [NonSerialized] public bool isPause;
     [NonSerialized] public bool isFocus;
 
-    public override void OnStart()
+    protected override void Wake()
     {
-        base.OnStart();
+        base.Wake();
         Engine.Time.TargetFrameRate = 60;
         // Wide screens match the height so nothing spills off the sides; tall ones match the width.
         canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
@@ -75,11 +70,6 @@ public partial class RunController : Controllers.Controller
 
     public virtual void OnBox() => World.OnBox();
 
-    /// <summary>Called by the world before it enters the menu or a run; nothing to reset here.</summary>
-    public virtual void Reset()
-    {
-    }
-
     /// <summary>Moves the top panels down on screens taller than 2:1, where a notch would cover them.</summary>
     public void AdaptScreen()
     {
@@ -102,24 +92,6 @@ public partial class RunController : Controllers.Controller
     {
         isPause = false;
         isFocus = false;
-    }
-
-    protected override void Frame()
-    {
-        if (!pause)
-        {
-            UpdateStates();
-        }
-    }
-
-    protected virtual void UpdateGame() => World.UpdateGame();
-
-    protected virtual void UpdateStates()
-    {
-        if (Controller.instance.state == Controller.State.GAME)
-        {
-            UpdateGame();
-        }
     }
 
     /// <summary>A suspension during a run always leaves the game paused behind the pause popup.</summary>

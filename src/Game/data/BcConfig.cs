@@ -46,9 +46,6 @@ public sealed class BcConfig
     /// <summary>The super car's row.</summary>
     public BcCar SuperCar => carLst[SuperCarIndex];
 
-    /// <summary>The row of car index <paramref name="index"/> (0–50).</summary>
-    public BcCar GetCar(int index) => carLst[index];
-
     public void InitData()
     {
         parser = new TsvParser("\t", true, "\\N", "");

@@ -52,7 +52,7 @@ public class PersistData
             nextCheckInTime = now,
             freeWheelCount = 1,
             nextWheelCountRecove = now + Times.Hours(8),
-            nextDayTime = now - (now % Times.Days(1)) + 60,
+            nextDayTime = Times.DayFirstSecond(),
             carLvs = carLvs,
             carLetterStates = carLetterStates,
             letters = new int[LetterCount],
@@ -154,16 +154,7 @@ public class PersistData
         data.superCarUsed = false;
     }
 
-    public virtual void KillEnemy()
-    {
-        GameData.killCount++;
-        GameData.accKillCount++;
-        GameData.comboCount++;
-    }
-
     public virtual void OnScore(int num) => GameData.curScore += num;
-
-    public virtual void ResetCombo() => GameData.comboCount = 0;
 
     /// <summary>A revive clears the win: the goal must be reached again.</summary>
     public virtual void Revive()

@@ -3,8 +3,8 @@ using GameEngine;
 namespace Orvo;
 
 /// <summary>
-/// The game's view of the engine's preference store: fixed defaults, booleans kept as integers
-/// (1 is true, anything else false) and counters. Writes reach the disk with <see cref="Save"/>.
+/// The game's view of the engine's preference store: whole numbers with a default for a missing key.
+/// Writes reach the disk with <see cref="Save"/>.
 /// </summary>
 public static class Storage
 {
@@ -12,21 +12,7 @@ public static class Storage
 
     public static int GetInt(string key, int value) => Store.GetInt(key, value);
 
-    public static string GetString(string key, string value) => Store.GetString(key, value);
-
-    public static bool GetBool(string key) => Store.GetInt(key, 0) == 1;
-
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
-    public static void SetString(string key, string value) => Store.SetString(key, value);
-
-    public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
-
-    public static void IncreaseInt(string key, int value) => Store.SetInt(key, Store.GetInt(key, 0) + value);
-
-    public static void DecreaseInt(string key, int value) => Store.SetInt(key, Store.GetInt(key, 0) - value);
-
     public static void Save() => Store.Save();
-
-    public static void Clear() => Store.DeleteAll();
 }

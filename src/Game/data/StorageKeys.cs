@@ -17,9 +17,6 @@ public static class StorageKeys
     /// <summary>The index of the current mission minus one.</summary>
     public const string MissionIndex = "missions.index";
 
-    /// <summary>Time of the next free wheel spin.</summary>
-    public const string WheelTime = "wheel.time";
-
     /// <summary>1 once mission <paramref name="index"/> has been created.</summary>
     public static string Mission(int index) => string.Format(CultureInfo.InvariantCulture, "missions.{0}", index);
 

@@ -26,22 +26,7 @@ public static class Times
         return now - (now % SecondsPerDay) + 60;
     }
 
-    public static int Seconds(int n) => n;
-
-    public static int Minutes(int n) => n * 60;
-
     public static int Hours(int n) => n * 3600;
-
-    public static int Days(int n) => n * SecondsPerDay;
-
-    /// <summary>True when more than <paramref name="count"/> seconds passed since the time stored under the preference key <paramref name="index"/>.</summary>
-    public static bool SecondsElapsedSince(string index, int count) => Now() - Storage.GetInt(index, 0) > count;
-
-    public static bool MinutesElapsedSince(string index, int count) => SecondsElapsedSince(index, Minutes(count));
-
-    public static bool HoursElapsedSince(string index, int count) => SecondsElapsedSince(index, Hours(count));
-
-    public static bool DaysElapsedSince(string index, int count) => SecondsElapsedSince(index, Days(count));
 
     public static int HoursLeft(int value) => (value - Now()) / 3600;
 
@@ -55,8 +40,4 @@ public static class Times
         var text = value.ToString(CultureInfo.InvariantCulture);
         return value <= 9 ? "0" + text : text;
     }
-
-    public static int NowDay() => (int)((LocalNow.Ticks - Epoch.Ticks) / TimeSpan.TicksPerDay);
-
-    public static int DayInMonth() => LocalNow.Day;
 }

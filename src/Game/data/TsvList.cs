@@ -10,7 +10,7 @@ public sealed class TsvList
 {
     private readonly List<string> _header = [];
     private readonly HashSet<string> _headerNames = new(StringComparer.Ordinal);
-    private string[,] _rows;
+    private readonly string[,] _rows;
 
     /// <summary>Builds a list from a grid whose row 0 holds the column names and whose further rows hold data.</summary>
     public TsvList(string[,] lines, string none)
@@ -50,73 +50,5 @@ public sealed class TsvList
     /// <summary>The column names as a new array, in order.</summary>
     public string[] Header => [.. _header];
 
-    /// <summary>The data grid itself (not a copy).</summary>
-    public string[,] Rows => _rows;
-
-    public string this[int row, int column]
-    {
-        get => _rows[row, column];
-        set => _rows[row, column] = value;
-    }
-
-    /// <summary>A copy of data row <paramref name="rowIndex"/>, or null when there is no such row.</summary>
-    public string[]? GetRow(int rowIndex) => rowIndex >= 0 && rowIndex < RowCount ? _rows.GetRow(rowIndex) : null;
-
-    /// <summary>A copy of column <paramref name="columnIndex"/> over all data rows, or null when there is no such column.</summary>
-    public string[]? GetColumn(int columnIndex) => columnIndex >= 0 && columnIndex < ColumnCount ? _rows.GetCol(columnIndex) : null;
-
-    /// <summary>The position of the header name equal to <paramref name="key"/> (case-sensitive), or -1.</summary>
-    public int GetColumnIndex(string key) => _header.IndexOf(key);
-
-    public string[]? GetColumn(string key) => GetColumn(GetColumnIndex(key));
-
-    /// <summary>
-    /// Appends a column named <paramref name="header"/>; false, with nothing changed, when the name exists.
-    /// Cells beyond <paramref name="column"/>'s length, and null values, get <see cref="None"/>.
-    /// </summary>
-    public bool AddHeader(string header, string?[]? column)
-    {
-        if (!_headerNames.Add(header))
-        {
-            return false;
-        }
-
-        _header.Add(header);
-        var grown = new string[RowCount, _header.Count];
-        for (var row = 0; row < RowCount; row++)
-        {
-            for (var c = 0; c < _header.Count - 1; c++)
-            {
-                grown[row, c] = _rows[row, c];
-            }
-
-            grown[row, _header.Count - 1] = ValueOrNone(column, row);
-        }
-
-        _rows = grown;
-        return true;
-    }
-
-    /// <summary>Appends a data row; missing and null values get <see cref="None"/>, values beyond the columns are ignored.</summary>
-    public void AddRow(string?[]? row)
-    {
-        var grown = new string[RowCount + 1, ColumnCount];
-        for (var r = 0; r < RowCount; r++)
-        {
-            for (var c = 0; c < ColumnCount; c++)
-            {
-                grown[r, c] = _rows[r, c];
-            }
-        }
-
-        for (var c = 0; c < ColumnCount; c++)
-        {
-            grown[RowCount, c] = ValueOrNone(row, c);
-        }
-
-        _rows = grown;
-    }
-
-    private string ValueOrNone(string?[]? values, int index) =>
-        values is not null && index < values.Length && values[index] is { } value ? value : None;
+    public string this[int row, int column] => _rows[row, column];
 }

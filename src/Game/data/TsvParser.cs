@@ -28,9 +28,6 @@ public sealed class TsvParser(string delimiter, bool firstIsHeader, string noneI
         return Parse(cells);
     }
 
-    /// <summary>Reads every line of a file; unlike <see cref="Parse(string)"/> an empty middle line stays as a row.</summary>
-    public TsvList ParseFile(string path) => Parse(File.ReadAllLines(path));
-
     public TsvList Parse(string[][] cells)
     {
         var columnCount = 0;

@@ -39,7 +39,6 @@ public abstract class Base : Behaviour
             text = GameObject.GetComponent<Text>(),
             rigidBody = GameObject.GetComponent<Rigidbody>(),
             renderer = GameObject.GetComponent<Renderer>(),
-            material = null,
             button = GameObject.GetComponent<Button>(),
         };
     }

@@ -24,8 +24,5 @@ public struct Components
 
     /// <summary>The first renderer of any kind on the object.</summary>
     public Renderer? renderer;
-
-    /// <summary>Never filled: materials are reached through the renderer.</summary>
-    public Material? material;
     public Button? button;
 }

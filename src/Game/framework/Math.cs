@@ -16,9 +16,5 @@ public static class Math
 
     public static int Max(int a, int b) => System.Math.Max(a, b);
 
-    public static float Max(float a, float b) => System.Math.Max(a, b);
-
     public static int Min(int a, int b) => System.Math.Min(a, b);
-
-    public static float Min(float a, float b) => System.Math.Min(a, b);
 }

@@ -8,10 +8,39 @@ namespace Orvo;
 /// allocation; it owns the tween sequences that animate it; and it can freeze its physics body.
 /// </summary>
 /// <remarks>
-/// Hooks for subclasses: <see cref="OnStart"/> when the object first wakes, <see cref="OnCreate"/>
-/// and <see cref="OnDestroy"/> on every real create and destroy (OnDestroy also when the engine
-/// really destroys the object, so it must tolerate a node that is already hidden), and the
-/// engine's frame, late-frame, fixed-step, activation and visibility hooks.
+/// <para>The one lifecycle of the game's components. The engine's hooks (<see cref="Behaviour"/>) run
+/// in the engine's frame order (<see cref="EngineRuntime.Step"/>); a node adds two, and a layer
+/// (<see cref="Layer"/>, a screen or a popup) four more. Nothing calls a hook but the engine, the node
+/// and the layer themselves.</para>
+/// <list type="number">
+/// <item><see cref="Behaviour.Wake"/>: once, when the object is first active in the hierarchy; the
+/// component record is filled first, so overrides call <c>base.Wake()</c> before anything else.</item>
+/// <item><see cref="Behaviour.FirstFrame"/>: the node starts shown when <see cref="autocreate"/> is set
+/// or it was created before, and hidden otherwise (hidden without <see cref="OnDestroy"/>). It comes at
+/// the first frame the node is live, so a child hidden with its parent first gets it when the parent
+/// is shown.</item>
+/// <item><see cref="Create"/> with true shows a node that is not created: its object is activated
+/// (<see cref="Behaviour.Wake"/> the first time, then <see cref="Behaviour.Activated"/>), its body stops,
+/// then <see cref="OnCreate"/> runs. A created node under a hidden parent stays created: it only gets
+/// the activation hooks as the parent comes and goes, never <see cref="OnCreate"/> or
+/// <see cref="OnDestroy"/>. Under an inactive parent, <see cref="OnCreate"/> runs before the object
+/// ever woke.</item>
+/// <item>While active: the engine's fixed-step, frame, late-frame, contact and visibility hooks.</item>
+/// <item><see cref="Destroy"/> with true hides a created node: its object is deactivated
+/// (<see cref="Behaviour.Deactivated"/>, which stops its sequences), a pooled node goes back to its
+/// pool, every sequence aimed at it stops, then <see cref="OnDestroy"/> runs.</item>
+/// <item>A layer's <see cref="Layer.Show"/>: <see cref="Create"/>, <see cref="Layer.OnEnter"/> (the
+/// entrance, which says how long it takes), then once the entrance is over the show callback and
+/// <see cref="Layer.OnEntered"/>. Its <see cref="Layer.Hide"/>: <see cref="Layer.OnLeave"/> (the exit,
+/// which says how long it takes), then once the exit is over <see cref="Destroy"/>, the hide callback
+/// and <see cref="Layer.OnLeft"/>. A layer is shown exactly while it is created: a show during its exit
+/// finds it shown, and a hide during its exit plays the exit again and replaces the callback. Asked to
+/// be where it already is, a screen runs the callback at once and a popup drops it.</item>
+/// <item>When the engine really destroys the object, which it does at the end of the frame it was asked
+/// in: <see cref="Behaviour.Deactivated"/> if the object was active, then <see cref="Behaviour.Destroyed"/>,
+/// which runs <see cref="OnDestroy"/> once more (for an object that ever woke); so
+/// <see cref="OnDestroy"/> must tolerate a node already hidden.</item>
+/// </list>
 /// </remarks>
 public class Node : Tweener
 {
@@ -28,7 +57,7 @@ public class Node : Tweener
 
     [NonSerialized] public NodeStates states;
 
-    /// <summary>Shows the node; returns it. With <paramref name="action"/> the body's velocities are reset and <see cref="OnCreate"/> runs.</summary>
+    /// <summary>Shows the node; returns it. With <paramref name="action"/> the body's velocities are reset and <see cref="OnCreate"/> runs; nothing on a created node.</summary>
     public Node Create(bool action)
     {
         if (states.create)
@@ -73,23 +102,14 @@ public class Node : Tweener
         }
     }
 
-    /// <summary>Runs once, when the object first wakes, after the component record is filled.</summary>
-    public virtual void OnStart()
+    /// <summary>The node has just been created (shown); see the lifecycle on <see cref="Node"/>.</summary>
+    protected virtual void OnCreate()
     {
     }
 
-    public virtual void OnCreate()
+    /// <summary>The node has just been destroyed (hidden), or its object is being destroyed by the engine.</summary>
+    protected virtual void OnDestroy()
     {
-    }
-
-    public virtual void OnDestroy()
-    {
-    }
-
-    protected override void Wake()
-    {
-        base.Wake();
-        OnStart();
     }
 
     protected override void FirstFrame()

@@ -58,10 +58,6 @@ public class Pool : Behaviour
         parameters.capacity++;
     }
 
-    public void DestroyElement()
-    {
-    }
-
     public Node Element() => elements[parameters.index];
 
     public Node Element(int index) => elements[index];
@@ -69,8 +65,6 @@ public class Pool : Behaviour
     public int Count() => parameters.count;
 
     public List<Node> GetElements() => elements;
-
-    public GameObject? GetReference() => reference;
 
     /// <summary>Hides every element and destroys all copies; the pool is as new afterwards.</summary>
     public void Clear()

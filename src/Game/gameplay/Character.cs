@@ -18,8 +18,6 @@ public partial class Character : Behaviour
 {
     /// <summary>The super car's body grows with its level: ×2.0, ×2.4, ×2.8, then ×3.2 from level 12.</summary>
     private static readonly float[] SuperCarScales = [2.0f, 2.4f, 2.8f, 3.2f];
-
-    [NonSerialized] public Transform? thisTransform;
     [NonSerialized] public Transform? baseChildTrans;
     [NonSerialized] public RaycastHit groundHitInfo;
     [NonSerialized] public Vector3 forwardPoint;
@@ -159,18 +157,6 @@ public partial class Character : Behaviour
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, goal, System.Math.Clamp(rotateSpeed * Engine.Time.DeltaTime, 0f, 1f));
     }
 
-    /// <summary>Yaws by <paramref name="rotateDirection"/> (−1, 0 or +1) at the steering rate, in degrees a second.</summary>
-    public void Rotate(float rotateDirection)
-    {
-        if (rotateDirection == 0)
-        {
-            return;
-        }
-
-        var angles = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = angles with { Y = angles.Y + (rotateSpeed * rotateDirection * Engine.Time.DeltaTime) };
-    }
-
     /// <summary>Keeps the car on the ground and tilts its body along the slope ahead.</summary>
     public void DetectGround()
     {
@@ -193,7 +179,6 @@ public partial class Character : Behaviour
 
     protected override void FirstFrame()
     {
-        thisTransform = Transform;
         baseChildTrans = Transform.Find("Base");
         childMeshRenderer = GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         SetEmission(Color.Black);

@@ -21,7 +21,7 @@ public class EffNode : Node
     // Made once, so a busy pool does not allocate a callback each time it hands out an effect.
     [NonSerialized] private Action? returnToPool;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (particles.Count == 0)

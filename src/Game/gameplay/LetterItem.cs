@@ -13,7 +13,7 @@ public class LetterItem : Node
     /// <summary>The letter, 0 to 25 for A to Z.</summary>
     public int letterIndex;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         RandomYaw.Apply(Transform, randomRotation);

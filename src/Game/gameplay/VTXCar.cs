@@ -13,8 +13,6 @@ namespace Vantrix;
 /// </summary>
 public partial class VTXCar : Behaviour
 {
-    [NonSerialized] public Transform? thisTransform;
-
     /// <summary>The child "Base" carrying the body; it drifts and looks at the ground ahead.</summary>
     [NonSerialized] public Transform? baseChildTrans;
 
@@ -104,21 +102,8 @@ public partial class VTXCar : Behaviour
     /// <summary>True while the pursuer, out of health, spins toward its explosion.</summary>
     public bool IsDying => explosion.IsPending;
 
-    /// <summary>+1 when the target lies to the right, −1 to the left, 0 straight ahead or behind.</summary>
-    public float ChaseAngle(Vector3 forward, Vector3 targetDirection, Vector3 up) => ChaseSteering.ChaseAngle(forward, targetDirection, up);
-
-    /// <summary>Ground following, as the player's car does it.</summary>
-    public void DetectGround()
-    {
-        if (LiveController is { } controller)
-        {
-            ChaseGround.DetectGround(Transform, baseChildTrans, controller, ref groundHitInfo, ref forwardPoint);
-        }
-    }
-
     protected override void FirstFrame()
     {
-        thisTransform = Transform;
         baseChildTrans = Transform.Find("Base");
         childMeshRenderer = GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         SetEmission(Color.Black);

@@ -224,30 +224,6 @@ public partial class VTXGameController : Behaviour
         }
     }
 
-    public void Pause()
-    {
-        isPaused = true;
-        Engine.Time.TimeScale = 0;
-    }
-
-    public void Unpause()
-    {
-        isPaused = false;
-        Engine.Time.TimeScale = 1;
-    }
-
-    public void GameOver()
-    {
-        isGameOver = true;
-        gameState = Over;
-    }
-
-    public void ScorePerSecond() => ChangeScore(1);
-
-    public void SetScoreMultiplier(int multiplier)
-    {
-    }
-
     protected override void Wake()
     {
         instance = this;

@@ -21,14 +21,14 @@ public class VTXItem : Node
     /// <summary>Nodes on the pickup's children (a coin's bobbing body); they are created and hidden with it.</summary>
     [NonSerialized] private readonly List<Node> parts = [];
 
-    public override void OnStart()
+    protected override void Wake()
     {
-        base.OnStart();
+        base.Wake();
         GameObject.GetComponentsInChildren(parts, includeInactive: true);
         parts.Remove(this);
     }
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         RandomYaw.Apply(Transform, randomRotation);
@@ -38,7 +38,7 @@ public class VTXItem : Node
         }
     }
 
-    public override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         foreach (var part in parts)

@@ -19,19 +19,10 @@ public class VTXObstacle : Node
     /// <summary>The player's car that hit it last.</summary>
     [NonSerialized] public Character? colliderCharcter;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         RandomYaw.Apply(Transform, randomRotation);
-    }
-
-    /// <summary>Clears the glow on this rock's own material.</summary>
-    public void ResetColor()
-    {
-        if (GameObject.GetComponentInChildren<MeshRenderer>() is { Material: { } material })
-        {
-            material.EmissionColor = Color.Black;
-        }
     }
 
     protected override void TriggerEntered(Collider other)

@@ -14,9 +14,6 @@ public class VTXPlaySound : Behaviour
 
     public bool playOnStart = true;
 
-    /// <summary>Kept for scene data; nothing reads it.</summary>
-    public bool playOnClick;
-
     public Vector2 pitchRange = new(0.9f, 1.1f);
 
     public void PlayCurrentSound() => PlaySound(sound);

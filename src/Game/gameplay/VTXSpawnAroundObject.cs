@@ -72,12 +72,6 @@ public partial class VTXSpawnAroundObject : Behaviour
     /// <summary>The scenery's ground theme, 0 to 4, drawn once at launch.</summary>
     [NonSerialized] public int sceneIndex;
 
-    /// <summary>Kept for scene data; walkers are not placed by the spawner.</summary>
-    public Vector2 zombieDistance = new(40, 60);
-
-    /// <summary>Kept for scene data; gold levels place their coins once, at menu entry.</summary>
-    public float goldItemTimeInv = 3;
-
     /// <summary>Every letter pickup placed, removed at the end of the run.</summary>
     [NonSerialized] public List<LetterItem> letterItemLst = [];
 
@@ -107,11 +101,6 @@ public partial class VTXSpawnAroundObject : Behaviour
         {
             InitGoldPlace();
         }
-    }
-
-    /// <summary>Nothing happens when a run starts; the chase controller turns spawning on.</summary>
-    public virtual void OnGame()
-    {
     }
 
     /// <summary>Removes the run's letter pickups.</summary>

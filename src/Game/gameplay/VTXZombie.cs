@@ -11,8 +11,6 @@ namespace Vantrix;
 /// </summary>
 public class VTXZombie : Node
 {
-    [NonSerialized] public Transform? thisTransform;
-
     /// <summary>The child "Base", the figure.</summary>
     [NonSerialized] public Transform? baseChildTrans;
 
@@ -46,10 +44,9 @@ public class VTXZombie : Node
 
     private static bool resetRegistered;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
-        thisTransform = Transform;
         baseChildTrans = Transform.Find("Base");
         var controller = LiveController;
         if (!EngineObject.IsAlive(targetPlayer) && controller is { gameState: not VTXGameController.Idle, playerObject: { } car } && EngineObject.IsAlive(car))
@@ -67,9 +64,6 @@ public class VTXZombie : Node
         chaseAngle = Engine.Random.Range(chaseAngleRange.X, chaseAngleRange.Y);
         damage = 1;
     }
-
-    /// <summary>+1 when the target lies to the right, −1 to the left, 0 straight ahead or behind.</summary>
-    public float ChaseAngle(Vector3 forward, Vector3 targetDirection, Vector3 up) => ChaseSteering.ChaseAngle(forward, targetDirection, up);
 
     /// <summary>Yaws by <paramref name="rotateDirection"/> (−1, 0 or +1) at the yaw rate; nothing else turns.</summary>
     public void Rotate(float rotateDirection)

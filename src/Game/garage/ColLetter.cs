@@ -27,8 +27,6 @@ public class ColLetter : Popup
     public static readonly System.Numerics.Vector2 ClosePosition = new(0, -610);
     public static readonly System.Numerics.Vector2 CardPosition = new(0, 324);
     public static readonly Color DimColour = new(0.12f, 0.12f, 0.12f, 0.7f);
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
     public Node? background;
@@ -36,7 +34,6 @@ public class ColLetter : Popup
     public Node? nodeDisplayItem;
     public Node? nodeOff;
     public Node? icon;
-    public Node? bgNormal;
     public Node? bgOpened;
     public Node? nodeFg;
     public DisplayLetter? displayLetter;
@@ -56,24 +53,22 @@ public class ColLetter : Popup
             return;
         }
 
-        hideAction = action;
+        HideCallback = action;
         this.item = item;
         this.itemBk = itemBk;
         Show(null);
         Sound.Play(audio.action, -1, -1);
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         EnterBackground();
         EnterClose();
         if (item is not { } now || itemBk is not { } before)
         {
             // Nothing to reveal: the popup can only be closed.
             nodeDisplayItem?.Destroy(true);
-            return true;
+            return 0;
         }
 
         PaintCard(before);
@@ -101,10 +96,10 @@ public class ColLetter : Popup
                     buttons.btnAddLetter?.Create(true);
                 }
             });
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         buttons.btnAddLetter?.SetInteractions(false);
         if (background is { } dim)
@@ -120,26 +115,22 @@ public class ColLetter : Popup
         }
 
         displayLetter?.Destroy(true);
+        // The reveal still under way must not outlive the decision to leave.
         StopTweens(false);
-        Animate().Delay(ExitDelay).Call(() =>
-        {
-            OnHide();
-            buttons.close?.Destroy(true);
-            buttons.btnAddLetter?.Destroy(true);
-            buttons.btnUpgrade?.Destroy(true);
-            Destroy(true);
-        });
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide() => base.OnHide();
+    protected override void OnLeft()
+    {
+        buttons.close?.Destroy(true);
+        buttons.btnAddLetter?.Destroy(true);
+        buttons.btnUpgrade?.Destroy(true);
+    }
 
     /// <summary>The close button: the popup goes and the run's end goes on.</summary>
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
-    public void OnUpgrade() => Hide(hideAction);
+    public void OnUpgrade() => Hide(HideCallback);
 
     /// <summary>One more letter of the car being collected for a rewarded video.</summary>
     public virtual void OnAddLetter()

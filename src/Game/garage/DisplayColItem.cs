@@ -107,7 +107,6 @@ public class DisplayColItem : Node
             return;
         }
 
-        Biz.DailyTaskBiz.Instance.WatchAd();
         AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
         PlayerBiz.Instance.AddLetter(car);
         OnUpdateData();

@@ -106,10 +106,8 @@ public class DisplayLetter : Node
     /// <summary>The same with the in-run pop, which flashes through the two pop frames.</summary>
     public virtual void UpdateLetterInGameAnimal(CarVo? newVo) => Reveal(newVo, inRun: true);
 
-    public override void OnCreate() => base.OnCreate();
-
     /// <summary>Hidden, the row gives every tile back, so the next <see cref="InitData"/> builds them again.</summary>
-    public override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         hasInit = false;

@@ -35,8 +35,6 @@ public class DisplayWheel : Entity
         Profit2H = 6,
     }
 
-    /// <summary>Not used by the wheel; the scene sets it.</summary>
-    public RunController? controller;
     public AudioSources audioSources = new();
 
     /// <summary>The rotating disc that carries the segments and the highlight.</summary>
@@ -70,7 +68,7 @@ public class DisplayWheel : Entity
         _ => 4,
     };
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         SetTurn(background, 0);

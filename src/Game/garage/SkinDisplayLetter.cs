@@ -10,13 +10,8 @@ public class SkinDisplayLetter : Node
     /// <summary>The eight tiles, set in the scene.</summary>
     public List<Node> letters = [];
 
-    [NonSerialized] public CarVo? vo;
-
-    [NonSerialized] public bool hasInit;
-
     public virtual void UpdateData(CarVo carVo)
     {
-        vo = carVo;
         var word = carVo.item.letterIndexs;
         var count = System.Math.Min(word.Count, letters.Count);
         for (var j = 0; j < letters.Count; j++)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
 using Orvo.Audio;
 using Vantrix;
@@ -11,12 +10,8 @@ public partial class SkinLayer
     /// <summary>Diamonds the garage's video pays.</summary>
     public const int CoinVideoReward = 100;
 
-    /// <summary>Closes the garage; the callback given when it opened runs once it is out.</summary>
-    public virtual void OnClose()
-    {
-        Hide(hAction);
-        hAction = null;
-    }
+    /// <summary>Closes the garage.</summary>
+    public virtual void OnClose() => Hide(null);
 
     /// <summary>Drives off with the chosen car: the world's car is rebuilt once the garage is out.</summary>
     public virtual void OnPlay() => Hide(ChangeWorldCar);
@@ -85,7 +80,6 @@ public partial class SkinLayer
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             var bar = controller?.displayCurrency;
             if (bar is null)
             {
@@ -118,7 +112,6 @@ public partial class SkinLayer
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             Biz.UpgradeCar(vo);
             UpdateCurSkinInfo();
             UpdateBtns();

@@ -29,7 +29,6 @@ public partial class SkinLayer : Screen
 
     public Buttons buttons = new();
     public Texts texts = new();
-    public Node? section1;
     public Node? nodeSpeed;
     public Node? nodeRotateSpeed;
     public Node? nodeHp;
@@ -55,8 +54,6 @@ public partial class SkinLayer : Screen
     public DisplaySkin? skinReference;
     public SkinLvCell? skinLvReference;
     public RunController? controller;
-    public Audios audios = new();
-
     [NonSerialized] public List<DisplaySkin> elements = [];
     [NonSerialized] public DisplaySkin? curSkin;
 
@@ -67,7 +64,6 @@ public partial class SkinLayer : Screen
     [NonSerialized] public int curIndex;
     [NonSerialized] public int lastIndex;
     [NonSerialized] public int tmpIndex;
-    [NonSerialized] public float curX;
     [NonSerialized] public float halfWidth;
     [NonSerialized] public float beginX;
     [NonSerialized] public float singleWidth = PageWidth;
@@ -77,20 +73,12 @@ public partial class SkinLayer : Screen
     [NonSerialized] public float dragEndX;
     [NonSerialized] public bool inDrag = true;
     [NonSerialized] public PlayerBiz? playerBiz;
-    [NonSerialized] public Action? hAction;
 
     private static Data.PersistData Dao => SaveData.Dao;
 
     private PlayerBiz Biz => playerBiz ??= PlayerBiz.Instance;
 
-    /// <summary>Shows the garage and runs <paramref name="action"/> once it has been closed.</summary>
-    public void ShowWithHideAction(Action? action)
-    {
-        hAction = action;
-        Show(null);
-    }
-
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (!hasInit)
@@ -99,8 +87,6 @@ public partial class SkinLayer : Screen
             OnContent();
         }
     }
-
-    public override void OnDestroy() => base.OnDestroy();
 
     /// <summary>Builds one page per car and one cell per rung of the ladder; runs once.</summary>
     public virtual void OnContent()
@@ -136,37 +122,15 @@ public partial class SkinLayer : Screen
         }
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OnUpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override void OnEntered()
     {
-        OnHide();
-        Destroy(true);
-        return true;
-    }
-
-    public override void OnShow()
-    {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
-    }
-
-    public override void OnHide() => base.OnHide();
-
-    /// <summary>Does nothing: the ladder is always shown.</summary>
-    public virtual void ShowSkinLvs()
-    {
-    }
-
-    /// <summary>Does nothing: the ladder is always shown.</summary>
-    public virtual void HideSkinLvs()
-    {
     }
 
     /// <summary>Re-reads every car, centres the strip on the chosen car and rebuilds the panel.</summary>
@@ -273,10 +237,5 @@ public partial class SkinLayer : Screen
         public Label? carName;
         public Label? offDesc;
         public Label? oldPrice;
-    }
-
-    /// <summary>The garage plays no sounds of its own.</summary>
-    public sealed class Audios
-    {
     }
 }

@@ -30,8 +30,6 @@ public class SuperCar : Popup
 
     public const float LoanDelay = 0.5f;
     public const float CloseDelay = 1f;
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
     public Node? background;
@@ -63,13 +61,13 @@ public class SuperCar : Popup
             return;
         }
 
-        hideAction = action;
+        HideCallback = action;
         this.item = item;
         Show(null);
         Sound.Play(audio.action, -1, -1);
     }
 
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
     /// <summary>A video for the loan; an unwatched one shakes the button and lends nothing.</summary>
     public virtual void OnAd()
@@ -94,10 +92,8 @@ public class SuperCar : Popup
         }
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         var lastOfferLevel = Data.superCarLastUseLevel;
         PlayerBiz.Instance.UseSuperCar(Data.level);
         var level = item is { } car ? Data.carLvs![car.oid - 1] : 0;
@@ -123,10 +119,10 @@ public class SuperCar : Popup
         (lastOfferLevel == 0 ? buttons.btnFree : buttons.btnTry)?.Destroy(true);
         OfferSteps.EnterButton(curBtn, LoanPosition, LoanDelay);
         OfferSteps.EnterButton(buttons.close, ClosePosition, CloseDelay);
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         ElasticSteps.LeaveBackground(background);
         ElasticSteps.FadeAway(decoration);
@@ -137,15 +133,11 @@ public class SuperCar : Popup
         ElasticSteps.FadeAway(nodeProgress, 0.2f);
         ElasticSteps.LeaveButton(curBtn, 0, OfferSteps.ButtonSink);
         ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
-        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
-        return true;
+        return OfferSteps.HideSeconds;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
         OfferCarModel.Clear(ref carObj);
@@ -163,7 +155,7 @@ public class SuperCar : Popup
         Dao.TryCar(index);
         Data.needPopAd = false;
         VTXGameController.instance?.ChangeSkin();
-        Hide(hideAction);
+        Hide(HideCallback);
     }
 
     private void ShowProgress(int level)

@@ -66,13 +66,13 @@ public class UnlockIndex : Popup
             return;
         }
 
-        hideAction = action;
+        HideCallback = action;
         this.item = item;
         Show(null);
         Sound.Play(audio.action, -1, -1);
     }
 
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
     /// <summary>A car that costs nothing: taken with one press.</summary>
     public virtual void OnUse()
@@ -85,7 +85,7 @@ public class UnlockIndex : Popup
         PlayerBiz.Instance.BuyCar(car.oid - 1);
         Data.needPopAd = false;
         VTXGameController.instance?.ChangeSkin();
-        Hide(hideAction);
+        Hide(HideCallback);
     }
 
     /// <summary>An expensive car: bought when the diamonds reach its price, otherwise the button shakes.</summary>
@@ -109,7 +109,7 @@ public class UnlockIndex : Popup
         Data.needPopAd = false;
         VTXGameController.instance?.ChangeSkin();
         controller?.displayCurrency?.OnDiamondChange();
-        Hide(hideAction);
+        Hide(HideCallback);
     }
 
     /// <summary>A free car: given for a watched video; an unwatched one shakes the button.</summary>
@@ -125,14 +125,12 @@ public class UnlockIndex : Popup
             PlayerBiz.Instance.BuyCar(car.oid - 1);
             VTXGameController.instance?.ChangeSkin();
             Data.needPopAd = false;
-            Hide(hideAction);
+            Hide(HideCallback);
         });
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OfferSteps.EnterStage(element1);
         ElasticSteps.DropIn(texts.title1, TitlePosition, -200, OfferSteps.EnterSeconds);
         if (item is { } car)
@@ -144,10 +142,10 @@ public class UnlockIndex : Popup
         OfferSteps.EnterDecoration(decoration);
         OfferSteps.EnterButton(ShowPrice(), ActionPosition, OfferSteps.EnterSeconds);
         OfferSteps.EnterButton(buttons.close, ClosePosition, OfferSteps.EnterSeconds);
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         ElasticSteps.LeaveBackground(background);
         ElasticSteps.FadeAway(decoration);
@@ -158,15 +156,11 @@ public class UnlockIndex : Popup
         ElasticSteps.LeaveButton(buttons.btnBuy, 0, OfferSteps.ButtonSink);
         ElasticSteps.MoveAway(nodeOff, 0, OfferSteps.ButtonSink);
         ElasticSteps.LeaveButton(buttons.close, 0, OfferSteps.ButtonSink);
-        LayerProtocol.HideAfter(this, OfferSteps.HideSeconds);
-        return true;
+        return OfferSteps.HideSeconds;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         buttons.close?.Destroy(true);
         buttons.btnFree?.Destroy(true);
         OfferCarModel.Clear(ref carObj);

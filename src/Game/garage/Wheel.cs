@@ -32,21 +32,13 @@ public partial class Wheel : Screen
     public Node? rootNode;
     public DisplayWheel? wheel;
 
-    /// <summary>Set to 0 on every show; nothing reads it.</summary>
-    public double wheelGoldParameter;
-
-    /// <summary>Not read or written.</summary>
-    public double gold;
-
     // The countdown text changes once a second; it is rebuilt only then.
     [NonSerialized] private int countdownShownAt = int.MinValue;
 
     private static GameDataModel Data => SaveData.Data;
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        wheelGoldParameter = 0;
         if (background is { } dim)
         {
             dim.Create(true);
@@ -58,14 +50,7 @@ public partial class Wheel : Screen
         ShowFreeCount();
         ShowCountdown(force: true);
 
-        if (background is { } backdrop)
-        {
-            backdrop.Animate().FadeTo(BackgroundAlpha, BackgroundFadeSeconds).Call(OnShow);
-        }
-        else
-        {
-            OnShow();
-        }
+        background?.Animate().FadeTo(BackgroundAlpha, BackgroundFadeSeconds);
 
         if (rootNode is { } panel)
         {
@@ -80,26 +65,18 @@ public partial class Wheel : Screen
         buttons.close?.SetInteractions(true);
         buttons.action1?.SetInteractions(true);
         ShowSpinButtons();
-        return true;
+
+        // The wheel counts as shown once the dim has faded in.
+        return background is null ? 0 : BackgroundFadeSeconds;
     }
 
-    /// <summary>The screen goes at once.</summary>
-    public override bool CustomHide() => false;
-
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenWheel, "0");
     }
 
-    public override void OnHide() => base.OnHide();
-
     /// <summary>The time the free spin comes back, in seconds since 1970.</summary>
     public virtual int GetTime() => Data.nextWheelCountRecove;
-
-    public virtual void OnReset()
-    {
-    }
 
     /// <summary>No button takes a press while the wheel turns.</summary>
     public virtual void OnWheelStart()
@@ -120,10 +97,6 @@ public partial class Wheel : Screen
     }
 
     public virtual void OnClose() => Hide(static () => { });
-
-    public virtual void OnAction1()
-    {
-    }
 
     /// <summary>Both spin buttons: the free spin while there is one, otherwise a rewarded video first.</summary>
     public virtual void OnAction2()
@@ -150,18 +123,6 @@ public partial class Wheel : Screen
             ShowFreeCount();
             Spin();
         });
-    }
-
-    public virtual void AddGold()
-    {
-    }
-
-    public virtual void AddWheelGold()
-    {
-        if (wheelGoldParameter > 0)
-        {
-            wheelGoldParameter = 0;
-        }
     }
 
     protected override void Frame()
@@ -237,10 +198,9 @@ public partial class Wheel : Screen
         public Button? btnFree;
     }
 
-    /// <summary>The title (set in the scene), the free spins left and the countdown.</summary>
+    /// <summary>The free spins left and the countdown.</summary>
     public sealed class Texts
     {
-        public Label? title;
         public Label? txtFreeCount;
         public Label? txtTime;
     }

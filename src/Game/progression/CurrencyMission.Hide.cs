@@ -6,9 +6,9 @@ namespace Orvo.Application.Popups;
 
 public partial class CurrencyMission
 {
-    public const double HideTime = 0.5;
+    public const float HideTime = 0.5f;
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         ElasticSteps.LeaveBackground(background);
         FadeOut(decoration1, shrink: false);
@@ -22,8 +22,7 @@ public partial class CurrencyMission
             close.Animate().MoveBy(new Vector2(0, -100), 0.2f).Join().FadeTo(0, 0.2f);
         }
 
-        LayerProtocol.HideAfter(this, HideTime);
-        return true;
+        return HideTime;
     }
 
     private static void FadeOut(Node? node, bool shrink)

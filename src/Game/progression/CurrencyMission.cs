@@ -38,9 +38,8 @@ public partial class CurrencyMission : Popup
 
     private static Mission? Current => Controller.IsCreated ? Controller.instance.taskBiz?.mission : null;
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
         paid = false;
         controller?.displayCurrency?.poolImgDiamond?.RecycleAll();
         Hide(currency);
@@ -70,8 +69,7 @@ public partial class CurrencyMission : Popup
                 .Call(ShowClose);
         }
 
-        OnShow();
-        return true;
+        return 0;
     }
 
     /// <summary>The close button: once the popup is gone the next mission is drawn and the run's result follows.</summary>

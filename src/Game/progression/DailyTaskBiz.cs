@@ -129,9 +129,4 @@ public class DailyTaskBiz
     public virtual void OnHp(int value)
     {
     }
-
-    /// <summary>A rewarded video was watched; every video reward calls this. No mission counts videos yet.</summary>
-    public void WatchAd()
-    {
-    }
 }

@@ -17,7 +17,6 @@ public class DisplayMissionsProgress : Entity
 
     /// <summary>Filled through its template with the progress and the goal.</summary>
     public Label? text;
-    public Node? background;
 
     /// <summary>The fill, 0 to 1.</summary>
     public Node? foreground;

@@ -176,14 +176,6 @@ public partial class Mission
         {
             OnComplete();
         }
-        else if (next == State.NORMAL)
-        {
-            OnNormal();
-        }
-    }
-
-    public virtual void OnNormal()
-    {
     }
 
     public virtual void OnComplete() => Fix();

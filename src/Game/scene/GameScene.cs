@@ -157,18 +157,17 @@ public static class GameScene
         return runController;
     }
 
-    /// <summary>What sits over every screen: the currency bar, the pause popup and the notifications.</summary>
+    /// <summary>What sits over every screen: the currency bar and the pause popup.</summary>
     private static void BuildOverlays(EngineRuntime runtime, RunController runController)
     {
         runController.displayCurrency = CurrencyBarLayout.Build(runtime);
         runController.popups.pause = PauseLayout.Build(runtime, runController);
-        runController.notifications = NotificationsLayout.Build(runtime);
     }
 
     /// <summary>The screens that end a run: the revive offer after a loss and the result of every run.</summary>
     private static void BuildRunEndScreens(EngineRuntime runtime, RunController runController)
     {
-        runController.screens.revive = ReviveLayout.Build(runtime, runController);
+        runController.screens.revive = ReviveLayout.Build(runtime);
         runController.screens.finish = FinishLayout.Build(runtime, runController);
     }
 
@@ -184,7 +183,7 @@ public static class GameScene
     private static void BuildCarOffers(EngineRuntime runtime, RunController runController)
     {
         runController.popups.unlockIndex = UnlockIndexLayout.Build(runtime, runController);
-        runController.popups.superCar = SuperCarLayout.Build(runtime, runController);
+        runController.popups.superCar = SuperCarLayout.Build(runtime);
     }
 
     /// <summary>The main menu with its mission card, and the reward popup of a completed mission.</summary>
@@ -200,7 +199,7 @@ public static class GameScene
         CarIcons.Register(runtime.Resources, CarModelNames());
         runController.screens.more = MoreLayout.Build(runtime, runController);
         runController.screens.collectLayer = CollectLayerLayout.Build(runtime, runController);
-        runController.popups.colLetter = ColLetterLayout.Build(runtime, runController);
+        runController.popups.colLetter = ColLetterLayout.Build(runtime);
     }
 
     /// <summary>The garage, which the menu and the result screen open.</summary>

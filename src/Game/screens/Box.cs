@@ -36,7 +36,7 @@ public partial class Box : Screen
 
     private static PersistData Dao => SaveData.Dao;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (boxContent is null)
@@ -57,10 +57,8 @@ public partial class Box : Screen
         boxCells = [.. cells];
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         if (nodeLight is { } light)
         {
             light.Animate().RotateBy(360, LightTurnSeconds).Loop();
@@ -77,23 +75,19 @@ public partial class Box : Screen
         videoTime = 0;
         openTime = 0;
         RefreshBox();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         // Leaving is decided: a video asked for now would answer on a screen that is gone.
         buttons.btnVideo?.SetInteractions(false);
         buttons.btnClose?.SetInteractions(false);
-        LayerProtocol.HideAfter(this, ExitDelay);
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         buttons.btnClose?.Destroy(true);
         buttons.btnVideo?.Destroy(true);
     }

@@ -37,8 +37,6 @@ public class BoxCell : Entity
 
     [NonSerialized] public bool isOpen;
 
-    public override void OnCreate() => base.OnCreate();
-
     /// <summary>Closes the cell for a new visit; a tap will report <paramref name="index"/> to <paramref name="callback"/>.</summary>
     public void Init(int index, Action<int> callback)
     {

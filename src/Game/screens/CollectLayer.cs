@@ -1,7 +1,6 @@
 using System.Globalization;
 using GameEngine.UI;
 using Orvo.Application.Misc;
-using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
 namespace Orvo.Application.Screens;
@@ -26,8 +25,6 @@ public class CollectLayer : Screen
 
     /// <summary>The rank titles by rank, in English; the translation tables hold the others.</summary>
     public static readonly string[] RankTitles = ["Students", "Internship", "Beginners", "Higher", "Master"];
-
-    public Buttons buttons = new();
     public Texts texts = new();
 
     /// <summary>The scrolled content the cells are children of.</summary>
@@ -55,7 +52,7 @@ public class CollectLayer : Screen
     public static string RankTitle(int level) =>
         I18NManager.Instance.GetValue(RankTitles[System.Math.Clamp(level, 0, TopRank)]);
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (!hasInit)
@@ -65,30 +62,16 @@ public class CollectLayer : Screen
         }
     }
 
-    public override void OnDestroy() => base.OnDestroy();
-
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         OnUpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override void OnEntered()
     {
-        OnHide();
-        Destroy(true);
-        return true;
-    }
-
-    public override void OnShow()
-    {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>Builds one cell per car from the template, three to a row.</summary>
     public virtual void OnContent()
@@ -139,11 +122,6 @@ public class CollectLayer : Screen
     }
 
     public virtual void OnClose() => Hide(null);
-
-    public sealed class Buttons
-    {
-        public Button? btnClose;
-    }
 
     public sealed class Texts
     {

@@ -7,7 +7,7 @@ namespace Orvo.Application.Misc;
 
 /// <summary>
 /// The currency bar over every screen: the diamond count, the burst of gems that fly into it when
-/// diamonds are granted, and two banners that drop in from the top (mission complete, a message).
+/// diamonds are granted, and the mission-complete banner that drops in from the top.
 /// </summary>
 public class DisplayCurrency : Node
 {
@@ -28,19 +28,14 @@ public class DisplayCurrency : Node
     /// <summary>A template with "^1" for the mission's number and "^2" for its percentage.</summary>
     public Label? txtMissionTitle;
     public Label? txtMissionDesc;
-    public Node? nodeNotify;
-    public Label? txtMsg;
-
     private static string Diamond =>
         (Controller.instance.dao?.GameData.diamond ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         txtDiamond?.SetText(Diamond);
     }
-
-    public override void OnDestroy() => base.OnDestroy();
 
     /// <summary>Shows the current count with a short pulse, also when it did not change.</summary>
     public virtual void OnDiamondChange()
@@ -52,10 +47,6 @@ public class DisplayCurrency : Node
 
         label.SetText(Diamond);
         label.Animate().ScaleTo(1.2f, 0.1f).ScaleTo(1, 0.1f);
-    }
-
-    public virtual void ShowAddGoldBuff()
-    {
     }
 
     /// <summary>
@@ -76,10 +67,6 @@ public class DisplayCurrency : Node
         }
     }
 
-    public virtual void ShowAddDiamond(Vector3 position, Action? action)
-    {
-    }
-
     /// <summary>Drops the mission banner with the current mission's number and goal.</summary>
     public virtual void OnMissionComplete()
     {
@@ -93,19 +80,6 @@ public class DisplayCurrency : Node
         txtMissionTitle?.SetData([mission?.GetIndex() ?? 0, 100]);
         txtMissionDesc?.SetText(mission?.GetDescription() ?? "");
         DropBanner(nodeMission);
-    }
-
-    /// <summary>Drops the message banner with <paramref name="msg"/>.</summary>
-    public virtual void ShowMsg(string msg)
-    {
-        if (nodeNotify is null)
-        {
-            return;
-        }
-
-        nodeNotify.Create(true);
-        txtMsg?.SetText(msg);
-        DropBanner(nodeNotify);
     }
 
     private static void DropBanner(Node banner)

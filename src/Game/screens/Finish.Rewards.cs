@@ -15,13 +15,6 @@ public partial class Finish
     /// <summary>How long the triple reward waits before its gems fly.</summary>
     public const float TripleRewardDelay = 0.6f;
 
-    public virtual void OnRestart()
-    {
-    }
-
-    /// <summary>Asks for a rating of the game.</summary>
-    public virtual void OnbtnMore() => AdsManager.Instance.ShowAppRate();
-
     /// <summary>Back to the menu once the screen is out.</summary>
     public virtual void OnMenu() => Hide(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
 
@@ -44,13 +37,6 @@ public partial class Finish
             button?.Destroy(true);
         });
     }
-
-    public virtual void OnUpdateData()
-    {
-    }
-
-    /// <summary>Hides the screen and asks for nothing else.</summary>
-    public void OnClose() => Hide(static () => { });
 
     /// <summary>Opens the reward boxes at once; the box state hides this screen.</summary>
     public void OnOpenBox() => Controller.instance.ChangeState(Controller.State.BOX, 0);

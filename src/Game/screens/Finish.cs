@@ -54,10 +54,8 @@ public partial class Finish : Screen
 
     private static GameDataModel Data => SaveData.Data;
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         var data = Data;
         texts.score?.SetText(data.curScore.ToString(CultureInfo.InvariantCulture));
         if (!data.isGoldLevel)
@@ -79,10 +77,10 @@ public partial class Finish : Screen
                 .Join().FadeTo(1, EnterSeconds, Easing.ElasticOut);
         }
 
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         if (displayMissions is { } card)
         {
@@ -98,15 +96,11 @@ public partial class Finish : Screen
         ElasticSteps.LeaveButton(curButton, -100, 0, 0.2f);
         ElasticSteps.LeaveButton(buttons.btnCoin, 0, -100, 0.1f);
         ElasticSteps.LeaveButton(buttons.btnShop, 0, -100, 0.1f);
-        LayerProtocol.HideAfter(this, ExitDelay);
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         nodeCup?.Destroy(true);
         bigCup?.Destroy(true);
         buttons.btnCoin?.Destroy(true);

@@ -11,11 +11,6 @@ public partial class Game
     /// <summary>How long one half of a danger pulse takes, in and out.</summary>
     public const float DangerFade = 0.8f;
 
-    /// <summary>A combo ends this long after the last kill.</summary>
-    public const float ComboWindow = 2f;
-
-    public const string ComboSequence = "ComboCount";
-
     public static readonly GameEngine.Color DangerRed = new(1, 0, 0, 1);
     public static readonly GameEngine.Color DangerBlue = new(0, 0, 1, 1);
 
@@ -118,58 +113,6 @@ public partial class Game
             displayLetter?.UpdateLetterInGameAnimal(PlayerBiz.Instance.curCollectCarVo);
             Land(tile);
         });
-    }
-
-    /// <summary>Counts a kill toward the combo; from the second kill in a row the combo texts show.</summary>
-    public virtual void KillEnemy()
-    {
-        if ((dao ?? Controller.instance.dao) is not { } save)
-        {
-            return;
-        }
-
-        save.KillEnemy();
-        StopTween(ComboSequence);
-        Animate()
-            .Delay(ComboWindow)
-            .Call(() =>
-            {
-                texts.txtCombo?.Destroy(true);
-                texts.txtComboCount?.Destroy(true);
-                save.ResetCombo();
-            })
-            .Named(ComboSequence);
-
-        var combo = save.GameData.comboCount;
-        if (combo < 2)
-        {
-            return;
-        }
-
-        if (nodeCombo is { } flash)
-        {
-            flash.Create(true);
-            Node_Color.SetFade(flash, 1);
-            flash.Animate().FadeTo(0, 0.1f);
-        }
-
-        if (texts.txtCombo is { } word && !word.states.create)
-        {
-            PopIn(word);
-        }
-
-        if (combo >= 3 && texts.txtComboCount is { } count)
-        {
-            count.SetText("X" + (combo - 1).ToString(CultureInfo.InvariantCulture));
-            PopIn(count);
-        }
-    }
-
-    private static void PopIn(Node node)
-    {
-        node.Create(true);
-        Node_Scale.SetScale(node, 3);
-        node.Animate().ScaleTo(1, 0.1f);
     }
 
     /// <summary>The tint's fade is its group's alpha; its image keeps the colour just given.</summary>

@@ -27,7 +27,6 @@ public partial class Game : Screen
     public GameAudio gameAudio = new();
     public Texts texts = new();
     public Node? nodeDanger;
-    public Node? nodeCombo;
 
     /// <summary>Played on every score change.</summary>
     public Animation? scoreAni;
@@ -63,13 +62,13 @@ public partial class Game : Screen
 
     private GameDataModel? Data => (dao ?? Controller.instance.dao)?.GameData;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         dao = Controller.instance.dao;
     }
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
         dao = Controller.instance.dao;
         texts.score?.Create(true);
@@ -96,20 +95,16 @@ public partial class Game : Screen
         ShowWhen(nodeBuffSpeed, Data?.buffSpeedLv >= 1);
         ShowLetters();
         Animate().Delay(0.5f).Call(() => progressScore?.Create(true));
-        return false;
+        return 0;
     }
 
-    public override bool CustomHide() => false;
-
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenGame, "0");
     }
 
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         nodeReadyGo?.Destroy(true);
         nodePs?.Destroy(true);
         texts.txtCombo?.Destroy(true);
@@ -119,21 +114,8 @@ public partial class Game : Screen
         ReleaseInFlight();
     }
 
-    public virtual void OnLose()
-    {
-    }
-
     /// <summary>The pause button.</summary>
     public virtual void OnPause() => controller?.Pause();
-
-    /// <summary>The score text alone.</summary>
-    public virtual void UpdateData()
-    {
-        if (Data is { } data)
-        {
-            texts.score?.SetText(data.curScore.ToString(CultureInfo.InvariantCulture));
-        }
-    }
 
     /// <summary>Shows the run's score against the level's target.</summary>
     public virtual void UpdateScore()

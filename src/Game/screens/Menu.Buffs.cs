@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvo.Application.Misc;
 using Vantrix;
 using Button = Orvo.Entities.Button;
@@ -24,10 +23,6 @@ public partial class Menu
         ShowBuff(data?.buffHpLv ?? 0, buttons.btnHp, texts.buffHpDesc, buttons.hpEffIcon, texts.buffHpEff);
         ShowBuff(data?.buffSpeedLv ?? 0, buttons.btnSpeed, texts.buffSpeedDesc, buttons.speedEffIcon, texts.buffSpeedEff);
         ShowBuff(data?.buffCoinLv ?? 0, buttons.btnCoin, texts.buffCoinDesc, buttons.coinEffIcon, texts.buffCoinEff);
-    }
-
-    public void ShowAddGoldBuff(Vector3 position, Action? callback)
-    {
     }
 
     private static void ShowBuff(int level, Node? offer, Node? offerText, Node? activeIcon, Node? activeText)

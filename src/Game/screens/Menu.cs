@@ -44,12 +44,8 @@ public partial class Menu : Screen
     /// <summary>The level's place in its chapter, 1 to 4.</summary>
     public static int Stage(int level) => ((System.Math.Max(level, 1) - 1) % StagesPerChapter) + 1;
 
-    public override void OnCreate() => base.OnCreate();
-
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         nodeTopScore?.Create(true);
         buttons.btnMore?.Create(true);
         if (buttons.btnSkin is { } skin)
@@ -77,10 +73,10 @@ public partial class Menu : Screen
         }
 
         UpdateBuffState();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         if (buttons.btnSkin is { } skin)
         {
@@ -99,17 +95,13 @@ public partial class Menu : Screen
             missions.Animate().MoveBy(new Vector2(-300, 0), LeaveTime, Easing.ElasticOut).Call(() => missions.Destroy(true));
         }
 
-        LayerProtocol.HideAfter(this, HideTime);
-        return true;
+        return HideTime;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenMenu, "0");
     }
-
-    public override void OnHide() => base.OnHide();
 
     /// <summary>The settings screen; nothing when the scene has none.</summary>
     public virtual void OnMore() => controller?.screens.more?.Show(null);
@@ -136,7 +128,6 @@ public partial class Menu : Screen
         public Button? btnMore;
         public Button? btnSkin;
         public Button? btnCol;
-        public Button? btnWheel;
         public Button? btnHp;
         public Button? btnSpeed;
         public Button? btnCoin;

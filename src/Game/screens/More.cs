@@ -18,40 +18,30 @@ public class More : Screen
 
     public RunController? controller;
     public Buttons buttons = new();
-    public Texts texts = new();
-
-    public override void OnCreate() => base.OnCreate();
-
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         UpdateData();
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
-        LayerProtocol.HideAfter(this, HideDelay);
-        return true;
+        return HideDelay;
     }
 
-    public override void OnShow()
+    protected override void OnEntered()
     {
-        base.OnShow();
         AdsManager.Instance.UmEvent(UMConstants.screenMore, "0");
     }
 
-    public override void OnHide() => base.OnHide();
-
-    /// <summary>Shows each switch's look from its service; the switches' own states are left alone.</summary>
+    /// <summary>Shows each switch's look from its service.</summary>
     public virtual void UpdateData()
     {
         Show(buttons.btnSound, Sound.state == Sound.State.ENABLE);
         Show(buttons.btnVibration, Vibration.state == Vibration.State.ENABLE);
     }
 
-    public virtual void OnClose() => Hide(hideAction);
+    public virtual void OnClose() => Hide(HideCallback);
 
     /// <summary>Flips sound effects and brings music to the same state, so one switch holds both.</summary>
     public virtual void OnSound()
@@ -104,19 +94,12 @@ public class More : Screen
         }
     }
 
-    /// <summary>The screen's buttons; their handlers are bound in the scene. The rank and page buttons have none.</summary>
+    /// <summary>The screen's buttons; their handlers are bound in the scene.</summary>
     public sealed class Buttons
     {
         public Button? close;
         public Button? btnRate;
-        public Button? btnRank;
-        public Button? btnFacebook;
         public SwitchButton? btnSound;
         public SwitchButton? btnVibration;
-    }
-
-    /// <summary>The screen has no labels its code fills.</summary>
-    public sealed class Texts
-    {
     }
 }

@@ -1,10 +1,9 @@
-using Orvo.Application.Biz;
 
 namespace Orvo.Application.Misc;
 
 /// <summary>
 /// A rewarded video that pays for something: an unwatched one shakes the pressed button and pays
-/// nothing; a watched one counts for the daily video mission, is reported under its type, then pays.
+/// nothing; a watched one is reported under its type, then pays.
 /// </summary>
 public static class PaidVideo
 {
@@ -17,7 +16,6 @@ public static class PaidVideo
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
             pay();
         });

@@ -1,5 +1,3 @@
-using Label = Orvo.Entities.Text;
-
 namespace Orvo.Application.Popups;
 
 /// <summary>The popup over a paused run; its resume button continues the run once the popup is gone.</summary>
@@ -7,31 +5,6 @@ public class Pause : Popup
 {
     public RunController? controller;
 
-    public Texts texts = new();
-
-    public override bool CustomShow() => false;
-
-    public override bool CustomHide() => false;
-
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide() => base.OnHide();
-
     /// <summary>The resume button.</summary>
     public virtual void OnClose() => Hide(() => controller?.Resume());
-
-    public virtual void OnRestart()
-    {
-    }
-
-    public virtual void OnMenu()
-    {
-    }
-
-    /// <summary>The popup's labels; their texts come from the scene.</summary>
-    public sealed class Texts
-    {
-        public Label? title;
-        public Label? resume;
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameEngine;
-using Orvo.Application.Biz;
 using Orvo.Application.Misc;
 using Orvo.Audio;
 using Orvo.Entities;
@@ -25,8 +24,6 @@ public class Revive : Screen
     /// <summary>Where the two buttons stand, in their parent's units.</summary>
     public static readonly Vector2 FreePosition = new(0, 610);
     public static readonly Vector2 ClosePosition = new(0, 325);
-
-    public RunController? controller;
     public Buttons buttons = new();
     public Texts texts = new();
 
@@ -38,10 +35,8 @@ public class Revive : Screen
 
     public Audio audio = new();
 
-    public override bool CustomShow()
+    protected override float OnEnter()
     {
-        Create(true);
-        OnShow();
         Sound.Play(audio.revive, -1, -1);
         Enter(buttons.free, FreePosition, FreeDelay);
         Enter(buttons.close, ClosePosition, CloseDelay);
@@ -63,10 +58,10 @@ public class Revive : Screen
                 .Call(OnClose);
         }
 
-        return true;
+        return 0;
     }
 
-    public override bool CustomHide()
+    protected override float OnLeave()
     {
         texts.txtContinue?.Destroy(true);
         // Once the screen has decided, a video started during the exit could answer after the
@@ -77,15 +72,11 @@ public class Revive : Screen
         ElasticSteps.LeaveButton(buttons.close, 0, -100);
 
         Sound.Stop(audio.revive);
-        LayerProtocol.HideAfter(this, ExitDelay);
-        return true;
+        return ExitDelay;
     }
 
-    public override void OnShow() => base.OnShow();
-
-    public override void OnHide()
+    protected override void OnLeft()
     {
-        base.OnHide();
         texts.txtContinue?.Destroy(true);
         buttons.close?.Destroy(true);
         buttons.free?.Destroy(true);
@@ -103,7 +94,6 @@ public class Revive : Screen
                 return;
             }
 
-            DailyTaskBiz.Instance.WatchAd();
             Hide(static () =>
             {
                 AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));

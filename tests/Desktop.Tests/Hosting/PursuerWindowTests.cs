@@ -100,7 +100,7 @@ public sealed class PursuerWindowTests
     private static float SideOfCar(VTXCar cop)
     {
         var to = VTXGameController.instance!.playerObject!.Transform.Position - cop.Transform.Position;
-        return cop.ChaseAngle(cop.Transform.Forward, to, Vector3.UnitY);
+        return ChaseSteering.ChaseAngle(cop.Transform.Forward, to, Vector3.UnitY);
     }
 
     // The bar's fill colour left and right of its centre, a few pixels of slack either side of it.

@@ -9,8 +9,6 @@ public sealed class RecordingEnvironment : Orvo.Application.Environment
 
     public List<(Controller.State State, Controller.State Previous)> StatesSeen { get; } = [];
 
-    public int Updates { get; private set; }
-
     public override void OnMenu() => Note(nameof(OnMenu));
 
     public override void OnGame() => Note(nameof(OnGame));
@@ -26,8 +24,6 @@ public sealed class RecordingEnvironment : Orvo.Application.Environment
     public override void OnPause() => Note(nameof(OnPause));
 
     public override void OnResume() => Note(nameof(OnResume));
-
-    public override void UpdateGame() => Updates++;
 
     private void Note(string call)
     {

@@ -90,24 +90,4 @@ public sealed class RunControllerTests : RunSceneTest
         Assert.Equal(["OnGame", "OnPause"], World.Calls);
         Assert.Equal(["OnApplicationPause  False  False", "OnApplicationPause  True  True"], Host.LogLines.Where(l => l.StartsWith("OnApplication", StringComparison.Ordinal)));
     }
-
-    [Fact]
-    public void The_run_update_runs_only_in_a_run_and_never_while_paused()
-    {
-        StartInMenu();
-        Host.Step(5);
-        Assert.Equal(0, World.Updates);
-
-        StateMachine.ChangeState(GAME, 0);
-        Host.Step(5);
-        Assert.Equal(5, World.Updates);
-
-        RunController.Pause();
-        Host.Step(5);
-        Assert.Equal(5, World.Updates);
-        RunController.SwitchPause();
-        Host.Step();
-        Assert.Equal(6, World.Updates);
-        Assert.Equal(["OnGame", "OnPause", "OnResume"], World.Calls);
-    }
 }

@@ -106,7 +106,7 @@ public sealed class CarTableTests
         BcConfig.Instance.InitData();
 
         Assert.Equal(52, BcConfig.Instance.carLst.Count);
-        Assert.Equal("", BcConfig.Instance.GetCar(2).prefabs);
+        Assert.Equal("", BcConfig.Instance.carLst[2].prefabs);
     }
 
     [Fact]

@@ -217,14 +217,13 @@ public sealed class PersistDataTests
         dao.GameData.level = level;
         dao.Reset();
         dao.OnScore(25);
-        dao.KillEnemy();
-        dao.KillEnemy();
+        dao.GameData.killCount = 2;
         dao.GameData.isWin = true;
 
         dao.OnFinish();
 
         var data = dao.GameData;
-        Assert.Equal((level + 1, keys, 25, true, 2, 2), (data.level, data.keyCount, data.bestScore, data.isTopScore, data.maxKillCount, data.accKillCount));
+        Assert.Equal((level + 1, keys, 25, true, 2), (data.level, data.keyCount, data.bestScore, data.isTopScore, data.maxKillCount));
         host.Restart();
         Assert.Equal(level + 1, LoadedDao().GameData.level);
     }
@@ -236,13 +235,12 @@ public sealed class PersistDataTests
         var dao = LoadedDao();
         dao.Reset();
         dao.GameData.isWin = true;
-        dao.KillEnemy();
+        dao.GameData.killCount = 1;
 
         dao.Revive();
-        dao.ResetCombo();
         dao.OnFinish();
 
-        Assert.Equal((1, 1, 0, 1), (dao.GameData.level, dao.GameData.reviveCount, dao.GameData.comboCount, dao.GameData.killCount));
+        Assert.Equal((1, 1, 1), (dao.GameData.level, dao.GameData.reviveCount, dao.GameData.killCount));
         Assert.False(dao.GameData.isTopScore);
     }
 

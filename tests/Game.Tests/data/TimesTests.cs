@@ -18,8 +18,6 @@ public sealed class TimesTests
 
         var expected = (int)(new DateTime(2026, 12, 22, 18, 53, 30) - new DateTime(1970, 1, 1)).TotalSeconds;
         Assert.Equal(expected, Times.Now());
-        Assert.Equal(expected / 86400, Times.NowDay());
-        Assert.Equal(22, Times.DayInMonth());
 
         host.Clock.Advance(TimeSpan.FromSeconds(61));
         Assert.Equal(expected + 61, Times.Now());
@@ -38,24 +36,11 @@ public sealed class TimesTests
     public void A_countdown_splits_into_hours_minutes_and_seconds_and_goes_negative_once_past()
     {
         using var host = new DataTestHost();
-        var target = Times.Now() + Times.Hours(7) + Times.Minutes(12) + Times.Seconds(5);
+        var target = Times.Now() + Times.Hours(7) + (12 * 60) + 5;
 
         Assert.Equal((7, 12, 5), (Times.HoursLeft(target), Times.MinutesLeft(target), Times.SecondsLeft(target)));
 
         host.Clock.Advance(TimeSpan.FromHours(8));
         Assert.Equal((0, -47, -55), (Times.HoursLeft(target), Times.MinutesLeft(target), Times.SecondsLeft(target)));
-    }
-
-    [Fact]
-    public void Elapsed_checks_compare_with_a_stored_time_strictly()
-    {
-        using var host = new DataTestHost();
-        Storage.SetInt(StorageKeys.WheelTime, Times.Now() - Times.Days(1));
-
-        Assert.False(Times.DaysElapsedSince(StorageKeys.WheelTime, 1));
-        Assert.True(Times.HoursElapsedSince(StorageKeys.WheelTime, 23));
-        Assert.True(Times.MinutesElapsedSince(StorageKeys.WheelTime, 1439));
-        Assert.False(Times.SecondsElapsedSince(StorageKeys.WheelTime, 86400));
-        Assert.True(Times.SecondsElapsedSince("never.written", 1_000_000));
     }
 }

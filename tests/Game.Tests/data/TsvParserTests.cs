@@ -13,8 +13,8 @@ public sealed class TsvParserTests
 
         Assert.Equal(["id", "name"], table.Header);
         Assert.Equal(2, table.RowCount);
-        Assert.Equal(["1", ""], table.GetRow(0)!);
-        Assert.Equal(["2", ""], table.GetRow(1)!);
+        Assert.Equal(["1", ""], Row(table, 0));
+        Assert.Equal(["2", ""], Row(table, 1));
     }
 
     [Fact]
@@ -30,8 +30,8 @@ public sealed class TsvParserTests
         var table = new TsvParser("\t", true, "\\N", "-").Parse("a\tb\n1\t2\t3\t4\n5");
 
         Assert.Equal(["a", "b", "Item2", "Item3"], table.Header);
-        Assert.Equal(["1", "2", "3", "4"], table.GetRow(0)!);
-        Assert.Equal(["5", "-", "-", "-"], table.GetRow(1)!);
+        Assert.Equal(["1", "2", "3", "4"], Row(table, 0));
+        Assert.Equal(["5", "-", "-", "-"], Row(table, 1));
     }
 
     [Theory]
@@ -53,31 +53,12 @@ public sealed class TsvParserTests
     }
 
     [Fact]
-    public void A_file_keeps_its_empty_middle_line_as_a_padded_row()
-    {
-        var path = Path.GetTempFileName();
-        try
-        {
-            File.WriteAllText(path, "a\tb\r\n1\t2\r\n\r\n3\t4\r\n");
-            var table = new TsvParser("\t", true, "\\N", "?").ParseFile(path);
-
-            Assert.Equal(3, table.RowCount);
-            Assert.Equal(["?", "?"], table.GetRow(1)!);
-            Assert.Equal(["3", "4"], table.GetRow(2)!);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
-
-    [Fact]
     public void Without_a_header_line_every_line_is_data_and_columns_are_numbered()
     {
         var table = new TsvParser("\t", false, "\\N", "").Parse("x\ty\tz");
 
         Assert.Equal(["Item0", "Item1", "Item2"], table.Header);
-        Assert.Equal(["x", "y", "z"], table.GetRow(0)!);
+        Assert.Equal(["x", "y", "z"], Row(table, 0));
     }
 
     [Fact]
@@ -91,7 +72,7 @@ public sealed class TsvParserTests
     public void The_delimiter_is_matched_as_a_whole_string_and_keeps_empty_cells()
     {
         var table = new TsvParser("::", false, "\\N", "·").Parse("a::b:c::::");
-        Assert.Equal(["a", "b:c", "·", "·"], table.GetRow(0)!);
+        Assert.Equal(["a", "b:c", "·", "·"], Row(table, 0));
     }
 
     [Fact]
@@ -109,7 +90,19 @@ public sealed class TsvParserTests
         var table = Parser.Parse("a\tb\ta\n1\t2\t3");
 
         Assert.Equal(["a", "b"], table.Header);
-        Assert.Equal(["1", "2"], table.GetRow(0)!);
+        Assert.Equal(["1", "2"], Row(table, 0));
         Assert.Equal(["Header a already exists"], host.LogLines);
+    }
+
+    /// <summary>The cells of data row <paramref name="row"/>, read through the indexer the car table uses.</summary>
+    private static string[] Row(TsvList table, int row)
+    {
+        var cells = new string[table.ColumnCount];
+        for (var column = 0; column < cells.Length; column++)
+        {
+            cells[column] = table[row, column];
+        }
+
+        return cells;
     }
 }

@@ -62,7 +62,7 @@ public sealed class AudioSwitchTests : SceneTest
         {
             Restart(new EngineOptions { DataDirectory = folder });
             Sound.ChangeState();
-            Vibration.OnDisable();
+            Vibration.state = Vibration.State.DISABLE;
             Assert.Equal(Vibration.State.DISABLE, Vibration.state);
 
             Restart(new EngineOptions { DataDirectory = folder });
@@ -100,21 +100,6 @@ public sealed class AudioSwitchTests : SceneTest
         Vibration.Vibrate(Vibration.Style.HEAVY);
 
         Assert.Empty(Orvo.Platform.Vibration.AcceptedRequests);
-    }
-
-    [Fact]
-    public void A_fade_moves_the_volume_and_then_calls_back()
-    {
-        var source = MakeSource();
-        AudioSource? calledWith = null;
-
-        Sound.Fade(source, 0.5f, 0f, 1f, s => calledWith = s, play: true);
-        Assert.True(source.IsPlaying);
-        Assert.Equal(0f, source.Volume);
-        Host.StepSeconds(0.6f);
-
-        Assert.Equal(1f, source.Volume, 3);
-        Assert.Same(source, calledWith);
     }
 
     private AudioSource MakeSource()

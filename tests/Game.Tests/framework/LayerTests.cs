@@ -34,39 +34,6 @@ public sealed class LayerTests : SceneTest
     }
 
     [Fact]
-    public void A_custom_exit_keeps_the_layer_created_until_it_finishes_and_a_new_hide_replaces_the_callback()
-    {
-        var screen = Make<SlowExitScreen>("Revive");
-        var calls = new List<string>();
-        screen.Show(null);
-
-        screen.Hide(() => calls.Add("first"));
-        Assert.True(screen.states.create);
-        screen.Hide(() => calls.Add("second"));
-        Assert.Equal(2, screen.ExitsStarted);
-
-        screen.Show(() => calls.Add("shown while leaving"));
-        screen.Toggle(() => calls.Add("toggled"));
-        Assert.Equal(3, screen.ExitsStarted);
-
-        screen.FinishExit();
-        Assert.False(screen.states.create);
-        Assert.Equal(["shown while leaving", "toggled"], calls);
-    }
-
-    [Fact]
-    public void A_custom_entrance_that_declines_still_gets_created_and_shown_by_the_base()
-    {
-        var screen = Make<PreparingScreen>("Game");
-        var shown = false;
-
-        screen.Show(() => shown = true);
-
-        Assert.True(screen.Prepared);
-        Assert.True(screen.states.create && shown);
-    }
-
-    [Fact]
     public void An_exit_that_hides_after_a_delay_runs_the_callback_once_the_delay_is_over_beside_its_own_tweens()
     {
         var popup = Make<TimedExitPopup>("Offer");
@@ -95,42 +62,12 @@ public sealed class LayerTests : SceneTest
         return layer;
     }
 
-    private sealed class SlowExitScreen : Screen
-    {
-        public int ExitsStarted { get; private set; }
-
-        public override bool CustomHide()
-        {
-            ExitsStarted++;
-            return true;
-        }
-
-        public void FinishExit()
-        {
-            OnHide();
-            Destroy(true);
-        }
-    }
-
     private sealed class TimedExitPopup : Popup
     {
-        public override bool CustomHide()
+        protected override float OnLeave()
         {
             Animate().FadeTo(0, 0.3f);
-
-            Orvo.LayerProtocol.HideAfter(this, 0.4);
-            return true;
-        }
-    }
-
-    private sealed class PreparingScreen : Screen
-    {
-        public bool Prepared { get; private set; }
-
-        public override bool CustomShow()
-        {
-            Prepared = true;
-            return false;
+            return 0.4f;
         }
     }
 }

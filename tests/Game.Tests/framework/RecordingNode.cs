@@ -9,7 +9,7 @@ public sealed class RecordingNode : Node
 
     public int Destroys { get; private set; }
 
-    public override void OnCreate() => Creates++;
+    protected override void OnCreate() => Creates++;
 
-    public override void OnDestroy() => Destroys++;
+    protected override void OnDestroy() => Destroys++;
 }

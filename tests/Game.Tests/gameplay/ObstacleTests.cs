@@ -89,23 +89,6 @@ public sealed class ObstacleTests : ChaseTest
         Assert.InRange(Car.hurtDelayCount, 0.1f, Car.hurtDelay);
     }
 
-    [Fact]
-    public void Reset_color_clears_the_rocks_own_glow_only()
-    {
-        StartRun();
-        var rocks = Chase.elements!.rock01!;
-        var first = (VTXObstacle)rocks.Create();
-        var second = (VTXObstacle)rocks.Create();
-        var glow = new Color(1, 0, 0, 1);
-        first.GetComponent<MeshRenderer>()!.Material!.EmissionColor = glow;
-        second.GetComponent<MeshRenderer>()!.Material!.EmissionColor = glow;
-
-        first.ResetColor();
-
-        Assert.Equal(Color.Black, first.GetComponent<MeshRenderer>()!.Material!.EmissionColor);
-        Assert.Equal(glow, second.GetComponent<MeshRenderer>()!.Material!.EmissionColor);
-    }
-
     private VTXCar SolidCop(Vector3 position)
     {
         var cop = MakeCop(position);

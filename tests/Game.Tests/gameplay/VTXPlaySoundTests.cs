@@ -55,17 +55,4 @@ public sealed class VTXPlaySoundTests : SceneTest
 
         Assert.False(own.IsPlaying);
     }
-
-    [Fact]
-    public void Remove_after_time_destroys_its_object_once_the_time_has_passed()
-    {
-        var target = Runtime.Scene.CreateObject("Debris");
-        target.AddComponent<VTXRemoveAfterTime>().removeAfterTime = 1;
-
-        Host.StepSeconds(0.9f);
-        Assert.False(target.IsDestroyed);
-        Host.StepSeconds(0.2f);
-
-        Assert.True(target.IsDestroyed);
-    }
 }

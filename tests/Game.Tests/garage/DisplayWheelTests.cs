@@ -3,7 +3,6 @@ using GameEngine.UI;
 using Orvo;
 using Orvo.Application.Entities;
 using Orvo.Application.Misc;
-using OrvoText = Orvo.Entities.Text;
 
 namespace Game.Tests.garage;
 
@@ -66,28 +65,6 @@ public sealed class DisplayWheelTests : SceneTest
         Assert.Equal(0, Node_Rotation.GetRotationZ(wheel.nodeArrow!), 0.01f);
         Assert.Equal(0, Node_Color.GetFade(wheel.nodeSel!));
         Assert.All(wheel.elements, element => Assert.True(element.states.create));
-    }
-
-    [Theory]
-    [InlineData(0, "NEXT SPIN IN 00:00:00")] // the stored time has passed long ago
-    [InlineData(3725, "NEXT SPIN IN 01:02:05")]
-    [InlineData(-40, "NEXT SPIN IN 00:00:00")]
-    public void The_counter_label_counts_down_to_the_stored_wheel_time(int fromNow, string expected)
-    {
-        if (fromNow != 0)
-        {
-            Storage.SetInt(StorageKeys.WheelTime, Times.Now() + fromNow);
-        }
-
-        var label = UiObjects.CreateRect(UiObjects.CreateCanvas(Runtime, "Canvas"), "Counter", UiAnchors.Center, default, new(400, 80));
-        label.AddText("", 40, Color.White);
-        var counter = label.GameObject.AddComponent<DisplayWheelCounter>();
-        counter.text = label.GameObject.AddComponent<OrvoText>();
-        counter.text.autocreate = true;
-        counter.autocreate = true;
-        Host.Step();
-
-        Assert.Equal(expected, label.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -172,7 +172,7 @@ public sealed class SkinLayerActionTests : GarageTest
     }
 
     [Fact]
-    public void Play_and_close_hide_the_garage_play_rebuilds_the_worlds_car_close_runs_the_callback_once()
+    public void Play_and_close_hide_the_garage_and_play_rebuilds_the_worlds_car()
     {
         StartInMenuWithScriptedAdverts();
         Own(2);
@@ -186,21 +186,12 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.NotSame(oldCar, WorldCar);
         Assert.Same(Biz.carVos[2], WorldCar.carData);
 
-        var closed = 0;
-        Garage.ShowWithHideAction(() => closed++);
+        Garage.Show(null);
         Host.Step(2);
         Assert.True(Garage.states.create);
         Garage.OnClose();
         Host.Step(2);
         Assert.False(Garage.states.create);
-        Assert.Equal(1, closed);
-        Assert.Null(Garage.hAction);
-
-        Garage.Show(null);
-        Host.Step(2);
-        Garage.OnClose();
-        Host.Step(2);
-        Assert.Equal(1, closed);
     }
 
     [Fact]

@@ -174,7 +174,7 @@ public sealed class SkinLayerPanelTests : GarageTest
     }
 
     [Fact]
-    public void The_ladder_names_what_each_level_raises_and_greys_what_a_car_has_not_reached()
+    public void The_ladder_names_what_each_level_raises()
     {
         StartInMenuWithScriptedAdverts();
         OpenGarage();
@@ -186,17 +186,6 @@ public sealed class SkinLayerPanelTests : GarageTest
         Assert.Equal(["CONTROL", "HP", "ATK", "CONTROL", "HP", "ATK"], cells.GetRange(1, 6).ConvertAll(c => Label(c.texts.attr1)));
         Assert.All(cells.GetRange(1, 6), c => Assert.Equal("SPEED", Label(c.texts.attr0)));
         Assert.Equal("1", Label(cells[3].texts.val0));
-
-        var car = Biz.carVos[0];
-        car.level = 3;
-        cells[2].OnUpdateData(car);
-        cells[3].OnUpdateData(car);
-        Assert.True(Shown(cells[2].nodeUnlock));
-        Assert.False(Shown(cells[2].nodeLock));
-        Assert.Equal(Orvo.Application.Entities.SkinLvCell.ReachedValue, Node_Color.GetColor(cells[2].texts.val0!));
-        Assert.Equal(Orvo.Application.Entities.SkinLvCell.Reached, Node_Color.GetColor(cells[2].texts.name!));
-        Assert.True(Shown(cells[3].nodeLock));
-        Assert.Equal(Orvo.Application.Entities.SkinLvCell.Locked, Node_Color.GetColor(cells[3].texts.val1!));
     }
 
     private static List<string> Tiles(Orvo.Application.Misc.SkinDisplayLetter row)

@@ -37,7 +37,7 @@ public sealed class CurrencyMissionTests : RunEndTest
 
         Assert.Equal(0, ShownUnder(gems, Popup.background!));
         Tap(Popup.buttons.close!);
-        Host.StepSeconds((float)CurrencyMission.HideTime + 0.5f);
+        Host.StepSeconds(CurrencyMission.HideTime + 0.5f);
 
         Assert.Equal(Controller.State.FINISH, Machine.state);
         Assert.Equal((before + Reward, before + Reward), (Data.diamond, SavedDiamonds()));
@@ -65,7 +65,7 @@ public sealed class CurrencyMissionTests : RunEndTest
         Tap(close);
         Assert.False(close.interactable);
         Assert.Same(completed, Machine.taskBiz.mission);
-        Host.StepSeconds((float)CurrencyMission.HideTime + 0.1f);
+        Host.StepSeconds(CurrencyMission.HideTime + 0.1f);
 
         Assert.False(Popup.states.create);
         Assert.Equal(completed.index + 1, Machine.taskBiz.mission!.index);

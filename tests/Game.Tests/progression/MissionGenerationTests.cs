@@ -21,7 +21,7 @@ public sealed class MissionGenerationTests
         for (var seed = 1; seed <= Seeds; seed++)
         {
             host.Runtime.Random.Reseed(seed);
-            Storage.Clear();
+            host.Runtime.Preferences.DeleteAll();
             var drawn = new List<Mission>();
             for (var number = 1; number <= MissionsPerSeed; number++)
             {

@@ -123,22 +123,6 @@ public sealed class CurrencyBarTests : SceneTest
         Assert.False(banner.states.create);
     }
 
-    [Fact]
-    public void A_message_dropped_again_while_up_stays_its_full_time()
-    {
-        var banner = bar.nodeNotify!;
-        bar.ShowMsg("first");
-        Host.StepSeconds(1.5f);
-
-        bar.ShowMsg("second");
-        Host.StepSeconds(1.5f);
-
-        Assert.True(banner.states.create);
-        Assert.Equal("second", TextOf(bar.txtMsg!));
-        Host.StepSeconds(1.2f);
-        Assert.False(banner.states.create);
-    }
-
     private string CountText() => TextOf(bar.txtDiamond!);
 
     private static string TextOf(Orvo.Entities.Text label) => label.GameObject.GetComponent<GameEngine.UI.Text>()!.Value;

@@ -82,7 +82,7 @@ public sealed class FinishTests : RunEndTest
             Assert.False(screen.boxPanel!.ActiveSelf);
             Assert.Null(screen.curButton);
             Assert.Same(ResultSprites.CupLoss, Sprite(screen.nodeCup!));
-            screen.OnClose();
+            screen.Hide(null);
             Host.StepSeconds(0.4f);
             StartNextRun();
         }
@@ -102,7 +102,7 @@ public sealed class FinishTests : RunEndTest
             Host.StepSeconds(0.8f);
             var offered = screen.buttons.btnCoin.states.create ? screen.buttons.btnCoin : screen.buttons.btnShop;
             AssertAt(new Vector2(0, Finish.LossOfferY + Finish.OfferRise), offered);
-            screen.OnClose();
+            screen.Hide(null);
             Host.StepSeconds(0.4f);
             StartNextRun();
         }
@@ -178,7 +178,7 @@ public sealed class FinishTests : RunEndTest
         var screen = FinishScreen;
         for (var retry = 0; !afterWin && !screen.buttons.btnCoin!.states.create && retry < 10; retry++)
         {
-            screen.OnClose();
+            screen.Hide(null);
             Host.StepSeconds(0.4f);
             StartNextRun();
             FinishRun(5, won: false);
@@ -211,16 +211,9 @@ public sealed class FinishTests : RunEndTest
     }
 
     [Fact]
-    public void Close_hides_the_screen_and_requests_no_state_while_menu_leads_back_once_it_is_out()
+    public void Menu_leads_back_once_the_screen_is_out()
     {
         StartRunWithScriptedAdverts();
-        FinishRun(2, won: false);
-        FinishScreen.OnClose();
-        Host.StepSeconds(0.4f);
-        Assert.False(FinishScreen.states.create);
-        Assert.Equal(Controller.State.FINISH, Machine.state);
-
-        StartNextRun();
         FinishRun(2, won: false);
         Host.StepSeconds(1f);
         Tap(FinishScreen.buttons.btnClose!);

@@ -136,36 +136,6 @@ public sealed class HudTests : HudTest
     }
 
     [Fact]
-    public void The_second_kill_in_a_row_shows_the_combo_word_the_third_its_multiplier_and_two_quiet_seconds_end_it()
-    {
-        ShowHudIdle();
-        var word = Hud.texts.txtCombo!;
-        var count = Hud.texts.txtComboCount!;
-
-        Hud.KillEnemy();
-        Host.StepSeconds(0.5f);
-        Assert.False(word.states.create);
-
-        Hud.KillEnemy();
-        Host.StepSeconds(0.5f);
-        Assert.True(word.states.create);
-        Assert.False(count.states.create);
-
-        Hud.KillEnemy();
-        Assert.True(count.states.create);
-        Assert.Equal("X2", count.parameter);
-        Assert.Equal(3, Node_Scale.GetScale(count), 0.001f);
-
-        Host.StepSeconds(1.9f);
-        Assert.True(word.states.create);
-        Assert.Equal(3, Data.comboCount);
-        Host.StepSeconds(0.2f);
-        Assert.False(word.states.create);
-        Assert.False(count.states.create);
-        Assert.Equal(0, Data.comboCount);
-    }
-
-    [Fact]
     public void The_danger_tint_starts_once_pulses_red_then_blue_and_stops_when_hidden()
     {
         ShowHudIdle();
@@ -253,7 +223,7 @@ public sealed class HudTests : HudTest
         StartRun();
         var button = Hud.GameObject.GetComponentInChildren<Orvo.Entities.Button>()!;
 
-        button.Click();
+        button.OnPointerClick();
 
         Assert.True(RunController.IsPause());
         Assert.Equal(0, Runtime.Time.TimeScale);

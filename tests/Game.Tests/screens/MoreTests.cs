@@ -25,7 +25,6 @@ public sealed class MoreTests : CollectionTest
         Assert.True(Settings.states.create);
         Assert.Same(soundOn ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnSound!));
         Assert.Same(vibrationOn ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnVibration!));
-        Assert.Equal(Orvo.Entities.SwitchButton.State.NONE, Settings.buttons.btnSound!.state);
         Assert.Equal(1, Adverts.EventCount("screenMore 0"));
     }
 

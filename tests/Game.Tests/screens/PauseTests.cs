@@ -61,13 +61,12 @@ public sealed class PauseTests : ChaseTest
     }
 
     [Fact]
-    public void The_scene_holds_the_currency_bar_and_the_notifications()
+    public void The_scene_holds_the_currency_bar_showing_the_diamonds()
     {
         StartInMenu();
 
         Assert.NotNull(Run.displayCurrency);
         Assert.True(Run.displayCurrency!.states.create);
-        Assert.NotNull(Run.notifications);
         Assert.Equal(Data.diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), Run.displayCurrency.txtDiamond!.GameObject.GetComponent<GameEngine.UI.Text>()!.Value);
     }
 

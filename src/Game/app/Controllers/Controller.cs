@@ -1,5 +1,3 @@
-using System.Numerics;
-using GameEngine;
 
 namespace Orvo.Controllers;
 
@@ -10,16 +8,6 @@ public class Controller : Node
     public new bool pause;
 
     public virtual float GetWidth() => Engine.Screen.Width;
-
-    public virtual float GetHeight() => Engine.Screen.Height;
-
-    /// <summary>The pointer in screen pixels.</summary>
-    public virtual Vector2 GetMousePosition() => Engine.Input.PointerPosition;
-
-    /// <summary>Whether the primary pointer button is held.</summary>
-    public virtual bool GetMouseState() => Engine.Input.PointerHeld;
-
-    public virtual Camera? GetCamera() => null;
 
     /// <summary>Pauses once: a second call while paused does nothing.</summary>
     public virtual void Pause()
@@ -42,18 +30,6 @@ public class Controller : Node
 
         pause = false;
         OnResume();
-    }
-
-    public virtual void SwitchPause()
-    {
-        if (pause)
-        {
-            Resume();
-        }
-        else
-        {
-            Pause();
-        }
     }
 
     public virtual bool IsPause() => pause;

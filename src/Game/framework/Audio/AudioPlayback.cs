@@ -1,9 +1,8 @@
 using GameEngine;
-using GameEngine.Tweening;
 
 namespace Orvo.Audio;
 
-/// <summary>What sound effects and music share: starting a source, placing it, and fading it.</summary>
+/// <summary>Starts a source only while its switch is on, with the volume and pitch given above −1.</summary>
 internal static class AudioPlayback
 {
     public static void Play(AudioSource? source, float volume, float pitch, bool enabled)
@@ -24,37 +23,5 @@ internal static class AudioPlayback
         }
 
         source.Play();
-    }
-
-    public static void PlayAt(Orvo.Node parent, AudioSource source, bool enabled)
-    {
-        if (!enabled)
-        {
-            return;
-        }
-
-        source.Transform.Position = parent.Transform.Position;
-        source.Play();
-    }
-
-    /// <summary>The fade runs on its own sequence, owned by no node, so hiding a screen does not cut it.</summary>
-    public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play, bool enabled, Action<AudioSource> playSource)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        if (!enabled)
-        {
-            return;
-        }
-
-        if (play && !source.IsPlaying)
-        {
-            playSource(source);
-        }
-
-        source.Volume = start;
-        var tweens = EngineRuntime.Current.Tweens;
-        var fade = tweens.CreateSequence();
-        fade.Append(tweens.To(source, () => source.Volume, value => source.Volume = value, finish, time).SetEase(Ease.InOutSine));
-        fade.AppendCallback(() => callback(source));
     }
 }

@@ -19,15 +19,6 @@ public static class Music
         set => Switch.Value = (int)value;
     }
 
-    public static void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
-
-    public static void Play(Node parent, AudioSource source) => AudioPlayback.PlayAt(parent, source, state == State.ENABLE);
-
-    public static void Stop(AudioSource? source) => source?.Stop();
-
-    public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play) =>
-        AudioPlayback.Fade(source, time, start, finish, callback, play, state == State.ENABLE, static s => Play(s, -1, -1));
-
     /// <summary>Flips the switch and stores it; the new state takes effect at once on everything playing.</summary>
     public static State ChangeState()
     {

@@ -22,14 +22,7 @@ public static class Sound
     /// <summary>Starts <paramref name="source"/>, setting its volume and pitch when they are above −1; nothing when sound is off.</summary>
     public static void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
 
-    /// <summary>Moves <paramref name="source"/> to where <paramref name="parent"/> is and starts it.</summary>
-    public static void Play(Node parent, AudioSource source) => AudioPlayback.PlayAt(parent, source, state == State.ENABLE);
-
     public static void Stop(AudioSource? source) => source?.Stop();
-
-    /// <summary>Fades the volume from <paramref name="start"/> to <paramref name="finish"/> over <paramref name="time"/> s, then calls <paramref name="callback"/>.</summary>
-    public static void Fade(AudioSource source, float time, float start, float finish, Action<AudioSource> callback, bool play) =>
-        AudioPlayback.Fade(source, time, start, finish, callback, play, state == State.ENABLE, static s => Play(s, -1, -1));
 
     public static State ChangeState() => (State)Switch.Toggle();
 

@@ -71,8 +71,6 @@ public partial class Button
 
     public virtual void OnPointerClickSprites() => ShowSprite(buttonSprites.onPointerClick);
 
-    public virtual void OnSelectSprites() => ShowSprite(buttonSprites.onSelect);
-
     public virtual void OnPointerEnterScale() => PlayScale(buttonScale.onPointerEnter);
 
     public virtual void OnPointerExitScale() => PlayScale(buttonScale.onPointerExit);
@@ -82,8 +80,6 @@ public partial class Button
     public virtual void OnPointerUpScale() => PlayScale(buttonScale.onPointerUp);
 
     public virtual void OnPointerClickScale() => PlayScale(buttonScale.onPointerClick);
-
-    public virtual void OnSelectScale() => PlayScale(buttonScale.onSelect);
 
     private static void PlayAudio(AudioSource? source)
     {

@@ -79,18 +79,6 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
         }
     }
 
-    /// <summary>The move entry point.</summary>
-    public void OnMove()
-    {
-        if (interactable)
-        {
-            OnPointerMove();
-        }
-    }
-
-    /// <summary>Runs the click reaction as a tap would, interactable or not.</summary>
-    public virtual void Click() => OnPointerClick();
-
     public virtual void OnInteractionsEnable()
     {
         if (buttonSprites.onEnabled is { } sprite)
@@ -111,10 +99,6 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
         components.button?.Interactable = false;
     }
 
-    public virtual void EnableInteractions() => SetInteractions(true);
-
-    public virtual void DisableInteractions() => SetInteractions(false);
-
     public virtual void SetInteractions(bool value)
     {
         interactable = value;
@@ -131,9 +115,9 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
     public virtual bool IsInteractable() => interactable;
 
     /// <summary>The sprite the button wakes with is its normal look, and stands in for empty exit and up sprites.</summary>
-    public override void OnStart()
+    protected override void Wake()
     {
-        base.OnStart();
+        base.Wake();
         if (components.imageRenderer is { } image)
         {
             TakeRestingSprite(image.Sprite);
@@ -145,11 +129,7 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
         }
     }
 
-    public override void OnCreate() => active = false;
-
-    public override void OnDestroy()
-    {
-    }
+    protected override void OnCreate() => active = false;
 
     /// <summary>Another node on the same object owns the first-frame step.</summary>
     protected override void FirstFrame()

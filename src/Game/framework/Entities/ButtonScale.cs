@@ -10,7 +10,5 @@ public sealed class ButtonScale : ICopyOnInstantiate
     public ButtonScaleParameter onPointerDown;
     public ButtonScaleParameter onPointerUp;
     public ButtonScaleParameter onPointerClick;
-    public ButtonScaleParameter onSelect;
-
     public object CopyForInstance() => MemberwiseClone();
 }

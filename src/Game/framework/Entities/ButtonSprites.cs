@@ -11,7 +11,6 @@ public sealed class ButtonSprites : ICopyOnInstantiate
     public Sprite? onPointerDown;
     public Sprite? onPointerUp;
     public Sprite? onPointerClick;
-    public Sprite? onSelect;
     public Sprite? onDisabled;
     public Sprite? onEnabled;
 

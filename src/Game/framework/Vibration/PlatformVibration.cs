@@ -30,8 +30,6 @@ public static class Vibration
         }
     }
 
-    public static bool Support() => true;
-
     private static void RegisterReset()
     {
         if (resetRegistered)

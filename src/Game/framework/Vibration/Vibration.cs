@@ -36,10 +36,4 @@ public static class Vibration
     }
 
     public static State ChangeState() => (State)Switch.Toggle();
-
-    public static void OnEnable() => state = State.ENABLE;
-
-    public static void OnDisable() => state = State.DISABLE;
-
-    public static bool Support() => true;
 }

@@ -10,9 +10,7 @@ public class Coin : Element
     public const float BobHeight = 0.4f;
     public const float BobSeconds = 0.5f;
 
-    public CoinAudioSources audioSources = new();
-
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         Animate()
@@ -20,7 +18,4 @@ public class Coin : Element
             .MoveBy(new Vector2(0, -BobHeight), BobSeconds, Ease.InOutSine)
             .Loop();
     }
-
-    /// <summary>Picks the coin up: it hides, going back to its pool when it came from one.</summary>
-    public void Pickup() => Destroy(true);
 }

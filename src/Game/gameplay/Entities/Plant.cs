@@ -11,7 +11,7 @@ public class Plant : Element
     /// <summary>The body that is turned; the plant's own transform keeps the heading it was placed with.</summary>
     public Transform? childTrans;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         childTrans?.LocalEulerAngles = new Vector3(0, Math.Random(0, 360), 0);

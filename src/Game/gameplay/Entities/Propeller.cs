@@ -10,7 +10,7 @@ public class Propeller : Node
     public const float TurnDegrees = 7200;
     public const float TurnSeconds = 12;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         Animate().RotateBy(new Vector3(0, TurnDegrees, 0), TurnSeconds).Loop(LoopType.Incremental);

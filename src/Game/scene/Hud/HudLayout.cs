@@ -58,7 +58,6 @@ public static class HudLayout
         var hud = canvas.GameObject.AddComponent<Hud>();
 
         hud.nodeDanger = Tint(canvas, "Danger", withGroup: true, Color.White);
-        hud.nodeCombo = Tint(canvas, "Combo Flash", withGroup: false, Color.FromHex("#FFC23D"));
         HudTop.Build(canvas, hud);
         BuildLogoAndLetters(canvas, hud);
         HudBadges.Build(canvas, hud);

@@ -26,8 +26,6 @@ public static class LetterSprites
         (Color.FromHex("#FFFFFF"), Color.FromHex("#D6C8FF"), LetterTemplates.Tile),
     ];
 
-    public static int FrameCount => Looks.Length;
-
     public static void Register(ResourceRegistry resources)
     {
         for (var letter = 0; letter < BlockFont.LetterCount; letter++)

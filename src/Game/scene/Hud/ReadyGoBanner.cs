@@ -13,7 +13,7 @@ public sealed class ReadyGoBanner : Node
     public Node? ready;
     public Node? go;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (ready is not { } first || go is not { } second)
@@ -40,7 +40,7 @@ public sealed class ReadyGoBanner : Node
 
     }
 
-    public override void OnDestroy()
+    protected override void OnDestroy()
     {
         base.OnDestroy();
         ready?.Destroy(true);

@@ -19,7 +19,7 @@ public sealed class VictoryConfetti : Node
     [NonSerialized] private float[] spins = [];
     [NonSerialized] private float age;
 
-    public override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         if (velocities.Length != pieces.Length)

@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Orvo;
-using Orvo.Application;
 using Orvo.Application.Misc;
 using Orvo.Application.Popups;
 
@@ -26,12 +25,11 @@ public static class ColLetterLayout
 
     // A completed word grows the card 1.8 times: 520 units become 936, inside the 1080 of the design.
 
-    public static ColLetter Build(EngineRuntime runtime, RunController controller)
+    public static ColLetter Build(EngineRuntime runtime)
     {
         var canvas = UiObjects.CreateCanvas(runtime, "Letter Collection", SortOrder);
         canvas.GameObject.SetActive(false);
         var popup = canvas.GameObject.AddComponent<ColLetter>();
-        popup.controller = controller;
 
         // The backdrop's colour is animated, and it catches every press behind the popup.
         var dim = UiObjects.CreateStretched(canvas, "Dim");
@@ -41,7 +39,7 @@ public static class ColLetterLayout
 
         popup.nodeDisplayItem = ScreenKit.Group(canvas, "Card", UiAnchors.Center, ColLetter.CardPosition, CardSize);
         var card = popup.nodeDisplayItem.GetComponent<RectTransform>()!;
-        popup.bgNormal = Stretched(card, "Card Face", CollectionSprites.CardNormal, autocreate: true);
+        Stretched(card, "Card Face", CollectionSprites.CardNormal, autocreate: true);
         popup.bgOpened = Stretched(card, "Card Opened", CollectionSprites.CardOpened, autocreate: false);
         popup.icon = ScreenKit.Picture(card, "Car", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220), null, Color.White);
         popup.icon.GetComponent<Image>()!.PreserveAspect = true;

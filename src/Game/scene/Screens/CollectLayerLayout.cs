@@ -62,7 +62,7 @@ public static class CollectLayerLayout
         UiObjects.CreateStretched(header, "Under").AddImage(null, Backdrop).RaycastTarget = true;
         UiObjects.CreateStretched(header, "Face").AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
         // The currency bar stands at the top right over every screen: the close button takes the left.
-        screen.buttons.btnClose = LayoutKit.Button(header, "Close", UiAnchors.TopLeft, new Vector2(30 + (CloseSize.X / 2), -80), CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        LayoutKit.Button(header, "Close", UiAnchors.TopLeft, new Vector2(30 + (CloseSize.X / 2), -80), CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
         LayoutKit.TranslatedLabel(header, "Heading", UiAnchors.Top, new Vector2(-70, -80), new Vector2(420, 110), "COLLECTION", 68, Color.White);
 
         screen.nodeLvLogo = HudLayout.MakeImage(header, "Rank Logo", UiAnchors.TopLeft, LogoCentre, LogoSize, CollectionSprites.RankLogos[0], Color.White, autocreate: true);

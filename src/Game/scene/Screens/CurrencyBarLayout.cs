@@ -19,8 +19,6 @@ public static class CurrencyBarLayout
     public static readonly Vector2 PlateSize = new(330, 100);
     public static readonly Vector2 GemIconCentre = new(-60, -60);
     public static readonly Vector2 MissionBannerSize = new(900, 240);
-    public static readonly Vector2 MessageBannerSize = new(820, 150);
-
     private static readonly Color Ink = Color.FromHex("#24304F");
 
     public static DisplayCurrency Build(EngineRuntime runtime)
@@ -42,9 +40,6 @@ public static class CurrencyBarLayout
         bar.txtMissionTitle = LayoutKit.Label(bar.nodeMission, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(820, 80), "", 60, Color.FromHex("#2A8A1E"));
         bar.txtMissionTitle.parameter = Orvo.Application.I18NManager.Instance.GetValue(MissionTitleKey);
         bar.txtMissionDesc = LayoutKit.Label(bar.nodeMission, "Goal", UiAnchors.Bottom, new Vector2(0, 75), new Vector2(820, 80), "", 46, Ink);
-
-        bar.nodeNotify = Banner(root, "Message Banner", MessageBannerSize);
-        bar.txtMsg = LayoutKit.Label(bar.nodeNotify, "Message", UiAnchors.Center, new Vector2(0, 4), MessageBannerSize - new Vector2(60, 30), "", 50, Ink);
 
         var pool = root.GameObject.CreateChild("Gems").AddComponent<Pool>();
         pool.reference = GemTemplate();

@@ -31,7 +31,6 @@ public static class GaragePanelLayout
     {
         var section = ScreenKit.Group(canvas, "Attributes", UiAnchors.Center, new Vector2(0, -255), new Vector2(900, 300));
         section.autocreate = true;
-        screen.section1 = section;
         (screen.nodeSpeed, screen.psSpeedAdd, screen.psSpeed) = Row(canvas, 0, "SPEED");
         (screen.nodeRotateSpeed, screen.psRotateSpeedAdd, screen.psRotateSpeed) = Row(canvas, 1, "CONTROL");
         (screen.nodeHp, screen.psHpAdd, screen.psHp) = Row(canvas, 2, "HP");

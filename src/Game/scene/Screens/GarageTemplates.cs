@@ -51,8 +51,6 @@ public static class GarageTemplates
         cell.texts.val0 = Label(rect, "Value 0", new Vector2(270, 40), new Vector2(80, 60), 40);
         cell.texts.attr1 = Label(rect, "Attr 1", new Vector2(110, -40), new Vector2(260, 60), 40);
         cell.texts.val1 = Label(rect, "Value 1", new Vector2(270, -40), new Vector2(80, 60), 40);
-        cell.nodeLock = ScreenKit.Picture(rect, "Lock", UiAnchors.Right, new Vector2(-70, 0), new Vector2(70, 82), GarageSprites.Lock, Color.White);
-        cell.nodeUnlock = ScreenKit.Picture(rect, "Reached", UiAnchors.Right, new Vector2(-70, 0), new Vector2(70, 70), SpriteLibrary.Circle, Color.FromHex("#36A82A"));
         return cell;
     }
 

@@ -46,7 +46,7 @@ public static class MenuLayout
         menu.buttons.btnMore = Hidden(more);
 
         menu.buttons.btnCol = LayoutKit.Button(canvas, "Collection", UiAnchors.Right, CollectionPosition, new Vector2(360, 110), SpriteLibrary.ButtonPurple, "COLLECTION", menu.OnCol);
-        menu.buttons.btnWheel = LayoutKit.Button(canvas, "Wheel", UiAnchors.Right, WheelPosition, new Vector2(360, 110), SpriteLibrary.ButtonPurple, "LUCKY WHEEL", menu.OnWheel);
+        LayoutKit.Button(canvas, "Wheel", UiAnchors.Right, WheelPosition, new Vector2(360, 110), SpriteLibrary.ButtonPurple, "LUCKY WHEEL", menu.OnWheel);
         menu.buttons.btnSkin = Hidden(LayoutKit.Button(canvas, "Garage", UiAnchors.Right, new Vector2(175, 571), SkinSize, SpriteLibrary.ButtonOrange, "GARAGE", menu.OnSkin));
         menu.displayMissions = MissionCardLayout.Build(canvas, UiAnchors.Left, withSkip: true);
 

@@ -26,9 +26,8 @@ public static class PauseLayout
         UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0.02f, 0.04f, 0.1f, 0.7f));
         var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, PanelSize);
         panel.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced);
-        pause.texts.title = LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Top, new Vector2(0, -140), new Vector2(680, 140), "PAUSE", 110, Color.FromHex("#24304F"));
-        var resume = LayoutKit.Button(panel, "Resume", UiAnchors.Bottom, ResumePosition + new Vector2(0, ResumeSize.Y / 2), ResumeSize, SpriteLibrary.ButtonGreen, "RESUME", pause.OnClose);
-        pause.texts.resume = resume.GameObject.GetComponentInChildren<Orvo.Entities.Text>();
+        LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Top, new Vector2(0, -140), new Vector2(680, 140), "PAUSE", 110, Color.FromHex("#24304F"));
+        LayoutKit.Button(panel, "Resume", UiAnchors.Bottom, ResumePosition + new Vector2(0, ResumeSize.Y / 2), ResumeSize, SpriteLibrary.ButtonGreen, "RESUME", pause.OnClose);
         canvas.GameObject.SetActive(true);
         return pause;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application;
 using Orvo.Application.Screens;
 
 namespace Vantrix.SceneSetup;
@@ -23,12 +22,11 @@ public static class ReviveLayout
 
     public static readonly Color RingColour = Color.FromHex("#7BE05A");
 
-    public static Revive Build(EngineRuntime runtime, RunController controller)
+    public static Revive Build(EngineRuntime runtime)
     {
         var canvas = UiObjects.CreateCanvas(runtime, "Revive", SortOrder);
         canvas.GameObject.SetActive(false);
         var screen = canvas.GameObject.AddComponent<Revive>();
-        screen.controller = controller;
 
         // The dim also catches every press, so nothing behind the offer reacts.
         screen.decoration1 = ScreenKit.FadingPicture(canvas, "Dim", UiAnchors.Center, Vector2.Zero, Vector2.Zero, null, new Color(0.02f, 0.04f, 0.1f, 0.78f), catchPresses: true);

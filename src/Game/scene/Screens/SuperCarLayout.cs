@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application;
 using Orvo.Application.Popups;
 
 namespace Vantrix.SceneSetup;
@@ -29,12 +28,11 @@ public static class SuperCarLayout
 
     private static readonly Color Gold = Color.FromHex("#FFD24A");
 
-    public static SuperCar Build(EngineRuntime runtime, RunController controller)
+    public static SuperCar Build(EngineRuntime runtime)
     {
         var canvas = UiObjects.CreateCanvas(runtime, "Super Car Offer", SortOrder);
         canvas.GameObject.SetActive(false);
         var popup = canvas.GameObject.AddComponent<SuperCar>();
-        popup.controller = controller;
 
         // The backdrop takes every press, so the menu behind does not react.
         popup.background = ScreenKit.Picture(canvas, "Backdrop", UiAnchors.Center, Vector2.Zero, Vector2.Zero, OfferSprites.NightBackdrop, Color.White);

@@ -52,7 +52,7 @@ public static class WheelLayout
         screen.rootNode = panel.GameObject.AddComponent<Node>();
         screen.rootNode.autocreate = true;
 
-        screen.texts.title = LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Center, TitleCentre, new Vector2(960, 150), TitleKey, 110, Gold);
+        LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Center, TitleCentre, new Vector2(960, 150), TitleKey, 110, Gold);
         screen.wheel = BuildWheel(panel);
         BuildInfo(panel, screen);
         BuildButtons(panel, screen);

@@ -39,13 +39,6 @@ public static class SoundLibrary
         .Tone(0.1f, 0.7f, 600, 1800, 0.2f, attack: 0.05f, decay: 3)
         .Noise(0.2f, 0.6f, 0.08f, 0.9f, decay: 4));
 
-    private static readonly Lazy<AudioClip> VictoryClip = Make("victory", 1.5f, s => s
-        .Tone(0, 0.2f, 523, 523, 0.5f, Synth.Wave.Square, decay: 5)
-        .Tone(0.18f, 0.2f, 659, 659, 0.5f, Synth.Wave.Square, decay: 5)
-        .Tone(0.36f, 0.2f, 784, 784, 0.5f, Synth.Wave.Square, decay: 5)
-        .Tone(0.54f, 0.96f, 1047, 1047, 0.6f, Synth.Wave.Square, decay: 2)
-        .Tone(0.54f, 0.96f, 523, 523, 0.3f, Synth.Wave.Triangle, decay: 2));
-
     private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
 
     public static AudioClip Button => ButtonClip.Value;
@@ -61,8 +54,6 @@ public static class SoundLibrary
     public static AudioClip ReadyGo => ReadyGoClip.Value;
 
     public static AudioClip Revive => ReviveClip.Value;
-
-    public static AudioClip Victory => VictoryClip.Value;
 
     /// <summary>An eight-bar loop at 128 beats a minute: bass, chords and hats. It loops without a seam.</summary>
     public static AudioClip Music => MusicClip.Value;

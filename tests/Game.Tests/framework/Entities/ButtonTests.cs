@@ -37,7 +37,7 @@ public sealed class ButtonTests : ButtonScene
     }
 
     [Fact]
-    public void Click_runs_the_click_reaction_even_when_not_interactable()
+    public void The_click_reaction_runs_even_when_not_interactable()
     {
         var sound = MakeSound("Click");
         var events = new List<string>();
@@ -48,9 +48,9 @@ public sealed class ButtonTests : ButtonScene
             b.buttonAudio.onPointerClick = sound;
         });
         Bind(button, events);
-        button.DisableInteractions();
+        button.SetInteractions(false);
 
-        button.Click();
+        button.OnPointerClick();
         Assert.True(sound.IsPlaying);
         Host.StepSeconds(0.2f);
 
@@ -168,7 +168,7 @@ public sealed class ButtonTests : ButtonScene
         Assert.False(engineButton.Interactable);
         Assert.Same(Pressed, Image(button).Sprite);
 
-        button.EnableInteractions();
+        button.SetInteractions(true);
         Assert.True(button.IsInteractable());
         Assert.True(engineButton.Interactable);
         Assert.Same(Normal, Image(button).Sprite);

@@ -3,7 +3,4 @@ namespace Orvo.Application.Popups;
 /// <summary>Base of the game's popups: plain entrances and exits unless a popup animates its own.</summary>
 public class Popup : Orvo.Popups.Popup
 {
-    public override bool CustomShow() => false;
-
-    public override bool CustomHide() => false;
 }

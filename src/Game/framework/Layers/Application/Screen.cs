@@ -3,7 +3,4 @@ namespace Orvo.Application.Screens;
 /// <summary>Base of the game's screens: plain entrances and exits unless a screen animates its own.</summary>
 public class Screen : Orvo.Screens.Screen
 {
-    public override bool CustomShow() => false;
-
-    public override bool CustomHide() => false;
 }
