@@ -30,14 +30,15 @@ internal static class ChaseBenchmark
         GameScene.Build(host.Runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true });
         host.Runtime.Input.SetAxis(InputState.HorizontalAxis, 0.4f);
         host.Step(600);
-        var chase = VTXGameController.instance;
+        var services = GameServices.Of(host.Runtime);
+        var chase = services.Chase;
         if (chase?.gameState != VTXGameController.Running || chase.playerObject is null)
         {
             Console.Error.WriteLine("chase: the run did not start.");
             return 1;
         }
 
-        Controller.instance.dao!.GameData.lvNeedScore = int.MaxValue;
+        services.SaveData.GameData.lvNeedScore = int.MaxValue;
         var times = new double[frames];
         long growing = 0, steady = 0, steadyFramesAllocating = 0;
         var copiesBefore = host.Runtime.Scene.CopiesMade;

@@ -62,15 +62,13 @@ public static class RenderBenchmark
         var data = Directory.CreateTempSubdirectory("vantrix-render-").FullName;
         try
         {
-            Orvo.Singletons.ResetAll();
             using var host = new HeadlessHost(new EngineOptions { Seed = 42, ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
             Vantrix.SceneSetup.GameScene.Build(host.Runtime, new Vantrix.SceneSetup.GameLaunch { Ads = Orvo.Application.AdvertMode.Watch, StartRun = true });
-            Orvo.Application.Controller.instance.dao!.GameData.level = level;
+            Orvo.Application.GameServices.Of(host.Runtime).SaveData.GameData.level = level;
             return Paint(host.Runtime, seconds, $"the game at level {level}", "its own layout", screenshot);
         }
         finally
         {
-            Orvo.Singletons.ResetAll();
             Directory.Delete(data, recursive: true);
         }
     }

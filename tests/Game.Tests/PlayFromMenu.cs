@@ -9,14 +9,15 @@ internal static class PlayFromMenu
 {
     public static void Press(HeadlessHost host)
     {
-        var menu = Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
+        var machine = GameServices.Of(host.Runtime).StateMachine;
+        var menu = Assert.IsType<Menu>(machine.runController!.screens.menu);
         menu.OnPlay();
-        for (var frame = 0; frame < 100 && Controller.instance.state != Controller.State.GAME; frame++)
+        for (var frame = 0; frame < 100 && machine.state != Controller.State.GAME; frame++)
         {
             host.Step();
         }
 
-        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+        Assert.Equal(Controller.State.GAME, machine.state);
         Assert.False(menu.states.create);
     }
 }

@@ -1,34 +1,36 @@
 using GameEngine;
-using Orvo;
+using Orvo.Application;
 
 namespace Game.Tests;
 
-/// <summary>A test on a fresh headless engine, with the game's singletons as in a new process.</summary>
+/// <summary>A test on a fresh headless engine with the game's services made and not yet started, as a new process has them.</summary>
 public abstract class SceneTest : IDisposable
 {
     protected SceneTest()
     {
-        Singletons.ResetAll();
         Host = new HeadlessHost(Options);
+        Services = GameServices.Create(Runtime);
     }
 
     protected HeadlessHost Host { get; private set; }
 
     protected EngineRuntime Runtime => Host.Runtime;
 
+    /// <summary>The services of the current engine; building the game scene starts them.</summary>
+    protected GameServices Services { get; private set; }
+
     protected virtual EngineOptions Options => new();
 
     /// <summary>Starts over on a new engine made with <paramref name="options"/>.</summary>
     protected void Restart(EngineOptions options)
     {
-        Singletons.ResetAll();
         Host.Dispose();
         Host = new HeadlessHost(options);
+        Services = GameServices.Create(Runtime);
     }
 
     public void Dispose()
     {
-        Singletons.ResetAll();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

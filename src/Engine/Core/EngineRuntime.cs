@@ -10,8 +10,6 @@ namespace GameEngine;
 /// </summary>
 public sealed class EngineRuntime
 {
-    [ThreadStatic] private static EngineRuntime? current;
-
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly bool throwHookExceptions;
     private readonly Action processUiPointer;
@@ -38,6 +36,7 @@ public sealed class EngineRuntime
         Rendering = new RenderRegistry(this);
         Audio = new AudioSystem();
         PostedCalls = new PostedCalls(this);
+        Services = new EngineServices();
 
         // Made here rather than on first use so tweens always run first among the frame systems.
         Tweens = new TweenEngine(this);
@@ -45,13 +44,7 @@ public sealed class EngineRuntime
         Ui = new UiSystem(this);
         processUiPointer = Ui.ProcessPointer;
         throwHookExceptions = options.ThrowHookExceptions;
-        MakeCurrent();
     }
-
-    /// <summary>The engine the current thread runs; set by hosts. Game code that creates objects out of nothing uses it.</summary>
-    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
-
-    public static bool HasCurrent => current is not null;
 
     public GameClock Time { get; }
 
@@ -89,15 +82,15 @@ public sealed class EngineRuntime
     /// <summary>Calls posted for the start of the next frame: how platform services answer.</summary>
     public PostedCalls PostedCalls { get; }
 
+    /// <summary>The game's services on this engine, one of each type; they outlive scene loads.</summary>
+    public EngineServices Services { get; }
+
     /// <summary>The tween engine: sequences and tweens played on game time after the frame hooks.</summary>
     public TweenEngine Tweens { get; }
     /// <summary>The canvases, their draw list and the pointer's event system.</summary>
     public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
-
-    /// <summary>Makes this the engine of the current thread.</summary>
-    public void MakeCurrent() => current = this;
 
     /// <summary>Adds a service that runs after the frame hooks, in the order added.</summary>
     public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
@@ -136,7 +129,6 @@ public sealed class EngineRuntime
     /// </summary>
     public void Step(float frameSeconds)
     {
-        MakeCurrent();
         Time.BeginFrame(frameSeconds);
         Audio.BeginFrame();
         PostedCalls.RunPosted();
@@ -172,7 +164,6 @@ public sealed class EngineRuntime
     /// <summary>Tells every live behaviour that the application was suspended or resumed.</summary>
     public void RaiseApplicationPause(bool paused)
     {
-        MakeCurrent();
         Application.IsPaused = paused;
         Lifecycle.SendApplicationPause(paused);
     }
@@ -180,7 +171,6 @@ public sealed class EngineRuntime
     /// <summary>Tells every live behaviour that the application gained or lost the focus.</summary>
     public void RaiseApplicationFocus(bool focused)
     {
-        MakeCurrent();
         Application.IsFocused = focused;
         Lifecycle.SendApplicationFocus(focused);
     }

@@ -1,38 +1,25 @@
 using GameEngine;
-using Orvo.Application.Biz;
-using Orvo.Application.Data;
 
 namespace Orvo.Application;
 
 /// <summary>
-/// The application state machine: the one controller that lives as long as the process. It is
-/// made on first use on a persistent object named "MainController", loads every piece of data in a
-/// fixed order, then holds the current and the previous state and forwards each change to the
-/// scene's run controller.
+/// The application state machine: the one controller that lives as long as the game's services. The
+/// services make it on a persistent object named "MainController" when they start, then load every
+/// piece of data in a fixed order; it holds the current and the previous state and forwards each
+/// change to the scene's run controller.
 /// </summary>
 public class Controller : Controllers.Controller
 {
     /// <summary>The name of the persistent object the state machine lives on.</summary>
     public const string ObjectName = "MainController";
 
-    private static Controller? created;
-
-    /// <summary>The save data, created and loaded at start-up.</summary>
-    [NonSerialized] public PersistData? dao;
-
-    [NonSerialized] public DailyTaskBiz? taskBiz;
-
     /// <summary>The scene's run controller; it writes itself here when it starts.</summary>
     [NonSerialized] public RunController? runController;
-
-    [NonSerialized] public PlayerBiz? playerBiz;
 
     [NonSerialized] public State state;
 
     /// <summary>The previous state.</summary>
     [NonSerialized] public State p;
-
-    [NonSerialized] private readonly List<string> startupSteps = [];
 
     /// <summary>The application's states. As a request, <see cref="NONE"/> means: back to the previous state.</summary>
     public enum State
@@ -47,15 +34,6 @@ public class Controller : Controllers.Controller
         LOSS = 7,
         BOX = 8,
     }
-
-    /// <summary>The state machine; the first access makes it and loads all data.</summary>
-    public static Controller instance => created ?? CreateLazily();
-
-    /// <summary>True once the state machine exists; reading this makes nothing.</summary>
-    public static bool IsCreated => created is not null;
-
-    /// <summary>The data loads performed at start-up, in the order they ran.</summary>
-    public IReadOnlyList<string> StartupSteps => startupSteps;
 
     /// <summary>Requests a state change; <see cref="State.NONE"/> goes back to the previous state. <paramref name="parameter"/> reaches the handler, which ignores it.</summary>
     public virtual void ChangeState(State requested, int parameter)
@@ -128,34 +106,4 @@ public class Controller : Controllers.Controller
 
     private RunController RunController =>
         runController ?? throw new InvalidOperationException("A state change needs the scene's run controller, which registers itself when it starts.");
-
-    private static Controller CreateLazily()
-    {
-        var runtime = EngineRuntime.Current;
-        var host = runtime.Scene.CreateObject(ObjectName);
-        runtime.Scene.KeepOnLoad(host);
-        var controller = host.AddComponent<Controller>();
-        created = controller;
-        Singletons.OnReset(static () => created = null);
-        host.AddComponent<NotificationManager>();
-        controller.initData();
-        controller.Create(true);
-        return controller;
-    }
-
-    /// <summary>Loads all data, in this order: tables, save file, progression, missions.</summary>
-    private void initData()
-    {
-        BcConfig.Instance.InitData();
-        startupSteps.Add("tables");
-        dao = new PersistData();
-        dao.Load();
-        startupSteps.Add("save file");
-        playerBiz = PlayerBiz.Instance;
-        playerBiz.InitData(dao);
-        startupSteps.Add("progression");
-        taskBiz = DailyTaskBiz.Instance;
-        taskBiz.InitData(dao);
-        startupSteps.Add("missions");
-    }
 }

@@ -28,7 +28,7 @@ public class Environment : Node
 
     public VTXGameController? gameController;
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
     private RunController.Screens? Screens => controller?.screens;
 
@@ -52,21 +52,21 @@ public class Environment : Node
             return;
         }
 
-        AdsManager.Instance.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
-        if (Controller.instance.p == Controller.State.REVIVE)
+        Services.Adverts.UmStartLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        if (Services.StateMachine.p == Controller.State.REVIVE)
         {
             Animate().Delay(ReviveDelay).Call(() => gameController?.Revive());
         }
         else
         {
-            Controller.instance.taskBiz?.OnGame();
-            PlayerBiz.Instance.OnGameReset();
+            Services.Missions.OnGame();
+            Services.Progression.OnGameReset();
         }
 
         ShowThen(Screens?.game, () =>
         {
             gameController?.StartGame();
-            AdsManager.Instance.hasInitIntAd = true;
+            Services.Adverts.hasInitIntAd = true;
         });
     }
 
@@ -80,9 +80,8 @@ public class Environment : Node
 
         chase.isGameOver = true;
         chase.gameState = VTXGameController.Over;
-        AdsManager.Instance.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
+        Services.Adverts.UmFailLevelEvent(Dao.GameData.level.ToString(CultureInfo.InvariantCulture));
         Animate().Delay(LossDecisionDelay).Call(DecideAfterLoss);
-
     }
 
     /// <summary>Hides the HUD and shows the revive screen.</summary>
@@ -95,18 +94,18 @@ public class Environment : Node
     /// <summary>Books the run, clears the field, then the offers and an interstitial lead to the result screen.</summary>
     public virtual void OnFinish()
     {
-        Controller.instance.taskBiz?.OnFinish();
+        Services.Missions.OnFinish();
         var dao = Dao;
         dao.OnFinish();
         gameController?.OnFinish();
         var data = dao.GameData;
-        var progression = PlayerBiz.Instance;
+        var progression = Services.Progression;
         var offered = data.isWin && data.oldLv != 3 ? progression.GetPopCar() : null;
         var collecting = progression.curCollectCarVo;
         // The chance is drawn only when neither of the first two reasons holds.
         var letterPopupWanted = collecting?.oid != progression.curCollectCarVoBk?.oid
             || (offered is not null && offered == collecting)
-            || Math.Probably(10);
+            || Math.Probably(Engine.Random, 10);
         Screens?.game?.Hide(null);
         data.needPopAd = true;
         if (!data.isGoldLevel && data.colCarCount <= 40 && letterPopupWanted && Popups?.colLetter is { } letters)
@@ -140,7 +139,7 @@ public class Environment : Node
         }
         else
         {
-            Controller.instance.ChangeState(Controller.State.MENU, 0);
+            Services.StateMachine.ChangeState(Controller.State.MENU, 0);
         }
     }
 
@@ -150,7 +149,7 @@ public class Environment : Node
         controller?.elements?.Pause();
         gameController?.isPaused = true;
         Engine.Time.TimeScale = 0;
-        if (Controller.instance.state == Controller.State.GAME)
+        if (Services.StateMachine.state == Controller.State.GAME)
         {
             Popups?.pause?.Show(null);
         }
@@ -169,7 +168,7 @@ public class Environment : Node
     {
         if (Popups?.superCar is SuperCarOffer offer)
         {
-            offer.Show(BcConfig.Instance.SuperCar, action);
+            offer.Show(Services.CarTable.SuperCar, action);
         }
         else
         {
@@ -191,12 +190,12 @@ public class Environment : Node
 
     private void DecideAfterLoss()
     {
-        var mission = Controller.instance.taskBiz?.mission;
+        var mission = Services.Missions.mission;
         var dao = Dao;
         if (dao.GameData.reviveCount < MaxRevives && mission?.state != Mission.State.COMPLETE)
         {
             dao.Revive();
-            Controller.instance.ChangeState(Controller.State.REVIVE, 0);
+            Services.StateMachine.ChangeState(Controller.State.REVIVE, 0);
         }
         else if (mission?.state == Mission.State.COMPLETE)
         {
@@ -204,7 +203,7 @@ public class Environment : Node
         }
         else if (mission?.state == Mission.State.NORMAL)
         {
-            Controller.instance.ChangeState(Controller.State.FINISH, 0);
+            Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         }
     }
 
@@ -216,7 +215,7 @@ public class Environment : Node
             {
                 if (Dao.GameData.needPopAd)
                 {
-                    AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+                    Services.Adverts.ShowInterstitial(_ => ShowResult());
                 }
                 else
                 {
@@ -235,7 +234,7 @@ public class Environment : Node
             return;
         }
 
-        AdsManager.Instance.ShowInterstitial(_ => ShowResult());
+        Services.Adverts.ShowInterstitial(_ => ShowResult());
     }
 
     private void ShowResult()

@@ -38,10 +38,9 @@ public partial class RunController : Controllers.Controller
         Engine.Time.TargetFrameRate = 60;
         // Wide screens match the height so nothing spills off the sides; tall ones match the width.
         canvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
-        Controller.instance.runController = this;
+        Services.StateMachine.runController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
-        Animate().Delay(MenuDelay).Call(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
-
+        Animate().Delay(MenuDelay).Call(() => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
         Engine.Application.RunInBackground = false;
         AdaptScreen();
     }
@@ -49,7 +48,7 @@ public partial class RunController : Controllers.Controller
     public virtual void OnMenu()
     {
         World.OnMenu();
-        var data = Controller.instance.dao?.GameData;
+        var data = Services.SaveData.GameData;
         if (data is not null && data.level % 4 == 0 && !data.superCarUsed && data.level > data.superCarLastUseLevel)
         {
             World.ShowUseSuperCar(null);
@@ -104,7 +103,7 @@ public partial class RunController : Controllers.Controller
         }
 
         isPause = true;
-        if (Controller.instance.state == Controller.State.GAME)
+        if (Services.StateMachine.state == Controller.State.GAME)
         {
             Pause();
         }

@@ -14,7 +14,7 @@ public sealed class BcConfig
     /// <summary>The car index of the super car, the table's last row.</summary>
     public const int SuperCarIndex = 50;
 
-    private static BcConfig? instance;
+    private readonly EngineRuntime engine;
 
     /// <summary>The parser used for every table; set by <see cref="InitData"/>.</summary>
     public TsvParser? parser;
@@ -22,23 +22,8 @@ public sealed class BcConfig
     /// <summary>The car table's rows in file order, by car index (oid − 1).</summary>
     public List<BcCar> carLst = [];
 
-    private BcConfig()
-    {
-    }
-
-    public static BcConfig Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new BcConfig();
-                Singletons.OnReset(static () => instance = null);
-            }
-
-            return instance;
-        }
-    }
+    /// <summary>An empty table that <see cref="InitData"/> fills from <paramref name="engine"/>'s resources.</summary>
+    public BcConfig(EngineRuntime engine) => this.engine = engine;
 
     /// <summary>The resource path of the car table: "Config" and "Car" joined by the platform's separator.</summary>
     public static string CarTablePath => Path.Combine("Config", "Car");
@@ -48,8 +33,8 @@ public sealed class BcConfig
 
     public void InitData()
     {
-        parser = new TsvParser("\t", true, "\\N", "");
-        var resources = EngineRuntime.Current.Resources;
+        parser = new TsvParser("\t", true, "\\N", "", engine.Log);
+        var resources = engine.Resources;
         var asset = resources.LoadText(CarTablePath)
             ?? throw new CarTableException($"Car table '{CarTablePath}' is missing: no text asset under '{resources.AssetRoot}'.");
         carLst = CarTableReader.Read(parser.Parse(asset.Text), CarTablePath);

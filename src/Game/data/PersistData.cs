@@ -23,21 +23,26 @@ public class PersistData
     /// <summary>The record; replaced only by <see cref="Load"/>.</summary>
     public GameDataModel GameData = new();
 
+    private readonly EngineRuntime engine;
+
     // Set when an unreadable file could not be moved aside; no write may replace it until it is.
     private bool unreadableFileInPlace;
 
+    /// <summary>Save data kept in <paramref name="engine"/>'s persistent data folder; nothing is read until <see cref="Load"/>.</summary>
+    public PersistData(EngineRuntime engine) => this.engine = engine;
+
     /// <summary>Raised at the end of <see cref="Load"/>.</summary>
-    public static event Action? OnloadDataComplete;
+    public event Action? OnloadDataComplete;
 
     /// <summary>The save file's path, joined as it stands (the doubled separator is harmless).</summary>
     public string SaveFilePath => GameFilePath + "/" + GameFileName;
 
-    private static Log Log => EngineRuntime.Current.Log;
+    private Log Log => engine.Log;
 
     /// <summary>A new player's record, with now taken once.</summary>
-    public static GameDataModel CreateDefault()
+    public static GameDataModel CreateDefault(IWallClock clock)
     {
-        var now = Times.Now();
+        var now = Times.Now(clock);
         var carLvs = new int[CarCount];
         Array.Fill(carLvs, -1);
         carLvs[0] = 1;
@@ -52,7 +57,7 @@ public class PersistData
             nextCheckInTime = now,
             freeWheelCount = 1,
             nextWheelCountRecove = now + Times.Hours(8),
-            nextDayTime = Times.DayFirstSecond(),
+            nextDayTime = Times.DayFirstSecond(clock),
             carLvs = carLvs,
             carLetterStates = carLetterStates,
             letters = new int[LetterCount],
@@ -72,10 +77,10 @@ public class PersistData
     /// </summary>
     public void Load()
     {
-        GameFilePath = EngineRuntime.Current.Application.PersistentDataPath + "/userData";
+        GameFilePath = engine.Application.PersistentDataPath + "/userData";
         GameFileName = "/default.dat";
         unreadableFileInPlace = false;
-        GameData = ReadFile() ?? CreateDefault();
+        GameData = ReadFile() ?? CreateDefault(engine.WallClock);
         OnloadDataComplete?.Invoke();
     }
 
@@ -87,13 +92,13 @@ public class PersistData
             throw new InvalidOperationException("The save data is written only after it was loaded.");
         }
 
-        GameData.savaTime = Times.Now();
+        GameData.savaTime = Times.Now(engine.WallClock);
         try
         {
             Directory.CreateDirectory(GameFilePath);
             if (unreadableFileInPlace)
             {
-                SafeFile.MoveAside(SaveFilePath, EngineRuntime.Current.WallClock.LocalNow);
+                SafeFile.MoveAside(SaveFilePath, engine.WallClock.LocalNow);
                 unreadableFileInPlace = false;
             }
 
@@ -221,7 +226,7 @@ public class PersistData
             return null;
         }
 
-        if (data is not null && GameDataRepair.Repair(data, CreateDefault()) is { } repaired)
+        if (data is not null && GameDataRepair.Repair(data, CreateDefault(engine.WallClock)) is { } repaired)
         {
             Log.Warning($"Save file '{path}': repaired {repaired}.");
         }
@@ -233,7 +238,7 @@ public class PersistData
     {
         try
         {
-            var kept = SafeFile.MoveAside(path, EngineRuntime.Current.WallClock.LocalNow);
+            var kept = SafeFile.MoveAside(path, engine.WallClock.LocalNow);
             Log.Warning($"Save file '{path}' could not be read ({reason}); kept as '{Path.GetFileName(kept)}', starting a new record.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

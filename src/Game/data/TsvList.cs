@@ -12,12 +12,11 @@ public sealed class TsvList
     private readonly HashSet<string> _headerNames = new(StringComparer.Ordinal);
     private readonly string[,] _rows;
 
-    /// <summary>Builds a list from a grid whose row 0 holds the column names and whose further rows hold data.</summary>
-    public TsvList(string[,] lines, string none)
+    /// <summary>Builds a list from a grid whose row 0 holds the column names and whose further rows hold data; a repeated name goes to <paramref name="logged"/>.</summary>
+    public TsvList(string[,] lines, string none, Log? logged = null)
     {
         None = none;
         var width = lines.GetLength(0) > 0 ? lines.GetLength(1) : 0;
-        var logged = EngineRuntime.HasCurrent ? EngineRuntime.Current.Log : null;
         for (var column = 0; column < width; column++)
         {
             var name = lines[0, column];

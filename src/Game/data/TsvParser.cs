@@ -1,10 +1,13 @@
+using GameEngine;
+
 namespace Orvo;
 
 /// <summary>
 /// Turns delimiter-separated text into a <see cref="TsvList"/>. It knows nothing of what the columns
-/// mean; callers convert the cells. No white space is ever trimmed.
+/// mean; callers convert the cells. No white space is ever trimmed. A repeated header goes to
+/// <paramref name="log"/>, when there is one.
 /// </summary>
-public sealed class TsvParser(string delimiter, bool firstIsHeader, string noneIn, string noneOut)
+public sealed class TsvParser(string delimiter, bool firstIsHeader, string noneIn, string noneOut, Log? log = null)
 {
     private static readonly char[] LineBreaks = ['\r', '\n'];
 
@@ -54,7 +57,7 @@ public sealed class TsvParser(string delimiter, bool firstIsHeader, string noneI
             }
         }
 
-        return new TsvList(grid, _noneOut);
+        return new TsvList(grid, _noneOut, log);
     }
 
     /// <summary>The header name for column <paramref name="index"/>: the text itself, or "Item{index}" when it has no value.</summary>

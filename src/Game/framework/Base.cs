@@ -1,5 +1,6 @@
 using GameEngine;
 using GameEngine.UI;
+using Orvo.Application;
 
 namespace Orvo;
 
@@ -9,6 +10,8 @@ public abstract class Base : Behaviour
     [NonSerialized] protected Components components;
 
     [NonSerialized] private bool componentsFilled;
+
+    [NonSerialized] private GameServices? services;
 
     /// <summary>
     /// A copy of the cached component record. A node reached while its object is still being
@@ -23,6 +26,9 @@ public abstract class Base : Behaviour
 
         return components;
     }
+
+    /// <summary>The game's services of the engine that runs this object; throws on templates and on an engine without them.</summary>
+    protected GameServices Services => services ??= GameServices.Of(Engine);
 
     protected override void Wake() => FillComponents();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Controller = Orvo.Application.Controller;
 
 namespace Vantrix;
 
@@ -55,7 +54,7 @@ public partial class Character
     public void AddHp(float num)
     {
         ChangeHealth((carData?.damage ?? 1) * num, false);
-        TaskBiz?.OnHp(1);
+        TaskBiz.OnHp(1);
     }
 
     public void AddBomb(float num) => LiveController?.UseBomb();
@@ -73,7 +72,7 @@ public partial class Character
             hudunSeq.Append(tweens.LocalScale(shield.Transform, 1f, 0.3f));
         }
 
-        TaskBiz?.OnHudun(1);
+        TaskBiz.OnHudun(1);
     }
 
     /// <summary>A boost of <paramref name="num"/> extra speed that decays; its effect shows for eight seconds.</summary>
@@ -83,7 +82,7 @@ public partial class Character
         psSpeed?.Play();
         var effect = psSpeed;
         Engine.DelayedCalls.Schedule(SpeedEffectSeconds, () => effect?.Stop());
-        TaskBiz?.OnBoost(1);
+        TaskBiz.OnBoost(1);
     }
 
     /// <summary>The victory run: slow motion, a last boost, the shield swelling, then the car goes.</summary>
@@ -111,5 +110,5 @@ public partial class Character
         });
     }
 
-    private static Orvo.Application.Biz.DailyTaskBiz? TaskBiz => Controller.IsCreated ? Controller.instance.taskBiz : null;
+    private Orvo.Application.Biz.DailyTaskBiz TaskBiz => Services.Missions;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
+using Orvo.Application;
 using Orvo.Application.Data;
 using Controller = Orvo.Application.Controller;
 using Vibration = Orvo.Vibration;
@@ -56,14 +57,13 @@ public partial class Character : Behaviour
     [NonSerialized] public MeshRenderer? childMeshRenderer;
     [NonSerialized] public CarVo? carData;
 
-    /// <summary>The shared chase controller, taken from <see cref="VTXGameController.instance"/> when missing.</summary>
-    public static VTXGameController? gameController;
+    private GameServices Services => GameServices.Of(Engine);
 
-    private static bool IsPlaying => Controller.IsCreated && Controller.instance.state == Controller.State.GAME;
+    private bool IsPlaying => Services.RunIsPlayed;
 
     private bool IsSuperCar => carData?.oid == CarVo.SuperCarOid;
 
-    private GameDataModel? Data => Controller.IsCreated ? Controller.instance.dao?.GameData : null;
+    private GameDataModel? Data => Services.IsStarted ? Services.SaveData.GameData : null;
 
     /// <summary>Takes the car's configuration: health, speed and turning from the car's row and level.</summary>
     public void SetData(CarVo bcCar)
@@ -112,7 +112,7 @@ public partial class Character : Behaviour
 
             hurtDelayCount = hurtDelay;
             Controller_().cameraAnimation?.Play(CameraShake.ClipName);
-            Vibration.Vibrate(Vibration.Style.MEDIUM);
+            Services.Vibration.Vibrate(Vibration.Style.MEDIUM);
         }
 
         if (!IsSuperCar)
@@ -123,7 +123,7 @@ public partial class Character : Behaviour
         ShowDamage();
         if (health <= 0)
         {
-            Controller.instance.ChangeState(Controller.State.LOSS, 0);
+            Services.StateMachine.ChangeState(Controller.State.LOSS, 0);
             Die();
         }
 
@@ -133,7 +133,7 @@ public partial class Character : Behaviour
     /// <summary>Explosion and removal.</summary>
     public void Die()
     {
-        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Services.Vibration.Vibrate(Vibration.Style.HEAVY);
         SetEmission(Color.Black);
         if (LiveController?.elements?.effCarExplode is { } explosions)
         {
@@ -261,20 +261,8 @@ public partial class Character : Behaviour
     private VTXGameController Controller_() =>
         LiveController ?? throw new InvalidOperationException("The player's car needs the chase controller in the scene.");
 
-    // The shared reference outlives scenes: a destroyed controller counts as missing, and a process reset forgets it.
-    private static VTXGameController? LiveController
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(gameController) && VTXGameController.instance is { } current)
-            {
-                gameController = current;
-                Orvo.Singletons.OnReset(static () => gameController = null);
-            }
-
-            return EngineObject.IsAlive(gameController) ? gameController : null;
-        }
-    }
+    // A destroyed controller counts as missing.
+    private VTXGameController? LiveController => Services.Chase is { } chase && EngineObject.IsAlive(chase) ? chase : null;
 
     private bool FindForwardPoint(VTXGameController controller)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using Orvo;
-using Sound = Orvo.Audio.Sound;
 
 namespace Vantrix;
 
@@ -49,7 +48,7 @@ public class EffNode : Node
             return;
         }
 
-        sound.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
-        Sound.Play(sound, -1, -1);
+        sound.Pitch = Orvo.Math.Random(Engine.Random, pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
+        Services.Sound.Play(sound, -1, -1);
     }
 }

@@ -16,8 +16,8 @@ public class LetterItem : Node
     protected override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
-        gameController = VTXGameController.instance;
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
+        gameController = Services.Chase;
     }
 
     protected override void TriggerEntered(Collider other)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
+using Orvo.Application;
 
 namespace Vantrix;
 
@@ -15,12 +16,6 @@ public partial class VTXCar : Behaviour
 {
     /// <summary>The child "Base" carrying the body; it drifts and looks at the ground ahead.</summary>
     [NonSerialized] public Transform? baseChildTrans;
-
-    /// <summary>Shared by every pursuer: the chase controller.</summary>
-    public static VTXGameController? gameController;
-
-    /// <summary>Shared by every pursuer: the player's car, taken by the first pursuer that starts while a run is on.</summary>
-    public static Transform? targetPlayer;
 
     [NonSerialized] public Vector3 targetPosition;
     [NonSerialized] public RaycastHit groundHitInfo;
@@ -94,8 +89,6 @@ public partial class VTXCar : Behaviour
     // The latest explosion scheduled by a fatal hit; the car's destruction drops it.
     [NonSerialized] private DelayedCall explosion;
 
-    private static bool resetRegistered;
-
     /// <summary>True once the pursuer has exploded or left the field.</summary>
     public bool IsDead => removed;
 
@@ -140,9 +133,9 @@ public partial class VTXCar : Behaviour
         Transform.Translate(new Vector3(0, 0, speed * dt));
         if (health > 0)
         {
-            if (EngineObject.IsAlive(targetPlayer))
+            if (controller?.pursuerTarget is { } target && EngineObject.IsAlive(target))
             {
-                targetPosition = targetPlayer.Position;
+                targetPosition = target.Position;
             }
 
             FaceCamera();
@@ -166,44 +159,16 @@ public partial class VTXCar : Behaviour
         }
     }
 
-    // The shared references outlive scenes: a destroyed one counts as missing, and a process reset forgets both.
-    private static VTXGameController? LiveController
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(gameController) && VTXGameController.instance is { } current)
-            {
-                gameController = current;
-                RegisterReset();
-            }
+    // A destroyed controller counts as missing.
+    private VTXGameController? LiveController => GameServices.Find(Runtime)?.Chase is { } chase && EngineObject.IsAlive(chase) ? chase : null;
 
-            return EngineObject.IsAlive(gameController) ? gameController : null;
-        }
-    }
-
+    // Every pursuer chases the car the first of them took; once that car is gone, the next one to start takes the current car.
     private static void TakePlayer(VTXGameController? controller)
     {
-        if (!EngineObject.IsAlive(targetPlayer) && controller is { gameState: not VTXGameController.Idle, playerObject: { } car } && EngineObject.IsAlive(car))
+        if (!EngineObject.IsAlive(controller?.pursuerTarget) && controller is { gameState: not VTXGameController.Idle, playerObject: { } car } && EngineObject.IsAlive(car))
         {
-            targetPlayer = car.Transform;
-            RegisterReset();
+            controller.pursuerTarget = car.Transform;
         }
-    }
-
-    private static void RegisterReset()
-    {
-        if (resetRegistered)
-        {
-            return;
-        }
-
-        resetRegistered = true;
-        Orvo.Singletons.OnReset(static () =>
-        {
-            gameController = null;
-            targetPlayer = null;
-            resetRegistered = false;
-        });
     }
 
     private void FaceCamera()

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine;
-using Orvo;
 using Orvo.Application;
-using Controller = Orvo.Application.Controller;
 using RunController = Orvo.Application.RunController;
 
 namespace Vantrix;
@@ -62,9 +60,15 @@ public partial class VTXGameController : Behaviour
 
     [NonSerialized] private readonly List<VTXCar> copsSnapshot = [];
 
-    public static VTXGameController? instance { get; private set; }
+    /// <summary>Shared by every pursuer: the player's car, taken by the first pursuer that starts while a run is on.</summary>
+    [NonSerialized] public Transform? pursuerTarget;
 
-    private static Orvo.Application.Data.PersistData Dao => SaveData.Dao;
+    /// <summary>Shared by every walker: the player's car, taken by the first walker created while a run is on.</summary>
+    [NonSerialized] public Transform? walkerTarget;
+
+    private GameServices Services => GameServices.Of(Engine);
+
+    private Orvo.Application.Data.PersistData Dao => Services.SaveData;
 
     private Orvo.Application.Screens.Game? Hud => controller?.screens.game as Orvo.Application.Screens.Game;
 
@@ -142,7 +146,7 @@ public partial class VTXGameController : Behaviour
         }
 
         Hud?.UpdateScore();
-        Controller.instance.taskBiz?.OnScore(changeValue);
+        Services.Missions.OnScore(changeValue);
         if (!data.isWin && data.curScore >= data.lvNeedScore && !isGameOver)
         {
             data.isWin = true;
@@ -155,7 +159,7 @@ public partial class VTXGameController : Behaviour
                 cop.Die();
             }
 
-            AdsManager.Instance.UmFinishLevelEvent(data.oldLv.ToString(CultureInfo.InvariantCulture));
+            Services.Adverts.UmFinishLevelEvent(data.oldLv.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -164,13 +168,13 @@ public partial class VTXGameController : Behaviour
     {
         var amount = Dao.GameData.buffCoinLv <= 0 ? 1 : 2;
         Hud?.AddGold(num * amount);
-        Controller.instance.taskBiz?.OnCurrency(amount * (int)num);
+        Services.Missions.OnCurrency(amount * (int)num);
     }
 
     /// <summary>Collects a letter; one the car being collected does not need becomes 20 gold.</summary>
     public void AddLetter(int letterIndex)
     {
-        if (PlayerBiz.Instance.AddLetter(letterIndex))
+        if (Services.Progression.AddLetter(letterIndex))
         {
             Hud?.AddLetter(letterIndex);
         }
@@ -220,22 +224,21 @@ public partial class VTXGameController : Behaviour
         copLst.Remove(cop);
         if (playerObject is { } car && car.health > 0)
         {
-            Controller.instance.taskBiz?.OnKill(1);
+            Services.Missions.OnKill(1);
         }
     }
 
     protected override void Wake()
     {
-        instance = this;
-        Singletons.OnReset(static () => instance = null);
+        Services.Chase = this;
         copLst = [];
     }
 
     protected override void Destroyed()
     {
-        if (instance == this)
+        if (GameServices.Find(Runtime) is { } services && ReferenceEquals(services.Chase, this))
         {
-            instance = null;
+            services.Chase = null;
         }
     }
 
@@ -283,7 +286,7 @@ public partial class VTXGameController : Behaviour
     private void SetPlayerData()
     {
         DestroyCar();
-        var record = PlayerBiz.Instance.carVos[Dao.GameData.curSelCar];
+        var record = Services.Progression.carVos[Dao.GameData.curSelCar];
         var template = Engine.Resources.Load<GameObject>(CarResources.PathOf(record.item.prefabs))
             ?? throw new InvalidOperationException($"No car model '{CarResources.PathOf(record.item.prefabs)}'.");
         var copy = Engine.Scene.Instantiate(template);

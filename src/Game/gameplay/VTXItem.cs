@@ -31,7 +31,7 @@ public class VTXItem : Node
     protected override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
         foreach (var part in parts)
         {
             part.Create(true);
@@ -70,7 +70,7 @@ public class VTXItem : Node
     // The car that is driving now; a destroyed car or controller counts as none.
     private Character? LiveCar()
     {
-        var controller = EngineObject.IsAlive(gameController) ? gameController : VTXGameController.instance;
+        var controller = EngineObject.IsAlive(gameController) ? gameController : Services.Chase;
         var car = controller?.playerObject;
         return EngineObject.IsAlive(car) ? car : null;
     }

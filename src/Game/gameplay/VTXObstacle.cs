@@ -22,7 +22,7 @@ public class VTXObstacle : Node
     protected override void OnCreate()
     {
         base.OnCreate();
-        RandomYaw.Apply(Transform, randomRotation);
+        RandomYaw.Apply(Engine.Random, Transform, randomRotation);
     }
 
     protected override void TriggerEntered(Collider other)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEngine;
 using Orvo.Audio;
+using Orvo.Application;
 
 namespace Vantrix;
 
@@ -16,12 +17,14 @@ public class VTXPlaySound : Behaviour
 
     public Vector2 pitchRange = new(0.9f, 1.1f);
 
+    private GameServices Services => GameServices.Of(Engine);
+
     public void PlayCurrentSound() => PlaySound(sound);
 
     /// <summary>Plays <paramref name="clip"/> once; nothing while sound is switched off or no audio source is found.</summary>
     public void PlaySound(AudioClip? clip)
     {
-        if (Sound.state != Sound.State.ENABLE)
+        if (Services.Sound.state != Sound.State.ENABLE)
         {
             return;
         }
@@ -34,7 +37,7 @@ public class VTXPlaySound : Behaviour
             return;
         }
 
-        source.Pitch = Orvo.Math.Random(pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
+        source.Pitch = Orvo.Math.Random(Engine.Random, pitchRange.X, pitchRange.Y) * Engine.Time.TimeScale;
         source.Clip = clip;
         source.Play();
     }

@@ -68,12 +68,12 @@ public partial class VTXSpawnAroundObject
     public void GenItem()
     {
         itemCount++;
-        var kind = ItemFor(Orvo.Math.Random(0, 100), IsCarDamaged());
+        var kind = ItemFor(Orvo.Math.Random(Engine.Random, 0, 100), IsCarDamaged());
         var elements = Elements;
         switch (kind)
         {
             case ItemKind.CoinGroup:
-                var coins = Orvo.Math.Random(10, 20);
+                var coins = Orvo.Math.Random(Engine.Random, 10, 20);
                 for (var i = 0; i < coins; i++)
                 {
                     SpawnItem(Create(elements?.itemZhong), itemDistance);
@@ -126,7 +126,7 @@ public partial class VTXSpawnAroundObject
     public void GenLetter()
     {
         letterCount++;
-        var index = PlayerBiz.Instance.GetRandomLetterInGame();
+        var index = Services.Progression.GetRandomLetterInGame();
         var template = Engine.Resources.Load<GameObject>(LetterPath(index));
         if (template is null)
         {
@@ -152,7 +152,7 @@ public partial class VTXSpawnAroundObject
     /// <summary>A batch of plants and one tree out ahead of the view.</summary>
     private void GenPlant()
     {
-        var plants = Orvo.Math.Random(3, 10);
+        var plants = Orvo.Math.Random(Engine.Random, 3, 10);
         for (var i = 0; i < plants; i++)
         {
             SpawnPlant(GetPlant(), plantDistance);
@@ -173,5 +173,5 @@ public partial class VTXSpawnAroundObject
 
     private bool IsCarDamaged() => Chase?.playerObject is { } car && EngineObject.IsAlive(car) && car.health < car.healthMax;
 
-    private static int CurrentScore() => Controller.instance.dao?.GameData.curScore ?? 0;
+    private int CurrentScore() => Services.SaveData.GameData.curScore;
 }

@@ -44,7 +44,7 @@ public partial class VTXSpawnAroundObject
         }
         else
         {
-            curLvData = Entry(20 + Orvo.Math.Random(0, 4));
+            curLvData = Entry(20 + Orvo.Math.Random(Engine.Random, 0, 4));
             nextBossScore = 50;
             speed = SpeedByLevel(level);
             hpRate = HpRateByLevel(level);
@@ -62,19 +62,19 @@ public partial class VTXSpawnAroundObject
     /// <summary>The first plants, trees and coins around the car.</summary>
     private void InitPlant()
     {
-        var plants = Orvo.Math.Random(10, 20);
+        var plants = Orvo.Math.Random(Engine.Random, 10, 20);
         for (var i = 0; i < plants; i++)
         {
             SpawnPlant(GetPlant(), new(10, 50));
         }
 
-        var trees = Orvo.Math.Random(10, 20);
+        var trees = Orvo.Math.Random(Engine.Random, 10, 20);
         for (var i = 0; i < trees; i++)
         {
             SpawnPlant(GetTree(), new(30, 100));
         }
 
-        var coins = Orvo.Math.Random(20, 40);
+        var coins = Orvo.Math.Random(Engine.Random, 20, 40);
         for (var i = 0; i < coins; i++)
         {
             SpawnItem(Create(Elements?.itemZhong), new(30, 100));
@@ -83,7 +83,7 @@ public partial class VTXSpawnAroundObject
 
     private void InitObstacle()
     {
-        var rocks = Orvo.Math.Random(1, 3);
+        var rocks = Orvo.Math.Random(Engine.Random, 1, 3);
         for (var i = 0; i < rocks; i++)
         {
             SpawnPlant(GetRandomObstacle(), new(40, 100));

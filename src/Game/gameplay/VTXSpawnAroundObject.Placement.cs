@@ -81,7 +81,7 @@ public partial class VTXSpawnAroundObject
         switch (sceneIndex)
         {
             case 1:
-                plantIndex = Orvo.Math.Random(0, 2);
+                plantIndex = Orvo.Math.Random(Engine.Random, 0, 2);
                 pool = plantIndex switch
                 {
                     0 => elements.p201,
@@ -146,6 +146,6 @@ public partial class VTXSpawnAroundObject
     private void MoveOut(Transform itemTrans, Vector2 spawnGap)
     {
         itemTrans.Rotation = EulerAngles.ToQuaternion(new Vector3(0, Engine.Random.Range(0, 360), 0));
-        itemTrans.Translate(Vector3.UnitZ * Orvo.Math.Random(spawnGap.X, spawnGap.Y));
+        itemTrans.Translate(Vector3.UnitZ * Orvo.Math.Random(Engine.Random, spawnGap.X, spawnGap.Y));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GameEngine;
-using Controller = Orvo.Application.Controller;
+using Orvo.Application;
 
 namespace Vantrix;
 
@@ -75,14 +75,16 @@ public partial class VTXSpawnAroundObject : Behaviour
     /// <summary>Every letter pickup placed, removed at the end of the run.</summary>
     [NonSerialized] public List<LetterItem> letterItemLst = [];
 
-    private VTXGameController? Chase => EngineObject.IsAlive(gameController) ? gameController : VTXGameController.instance;
+    private GameServices Services => GameServices.Of(Engine);
+
+    private VTXGameController? Chase => EngineObject.IsAlive(gameController) ? gameController : Services.Chase;
 
     private Transform? Centre => EngineObject.IsAlive(spawnAroundObject) ? spawnAroundObject : null;
 
     /// <summary>Sets up the level (data, difficulty, floor, counters) and lays out its first scenery.</summary>
     public virtual void OnMenu()
     {
-        var data = Orvo.Application.SaveData.Data;
+        var data = Services.SaveData.GameData;
         ChooseLevel(data.level, data.lvNeedScore);
         if (floorMeshRenderer is { Material: { } floor } && curLvData is not null)
         {
@@ -121,7 +123,7 @@ public partial class VTXSpawnAroundObject : Behaviour
     protected override void Wake()
     {
         letterItemLst = [];
-        sceneIndex = Orvo.Math.Random(0, SceneThemes - 1);
+        sceneIndex = Orvo.Math.Random(Engine.Random, 0, SceneThemes - 1);
         copTime = 0;
         copCount = 0;
         copInterval = StartCopInterval;
@@ -134,10 +136,10 @@ public partial class VTXSpawnAroundObject : Behaviour
         rockTime = 0;
         rockIndex = 0;
         plantIndex = 0;
-        itemBigGoldRate = Orvo.Math.Random(5, 15);
-        itemShieldRate = itemBigGoldRate + Orvo.Math.Random(10, 15);
-        itemSpeedRate = itemShieldRate + Orvo.Math.Random(10, 15);
-        itemBombRate = itemSpeedRate + Orvo.Math.Random(6, 12);
+        itemBigGoldRate = Orvo.Math.Random(Engine.Random, 5, 15);
+        itemShieldRate = itemBigGoldRate + Orvo.Math.Random(Engine.Random, 10, 15);
+        itemSpeedRate = itemShieldRate + Orvo.Math.Random(Engine.Random, 10, 15);
+        itemBombRate = itemSpeedRate + Orvo.Math.Random(Engine.Random, 6, 12);
     }
 
     protected override void Frame()
@@ -188,7 +190,6 @@ public partial class VTXSpawnAroundObject : Behaviour
         Centre is not null
         && isSpawning
         && !isGoldLevel
-        && Controller.IsCreated
-        && Controller.instance.state == Controller.State.GAME
+        && Services.RunIsPlayed
         && Chase is { isGameOver: false };
 }

@@ -14,12 +14,6 @@ public class VTXZombie : Node
     /// <summary>The child "Base", the figure.</summary>
     [NonSerialized] public Transform? baseChildTrans;
 
-    /// <summary>Shared by every walker: the chase controller.</summary>
-    public static VTXGameController? gameController;
-
-    /// <summary>Shared by every walker: the player's car.</summary>
-    public static Transform? targetPlayer;
-
     [NonSerialized] public Vector3 targetPosition;
     [NonSerialized] public RaycastHit groundHitInfo;
     [NonSerialized] public Vector3 forwardPoint;
@@ -42,17 +36,14 @@ public class VTXZombie : Node
     public float detectAngle = 2;
     public float detectDistance = 3;
 
-    private static bool resetRegistered;
-
     protected override void OnCreate()
     {
         base.OnCreate();
         baseChildTrans = Transform.Find("Base");
         var controller = LiveController;
-        if (!EngineObject.IsAlive(targetPlayer) && controller is { gameState: not VTXGameController.Idle, playerObject: { } car } && EngineObject.IsAlive(car))
+        if (!EngineObject.IsAlive(controller?.walkerTarget) && controller is { gameState: not VTXGameController.Idle, playerObject: { } car } && EngineObject.IsAlive(car))
         {
-            targetPlayer = car.Transform;
-            RegisterReset();
+            controller.walkerTarget = car.Transform;
         }
 
         if (controller is not null && ChaseGround.FindForwardPoint(Transform, controller.groundLayer, out var ahead))
@@ -101,9 +92,9 @@ public class VTXZombie : Node
         }
 
         Transform.Translate(new Vector3(0, 0, speed * Engine.Time.DeltaTime));
-        if (EngineObject.IsAlive(targetPlayer))
+        if (controller?.walkerTarget is { } target && EngineObject.IsAlive(target))
         {
-            targetPosition = targetPlayer.Position;
+            targetPosition = target.Position;
         }
 
         Rotate(ChaseSteering.Direction(Transform, targetPosition, chaseAngle, detectAngle, detectDistance, avoidObstacles: true));
@@ -133,34 +124,6 @@ public class VTXZombie : Node
         }
     }
 
-    // The shared references outlive scenes: a destroyed one counts as missing, and a process reset forgets both.
-    private static VTXGameController? LiveController
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(gameController) && VTXGameController.instance is { } current)
-            {
-                gameController = current;
-                RegisterReset();
-            }
-
-            return EngineObject.IsAlive(gameController) ? gameController : null;
-        }
-    }
-
-    private static void RegisterReset()
-    {
-        if (resetRegistered)
-        {
-            return;
-        }
-
-        resetRegistered = true;
-        Singletons.OnReset(static () =>
-        {
-            gameController = null;
-            targetPlayer = null;
-            resetRegistered = false;
-        });
-    }
+    // A destroyed controller counts as missing.
+    private VTXGameController? LiveController => Services.Chase is { } chase && EngineObject.IsAlive(chase) ? chase : null;
 }

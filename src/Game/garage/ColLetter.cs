@@ -3,7 +3,6 @@ using System.Numerics;
 using GameEngine;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
-using Orvo.Audio;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -57,7 +56,7 @@ public class ColLetter : Popup
         this.item = item;
         this.itemBk = itemBk;
         Show(null);
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
     protected override float OnEnter()
@@ -78,7 +77,7 @@ public class ColLetter : Popup
         var (revealed, complete) = Outcome(now, before);
         nodeFg?.Destroy(true);
         bgOpened?.Destroy(true);
-        texts.txtUpgrade?.SetText(I18NManager.Instance.GetValue(before.level < 1 ? "SHOP" : "UPGRADE"));
+        texts.txtUpgrade?.SetText(Services.Translations.GetValue(before.level < 1 ? "SHOP" : "UPGRADE"));
 
         Animate()
             .Delay(RevealStart)
@@ -140,7 +139,7 @@ public class ColLetter : Popup
             return;
         }
 
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -149,7 +148,7 @@ public class ColLetter : Popup
             }
 
             // A watched video pays even when its answer comes after the popup went; only the show is skipped.
-            PlayerBiz.Instance.AddLetter(car);
+            Services.Progression.AddLetter(car);
             if (!states.create)
             {
                 return;

@@ -87,7 +87,7 @@ public class DisplayColItem : Node
         NodeVisibility.SetShown(nodeNew, glowing);
         if (state == Locked)
         {
-            txtLockedDesc?.SetText(LockedText(car.oid));
+            txtLockedDesc?.SetText(LockedText(Services.Translations, car.oid));
         }
 
         if (glowing && bgNew is { } glow)
@@ -99,7 +99,7 @@ public class DisplayColItem : Node
     }
 
     /// <summary>Buys one letter of this car for a rewarded video.</summary>
-    public virtual void OnAddLetter() => AdsManager.Instance.ShowRewardedVideo(watched =>
+    public virtual void OnAddLetter() => Services.Adverts.ShowRewardedVideo(watched =>
     {
         if (!watched || vo is not { } car)
         {
@@ -107,8 +107,8 @@ public class DisplayColItem : Node
             return;
         }
 
-        AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
-        PlayerBiz.Instance.AddLetter(car);
+        Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
+        Services.Progression.AddLetter(car);
         OnUpdateData();
         if (car.letterState && controller?.screens.collectLayer is CollectLayer list)
         {
@@ -130,7 +130,7 @@ public class DisplayColItem : Node
         // car; the garage opens on the other to sell it.
         if (car.IsOwned)
         {
-            PlayerBiz.Instance.SelCar(car);
+            Services.Progression.SelCar(car);
         }
         else if (controller?.screens.skin is Orvo.Application.Screens.SkinLayer garage)
         {
@@ -142,9 +142,9 @@ public class DisplayColItem : Node
     }
 
     /// <summary>"Collect {0} cars" with the number of cars before this one; one car before reads singular.</summary>
-    public static string LockedText(int oid)
+    public static string LockedText(I18NManager translations, int oid)
     {
         var key = oid >= 3 ? "Collect {0} cars" : "Collect {0} car";
-        return string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(key), oid - 1);
+        return string.Format(CultureInfo.InvariantCulture, translations.GetValue(key), oid - 1);
     }
 }

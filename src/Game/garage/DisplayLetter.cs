@@ -174,7 +174,7 @@ public class DisplayLetter : Node
 
     private void TakeTiles(int count)
     {
-        var pool = Controller.instance.runController?.elements?.uiLetters
+        var pool = Services.StateMachine.runController?.elements?.uiLetters
             ?? throw new InvalidOperationException("The letter row needs the run's letter-tile pool set in the scene.");
         for (var i = 0; i < count; i++)
         {

@@ -33,7 +33,7 @@ public class DisplaySkin : Orvo.Entities.Button
     /// <summary>0 locked far from its level, 1 for sale, 2 locked but may be tried, 3 owned.</summary>
     [NonSerialized] public int state;
 
-    private static int PlayerLevel => Controller.instance.dao?.GameData.level ?? 0;
+    private int PlayerLevel => Services.SaveData.GameData.level;
 
     public virtual void InitData(CarVo carVo)
     {

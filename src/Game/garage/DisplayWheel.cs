@@ -1,7 +1,6 @@
 using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Entities;
-using Orvo.Audio;
 
 namespace Orvo.Application.Misc;
 
@@ -96,13 +95,13 @@ public class DisplayWheel : Entity
             return false;
         }
 
-        var k = SegmentFor(Math.Random(0, 100));
+        var k = SegmentFor(Math.Random(Engine.Random, 0, 100));
         if (k >= elements.Count || background is not { } disc)
         {
             return false;
         }
 
-        var offset = Math.Random(-MaxOffset, MaxOffset);
+        var offset = Math.Random(Engine.Random, -MaxOffset, MaxOffset);
         pendingElement = elements[k];
         pendingCallback = callback;
         if (!GameObject.ActiveInHierarchy)
@@ -127,7 +126,7 @@ public class DisplayWheel : Entity
             arrow.Animate().Delay(ArrowResetDelay).Call(() => SetTurn(arrow, 0)).Named(ArrowAnimation);
         }
 
-        Sound.Play(audioSources.action, -1, -1);
+        Services.Sound.Play(audioSources.action, -1, -1);
         return true;
     }
 
@@ -145,7 +144,7 @@ public class DisplayWheel : Entity
     // The disc has stopped: the highlight blinks three times and stays lit, then the prize is reported.
     private void Flash()
     {
-        Sound.Play(audioSources.complete, -1, -1);
+        Services.Sound.Play(audioSources.complete, -1, -1);
         if (nodeSel is not { } highlight)
         {
             Report();

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Orvo.Application.Misc;
-using Orvo.Audio;
-using Vantrix;
 
 namespace Orvo.Application.Screens;
 
@@ -46,7 +44,7 @@ public partial class SkinLayer
         var button = buttons.btnFree;
         var page = curSkin;
         var index = curIndex;
-        PaidVideo.Offer(button, UMConstants.VideoType.unlockSkin, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.unlockSkin, () =>
         {
             Biz.BuyCar(index);
             ChangeWorldCar();
@@ -60,10 +58,10 @@ public partial class SkinLayer
     {
         var button = buttons.btnTry;
         var index = curIndex;
-        PaidVideo.Offer(button, UMConstants.VideoType.trySkin, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.trySkin, () =>
         {
             Dao.TryCar(index);
-            AdsManager.Instance.UmEvent(UMConstants.tryCar, index.ToString(CultureInfo.InvariantCulture));
+            Services.Adverts.UmEvent(UMConstants.tryCar, index.ToString(CultureInfo.InvariantCulture));
             Hide(ChangeWorldCar);
         });
     }
@@ -72,7 +70,7 @@ public partial class SkinLayer
     public virtual void OnCoin()
     {
         var button = buttons.btnCoin;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -90,7 +88,7 @@ public partial class SkinLayer
                 bar.ShowAddDiamond(this, CreditCoinVideo);
             }
 
-            UISound.Instacne?.PlayCoinIn();
+            Services.InterfaceSounds?.PlayCoinIn();
         });
     }
 
@@ -99,7 +97,7 @@ public partial class SkinLayer
     {
         var button = buttons.btnUpgradeAd;
         var page = curSkin;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -115,8 +113,8 @@ public partial class SkinLayer
             Biz.UpgradeCar(vo);
             UpdateCurSkinInfo();
             UpdateBtns();
-            UISound.Instacne?.PlayButton();
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.upgradeSkin));
+            Services.InterfaceSounds?.PlayButton();
+            Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.upgradeSkin));
         });
     }
 
@@ -128,8 +126,8 @@ public partial class SkinLayer
         dao.AddDiamond(CoinVideoReward);
         dao.Save();
         controller?.displayCurrency?.OnDiamondChange();
-        AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skinCoin));
+        Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skinCoin));
     }
 
-    private static void ChangeWorldCar() => VTXGameController.instance?.ChangeSkin();
+    private void ChangeWorldCar() => Services.Chase?.ChangeSkin();
 }

@@ -62,7 +62,7 @@ public partial class SkinLayer
             return;
         }
 
-        var i18n = I18NManager.Instance;
+        var i18n = Services.Translations;
         texts.upgradeLv?.SetText("Lv" + (vo.level + 1).ToString(CultureInfo.InvariantCulture));
         texts.upgradeAttr0?.SetText(i18n.GetValue("SPEED"));
         texts.upgradeVal0?.SetText("+1");
@@ -120,7 +120,7 @@ public partial class SkinLayer
             texts.oldPrice?.Create(true);
             texts.carName?.SetText(vo.item.letter);
             texts.off?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}%", vo.item.off));
-            texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", I18NManager.Instance.GetValue("COST"), vo.item.price));
+            texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Services.Translations.GetValue("COST"), vo.item.price));
         }
         else
         {

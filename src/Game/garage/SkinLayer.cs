@@ -74,9 +74,9 @@ public partial class SkinLayer : Screen
     [NonSerialized] public bool inDrag = true;
     [NonSerialized] public PlayerBiz? playerBiz;
 
-    private static Data.PersistData Dao => SaveData.Dao;
+    private Data.PersistData Dao => Services.SaveData;
 
-    private PlayerBiz Biz => playerBiz ??= PlayerBiz.Instance;
+    private PlayerBiz Biz => playerBiz ??= Services.Progression;
 
     protected override void OnCreate()
     {
@@ -91,7 +91,7 @@ public partial class SkinLayer : Screen
     /// <summary>Builds one page per car and one cell per rung of the ladder; runs once.</summary>
     public virtual void OnContent()
     {
-        playerBiz = PlayerBiz.Instance;
+        playerBiz = Services.Progression;
         elements = [];
         singleWidth = PageWidth;
         var cars = playerBiz.carVos;
@@ -130,7 +130,7 @@ public partial class SkinLayer : Screen
 
     protected override void OnEntered()
     {
-        AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
+        Services.Adverts.UmEvent(UMConstants.screenSkin, "0");
     }
 
     /// <summary>Re-reads every car, centres the strip on the chosen car and rebuilds the panel.</summary>

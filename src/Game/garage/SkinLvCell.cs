@@ -12,7 +12,7 @@ public class SkinLvCell : Entity
 
     public virtual void InitData(BcSkinLv rung)
     {
-        var i18n = I18NManager.Instance;
+        var i18n = Services.Translations;
         texts.name?.SetText(i18n.GetValue(rung.name));
         texts.level?.SetText("Lv" + rung.level.ToString(CultureInfo.InvariantCulture));
         nodeIcon?.Create(true);

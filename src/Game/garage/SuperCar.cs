@@ -3,8 +3,6 @@ using System.Numerics;
 using GameEngine;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
-using Orvo.Audio;
-using Vantrix;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -64,7 +62,7 @@ public class SuperCar : Popup
         HideCallback = action;
         this.item = item;
         Show(null);
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
     public virtual void OnClose() => Hide(HideCallback);
@@ -77,7 +75,7 @@ public class SuperCar : Popup
             return;
         }
 
-        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.superCar, () =>
+        PaidVideo.Offer(Services, buttons.btnFree, UMConstants.VideoType.superCar, () =>
         {
             Lend();
         });
@@ -95,9 +93,9 @@ public class SuperCar : Popup
     protected override float OnEnter()
     {
         var lastOfferLevel = Data.superCarLastUseLevel;
-        PlayerBiz.Instance.UseSuperCar(Data.level);
+        Services.Progression.UseSuperCar(Data.level);
         var level = item is { } car ? Data.carLvs![car.oid - 1] : 0;
-        texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("Zidurazer"), TierOf(level)));
+        texts.title1?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue("Zidurazer"), TierOf(level)));
         ShowProgress(level);
         OfferSteps.EnterStage(element1);
         ElasticSteps.DropIn(imgTitle, TitleImagePosition, -200, OfferSteps.EnterSeconds);
@@ -143,18 +141,18 @@ public class SuperCar : Popup
         OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
-    private static GameDataModel Data => Dao.GameData;
+    private GameDataModel Data => Dao.GameData;
 
     /// <summary>The loan: one level more, the car for the next run only, no interstitial, the car rebuilt in the world.</summary>
     private void Lend()
     {
         var index = item!.oid - 1;
-        PlayerBiz.Instance.UpgradeCar(index);
+        Services.Progression.UpgradeCar(index);
         Dao.TryCar(index);
         Data.needPopAd = false;
-        VTXGameController.instance?.ChangeSkin();
+        Services.Chase?.ChangeSkin();
         Hide(HideCallback);
     }
 
@@ -181,8 +179,8 @@ public class SuperCar : Popup
         }
 
         texts.titleUpgrade?.SetText(full
-            ? I18NManager.Instance.GetValue("MAX LEVEL")
-            : string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue("To Upgrade"), LoansPerTier - towardNext));
+            ? Services.Translations.GetValue("MAX LEVEL")
+            : string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue("To Upgrade"), LoansPerTier - towardNext));
     }
 
     /// <summary>The close button, the video loan and the free first loan.</summary>

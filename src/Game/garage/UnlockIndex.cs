@@ -3,8 +3,6 @@ using System.Numerics;
 using GameEngine;
 using Orvo.Application.Data;
 using Orvo.Application.Misc;
-using Orvo.Audio;
-using Vantrix;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -69,7 +67,7 @@ public class UnlockIndex : Popup
         HideCallback = action;
         this.item = item;
         Show(null);
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
     public virtual void OnClose() => Hide(HideCallback);
@@ -82,9 +80,9 @@ public class UnlockIndex : Popup
             return;
         }
 
-        PlayerBiz.Instance.BuyCar(car.oid - 1);
+        Services.Progression.BuyCar(car.oid - 1);
         Data.needPopAd = false;
-        VTXGameController.instance?.ChangeSkin();
+        Services.Chase?.ChangeSkin();
         Hide(HideCallback);
     }
 
@@ -105,9 +103,9 @@ public class UnlockIndex : Popup
         }
 
         dao.SubDiamond(price);
-        PlayerBiz.Instance.BuyCar(car.oid - 1);
+        Services.Progression.BuyCar(car.oid - 1);
         Data.needPopAd = false;
-        VTXGameController.instance?.ChangeSkin();
+        Services.Chase?.ChangeSkin();
         controller?.displayCurrency?.OnDiamondChange();
         Hide(HideCallback);
     }
@@ -120,10 +118,10 @@ public class UnlockIndex : Popup
             return;
         }
 
-        PaidVideo.Offer(buttons.btnFree, UMConstants.VideoType.popUnlockSkin, () =>
+        PaidVideo.Offer(Services, buttons.btnFree, UMConstants.VideoType.popUnlockSkin, () =>
         {
-            PlayerBiz.Instance.BuyCar(car.oid - 1);
-            VTXGameController.instance?.ChangeSkin();
+            Services.Progression.BuyCar(car.oid - 1);
+            Services.Chase?.ChangeSkin();
             Data.needPopAd = false;
             Hide(HideCallback);
         });
@@ -166,9 +164,9 @@ public class UnlockIndex : Popup
         OfferCarModel.Clear(ref carObj);
     }
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
-    private static GameDataModel Data => Dao.GameData;
+    private GameDataModel Data => Dao.GameData;
 
     private void EnterBackground()
     {
@@ -232,7 +230,7 @@ public class UnlockIndex : Popup
         texts.off?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}%", car.item.off));
         offLine?.Create(true);
         texts.oldPrice?.Create(true);
-        texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", I18NManager.Instance.GetValue("COST"), car.item.price));
+        texts.oldPrice?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Services.Translations.GetValue("COST"), car.item.price));
     }
 
     /// <summary>The close button and the three ways of taking the car; only the one for the price shows.</summary>

@@ -1,5 +1,4 @@
 using Orvo.Application.Misc;
-using Orvo.Audio;
 
 namespace Orvo.Application.Screens;
 
@@ -7,17 +6,17 @@ public partial class Wheel
 {
     // The record is paid and written at once; the gems then fly into the currency bar, whose count
     // moves when they land. Their burst brings the coin sound; without a bar the top prize still rings.
-    private static void PayPrize(DisplayWheel.Type type, int parameter)
+    private void PayPrize(DisplayWheel.Type type, int parameter)
     {
-        var diamonds = WheelPrize.Pay(type, parameter);
-        var bar = Controller.instance.runController?.displayCurrency;
+        var diamonds = WheelPrize.Pay(Services, type, parameter);
+        var bar = Services.StateMachine.runController?.displayCurrency;
         if (diamonds > 0 && bar is not null)
         {
             bar.ShowAddDiamond(null, bar.OnDiamondChange);
         }
         else if (type == DisplayWheel.Type.Profit2H)
         {
-            UISound.Instacne?.PlayCoinIn();
+            Services.InterfaceSounds?.PlayCoinIn();
         }
     }
 }

@@ -35,7 +35,7 @@ public partial class Wheel : Screen
     // The countdown text changes once a second; it is rebuilt only then.
     [NonSerialized] private int countdownShownAt = int.MinValue;
 
-    private static GameDataModel Data => SaveData.Data;
+    private GameDataModel Data => Services.SaveData.GameData;
 
     protected override float OnEnter()
     {
@@ -72,7 +72,7 @@ public partial class Wheel : Screen
 
     protected override void OnEntered()
     {
-        AdsManager.Instance.UmEvent(UMConstants.screenWheel, "0");
+        Services.Adverts.UmEvent(UMConstants.screenWheel, "0");
     }
 
     /// <summary>The time the free spin comes back, in seconds since 1970.</summary>
@@ -111,14 +111,14 @@ public partial class Wheel : Screen
         {
             data.freeWheelCount--;
             // Written at once, so closing the game cannot give the same free spin back.
-            Controller.instance.dao?.Save();
+            Services.SaveData.Save();
             ShowFreeCount();
             Spin();
             return;
         }
 
         var button = buttons.action2;
-        PaidVideo.Offer(button, UMConstants.VideoType.wheel, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.wheel, () =>
         {
             ShowFreeCount();
             Spin();
@@ -140,7 +140,7 @@ public partial class Wheel : Screen
     private void RefillFreeSpin()
     {
         var data = Data;
-        var now = Times.Now();
+        var now = Times.Now(Engine.WallClock);
         var wait = Times.Hours(FreeSpinHours);
         if (data.nextWheelCountRecove <= now)
         {
@@ -175,18 +175,18 @@ public partial class Wheel : Screen
     }
 
     private void ShowFreeCount() =>
-        texts.txtFreeCount?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(FreeCountKey), Data.freeWheelCount));
+        texts.txtFreeCount?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue(FreeCountKey), Data.freeWheelCount));
 
     private void ShowCountdown(bool force)
     {
-        var now = Times.Now();
+        var now = Times.Now(Engine.WallClock);
         if ((!force && now == countdownShownAt) || texts.txtTime is not { } label)
         {
             return;
         }
 
         countdownShownAt = now;
-        label.SetText(WheelCountdown.Text(GetTime()));
+        label.SetText(WheelCountdown.Text(Services, GetTime()));
     }
 
     /// <summary>The close button, the button with no action, the video spin and the free spin.</summary>

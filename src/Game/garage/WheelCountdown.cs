@@ -8,15 +8,16 @@ public static class WheelCountdown
 {
     public const string CaptionKey = "NEXT SPIN IN";
 
-    public static string Text(int time)
+    public static string Text(GameServices services, int time)
     {
-        var target = System.Math.Max(time, Times.Now());
+        var clock = services.Engine.WallClock;
+        var target = System.Math.Max(time, Times.Now(clock));
         return string.Format(
             System.Globalization.CultureInfo.InvariantCulture,
             "{0} {1}:{2}:{3}",
-            I18NManager.Instance.GetValue(CaptionKey),
-            Times.Decorate(Times.HoursLeft(target)),
-            Times.Decorate(Times.MinutesLeft(target)),
-            Times.Decorate(Times.SecondsLeft(target)));
+            services.Translations.GetValue(CaptionKey),
+            Times.Decorate(Times.HoursLeft(clock, target)),
+            Times.Decorate(Times.MinutesLeft(clock, target)),
+            Times.Decorate(Times.SecondsLeft(clock, target)));
     }
 }

@@ -16,6 +16,6 @@ public class WheelParticle : Entity
             return;
         }
 
-        image.Sprite = sprites[Math.Random(0, sprites.Count - 1)];
+        image.Sprite = sprites[Math.Random(Engine.Random, 0, sprites.Count - 1)];
     }
 }

@@ -1,4 +1,3 @@
-using Orvo.Application.Data;
 
 namespace Orvo.Application.Misc;
 
@@ -9,7 +8,7 @@ namespace Orvo.Application.Misc;
 public static class WheelPrize
 {
     /// <summary>Pays <paramref name="type"/>; returns the diamonds credited (0 for a boost, nothing or a parameter that is not positive).</summary>
-    public static int Pay(DisplayWheel.Type type, int parameter)
+    public static int Pay(GameServices services, DisplayWheel.Type type, int parameter)
     {
         switch (type)
         {
@@ -17,19 +16,20 @@ public static class WheelPrize
             case DisplayWheel.Type.Profit10M:
             case DisplayWheel.Type.Profit30M:
             case DisplayWheel.Type.Profit2H:
-                if (parameter <= 0 || Controller.instance.dao is not PersistData dao)
+                if (parameter <= 0)
                 {
                     return 0;
                 }
 
+                var dao = services.SaveData;
                 dao.AddDiamond(parameter);
                 dao.Save();
                 return parameter;
             case DisplayWheel.Type.Booster2x:
-                PlayerBiz.Instance.AddBuffCoin();
+                services.Progression.AddBuffCoin();
                 return 0;
             case DisplayWheel.Type.Speed2X:
-                PlayerBiz.Instance.AddBuffSpeed();
+                services.Progression.AddBuffSpeed();
                 return 0;
             default:
                 return 0;

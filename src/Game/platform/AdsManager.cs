@@ -12,7 +12,8 @@ public sealed class AdsManager
 {
     public const float InterstitialSpacing = 15f;
 
-    private static AdsManager? instance;
+    private readonly EngineRuntime engine;
+    private readonly Sound sound;
 
     /// <summary>Completion of the pending rewarded video; kept until the next request replaces it.</summary>
     public Action<bool>? _success;
@@ -31,28 +32,17 @@ public sealed class AdsManager
     private readonly Action<AdvertResult> rewardedAnswered;
     private readonly Action<AdvertResult> interstitialAnswered;
 
-    private AdsManager()
+    /// <summary>Adverts on <paramref name="engine"/>'s time, muting <paramref name="sound"/> during videos; the first interstitial may show at once.</summary>
+    public AdsManager(EngineRuntime engine, Sound sound)
     {
+        this.engine = engine;
+        this.sound = sound;
         nextIntTime = Now;
         rewardedAnswered = RewardedAnswered;
         interstitialAnswered = InterstitialAnswered;
     }
 
-    public static AdsManager Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new AdsManager();
-                Singletons.OnReset(static () => instance = null);
-            }
-
-            return instance;
-        }
-    }
-
-    private static float Now => EngineRuntime.Current.Time.Time;
+    private float Now => engine.Time.Time;
 
     /// <summary>Shows the adverts; the scene connects the desktop's. Without one no advert shows or answers.</summary>
     public IAdvertService? Adverts { get; set; }
@@ -77,7 +67,7 @@ public sealed class AdsManager
     public void ShowRewardedVideo(Action<bool> success)
     {
         _success = success;
-        Sound.OnDisable();
+        sound.OnDisable();
         AdvertsFor("a rewarded video")?.ShowRewardedVideo(rewardedAnswered);
     }
 
@@ -89,7 +79,7 @@ public sealed class AdsManager
     {
         if (Analytics is null)
         {
-            EngineRuntime.Current.Log.Warning($"No analytics to record '{key}' '{lable}'.");
+            engine.Log.Warning($"No analytics to record '{key}' '{lable}'.");
             return;
         }
 
@@ -106,7 +96,7 @@ public sealed class AdsManager
     {
         if (Adverts is null)
         {
-            EngineRuntime.Current.Log.Warning($"No advert service to show {what}.");
+            engine.Log.Warning($"No advert service to show {what}.");
         }
 
         return Adverts;
@@ -118,13 +108,13 @@ public sealed class AdsManager
         var pending = _intAdsuccess;
         _intAdsuccess = null;
         pending?.Invoke(result == AdvertResult.Watched);
-        Sound.OnEnable();
+        sound.OnEnable();
     }
 
     private void RewardedAnswered(AdvertResult result)
     {
         _success?.Invoke(result == AdvertResult.Watched);
         // Effects come back after every advert whatever the stored switch says; the switch itself is not changed.
-        Sound.OnEnable();
+        sound.OnEnable();
     }
 }

@@ -12,8 +12,6 @@ public sealed class I18NManager
     public const string english = "English";
     public const string chineseTW = "ChineseZh";
 
-    private static I18NManager? instance;
-
     /// <summary>The name of the loaded table, one of the three table constants.</summary>
     public string language = english;
 
@@ -23,22 +21,8 @@ public sealed class I18NManager
     /// <summary>Key to translation.</summary>
     public readonly Dictionary<string, string> dic = new(StringComparer.Ordinal);
 
-    private I18NManager(EngineRuntime runtime) => Load(runtime, TableFor(runtime.Application.SystemLanguage));
-
-    /// <summary>The process-wide manager; the first access loads the table of the current engine's system language.</summary>
-    public static I18NManager Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new I18NManager(EngineRuntime.Current);
-                Singletons.OnReset(static () => instance = null);
-            }
-
-            return instance;
-        }
-    }
+    /// <summary>Loads the table of <paramref name="runtime"/>'s system language.</summary>
+    public I18NManager(EngineRuntime runtime) => Load(runtime, TableFor(runtime.Application.SystemLanguage));
 
     /// <summary>The table for a system language: simplified Chinese, traditional Chinese (also for Chinese of no stated script) or English.</summary>
     public static string TableFor(SystemLanguage systemLanguage) => systemLanguage switch

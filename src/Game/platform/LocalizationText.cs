@@ -13,7 +13,7 @@ public sealed class LocalizationText : Behaviour
     {
         if (GameObject.GetComponent<Text>() is { } text)
         {
-            text.Value = I18NManager.Instance.GetValue(key);
+            text.Value = GameServices.Of(Engine).Translations.GetValue(key);
         }
     }
 }

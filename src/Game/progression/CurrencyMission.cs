@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.Tweening;
 using Orvo.Application.Data;
-using Orvo.Audio;
 using Button = Orvo.Entities.Button;
 using Label = Orvo.Entities.Text;
 
@@ -36,7 +35,7 @@ public partial class CurrencyMission : Popup
     /// <summary>Whether this showing has paid its reward yet.</summary>
     [NonSerialized] private bool paid;
 
-    private static Mission? Current => Controller.IsCreated ? Controller.instance.taskBiz?.mission : null;
+    private Mission? Current => Services.IsStarted ? Services.Missions.mission : null;
 
     protected override float OnEnter()
     {
@@ -73,10 +72,10 @@ public partial class CurrencyMission : Popup
     }
 
     /// <summary>The close button: once the popup is gone the next mission is drawn and the run's result follows.</summary>
-    public virtual void OnClose() => Hide(static () =>
+    public virtual void OnClose() => Hide(() =>
     {
-        Controller.instance.taskBiz?.NextMission();
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.Missions.NextMission();
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
     });
 
     private static void Hide(Node? node) => node?.Destroy(true);
@@ -139,16 +138,16 @@ public partial class CurrencyMission : Popup
         Pay();
     }
 
-    private static void Throw(Node image, Node parent)
+    private void Throw(Node image, Node parent)
     {
         Node_Misc.SetParent(image, parent, false);
         Node_Color.SetFade(image, 1);
         Node_Scale.SetScale(image, 0);
         image.Transform.LocalEulerAngles = Vector3.Zero;
-        Node_Position.SetPosition(image, Math.Random(-400f, 400f), Math.Random(-500f, 600f), 0);
-        var grow = Math.Random(0f, 0.1f);
-        var hold = Math.Random(0f, 0.2f);
-        var drop = Math.Random(200f, 400f);
+        Node_Position.SetPosition(image, Math.Random(Engine.Random, -400f, 400f), Math.Random(Engine.Random, -500f, 600f), 0);
+        var grow = Math.Random(Engine.Random, 0f, 0.1f);
+        var hold = Math.Random(Engine.Random, 0f, 0.2f);
+        var drop = Math.Random(Engine.Random, 200f, 400f);
 
         image.Animate()
             .Delay(grow)
@@ -162,7 +161,7 @@ public partial class CurrencyMission : Popup
     // Paid once per showing, with the burst: the amount is the completed mission's, as the next one is drawn only on close.
     private void Pay()
     {
-        if (paid || Current is not { } completed || Controller.instance.dao is not { } dao)
+        if (paid || Current is not { } completed || Services.SaveData is not { } dao)
         {
             return;
         }
@@ -171,7 +170,7 @@ public partial class CurrencyMission : Popup
         dao.AddDiamond(completed.values.currency);
         dao.Save();
         controller?.displayCurrency?.OnDiamondChange();
-        Sound.Play(audio.action, -1, -1);
+        Services.Sound.Play(audio.action, -1, -1);
     }
 
     private void ShowClose()

@@ -10,7 +10,7 @@ namespace Orvo.Application.Biz;
 /// </summary>
 public class DailyTaskBiz
 {
-    private static DailyTaskBiz? instance;
+    private readonly GameServices services;
 
     /// <summary>The save data; kept for the screens, not used by the mission logic. Null until <see cref="InitData"/>.</summary>
     public PersistData? dao;
@@ -18,28 +18,13 @@ public class DailyTaskBiz
     /// <summary>The current mission; null until <see cref="InitData"/>.</summary>
     public Mission? mission;
 
-    protected DailyTaskBiz()
-    {
-    }
-
-    public static DailyTaskBiz Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new DailyTaskBiz();
-                Singletons.OnReset(static () => instance = null);
-            }
-
-            return instance;
-        }
-    }
+    /// <summary>The missions of <paramref name="services"/>' player; none is current until <see cref="InitData"/>.</summary>
+    public DailyTaskBiz(GameServices services) => this.services = services;
 
     /// <summary>The save data the sequence was given, as given to <see cref="InitData"/>.</summary>
     public PersistData? Data => dao;
 
-    private static bool RunIsPlayed => Controller.IsCreated && Controller.instance.state == Controller.State.GAME;
+    private bool RunIsPlayed => services.RunIsPlayed;
 
     /// <summary>Makes the stored mission number current (mission 1 for a new player), loading or drawing it.</summary>
     public void InitData(PersistData dao)
@@ -47,8 +32,8 @@ public class DailyTaskBiz
         this.dao = dao;
 
         // Numbers start at 1; a damaged counter must not bring back keys that are not missions.
-        var number = Math.Max(Storage.GetInt(StorageKeys.MissionIndex, 0), 0) + 1;
-        mission = new Mission(number);
+        var number = Math.Max(services.Engine.Preferences.GetInt(StorageKeys.MissionIndex, 0), 0) + 1;
+        mission = new Mission(services, number);
     }
 
     public Mission GetCurrentMission() => mission ?? throw new InvalidOperationException("The mission sequence is used before InitData.");
@@ -56,7 +41,7 @@ public class DailyTaskBiz
     /// <summary>Makes the next number current, loading or drawing it, and stores the number.</summary>
     public void NextMission()
     {
-        mission = new Mission(GetCurrentMission().index + 1);
+        mission = new Mission(services, GetCurrentMission().index + 1);
         Save();
     }
 
@@ -66,8 +51,9 @@ public class DailyTaskBiz
     /// <summary>Stores the current number (minus one) and flushes the store.</summary>
     public virtual void Save()
     {
-        Storage.SetInt(StorageKeys.MissionIndex, GetCurrentMission().index - 1);
-        Storage.Save();
+        var store = services.Engine.Preferences;
+        store.SetInt(StorageKeys.MissionIndex, GetCurrentMission().index - 1);
+        store.Save();
     }
 
     /// <summary>A new run starts (not a revived one).</summary>

@@ -34,7 +34,7 @@ public class DisplayMissions : Entity
     {
         base.Activated();
         progress?.GameObject.SetActive(true);
-        if (Controller.instance.taskBiz?.mission is { } mission)
+        if (Services.Missions.mission is { } mission)
         {
             texts.description?.SetText(mission.GetDescription());
             texts.title?.SetData([mission.GetIndex(), 100]);
@@ -64,10 +64,10 @@ public class DisplayMissions : Entity
         // The screen left while a paid skip was under way, which stops its animation: the skip
         // still happens, and the button is whole again when the card next comes up.
         swapping = false;
-        if (skipOwed && Controller.IsCreated)
+        if (skipOwed && Services.IsStarted)
         {
             skipOwed = false;
-            Controller.instance.taskBiz?.SkipMission();
+            Services.Missions.SkipMission();
         }
     }
 
@@ -75,7 +75,7 @@ public class DisplayMissions : Entity
     public virtual void OnSkip()
     {
         var skip = buttons.skip;
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -83,7 +83,7 @@ public class DisplayMissions : Entity
                 return;
             }
 
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skipMission));
+            Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.skipMission));
             skipOwed = true;
             swapping = true;
             if (skip is null)
@@ -110,7 +110,7 @@ public class DisplayMissions : Entity
             refilling = true;
             GameObject.SetActive(false);
             skipOwed = false;
-            Controller.instance.taskBiz?.SkipMission();
+            Services.Missions.SkipMission();
             GameObject.SetActive(true);
             refilling = false;
             Animate().MoveTo(new Vector2(RestX, Node_Position.GetPositionY(this)), 0.6f, Easing.ElasticOut).Call(() =>

@@ -24,7 +24,7 @@ public class DisplayMissionsProgress : Entity
     protected override void Activated()
     {
         base.Activated();
-        if (Controller.instance.taskBiz?.mission is { } mission)
+        if (Services.Missions.mission is { } mission)
         {
             Fill(mission);
         }

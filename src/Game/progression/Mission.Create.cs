@@ -1,3 +1,5 @@
+using GameEngine;
+
 namespace Orvo.Application.Data;
 
 /// <summary>Drawing a new mission.</summary>
@@ -6,6 +8,8 @@ public partial class Mission
     /// <summary>Missions up to this number are the easy ones: always progressive, with small goals.</summary>
     public const int LastEasyMission = 6;
 
+    private RandomSource Random => services.Engine.Random;
+
     /// <summary>
     /// Draws the mission when its number has never been used; false, changing nothing, when it exists.
     /// The type differs from those of the two missions before; from mission 7 on a coin toss makes
@@ -13,7 +17,7 @@ public partial class Mission
     /// </summary>
     public virtual bool Create()
     {
-        if (Storage.GetInt(StorageKeys.Mission(index), 0) != 0)
+        if (Store.GetInt(StorageKeys.Mission(index), 0) != 0)
         {
             return false;
         }
@@ -23,17 +27,17 @@ public partial class Mission
         int drawn;
         do
         {
-            drawn = Math.Random(1, 5);
+            drawn = Random.RangeInclusive(1, 5);
         }
         while (drawn == before || drawn == twoBefore);
 
         type = (Type)drawn;
-        values = new Values { currency = Math.Random(2, 5) * 10 };
+        values = new Values { currency = Random.RangeInclusive(2, 5) * 10 };
         if (index <= LastEasyMission)
         {
             DrawEasyGoal();
         }
-        else if (type == Type.GAMES || Math.Probably(50))
+        else if (type == Type.GAMES || Random.Probably(50))
         {
             DrawProgressiveGoal();
         }
@@ -46,8 +50,8 @@ public partial class Mission
         return true;
     }
 
-    private static int StoredType(int number) =>
-        number < 1 ? (int)Type.NONE : Storage.GetInt(StorageKeys.Mission(number, "type"), 0);
+    private int StoredType(int number) =>
+        number < 1 ? (int)Type.NONE : Store.GetInt(StorageKeys.Mission(number, "type"), 0);
 
     private void DrawEasyGoal()
     {
@@ -55,10 +59,10 @@ public partial class Mission
         values.complete = type switch
         {
             Type.GAMES => 2,
-            Type.CURRENCY => Math.Random(1, 2) * 10,
-            Type.SCORE => Math.Random(6, 12) * 20,
-            Type.KILL => Math.Random(10, 30),
-            _ => Math.Random(5, 20),
+            Type.CURRENCY => Random.RangeInclusive(1, 2) * 10,
+            Type.SCORE => Random.RangeInclusive(6, 12) * 20,
+            Type.KILL => Random.RangeInclusive(10, 30),
+            _ => Random.RangeInclusive(5, 20),
         };
     }
 
@@ -67,25 +71,25 @@ public partial class Mission
         behaviour = Behaviour.PROGRESSIVE;
         values.complete = type switch
         {
-            Type.GAMES => Math.Random(2, 6),
-            Type.CURRENCY => Math.Random(1, 10) * 10,
-            Type.SCORE => Math.Random(4, 40) * 20,
-            Type.KILL => Math.Random(20, 200),
-            _ => Math.Random(10, 100),
+            Type.GAMES => Random.RangeInclusive(2, 6),
+            Type.CURRENCY => Random.RangeInclusive(1, 10) * 10,
+            Type.SCORE => Random.RangeInclusive(4, 40) * 20,
+            Type.KILL => Random.RangeInclusive(20, 200),
+            _ => Random.RangeInclusive(10, 100),
         };
     }
 
     private void DrawLimitedGoal()
     {
         behaviour = Behaviour.GAMES;
-        var games = Math.Random(1, 5);
+        var games = Random.RangeInclusive(1, 5);
         values.games = games;
         values.complete = games * type switch
         {
-            Type.CURRENCY => Math.Random(1, 2) * 5,
-            Type.SCORE => Math.Random(6, 20) * 5,
-            Type.KILL => Math.Random(10, 25),
-            _ => Math.Random(4, 10),
+            Type.CURRENCY => Random.RangeInclusive(1, 2) * 5,
+            Type.SCORE => Random.RangeInclusive(6, 20) * 5,
+            Type.KILL => Random.RangeInclusive(10, 25),
+            _ => Random.RangeInclusive(4, 10),
         };
     }
 }

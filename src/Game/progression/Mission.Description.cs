@@ -1,5 +1,4 @@
 using System.Globalization;
-using GameEngine;
 
 namespace Orvo.Application.Data;
 
@@ -60,14 +59,14 @@ public partial class Mission
     // is the key and always fits.
     private string Fill(string format, int games = 0)
     {
-        var translated = I18NManager.Instance.GetValue(format);
+        var translated = services.Translations.GetValue(format);
         try
         {
             return string.Format(CultureInfo.InvariantCulture, translated, values.complete, games, "");
         }
         catch (FormatException)
         {
-            EngineRuntime.Current.Log.Warning($"Translation of '{format}' does not fit its placeholders: '{translated}'.");
+            services.Engine.Log.Warning($"Translation of '{format}' does not fit its placeholders: '{translated}'.");
             return string.Format(CultureInfo.InvariantCulture, format, values.complete, games, "");
         }
     }

@@ -1,3 +1,5 @@
+using GameEngine;
+
 namespace Orvo.Application.Data;
 
 /// <summary>Keeping a mission in the preference store under "missions.{n}…" keys.</summary>
@@ -37,7 +39,7 @@ public partial class Mission
     /// <summary>Writes every stored field and flushes the store.</summary>
     public virtual void Save()
     {
-        Storage.SetInt(StorageKeys.Mission(index), 1);
+        Store.SetInt(StorageKeys.Mission(index), 1);
         WriteInt("behaviour", (int)behaviour);
         WriteInt("state", (int)state);
         WriteInt("type", (int)type);
@@ -47,10 +49,12 @@ public partial class Mission
         WriteInt("values.plays", values.plays);
         WriteInt("values.attempts", values.attempts);
         WriteInt("values.currency", values.currency);
-        Storage.Save();
+        Store.Save();
     }
 
-    private int ReadInt(string field) => Storage.GetInt(StorageKeys.Mission(index, field), 0);
+    private PreferenceStore Store => services.Engine.Preferences;
 
-    private void WriteInt(string field, int value) => Storage.SetInt(StorageKeys.Mission(index, field), value);
+    private int ReadInt(string field) => Store.GetInt(StorageKeys.Mission(index, field), 0);
+
+    private void WriteInt(string field, int value) => Store.SetInt(StorageKeys.Mission(index, field), value);
 }

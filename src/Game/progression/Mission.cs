@@ -25,8 +25,12 @@ public partial class Mission
     // moves on before the finish) must not count that run as one of its own.
     private bool runStarted;
 
-    public Mission(int index)
+    private readonly GameServices services;
+
+    /// <summary>Mission number <paramref name="index"/> of <paramref name="services"/>' player, read from the store or drawn now.</summary>
+    public Mission(GameServices services, int index)
     {
+        this.services = services;
         this.index = index;
         Load();
     }
@@ -87,7 +91,7 @@ public partial class Mission
     /// </summary>
     public virtual void OnFinish()
     {
-        if (!Controller.IsCreated || !IsRunState(Controller.instance.p))
+        if (!services.IsStarted || !IsRunState(services.StateMachine.p))
         {
             return;
         }
@@ -157,9 +161,9 @@ public partial class Mission
         if (values.start + values.current >= values.complete)
         {
             ChangeState(State.COMPLETE);
-            if (Controller.IsCreated)
+            if (services.IsStarted)
             {
-                Controller.instance.OnMissionComplete();
+                services.StateMachine.OnMissionComplete();
             }
         }
     }
@@ -201,11 +205,10 @@ public partial class Mission
     private static bool IsRunState(Controller.State previous) =>
         previous is Controller.State.GAME or Controller.State.REVIVE or Controller.State.LOSS;
 
-    // Delays run on sequences of the state machine, which lives as long as the process.
-    private static void After(float seconds, Action action)
+    // Delays run on sequences of the state machine, which lives as long as the game's services.
+    private void After(float seconds, Action action)
     {
-        Controller.instance.Animate().Delay(seconds).Call(action);
-
+        services.StateMachine.Animate().Delay(seconds).Call(action);
     }
 
     private void FixOrRestart()

@@ -13,7 +13,7 @@ public partial class PlayerBiz
         car.level = 1;
         car.ResetData();
         car.isNewUnlock = true;
-        AdsManager.Instance.UmEvent(UMConstants.buyCar, carIndex.ToString(CultureInfo.InvariantCulture));
+        services.Adverts.UmEvent(UMConstants.buyCar, carIndex.ToString(CultureInfo.InvariantCulture));
         Record.carLvs![carIndex] = 1;
         Dao.SelCar(carIndex);
         Dao.Save();

@@ -13,7 +13,7 @@ public partial class PlayerBiz
     /// <summary>The <see cref="CarVo.oid"/> of the last car collected by letters.</summary>
     public const int LastCollectableOid = BcConfig.SuperCarIndex;
 
-    private static PlayerBiz? instance;
+    private readonly GameServices services;
 
     /// <summary>The save data; not owned. Null until <see cref="InitData"/>.</summary>
     public PersistData? dao;
@@ -33,23 +33,8 @@ public partial class PlayerBiz
     /// <summary>Letter indexes (0 = A … 25 = Z) that may drop as pickups in the current run.</summary>
     public List<int> inGameLetters = [];
 
-    protected PlayerBiz()
-    {
-    }
-
-    public static PlayerBiz Instance
-    {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new PlayerBiz();
-                Singletons.OnReset(static () => instance = null);
-            }
-
-            return instance;
-        }
-    }
+    /// <summary>Progression of <paramref name="services"/>' player; empty until <see cref="InitData"/>.</summary>
+    public PlayerBiz(GameServices services) => this.services = services;
 
     /// <summary>The save data progression works on, as given to <see cref="InitData"/>.</summary>
     public PersistData? Data => dao;
@@ -68,7 +53,7 @@ public partial class PlayerBiz
         carVos = [];
         inGameLetters = [];
         skinLvs = BcSkinLv.CreateLadder();
-        var cars = BcConfig.Instance.carLst;
+        var cars = services.CarTable.carLst;
         if (cars.Count < BcConfig.CarCount)
         {
             throw new InvalidOperationException($"Player progression needs {BcConfig.CarCount} cars in the car table; it has {cars.Count}.");
@@ -121,7 +106,7 @@ public partial class PlayerBiz
     }
 
     /// <summary>A letter to drop as a pickup, chosen uniformly among <see cref="inGameLetters"/>.</summary>
-    public int GetRandomLetterInGame() => inGameLetters[Math.Random(0, inGameLetters.Count - 1)];
+    public int GetRandomLetterInGame() => inGameLetters[services.Engine.Random.RangeInclusive(0, inGameLetters.Count - 1)];
 
     /// <summary>Recomputes the collector level (one per ten collected cars) and the count that reaches the next one.</summary>
     public void ResetPlayerColLv()

@@ -9,21 +9,23 @@ public sealed class AutoStartRun : Behaviour
 {
     [NonSerialized] private bool started;
 
+    private GameServices Services => GameServices.Of(Engine);
+
     protected override void Frame()
     {
-        if (started || !Controller.IsCreated || Controller.instance.state != Controller.State.MENU)
+        if (started || !Services.IsStarted || Services.StateMachine.state != Controller.State.MENU)
         {
             return;
         }
 
         started = true;
-        if (Controller.instance.runController?.screens.menu is Menu menu)
+        if (Services.StateMachine.runController?.screens.menu is Menu menu)
         {
             menu.OnPlay();
         }
         else
         {
-            Controller.instance.ChangeState(Controller.State.GAME, 0);
+            Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         }
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using Orvo;
 using Orvo.Application;
-using Orvo.Application.Data;
 using Orvo.Audio;
 
 namespace Vantrix.SceneSetup;
@@ -37,8 +36,10 @@ public static class GameScene
         SpriteLibrary.Register(runtime.Resources);
         GroundThemes.Register(runtime.Resources);
         LetterTemplates.Register(runtime.Resources);
-        AdsManager.Instance.Adverts = new DesktopAdvertService(runtime, launch.Ads);
-        AdsManager.Instance.Analytics = new AnalyticsLog(runtime);
+        // Made once per engine; a scene load finds them running.
+        var adverts = GameServices.For(runtime).Adverts;
+        adverts.Adverts = new DesktopAdvertService(runtime, launch.Ads);
+        adverts.Analytics = new AnalyticsLog(runtime);
         BuildInterfaceSounds(scene);
         BuildMusic(scene);
 
@@ -48,6 +49,9 @@ public static class GameScene
         var chase = BuildChase(scene, runtime, rig, ground, launch.GroundTheme);
         // The plane is flat: cars keep their height and their bodies keep the drift of their turns.
         chase.groundObject = ground.Transform;
+        // The state machine starts, and the start-up draws its missions from the seeded random source,
+        // just before the run controller wakes, after the world has taken its own draws.
+        GameServices.Start(runtime);
         var runController = BuildRunController(scene, chase, hud.Hud);
         chase.controller = runController;
         HudLayout.Wire(hud, chase, runController);
@@ -60,19 +64,19 @@ public static class GameScene
         BuildCollectionScreens(runtime, runController);
         BuildGarage(runtime, runController);
 
-        // The state machine has loaded the car table by now: the run controller woke just above.
-        CarPrefabs.Register(runtime.Resources, CarModelNames());
-        CarLogos.Register(runtime.Resources, CarModelNames());
+        CarPrefabs.Register(runtime.Resources, CarModelNames(runtime));
+        CarLogos.Register(runtime.Resources, CarModelNames(runtime));
         if (launch.StartRun)
         {
             scene.CreateObject("Auto Start").AddComponent<AutoStartRun>();
         }
     }
 
-    private static List<string> CarModelNames()
+    // The services loaded the car table when they started.
+    private static List<string> CarModelNames(EngineRuntime runtime)
     {
         var names = new List<string>();
-        foreach (var car in BcConfig.Instance.carLst)
+        foreach (var car in GameServices.Of(runtime).CarTable.carLst)
         {
             names.Add(car.prefabs);
         }
@@ -196,7 +200,7 @@ public static class GameScene
     /// <summary>The settings and collection screens opened from the menu, the letter popup after a run, and the cars' pictures they show.</summary>
     private static void BuildCollectionScreens(EngineRuntime runtime, RunController runController)
     {
-        CarIcons.Register(runtime.Resources, CarModelNames());
+        CarIcons.Register(runtime.Resources, CarModelNames(runtime));
         runController.screens.more = MoreLayout.Build(runtime, runController);
         runController.screens.collectLayer = CollectLayerLayout.Build(runtime, runController);
         runController.popups.colLetter = ColLetterLayout.Build(runtime);

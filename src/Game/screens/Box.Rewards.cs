@@ -65,7 +65,7 @@ public partial class Box
             return;
         }
 
-        var reward = DrawReward(Math.Random(0, 99));
+        var reward = DrawReward(Math.Random(Engine.Random, 0, 99));
         boxCells[index].ShowGold(reward);
         var dao = Dao;
         dao.AddDiamond(reward);
@@ -113,7 +113,7 @@ public partial class Box
         }
 
         var button = buttons.btnVideo;
-        PaidVideo.Offer(button, UMConstants.VideoType.openBox, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.openBox, () =>
         {
             videoTime += 1;
             Data.keyCount += VideoKeys;

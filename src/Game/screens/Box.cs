@@ -32,9 +32,9 @@ public partial class Box : Screen
 
     [NonSerialized] private Action<int>? openHandler;
 
-    private static GameDataModel Data => Dao.GameData;
+    private GameDataModel Data => Dao.GameData;
 
-    private static PersistData Dao => SaveData.Dao;
+    private PersistData Dao => Services.SaveData;
 
     protected override void OnCreate()
     {
@@ -93,7 +93,7 @@ public partial class Box : Screen
     }
 
     /// <summary>Leaves the boxes for the menu once the screen is out.</summary>
-    public virtual void OnMenu() => Hide(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+    public virtual void OnMenu() => Hide(() => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
 
     /// <summary>
     /// Shows the keys left and the buttons that fit: none while keys are left to spend, the video and

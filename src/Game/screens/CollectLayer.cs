@@ -49,8 +49,8 @@ public class CollectLayer : Screen
         new(((index % Columns) * ColumnWidth) - ColumnWidth, FirstRowY - ((index / Columns) * RowHeight));
 
     /// <summary>The title of collector level <paramref name="level"/>, translated.</summary>
-    public static string RankTitle(int level) =>
-        I18NManager.Instance.GetValue(RankTitles[System.Math.Clamp(level, 0, TopRank)]);
+    public string RankTitle(int level) =>
+        Services.Translations.GetValue(RankTitles[System.Math.Clamp(level, 0, TopRank)]);
 
     protected override void OnCreate()
     {
@@ -70,13 +70,13 @@ public class CollectLayer : Screen
 
     protected override void OnEntered()
     {
-        AdsManager.Instance.UmEvent(UMConstants.screenSkin, "0");
+        Services.Adverts.UmEvent(UMConstants.screenSkin, "0");
     }
 
     /// <summary>Builds one cell per car from the template, three to a row.</summary>
     public virtual void OnContent()
     {
-        playerBiz = PlayerBiz.Instance;
+        playerBiz = Services.Progression;
         elements = [];
         if (sectionContent1 is not { } content || colItemReference is not { } template)
         {
@@ -101,7 +101,7 @@ public class CollectLayer : Screen
     /// <summary>Shows the rank, its progress and logo, and repaints every cell.</summary>
     public virtual void OnUpdateData()
     {
-        var data = Controller.instance.dao?.GameData;
+        var data = Services.SaveData.GameData;
         var rank = System.Math.Clamp(data?.colCarLv ?? 0, 0, TopRank);
         texts.txtTitle?.SetText(RankTitle(rank));
         if (data is not null)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Orvo.Audio;
 using Label = Orvo.Entities.Text;
 
 namespace Orvo.Application.Misc;
@@ -28,8 +27,8 @@ public class DisplayCurrency : Node
     /// <summary>A template with "^1" for the mission's number and "^2" for its percentage.</summary>
     public Label? txtMissionTitle;
     public Label? txtMissionDesc;
-    private static string Diamond =>
-        (Controller.instance.dao?.GameData.diamond ?? 0).ToString(CultureInfo.InvariantCulture);
+    private string Diamond =>
+        Services.SaveData.GameData.diamond.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnCreate()
     {
@@ -55,11 +54,11 @@ public class DisplayCurrency : Node
     /// </summary>
     public virtual void ShowAddDiamond(Node? rootnode, Action? action)
     {
-        UISound.Instacne?.PlayCoinIn();
+        Services.InterfaceSounds?.PlayCoinIn();
         var burst = new Burst(action);
         for (var wave = 0; wave < BurstWaves; wave++)
         {
-            var gems = Math.Random(3, 7);
+            var gems = Math.Random(Engine.Random, 3, 7);
             for (var i = 0; i < gems; i++)
             {
                 LaunchGem(wave, burst);
@@ -76,7 +75,7 @@ public class DisplayCurrency : Node
         }
 
         nodeMission.Create(true);
-        var mission = Controller.instance.taskBiz?.mission;
+        var mission = Services.Missions.mission;
         txtMissionTitle?.SetData([mission?.GetIndex() ?? 0, 100]);
         txtMissionDesc?.SetText(mission?.GetDescription() ?? "");
         DropBanner(nodeMission);
@@ -98,9 +97,9 @@ public class DisplayCurrency : Node
         var pool = poolImgDiamond ?? throw new InvalidOperationException("The currency bar needs its gem pool set in the scene.");
         var gem = pool.Create();
         Node_Misc.SetParent(gem, this, false);
-        Node_Position.SetPosition(gem, -300 + Math.Random(0, 600), -30 + Math.Random(0, 100), 0);
+        Node_Position.SetPosition(gem, -300 + Math.Random(Engine.Random, 0, 600), -30 + Math.Random(Engine.Random, 0, 100), 0);
         Node_Color.SetFade(gem, 0);
-        var flight = Math.Random(0.1f, 0.5f);
+        var flight = Math.Random(Engine.Random, 0.1f, 0.5f);
         burst.inFlight++;
         var start = wave * WaveInterval;
 

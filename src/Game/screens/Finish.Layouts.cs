@@ -29,7 +29,7 @@ public partial class Finish
         {
             if (playedLevel == RateLevel)
             {
-                AdsManager.Instance.ShowAppRate();
+                Services.Adverts.ShowAppRate();
             }
         });
         foreach (var slot in imgKeyBgs)
@@ -135,7 +135,7 @@ public partial class Finish
         buttons.btnVideoOpenBox?.Destroy(true);
         EnterBottomRow();
         Button? offered;
-        if (data.oldLv >= RateLevel && Math.Probably(80))
+        if (data.oldLv >= RateLevel && Math.Probably(Engine.Random, 80))
         {
             offered = buttons.btnCoin;
             buttons.btnShop?.Destroy(true);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orvo.Application.Misc;
-using Orvo.Audio;
 
 namespace Orvo.Application.Screens;
 
@@ -16,12 +15,12 @@ public partial class Finish
     public const float TripleRewardDelay = 0.6f;
 
     /// <summary>Back to the menu once the screen is out.</summary>
-    public virtual void OnMenu() => Hide(static () => Controller.instance.ChangeState(Controller.State.MENU, 0));
+    public virtual void OnMenu() => Hide(() => Services.StateMachine.ChangeState(Controller.State.MENU, 0));
 
     /// <summary>Back to the menu and on into the garage once the screen is out.</summary>
     public virtual void OnSkins() => Hide(() =>
     {
-        Controller.instance.ChangeState(Controller.State.MENU, 0);
+        Services.StateMachine.ChangeState(Controller.State.MENU, 0);
         controller?.screens.skin?.Show(null);
     });
 
@@ -29,26 +28,26 @@ public partial class Finish
     public virtual void OnBtnCoin()
     {
         var button = buttons.btnCoin;
-        PaidVideo.Offer(button, UMConstants.VideoType.finishCoin, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.finishCoin, () =>
         {
             GrantDiamonds(CoinVideoReward, null);
-            UISound.Instacne?.PlayCoinIn();
+            Services.InterfaceSounds?.PlayCoinIn();
             button?.SetInteractions(false);
             button?.Destroy(true);
         });
     }
 
     /// <summary>Opens the reward boxes at once; the box state hides this screen.</summary>
-    public void OnOpenBox() => Controller.instance.ChangeState(Controller.State.BOX, 0);
+    public void OnOpenBox() => Services.StateMachine.ChangeState(Controller.State.BOX, 0);
 
     /// <summary>The box video after a win: three more keys, then the boxes.</summary>
     public void OnVideoOpenBox()
     {
         var button = buttons.btnVideoOpenBox;
-        PaidVideo.Offer(button, UMConstants.VideoType.openBox, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.openBox, () =>
         {
             Data.keyCount += VideoKeys;
-            Controller.instance.ChangeState(Controller.State.BOX, 0);
+            Services.StateMachine.ChangeState(Controller.State.BOX, 0);
         });
     }
 
@@ -56,7 +55,7 @@ public partial class Finish
     public void OnBtnThreeReward()
     {
         var button = buttons.btnThreeReward;
-        PaidVideo.Offer(button, UMConstants.VideoType.finishCoin, () =>
+        PaidVideo.Offer(Services, button, UMConstants.VideoType.finishCoin, () =>
         {
             button?.Destroy(true);
             var award = Data.levelAward;
@@ -75,7 +74,7 @@ public partial class Finish
     {
         void Credit()
         {
-            var dao = Controller.instance.dao;
+            var dao = Services.SaveData;
             dao?.AddDiamond(amount);
             dao?.Save();
             controller?.displayCurrency?.OnDiamondChange();

@@ -52,7 +52,7 @@ public partial class Finish : Screen
 
     [NonSerialized] private readonly KeyPercentRoutine keyPercent = new();
 
-    private static GameDataModel Data => SaveData.Data;
+    private GameDataModel Data => Services.SaveData.GameData;
 
     protected override float OnEnter()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvo.Audio;
 using Orvo.Application.Data;
 
 namespace Orvo.Application.Screens;
@@ -21,7 +20,7 @@ public partial class Game
         banner.Create(true);
         banner.Animate()
             .Delay(0.8f)
-            .Call(() => Sound.Play(gameAudio.readyGo, -1, -1))
+            .Call(() => Services.Sound.Play(gameAudio.readyGo, -1, -1))
             .Delay(2.2f)
             .Call(() => banner.Destroy(true));
     }
@@ -66,14 +65,14 @@ public partial class Game
     /// </summary>
     private void AfterWin()
     {
-        switch (Controller.instance.taskBiz?.mission?.state)
+        switch (Services.Missions.mission?.state)
         {
             case Mission.State.COMPLETE when controller?.popups.mission is { } popup:
                 popup.Show(null);
                 break;
             case Mission.State.COMPLETE:
             case Mission.State.NORMAL:
-                Controller.instance.ChangeState(Controller.State.FINISH, 0);
+                Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
                 break;
         }
     }

@@ -80,7 +80,7 @@ public partial class Game
             });
         }
 
-        (dao ?? Controller.instance.dao)?.AddDiamond(n);
+        (dao ?? Services.SaveData).AddDiamond(n);
     }
 
     /// <summary>Flies the collected letter into the logo of the car being collected, which then shows it.</summary>
@@ -110,7 +110,7 @@ public partial class Game
         tile.Animate().FadeTo(1, 0.2f).Delay(0.2f).FadeTo(0, 0.2f);
         tile.Animate().MoveTo(nodeLogoPos, 0.6f).Call(() =>
         {
-            displayLetter?.UpdateLetterInGameAnimal(PlayerBiz.Instance.curCollectCarVo);
+            displayLetter?.UpdateLetterInGameAnimal(Services.Progression.curCollectCarVo);
             Land(tile);
         });
     }

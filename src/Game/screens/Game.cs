@@ -60,21 +60,21 @@ public partial class Game : Screen
     /// <summary>Where flying letters land: on the car's logo.</summary>
     [NonSerialized] public Vector2 nodeLogoPos;
 
-    private GameDataModel? Data => (dao ?? Controller.instance.dao)?.GameData;
+    private GameDataModel? Data => (dao ?? Services.SaveData).GameData;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        dao = Controller.instance.dao;
+        dao = Services.SaveData;
     }
 
     protected override float OnEnter()
     {
-        dao = Controller.instance.dao;
+        dao = Services.SaveData;
         texts.score?.Create(true);
         nodeHpGroup?.Create(true);
         PlaceForScreen();
-        var collecting = PlayerBiz.Instance.curCollectCarVoBk;
+        var collecting = Services.Progression.curCollectCarVoBk;
         if (imgLogo is not null && collecting is not null)
         {
             Node_Misc.SetSprite(imgLogo, "logo/CAR" + collecting.item.prefabs);
@@ -100,7 +100,7 @@ public partial class Game : Screen
 
     protected override void OnEntered()
     {
-        AdsManager.Instance.UmEvent(UMConstants.screenGame, "0");
+        Services.Adverts.UmEvent(UMConstants.screenGame, "0");
     }
 
     protected override void OnLeft()
@@ -241,7 +241,7 @@ public partial class Game : Screen
         }
 
         displayLetter.Create(true);
-        if (PlayerBiz.Instance.curCollectCarVo is { } collecting)
+        if (Services.Progression.curCollectCarVo is { } collecting)
         {
             displayLetter.InitData(collecting.Clone());
         }

@@ -63,8 +63,8 @@ public partial class Menu : Screen
             EnterMove(bottom, 0, 161).Join().FadeTo(1, EnterTime, Easing.ElasticOut);
         }
 
-        var level = Controller.instance.dao?.GameData.level ?? 1;
-        texts.txtTopScore?.SetText(string.Format(CultureInfo.InvariantCulture, I18NManager.Instance.GetValue(LevelKey), Chapter(level), Stage(level)));
+        var level = Services.SaveData.GameData.level;
+        texts.txtTopScore?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue(LevelKey), Chapter(level), Stage(level)));
         if (displayMissions is { } missions)
         {
             missions.Create(true);
@@ -100,7 +100,7 @@ public partial class Menu : Screen
 
     protected override void OnEntered()
     {
-        AdsManager.Instance.UmEvent(UMConstants.screenMenu, "0");
+        Services.Adverts.UmEvent(UMConstants.screenMenu, "0");
     }
 
     /// <summary>The settings screen; nothing when the scene has none.</summary>
@@ -116,7 +116,7 @@ public partial class Menu : Screen
     public virtual void OnWheel() => controller?.screens.wheel?.Show(null);
 
     /// <summary>The play button: the menu leaves, then the run is requested.</summary>
-    public virtual void OnPlay() => Hide(static () => Controller.instance.ChangeState(Controller.State.GAME, 0));
+    public virtual void OnPlay() => Hide(() => Services.StateMachine.ChangeState(Controller.State.GAME, 0));
 
     private static NodeAnimation EnterMove(Node node, float x, float y) =>
         node.Animate().MoveTo(new Vector2(x, y), EnterTime, Easing.ElasticOut);

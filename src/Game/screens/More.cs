@@ -31,14 +31,14 @@ public class More : Screen
 
     protected override void OnEntered()
     {
-        AdsManager.Instance.UmEvent(UMConstants.screenMore, "0");
+        Services.Adverts.UmEvent(UMConstants.screenMore, "0");
     }
 
     /// <summary>Shows each switch's look from its service.</summary>
     public virtual void UpdateData()
     {
-        Show(buttons.btnSound, Sound.state == Sound.State.ENABLE);
-        Show(buttons.btnVibration, Vibration.state == Vibration.State.ENABLE);
+        Show(buttons.btnSound, Services.Sound.state == Sound.State.ENABLE);
+        Show(buttons.btnVibration, Services.Vibration.state == Vibration.State.ENABLE);
     }
 
     public virtual void OnClose() => Hide(HideCallback);
@@ -46,12 +46,12 @@ public class More : Screen
     /// <summary>Flips sound effects and brings music to the same state, so one switch holds both.</summary>
     public virtual void OnSound()
     {
-        Sound.ChangeState();
-        var soundOn = Sound.state == Sound.State.ENABLE;
-        var musicOn = Music.state == Music.State.ENABLE;
+        Services.Sound.ChangeState();
+        var soundOn = Services.Sound.state == Sound.State.ENABLE;
+        var musicOn = Services.Music.state == Music.State.ENABLE;
         if (soundOn != musicOn)
         {
-            Music.ChangeState();
+            Services.Music.ChangeState();
         }
 
         UpdateData();
@@ -60,22 +60,22 @@ public class More : Screen
     /// <summary>Flips vibration; switched on, it answers with a light and then a heavy vibration.</summary>
     public virtual void OnVibration()
     {
-        Vibration.ChangeState();
+        Services.Vibration.ChangeState();
         UpdateData();
-        if (Vibration.state != Vibration.State.ENABLE || controller is not { } hub)
+        if (Services.Vibration.state != Vibration.State.ENABLE || controller is not { } hub)
         {
             return;
         }
 
         hub.Animate()
-            .Call(static () => Vibration.Vibrate(Vibration.Style.LIGHT))
+            .Call(() => Services.Vibration.Vibrate(Vibration.Style.LIGHT))
             .Delay(VibrationFeedbackGap)
-            .Call(static () => Vibration.Vibrate(Vibration.Style.HEAVY));
+            .Call(() => Services.Vibration.Vibrate(Vibration.Style.HEAVY));
 
     }
 
     /// <summary>Asks the advert service for the rating dialog.</summary>
-    public virtual void OnRate() => AdsManager.Instance.Rate();
+    public virtual void OnRate() => Services.Adverts.Rate();
 
     private static void Show(SwitchButton? button, bool on)
     {

@@ -7,8 +7,8 @@ namespace Orvo.Application.Misc;
 /// </summary>
 public static class PaidVideo
 {
-    public static void Offer(Node? button, UMConstants.VideoType type, Action pay) =>
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+    public static void Offer(GameServices services, Node? button, UMConstants.VideoType type, Action pay) =>
+        services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -16,7 +16,7 @@ public static class PaidVideo
                 return;
             }
 
-            AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
+            services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(type));
             pay();
         });
 }

@@ -37,7 +37,7 @@ public class Revive : Screen
 
     protected override float OnEnter()
     {
-        Sound.Play(audio.revive, -1, -1);
+        Services.Sound.Play(audio.revive, -1, -1);
         Enter(buttons.free, FreePosition, FreeDelay);
         Enter(buttons.close, ClosePosition, CloseDelay);
         if (decoration1 is { } background)
@@ -86,7 +86,7 @@ public class Revive : Screen
     public virtual void OnAction()
     {
         decoration2?.StopTweens(false);
-        AdsManager.Instance.ShowRewardedVideo(watched =>
+        Services.Adverts.ShowRewardedVideo(watched =>
         {
             if (!watched)
             {
@@ -94,19 +94,19 @@ public class Revive : Screen
                 return;
             }
 
-            Hide(static () =>
+            Hide(() =>
             {
-                AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));
-                Controller.instance.ChangeState(Controller.State.GAME, 0);
+                Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.revive));
+                Services.StateMachine.ChangeState(Controller.State.GAME, 0);
             });
         });
     }
 
     /// <summary>Gives up the run: the bought buffs end with it, then the result.</summary>
-    public virtual void OnClose() => Hide(static () =>
+    public virtual void OnClose() => Hide(() =>
     {
-        PlayerBiz.Instance.ResetBuff();
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.Progression.ResetBuff();
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
     });
 
     private static void Enter(Button? button, Vector2 position, float delay)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
+using Orvo.Application;
 using Vantrix;
 
 namespace Desktop.Tests.Hosting;
@@ -9,6 +10,7 @@ namespace Desktop.Tests.Hosting;
 /// Plays the real game in the window host: a run starts, the keyboard's axes steer right for a few
 /// seconds, a shield and a boost are picked up, and three frames are saved and looked at.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class ChaseWindowTests
 {
 
@@ -25,7 +27,7 @@ public sealed class ChaseWindowTests
             beforeStep: (runtime, frame) =>
             {
                 game = runtime;
-                var car = VTXGameController.instance?.playerObject;
+                var car = GameServices.Of(runtime).Chase?.playerObject;
                 if (frame == 150 && car is not null)
                 {
                     headingAtStart = car.Transform.Forward;
@@ -48,7 +50,7 @@ public sealed class ChaseWindowTests
             },
             afterRun: () =>
             {
-                var heading = VTXGameController.instance!.playerObject!.Transform.Forward;
+                var heading = GameServices.Of(game!).Chase!.playerObject!.Transform.Forward;
                 Assert.NotNull(headingAtStart);
                 Assert.True(headingAtStart!.Value.Z > 0.95f, $"the car set off ahead, facing {headingAtStart}");
                 Assert.True(heading.X > 0.5f, $"after steering right the car faces {heading}");
@@ -65,8 +67,9 @@ public sealed class ChaseWindowTests
 
     private static (int X, int Y) ProjectCar(EngineRuntime runtime)
     {
+        var game = GameServices.Of(runtime);
         var camera = runtime.Rendering.MainCamera!;
-        var car = VTXGameController.instance!.playerObject!;
+        var car = game.Chase!.playerObject!;
         var body = car.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!.WorldBounds;
         return ScreenProjection.Pixel(camera, body.Center with { Y = body.Max.Y });
     }

@@ -6,6 +6,7 @@ using Vantrix.SceneSetup;
 
 namespace Desktop.Tests.Hosting;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostWindowTests
 {
     private const int ViewWidth = 540;
@@ -98,17 +99,15 @@ public sealed class DesktopHostWindowTests
     private static (int X, int Y, Color Paint) ProjectCar()
     {
         using var host = new HeadlessHost(new EngineOptions { ScreenWidth = ViewWidth, ScreenHeight = ViewHeight });
-        Orvo.Singletons.ResetAll();
         GameScene.Build(host.Runtime);
         host.Step(30);
         var camera = host.Runtime.Rendering.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
-        var car = Vantrix.VTXGameController.instance?.playerObject ?? throw new InvalidOperationException("The chase placed no car.");
+        var car = Orvo.Application.GameServices.Of(host.Runtime).Chase?.playerObject ?? throw new InvalidOperationException("The chase placed no car.");
         var body = car.GameObject.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!;
         var paint = MostCommonColour(body.Mesh!);
         // The roof: the top of the body above its centre, which the camera sees from above.
         var bounds = body.WorldBounds;
         var (x, y) = ScreenProjection.Pixel(camera, bounds.Center with { Y = bounds.Max.Y });
-        Orvo.Singletons.ResetAll();
         return (x, y, paint);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
+using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
 
@@ -10,6 +11,7 @@ namespace Desktop.Tests.Hosting;
 /// Lays a row of pickups, a rock and a letter across the road ahead of a running car and checks in a
 /// captured frame that each shows its own colour from the chase camera.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PickupWindowTests
 {
     private const int PlaceFrame = 100;
@@ -49,7 +51,8 @@ public sealed class PickupWindowTests
 
     private static void PlaceRow(EngineRuntime runtime, List<(string Name, Vector3 Position, Color Colour)> placed)
     {
-        var chase = VTXGameController.instance!;
+        var game = GameServices.Of(runtime);
+        var chase = game.Chase!;
         var elements = chase.elements!;
         var car = chase.playerObject!.Transform;
         var ahead = car.Position + (car.Forward * 16);

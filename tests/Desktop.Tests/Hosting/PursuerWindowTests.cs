@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
+using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
 
@@ -11,6 +12,7 @@ namespace Desktop.Tests.Hosting;
 /// captured frame that they turn to chase it with their health bars floating over them: full bars
 /// red from end to end, the hurt one's only on its left half.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class PursuerWindowTests
 {
     private const int PlaceFrame = 100;
@@ -80,7 +82,8 @@ public sealed class PursuerWindowTests
     // further ahead a little off the car's line (a car exactly behind it would never make it turn).
     private static void Place(EngineRuntime runtime, List<VTXCar> cops)
     {
-        var car = VTXGameController.instance!.playerObject!.Transform;
+        var game = GameServices.Of(runtime);
+        var car = game.Chase!.playerObject!.Transform;
         (GameObject Template, float Side, float Ahead)[] spots =
         [
             (PursuerTemplates.Police(), -8, 8),
@@ -99,7 +102,7 @@ public sealed class PursuerWindowTests
     // +1 when the car is on the pursuer's right, −1 on its left.
     private static float SideOfCar(VTXCar cop)
     {
-        var to = VTXGameController.instance!.playerObject!.Transform.Position - cop.Transform.Position;
+        var to = GameServices.Of(cop).Chase!.playerObject!.Transform.Position - cop.Transform.Position;
         return ChaseSteering.ChaseAngle(cop.Transform.Forward, to, Vector3.UnitY);
     }
 

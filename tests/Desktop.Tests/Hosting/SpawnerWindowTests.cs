@@ -1,7 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
-using Vantrix;
+using Orvo.Application;
 using Vantrix.SceneSetup;
 
 namespace Desktop.Tests.Hosting;
@@ -11,6 +11,7 @@ namespace Desktop.Tests.Hosting;
 /// brought in close so the picture fills within a second, and a captured frame must show the
 /// coins, rocks and meadow scenery it placed around the car.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SpawnerWindowTests
 {
     private const int BusyFrom = 100;
@@ -25,7 +26,7 @@ public sealed class SpawnerWindowTests
             seed: 11,
             name: "spawner.png",
             measure: camera => inView = CountInView(camera),
-            beforeStep: (_, frame) => Tune(frame));
+            beforeStep: Tune);
 
         Assert.True(inView.Coins >= 3 && inView.Rocks >= 1 && inView.Scenery >= 3, $"in view: {inView}");
         using var frame = PngFrame.Load(framePath);
@@ -35,9 +36,9 @@ public sealed class SpawnerWindowTests
     }
 
     // Meadow scenery from the start; from BusyFrom on, everything comes close and often.
-    private static void Tune(int frame)
+    private static void Tune(EngineRuntime runtime, int frame)
     {
-        var spawner = VTXGameController.instance?.genObj;
+        var spawner = GameServices.Of(runtime).Chase?.genObj;
         if (spawner is null)
         {
             return;
@@ -66,7 +67,7 @@ public sealed class SpawnerWindowTests
 
     private static (int Coins, int Rocks, int Scenery) CountInView(Camera camera)
     {
-        var elements = VTXGameController.instance!.elements!;
+        var elements = GameServices.Of(camera).Chase!.elements!;
         return (
             InView(camera, elements.itemZhong),
             InView(camera, elements.rock01) + InView(camera, elements.rock02),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Desktop.Rendering;
 using Desktop.Tests.Support;
-using Desktop.Tests.Ui;
 using GameEngine;
 using Vantrix.SceneSetup;
 using RayColor = Raylib_cs.Color;
@@ -12,7 +11,7 @@ namespace Desktop.Tests.Rendering;
 /// Draws a small chase scene under a fixed chase camera: a paved ground, a static crate, a red
 /// puff of particles and a blue trail, then moves the ground plane and draws again.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WorldPainterWindowTests
 {
     private const int Width = 540;

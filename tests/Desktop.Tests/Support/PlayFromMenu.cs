@@ -9,13 +9,14 @@ internal static class PlayFromMenu
 {
     public static void Press(HeadlessHost host)
     {
-        var menu = Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
+        var game = GameServices.Of(host.Runtime);
+        var menu = Assert.IsType<Menu>(game.StateMachine.runController!.screens.menu);
         menu.OnPlay();
-        for (var frame = 0; frame < 100 && Controller.instance.state != Controller.State.GAME; frame++)
+        for (var frame = 0; frame < 100 && game.StateMachine.state != Controller.State.GAME; frame++)
         {
             host.Step();
         }
 
-        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+        Assert.Equal(Controller.State.GAME, game.StateMachine.state);
     }
 }

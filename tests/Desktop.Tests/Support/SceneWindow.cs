@@ -3,15 +3,14 @@ using GameEngine;
 using Orvo.Application;
 using Vantrix.SceneSetup;
 using RayColor = Raylib_cs.Color;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Support;
 
 /// <summary>
 /// A headless host at 540×960, half the 1080×1920 design, whose canvas is drawn into a hidden window.
 /// It steps a fixed frame and lets an exception in any hook fail the test, as every headless host does.
-/// It starts from a fresh process state with a data folder of its own; disposing it unloads what the
-/// painter loaded, resets the state again and removes the folder.
+/// It starts on a fresh engine with the game's services of its own (not started) and a data folder of
+/// its own; disposing it unloads what the painter loaded and removes the folder.
 /// </summary>
 internal sealed class SceneWindow : IDisposable
 {
@@ -32,10 +31,10 @@ internal sealed class SceneWindow : IDisposable
     {
         window = new FrameCapture();
         data = Directory.CreateTempSubdirectory("vantrix-window-").FullName;
-        Singletons.ResetAll();
         try
         {
             host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, WallClock = clock, Language = language }, frameTime);
+            GameServices.Create(host.Runtime);
 
             build?.Invoke(host.Runtime);
         }
@@ -47,6 +46,9 @@ internal sealed class SceneWindow : IDisposable
     }
 
     public HeadlessHost Host => host!;
+
+    /// <summary>The game's services of the window's engine.</summary>
+    public GameServices Services => GameServices.Of(Host.Runtime);
 
     /// <summary>The real game scene with its menu coming in; nothing has been stepped yet.</summary>
     public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float frameTime = FrameSeconds) =>
@@ -69,7 +71,6 @@ internal sealed class SceneWindow : IDisposable
     {
         host?.Dispose();
         CanvasPainter.Unload();
-        Singletons.ResetAll();
         Directory.Delete(data, recursive: true);
         window.Dispose();
     }

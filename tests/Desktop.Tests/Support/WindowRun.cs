@@ -3,15 +3,14 @@ using Desktop.Options;
 using GameEngine;
 using Orvo.Application;
 using Vantrix.SceneSetup;
-using Singletons = Orvo.Singletons;
 
 namespace Desktop.Tests.Support;
 
 /// <summary>
 /// Plays the real game in the window host at 540×960, a run started at once and every video watched,
-/// from a fresh process state and with a data folder of its own that is removed afterwards. Frames
-/// step a fixed time, so a run plays the same however fast the machine draws, and an exception in
-/// any hook stops the run and fails the test instead of being logged while the game goes on.
+/// on a fresh engine with the game's services of its own and with a data folder of its own that is
+/// removed afterwards. Frames step a fixed time, so a run plays the same however fast the machine draws,
+/// and an exception in any hook stops the run and fails the test instead of being logged while the game goes on.
 /// </summary>
 internal static class WindowRun
 {
@@ -35,7 +34,6 @@ internal static class WindowRun
         float fixedFrameSeconds = FrameSeconds,
         Action? afterRun = null)
     {
-        Singletons.ResetAll();
         var data = Directory.CreateTempSubdirectory("vantrix-run-").FullName;
         try
         {
@@ -47,7 +45,6 @@ internal static class WindowRun
         }
         finally
         {
-            Singletons.ResetAll();
             Directory.Delete(data, recursive: true);
         }
     }
@@ -67,17 +64,22 @@ internal static class WindowRun
     {
         var path = Path.Combine(RepositoryPaths.FramesFolder, name);
         var saved = false;
+        EngineRuntime? running = null;
         Play(
             frame + 1,
             seed,
-            beforeStep,
+            (runtime, step) =>
+            {
+                running = runtime;
+                beforeStep?.Invoke(runtime, step);
+            },
             (drawn, save) =>
             {
                 if (drawn == frame)
                 {
                     saved = save(path);
                     Assert.True(saved);
-                    measure(EngineRuntime.Current.Rendering.MainCamera!);
+                    measure(running!.Rendering.MainCamera!);
                 }
             },
             fixedFrameSeconds);

@@ -12,7 +12,7 @@ using RayColor = Raylib_cs.Color;
 namespace Desktop.Tests.Ui;
 
 /// <summary>The rewarded-video overlay in each language: its texts are translated and every character has a real glyph.</summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class AdvertOverlayWindowTests
 {
     [WindowTheory]

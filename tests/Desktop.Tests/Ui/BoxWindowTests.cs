@@ -4,7 +4,6 @@ using GameEngine;
 using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
-using Vantrix;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
@@ -15,7 +14,7 @@ namespace Desktop.Tests.Ui;
 /// The reward boxes after a won gold level, drawn from the real game scene at 540×960 (half the
 /// 1080×1920 design) with two boxes open and a key left, then with the keys spent.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class BoxWindowTests
 {
     // Design units, y up from the bottom: the grid's first row at y 1240, its boxes at x 220, 540
@@ -48,15 +47,16 @@ public sealed class BoxWindowTests
     // Level 4 is a gold level: winning it grants three keys and the result opens the boxes directly.
     private static Box WinGoldLevelAndOpenBoxes(HeadlessHost host)
     {
+        var game = GameServices.Of(host.Runtime);
         // The menu is up already: the run is prepared again for the new level, as entering the menu would.
-        Controller.instance.dao!.GameData.level = 4;
-        Controller.instance.dao.Reset();
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        game.SaveData.GameData.level = 4;
+        game.SaveData.Reset();
+        game.StateMachine.ChangeState(Controller.State.GAME, 0);
         host.StepSeconds(0.5f);
-        VTXGameController.instance!.ChangeScore(Controller.instance.dao.GameData.lvNeedScore);
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        game.Chase!.ChangeScore(game.SaveData.GameData.lvNeedScore);
+        game.StateMachine.ChangeState(Controller.State.FINISH, 0);
         host.StepSeconds(1.2f);
-        var run = Controller.instance.runController!;
+        var run = game.StateMachine.runController!;
         if (run.popups.unlockIndex is UnlockIndex { states.create: true } offer)
         {
             // The won level offers a car first; the player turns it down.
@@ -66,8 +66,8 @@ public sealed class BoxWindowTests
 
         Assert.IsType<Finish>(run.screens.finish).OnOpenBox();
         host.StepSeconds(0.5f);
-        Assert.Equal(Controller.State.BOX, Controller.instance.state);
-        Assert.Equal(3, Controller.instance.dao.GameData.keyCount);
+        Assert.Equal(Controller.State.BOX, game.StateMachine.state);
+        Assert.Equal(3, game.SaveData.GameData.keyCount);
         return Assert.IsType<Box>(run.screens.box);
     }
 

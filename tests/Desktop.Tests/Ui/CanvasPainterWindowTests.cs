@@ -12,7 +12,7 @@ namespace Desktop.Tests.Ui;
 /// Draws one small screen at two window sizes and checks, in design units converted to pixels,
 /// that every element lands where its anchors put it with its fill, slices, alpha and text.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class CanvasPainterWindowTests
 {
     private static readonly RayColor Background = new(20, 24, 32, 255);

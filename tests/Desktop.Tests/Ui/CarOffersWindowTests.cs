@@ -5,7 +5,6 @@ using GameEngine.UI;
 using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
-using Vantrix;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
@@ -17,7 +16,7 @@ namespace Desktop.Tests.Ui;
 /// game scene at 540×960 (half the 1080×1920 design): each element is looked for where its layout
 /// puts it, and the car model is found inside its spot by drawing the frame again without it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class CarOffersWindowTests
 {
     private const int VanIndex = 1;
@@ -27,20 +26,21 @@ public sealed class CarOffersWindowTests
     {
         using var window = SceneWindow.WithGameScene();
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(0.1f);
-        var data = Controller.instance.dao!.GameData;
+        var data = game.SaveData.GameData;
 
         // Winning level 2 reaches level 3, which offers the van; its letters are collected, so it is 10 % off.
         data.level = 2;
         data.oldLv = 2;
         data.diamond = 500;
-        PlayerBiz.Instance.carVos[VanIndex].letterState = true;
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        game.Progression.carVos[VanIndex].letterState = true;
+        game.StateMachine.ChangeState(Controller.State.GAME, 0);
         host.StepSeconds(0.5f);
-        VTXGameController.instance!.ChangeScore(data.lvNeedScore);
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        game.Chase!.ChangeScore(data.lvNeedScore);
+        game.StateMachine.ChangeState(Controller.State.FINISH, 0);
         host.StepSeconds(1.5f);
-        var popups = Controller.instance.runController!.popups;
+        var popups = game.StateMachine.runController!.popups;
         var unlock = Assert.IsType<UnlockIndex>(popups.unlockIndex);
         Assert.True(unlock.states.create);
         using (var frame = window.Capture("offer-unlock.png"))
@@ -52,12 +52,12 @@ public sealed class CarOffersWindowTests
 
         unlock.OnClose();
         host.StepSeconds(1f);
-        Assert.True(Controller.instance.runController!.screens.finish!.states.create);
+        Assert.True(game.StateMachine.runController!.screens.finish!.states.create);
 
         // Level 8 is due for the super car's offer; one was shown at level 4, so this one asks for a video.
         data.level = 8;
         data.superCarLastUseLevel = 4;
-        Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
+        Assert.IsType<Finish>(game.StateMachine.runController!.screens.finish).OnMenu();
         host.StepSeconds(1.8f);
         var superCar = Assert.IsType<SuperCar>(popups.superCar);
         Assert.True(superCar.states.create);

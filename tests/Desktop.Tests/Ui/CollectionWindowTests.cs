@@ -2,7 +2,6 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application;
 using Orvo.Application.Popups;
 using Orvo.Application.Screens;
 using Vantrix.SceneSetup;
@@ -16,7 +15,7 @@ namespace Desktop.Tests.Ui;
 /// The settings screen, the collection grid and the letter popup, drawn from the real game scene
 /// at 540×960 (half the 1080×1920 design): each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class CollectionWindowTests
 {
     [WindowFact]
@@ -24,8 +23,9 @@ public sealed class CollectionWindowTests
     {
         using var window = SceneWindow.WithGameScene(frameTime: 0.02f);
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(0.1f);
-        var run = Controller.instance.runController!;
+        var run = game.StateMachine.runController!;
 
         // Vibration switched off: its switch turns grey while sound stays green.
         var settings = Assert.IsType<More>(run.screens.more);
@@ -43,7 +43,7 @@ public sealed class CollectionWindowTests
         host.StepSeconds(0.3f);
 
         // The fourth car, MINI, is being collected with its M; the first three are collected, the second newly obtained.
-        var progression = PlayerBiz.Instance;
+        var progression = game.Progression;
         progression.AddLetter(12);
         progression.carVos[1].isNewUnlock = true;
         var grid = Assert.IsType<CollectLayer>(run.screens.collectLayer);

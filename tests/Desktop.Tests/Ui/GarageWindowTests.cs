@@ -1,7 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
-using Orvo.Application;
 using Orvo.Application.Screens;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
@@ -14,7 +13,7 @@ namespace Desktop.Tests.Ui;
 /// an owned car and then paged to a car for sale: the car's model on its page, the panel and the
 /// buttons are looked for where the layouts put them.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class GarageWindowTests
 {
     [WindowFact]
@@ -22,11 +21,12 @@ public sealed class GarageWindowTests
     {
         using var window = SceneWindow.WithGameScene();
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(0.1f);
         // The second car (unlocked at level 2, price 200, 10% off) is for sale with its letters all collected.
-        Controller.instance.dao!.GameData.level = 2;
-        PlayerBiz.Instance.carVos[1].letterState = true;
-        var garage = Assert.IsType<SkinLayer>(Controller.instance.runController!.screens.skin);
+        game.SaveData.GameData.level = 2;
+        game.Progression.carVos[1].letterState = true;
+        var garage = Assert.IsType<SkinLayer>(game.StateMachine.runController!.screens.skin);
         garage.Show(null);
         host.StepSeconds(0.5f);
         using (var owned = window.Capture("garage-owned.png"))

@@ -11,6 +11,7 @@ namespace Desktop.Tests.Ui;
 /// Plays a run in the window host and checks in a captured frame that the HUD draws where it is
 /// laid out: the score, the bar's fill, the hearts, the car's logo and its letter tiles.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class HudWindowTests
 {
     private const int CaptureFrame = 260;
@@ -26,10 +27,11 @@ public sealed class HudWindowTests
             frame: CaptureFrame,
             seed: 3,
             name: "hud.png",
-            measure: _ =>
+            measure: camera =>
             {
-                Measure(regions);
-                score = Controller.instance.dao!.GameData.curScore;
+                var game = GameServices.Of(camera);
+                Measure(game, regions);
+                score = game.SaveData.GameData.curScore;
             });
 
         Assert.True(score >= 2, $"the run has scored by the capture: {score}");
@@ -47,9 +49,9 @@ public sealed class HudWindowTests
     }
 
     // Screen rectangles of the HUD's parts, y up from the bottom as the layout gives them.
-    private static void Measure(Dictionary<string, UiRect> regions)
+    private static void Measure(GameServices game, Dictionary<string, UiRect> regions)
     {
-        var hud = (Hud)Controller.instance.runController!.screens.game!;
+        var hud = (Hud)game.StateMachine.runController!.screens.game!;
         regions["score"] = RectOf(hud.texts.score!);
         var fill = RectOf(hud.progressScoreFg!);
         var fraction = hud.progressScoreFg!.GetComponent<Image>()!.FillAmount;

@@ -2,7 +2,6 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using Orvo.Application;
 using Orvo.Application.Data;
-using Vantrix;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
@@ -14,7 +13,7 @@ namespace Desktop.Tests.Ui;
 /// its close button is in, drawn from the real game scene at 540×960 (half the 1080×1920 design):
 /// each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests
 {
     [WindowFact]
@@ -22,8 +21,9 @@ public sealed class MenuWindowTests
     {
         using var window = SceneWindow.WithGameScene();
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(1.2f);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, game.StateMachine.state);
         using (var menu = window.Capture("menu.png"))
         {
             Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
@@ -32,14 +32,14 @@ public sealed class MenuWindowTests
 
         PlayFromMenu.Press(host);
         host.StepSeconds(0.5f);
-        var mission = Controller.instance.taskBiz!.GetCurrentMission();
+        var mission = game.Missions.GetCurrentMission();
         mission.state = Mission.State.COMPLETE;
         mission.values.current = mission.values.complete - mission.values.start;
         mission.values.currency = 150;
-        VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
+        game.Chase!.playerObject!.ChangeHealth(-100, true);
         // The loss is decided after 0.5 s; the close button is in 3 s after the popup shows.
         host.StepSeconds(0.5f + 3.3f);
-        Assert.True(Controller.instance.runController!.popups.mission!.states.create);
+        Assert.True(game.StateMachine.runController!.popups.mission!.states.create);
         using var reward = window.Capture("menu-mission-reward.png");
         CheckReward(reward);
     }

@@ -13,7 +13,7 @@ namespace Desktop.Tests.Ui;
 /// rectangle, the UI drawn later covers it and keeps drawing into the same target, and a canvas
 /// group fades it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ModelStageWindowTests
 {
     private static readonly RayColor Background = new(40, 40, 40, 255);

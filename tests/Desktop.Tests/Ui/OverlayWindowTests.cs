@@ -10,7 +10,7 @@ namespace Desktop.Tests.Ui;
 /// The currency bar during a run and the pause popup over it, drawn from the real game scene at
 /// 540×960 (half the 1080×1920 design): each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class OverlayWindowTests
 {
     [WindowFact]
@@ -18,11 +18,12 @@ public sealed class OverlayWindowTests
     {
         using var window = SceneWindow.WithGameScene(ads: AdvertMode.Interactive);
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(0.1f);
         PlayFromMenu.Press(host);
         host.Step();
         // The HUD has its own window test; with it out of the way only the overlays draw here.
-        Controller.instance.runController!.screens.game!.Hide(null);
+        game.StateMachine.runController!.screens.game!.Hide(null);
         host.Step();
 
         using (var running = window.Capture("overlay-currency-bar.png"))
@@ -31,7 +32,7 @@ public sealed class OverlayWindowTests
             CheckCurrencyBar(running);
         }
 
-        Controller.instance.runController!.Pause();
+        game.StateMachine.runController!.Pause();
         host.Step();
         using var paused = window.Capture("overlay-pause-popup.png");
         CheckPausePopup(paused);

@@ -2,7 +2,6 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using Orvo.Application;
 using Orvo.Application.Screens;
-using Vantrix;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
 using RayColor = Raylib_cs.Color;
@@ -13,7 +12,7 @@ namespace Desktop.Tests.Ui;
 /// The revive offer and then the result of the lost run, drawn from the real game scene at
 /// 540×960 (half the 1080×1920 design): each element is looked for where its layout puts it.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class RunEndScreensWindowTests
 {
     [WindowFact]
@@ -21,13 +20,14 @@ public sealed class RunEndScreensWindowTests
     {
         using var window = SceneWindow.WithGameScene();
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(0.1f);
-        PlayTwoRunsMission();
+        PlayTwoRunsMission(game);
         PlayFromMenu.Press(host);
         host.StepSeconds(0.5f);
-        VTXGameController.instance!.playerObject!.ChangeHealth(-100, true);
+        game.Chase!.playerObject!.ChangeHealth(-100, true);
         host.StepSeconds(0.6f);
-        Assert.Equal(Controller.State.REVIVE, Controller.instance.state);
+        Assert.Equal(Controller.State.REVIVE, game.StateMachine.state);
 
         // The video button is in, the close button is still fading in and the ring has begun to empty.
         host.StepSeconds(1.5f);
@@ -37,22 +37,22 @@ public sealed class RunEndScreensWindowTests
             CheckRevive(revive);
         }
 
-        Assert.IsType<Revive>(Controller.instance.runController!.screens.revive).OnClose();
+        Assert.IsType<Revive>(game.StateMachine.runController!.screens.revive).OnClose();
         host.StepSeconds(1.5f);
-        Assert.Equal(Controller.State.FINISH, Controller.instance.state);
+        Assert.Equal(Controller.State.FINISH, game.StateMachine.state);
         using (var result = window.Capture("run-end-result.png"))
         {
             CheckResult(result);
         }
 
         // Back through the menu to a run that reaches its target: the first level is won.
-        Assert.IsType<Finish>(Controller.instance.runController!.screens.finish).OnMenu();
+        Assert.IsType<Finish>(game.StateMachine.runController!.screens.finish).OnMenu();
         host.StepSeconds(0.5f);
         PlayFromMenu.Press(host);
         host.StepSeconds(0.5f);
-        var chase = VTXGameController.instance!;
-        chase.ChangeScore(Controller.instance.dao!.GameData.lvNeedScore);
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        var chase = game.Chase!;
+        chase.ChangeScore(game.SaveData.GameData.lvNeedScore);
+        game.StateMachine.ChangeState(Controller.State.FINISH, 0);
         host.StepSeconds(1.5f);
         using var won = window.Capture("run-end-result-won.png");
         CheckWonResult(won);
@@ -60,9 +60,9 @@ public sealed class RunEndScreensWindowTests
 
     // The first mission is drawn at random; the result's card is checked on one that a lost run
     // moves forward, so its bar has something to fill.
-    private static void PlayTwoRunsMission()
+    private static void PlayTwoRunsMission(GameServices game)
     {
-        var mission = Controller.instance.taskBiz!.GetCurrentMission();
+        var mission = game.Missions.GetCurrentMission();
         mission.type = Orvo.Application.Data.Mission.Type.GAMES;
         mission.behaviour = Orvo.Application.Data.Mission.Behaviour.PROGRESSIVE;
         mission.values.start = 0;

@@ -1,7 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
-using Orvo.Application;
 using Orvo.Application.Misc;
 using Orvo.Application.Screens;
 using Vantrix.SceneSetup;
@@ -15,7 +14,7 @@ namespace Desktop.Tests.Ui;
 /// The lucky wheel drawn from the real game scene at 540×960 (half the 1080×1920 design): first as
 /// it opens with the free spin offered, then after that spin has stopped and paid.
 /// </summary>
-[Collection(UiWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WheelWindowTests
 {
     // Design units, y up from the bottom: the wheel's centre.
@@ -28,8 +27,9 @@ public sealed class WheelWindowTests
         var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
         using var window = SceneWindow.WithGameScene(clock: clock);
         var host = window.Host;
+        var game = window.Services;
         host.StepSeconds(0.1f);
-        var screen = Assert.IsType<Wheel>(Controller.instance.runController!.screens.wheel);
+        var screen = Assert.IsType<Wheel>(game.StateMachine.runController!.screens.wheel);
         screen.Show(null);
         host.StepSeconds(0.6f);
         using (var opened = window.Capture("wheel-open.png"))
@@ -38,7 +38,7 @@ public sealed class WheelWindowTests
             CheckOpened(opened);
         }
 
-        var record = Controller.instance.dao!.GameData;
+        var record = game.SaveData.GameData;
         var diamonds = record.diamond;
         screen.OnAction2();
         host.StepSeconds(4.1f);

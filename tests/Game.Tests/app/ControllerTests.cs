@@ -6,25 +6,6 @@ namespace Game.Tests.app;
 public sealed class ControllerTests : RunSceneTest
 {
     [Fact]
-    public void First_access_makes_one_persistent_controller_and_loads_the_data_once_in_order()
-    {
-        Assert.False(Controller.IsCreated);
-        var first = Controller.instance;
-        var second = Controller.instance;
-
-        Assert.Same(first, second);
-        var host = first.GameObject;
-        Assert.Equal(Controller.ObjectName, host.Name);
-        Assert.True(host.IsPersistent);
-        Assert.NotNull(host.GetComponent<NotificationManager>());
-        Assert.True(first.states.create && host.ActiveInHierarchy);
-        Assert.Equal(["tables", "save file", "progression", "missions"], first.StartupSteps);
-        Assert.Same(first.dao, first.playerBiz!.Data);
-        Assert.Same(first.dao, first.taskBiz!.Data);
-        Assert.Equal((NONE, NONE), (first.state, first.p));
-    }
-
-    [Fact]
     public void None_goes_back_to_the_previous_state_so_two_requests_alternate()
     {
         StartInMenu();

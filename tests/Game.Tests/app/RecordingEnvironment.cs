@@ -28,6 +28,6 @@ public sealed class RecordingEnvironment : Orvo.Application.Environment
     private void Note(string call)
     {
         Calls.Add(call);
-        StatesSeen.Add((Controller.instance.state, Controller.instance.p));
+        StatesSeen.Add((Services.StateMachine.state, Services.StateMachine.p));
     }
 }

@@ -51,7 +51,7 @@ public sealed class RunControllerTests : RunSceneTest
     public void The_super_car_offer_follows_the_menu_on_every_fourth_level(int level, bool used, int lastUseLevel, bool offered)
     {
         StartScene();
-        var data = StateMachine.dao!.GameData;
+        var data = Services.SaveData.GameData;
         data.level = level;
         data.superCarUsed = used;
         data.superCarLastUseLevel = lastUseLevel;

@@ -15,10 +15,12 @@ public abstract class RunSceneTest : SceneTest
 
     protected CanvasScaler Scaler { get; private set; } = null!;
 
-    protected static Controller StateMachine => Controller.instance;
+    protected Controller StateMachine => Services.StateMachine;
 
+    /// <summary>Starts the services as the game scene does, then wakes the run controller.</summary>
     protected void StartScene()
     {
+        GameServices.Start(Runtime);
         var hub = Runtime.Scene.CreateObject("RunController");
         hub.SetActive(false);
         var elements = hub.AddComponent<RunElements>();

@@ -8,8 +8,8 @@ public sealed class CarTableTests
     public void The_shipped_table_loads_51_cars_that_make_a_progression()
     {
         using var host = new DataTestHost();
-        BcConfig.Instance.InitData();
-        var cars = BcConfig.Instance.carLst;
+        host.Services.CarTable.InitData();
+        var cars = host.Services.CarTable.carLst;
 
         Assert.Equal(BcConfig.CarCount, cars.Count);
         Assert.Equal(cars.Count, cars.Select(car => car.letter).Distinct().Count());
@@ -33,7 +33,7 @@ public sealed class CarTableTests
             Assert.True(collectable[i].popLv == 0 || collectable[i].popLv > collectable[i].unlockLv, $"offer level of car {i}");
         }
 
-        var superCar = BcConfig.Instance.SuperCar;
+        var superCar = host.Services.CarTable.SuperCar;
         Assert.Equal(51, superCar.oid);
         Assert.True(superCar.speed > collectable[^1].speed);
         Assert.Equal(0, superCar.popLv);
@@ -62,7 +62,7 @@ public sealed class CarTableTests
         using var assets = new TemporaryCarTable(rows => rows[row][column] = cell);
         using var host = new DataTestHost(assets.Root);
 
-        var error = Assert.Throws<CarTableException>(BcConfig.Instance.InitData);
+        var error = Assert.Throws<CarTableException>(host.Services.CarTable.InitData);
         Assert.StartsWith($"Car table '{BcConfig.CarTablePath}', ", error.Message);
         Assert.Contains(expected, error.Message);
     }
@@ -73,7 +73,7 @@ public sealed class CarTableTests
         using var assets = new TemporaryCarTable(rows => rows.RemoveRange(41, rows.Count - 41));
         using var host = new DataTestHost(assets.Root);
 
-        var error = Assert.Throws<CarTableException>(BcConfig.Instance.InitData);
+        var error = Assert.Throws<CarTableException>(host.Services.CarTable.InitData);
         Assert.Equal($"Car table '{BcConfig.CarTablePath}' has 40 car rows but the game needs 51: row 41 (oid 41) is missing.", error.Message);
     }
 
@@ -84,7 +84,7 @@ public sealed class CarTableTests
         try
         {
             using var host = new DataTestHost(empty);
-            var error = Assert.Throws<CarTableException>(BcConfig.Instance.InitData);
+            var error = Assert.Throws<CarTableException>(host.Services.CarTable.InitData);
             Assert.StartsWith($"Car table '{BcConfig.CarTablePath}' is missing", error.Message);
         }
         finally
@@ -103,24 +103,25 @@ public sealed class CarTableTests
             rows[3][1] = "\\N";
         });
         using var host = new DataTestHost(assets.Root);
-        BcConfig.Instance.InitData();
+        host.Services.CarTable.InitData();
 
-        Assert.Equal(52, BcConfig.Instance.carLst.Count);
-        Assert.Equal("", BcConfig.Instance.carLst[2].prefabs);
+        Assert.Equal(52, host.Services.CarTable.carLst.Count);
+        Assert.Equal("", host.Services.CarTable.carLst[2].prefabs);
     }
 
     [Fact]
-    public void The_configuration_starts_empty_and_is_forgotten_on_reset()
+    public void The_configuration_starts_empty_and_the_next_launch_has_an_empty_one_of_its_own()
     {
         using var host = new DataTestHost();
-        var first = BcConfig.Instance;
+        var first = host.Services.CarTable;
         Assert.Empty(first.carLst);
         first.InitData();
 
-        Orvo.Singletons.ResetAll();
+        host.Restart();
 
-        Assert.NotSame(first, BcConfig.Instance);
-        Assert.Empty(BcConfig.Instance.carLst);
+        Assert.NotSame(first, host.Services.CarTable);
+        Assert.Empty(host.Services.CarTable.carLst);
+        Assert.Equal(BcConfig.CarCount, first.carLst.Count);
     }
 
     /// <summary>A copy of the shipped car table, changed by the test, in an asset folder of its own.</summary>

@@ -1,4 +1,5 @@
 using GameEngine;
+using Orvo.Application;
 
 namespace Game.Tests.Data;
 
@@ -12,7 +13,6 @@ internal sealed class DataTestHost : IDisposable
 
     public DataTestHost(string? assetRoot = null, DateTime? time = null)
     {
-        Orvo.Singletons.ResetAll();
         DataDirectory = Directory.CreateTempSubdirectory("vantrix-data-").FullName;
         AssetRoot = assetRoot ?? ShippedAssets;
         Clock = new FixedWallClock(time ?? DefaultTime);
@@ -32,6 +32,9 @@ internal sealed class DataTestHost : IDisposable
 
     public EngineRuntime Runtime => Host.Runtime;
 
+    /// <summary>The game's services of the current engine, made and not started.</summary>
+    public GameServices Services { get; private set; } = null!;
+
     public IReadOnlyList<string> LogLines => Host.LogLines;
 
     public string SaveFolder => Path.Combine(DataDirectory, "userData");
@@ -41,16 +44,19 @@ internal sealed class DataTestHost : IDisposable
     public void Restart()
     {
         Host.Dispose();
-        Orvo.Singletons.ResetAll();
         Host = StartHost();
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        Orvo.Singletons.ResetAll();
         Directory.Delete(DataDirectory, recursive: true);
     }
 
-    private HeadlessHost StartHost() => new(new EngineOptions { DataDirectory = DataDirectory, AssetRoot = AssetRoot, WallClock = Clock });
+    private HeadlessHost StartHost()
+    {
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = DataDirectory, AssetRoot = AssetRoot, WallClock = Clock });
+        Services = GameServices.Create(host.Runtime);
+        return host;
+    }
 }

@@ -1,3 +1,4 @@
+using GameEngine;
 using Orvo;
 using Orvo.Application.Data;
 
@@ -9,10 +10,10 @@ public sealed class PersistDataTests
     public void A_new_player_gets_the_default_record_and_no_file_until_the_first_save()
     {
         using var host = new DataTestHost();
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
         var data = dao.GameData;
-        var now = Times.Now();
+        var now = Times.Now(host.Runtime.WallClock);
 
         Assert.Equal("Default", data.WorldName);
         Assert.Equal((50, 1, 0, 2), (data.diamond, data.level, data.selCar, data.version));
@@ -24,7 +25,7 @@ public sealed class PersistDataTests
         Assert.Equal(new int[26], data.letters);
         Assert.Equal(1, data.freeWheelCount);
         Assert.Equal(now + 28800, data.nextWheelCountRecove);
-        Assert.Equal(Times.DayFirstSecond(), data.nextDayTime);
+        Assert.Equal(Times.DayFirstSecond(host.Runtime.WallClock), data.nextDayTime);
         Assert.Equal((now, now), (data.nextCheckInTime, data.savaTime));
         Assert.True(data.needPopAd);
         Assert.Equal((1, 1, 1), (data.colCarCount, data.colCarLv, data.nextColLvCarNum));
@@ -36,14 +37,14 @@ public sealed class PersistDataTests
     public void A_returning_player_at_level_15_stays_at_level_15()
     {
         using var host = new DataTestHost();
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
         dao.GameData.level = 15;
         dao.GameData.needPopAd = true;
         dao.Save();
 
         host.Restart();
-        var again = new PersistData();
+        var again = new PersistData(host.Runtime);
         again.Load();
 
         Assert.Equal(15, again.GameData.level);
@@ -54,7 +55,7 @@ public sealed class PersistDataTests
     public void Writing_then_reading_on_disk_gives_back_every_lasting_field()
     {
         using var host = new DataTestHost();
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
         dao.GameData = SaveFileFormatTests.SampleRecord();
         dao.Save();
@@ -65,11 +66,11 @@ public sealed class PersistDataTests
         Assert.Equal(host.SaveFile, Path.GetFullPath(dao.SaveFilePath));
 
         host.Restart();
-        var again = new PersistData();
+        var again = new PersistData(host.Runtime);
         again.Load();
 
         var expected = SaveFileFormatTests.SampleRecord();
-        expected.savaTime = Times.Now();
+        expected.savaTime = Times.Now(host.Runtime.WallClock);
         SaveFileFormatTests.AssertSameLastingFields(expected, again.GameData);
         Assert.Equal((0, false), (again.GameData.curScore, again.GameData.isWin));
         Assert.Equal([host.SaveFile], Directory.GetFiles(host.SaveFolder));
@@ -93,7 +94,7 @@ public sealed class PersistDataTests
         };
         File.WriteAllBytes(host.SaveFile, content);
 
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
 
         Assert.Equal((50, 1), (dao.GameData.diamond, dao.GameData.level));
@@ -118,7 +119,7 @@ public sealed class PersistDataTests
         record.WorldName = name;
         File.WriteAllBytes(host.SaveFile, GameDataFile.Encode(record));
 
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
 
         Assert.Equal(("Default", 1), (dao.GameData.WorldName, dao.GameData.level));
@@ -136,7 +137,7 @@ public sealed class PersistDataTests
         record.selCar = 77;
         File.WriteAllBytes(host.SaveFile, GameDataFile.Encode(record));
 
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
 
         Assert.Equal([1, 3, 2, -1], dao.GameData.carLvs![..4]);
@@ -152,7 +153,7 @@ public sealed class PersistDataTests
     public void A_failed_write_is_logged_and_keeps_the_previous_file()
     {
         using var host = new DataTestHost();
-        var dao = new PersistData();
+        var dao = new PersistData(host.Runtime);
         dao.Load();
         dao.GameData.diamond = 111;
         dao.Save();
@@ -169,7 +170,7 @@ public sealed class PersistDataTests
         Directory.Delete(host.SaveFile + ".tmp");
         dao.Save();
         host.Restart();
-        var again = new PersistData();
+        var again = new PersistData(host.Runtime);
         again.Load();
         Assert.Equal(999, again.GameData.diamond);
     }
@@ -192,7 +193,7 @@ public sealed class PersistDataTests
     public void Preparing_a_run_sets_the_goal_of_the_level(int level, int goal, bool gold)
     {
         using var host = new DataTestHost();
-        var dao = LoadedDao();
+        var dao = LoadedDao(host.Runtime);
         var data = dao.GameData;
         data.level = level;
         data.selCar = 4;
@@ -213,7 +214,7 @@ public sealed class PersistDataTests
     public void Finishing_a_won_run_raises_the_level_grants_gold_level_keys_and_saves(int level, int keys)
     {
         using var host = new DataTestHost();
-        var dao = LoadedDao();
+        var dao = LoadedDao(host.Runtime);
         dao.GameData.level = level;
         dao.Reset();
         dao.OnScore(25);
@@ -225,14 +226,14 @@ public sealed class PersistDataTests
         var data = dao.GameData;
         Assert.Equal((level + 1, keys, 25, true, 2), (data.level, data.keyCount, data.bestScore, data.isTopScore, data.maxKillCount));
         host.Restart();
-        Assert.Equal(level + 1, LoadedDao().GameData.level);
+        Assert.Equal(level + 1, LoadedDao(host.Runtime).GameData.level);
     }
 
     [Fact]
     public void A_revive_after_the_goal_clears_the_win_so_the_level_stays()
     {
         using var host = new DataTestHost();
-        var dao = LoadedDao();
+        var dao = LoadedDao(host.Runtime);
         dao.Reset();
         dao.GameData.isWin = true;
         dao.GameData.killCount = 1;
@@ -248,7 +249,7 @@ public sealed class PersistDataTests
     public void Choosing_or_trying_a_car_beyond_the_table_changes_nothing()
     {
         using var host = new DataTestHost();
-        var dao = LoadedDao();
+        var dao = LoadedDao(host.Runtime);
         dao.SelCar(3);
         dao.TryCar(50);
         Assert.Equal((3, 50), (dao.GameData.selCar, dao.GameData.curSelCar));
@@ -262,7 +263,7 @@ public sealed class PersistDataTests
     public void Currency_changes_without_bounds_and_the_check_compares()
     {
         using var host = new DataTestHost();
-        var dao = LoadedDao();
+        var dao = LoadedDao(host.Runtime);
         dao.AddDiamond(25);
         Assert.True(dao.CheckEnoughDiamond(75));
         Assert.False(dao.CheckEnoughDiamond(76));
@@ -276,23 +277,17 @@ public sealed class PersistDataTests
     {
         using var host = new DataTestHost();
         var raised = 0;
-        void Count() => raised++;
-        PersistData.OnloadDataComplete += Count;
-        try
-        {
-            LoadedDao();
-        }
-        finally
-        {
-            PersistData.OnloadDataComplete -= Count;
-        }
+        var dao = new PersistData(host.Runtime);
+        dao.OnloadDataComplete += () => raised++;
+
+        dao.Load();
 
         Assert.Equal(1, raised);
     }
 
-    private static PersistData LoadedDao()
+    private static PersistData LoadedDao(EngineRuntime runtime)
     {
-        var dao = new PersistData();
+        var dao = new PersistData(runtime);
         dao.Load();
         return dao;
     }

@@ -19,7 +19,7 @@ public sealed class SaveFileFuzzTests
             Directory.CreateDirectory(host.SaveFolder);
             File.WriteAllBytes(host.SaveFile, bytes);
 
-            var dao = new PersistData();
+            var dao = new PersistData(host.Runtime);
             var error = Record.Exception(dao.Load);
 
             Assert.True(error is null, $"case {i}: {error}");
@@ -34,7 +34,7 @@ public sealed class SaveFileFuzzTests
             if (i % 25 == 0)
             {
                 dao.Save();
-                var reloaded = new PersistData();
+                var reloaded = new PersistData(host.Runtime);
                 reloaded.Load();
                 Assert.Equal(dao.GameData.level, reloaded.GameData.level);
                 Assert.Equal(dao.GameData.carLvs, reloaded.GameData.carLvs);

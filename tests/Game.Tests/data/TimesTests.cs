@@ -17,10 +17,10 @@ public sealed class TimesTests
         using var host = new DataTestHost(time: new DateTime(2026, 12, 22, 18, 53, 30, 900, DateTimeKind.Local));
 
         var expected = (int)(new DateTime(2026, 12, 22, 18, 53, 30) - new DateTime(1970, 1, 1)).TotalSeconds;
-        Assert.Equal(expected, Times.Now());
+        Assert.Equal(expected, Times.Now(host.Runtime.WallClock));
 
         host.Clock.Advance(TimeSpan.FromSeconds(61));
-        Assert.Equal(expected + 61, Times.Now());
+        Assert.Equal(expected + 61, Times.Now(host.Runtime.WallClock));
     }
 
     [Theory]
@@ -29,18 +29,18 @@ public sealed class TimesTests
     public void The_first_second_of_the_day_is_one_minute_past_midnight(int hour, int minute, int second, int offsetFromNow)
     {
         using var host = new DataTestHost(time: new DateTime(2026, 5, 1, hour, minute, second));
-        Assert.Equal(Times.Now() + offsetFromNow, Times.DayFirstSecond());
+        Assert.Equal(Times.Now(host.Runtime.WallClock) + offsetFromNow, Times.DayFirstSecond(host.Runtime.WallClock));
     }
 
     [Fact]
     public void A_countdown_splits_into_hours_minutes_and_seconds_and_goes_negative_once_past()
     {
         using var host = new DataTestHost();
-        var target = Times.Now() + Times.Hours(7) + (12 * 60) + 5;
+        var target = Times.Now(host.Runtime.WallClock) + Times.Hours(7) + (12 * 60) + 5;
 
-        Assert.Equal((7, 12, 5), (Times.HoursLeft(target), Times.MinutesLeft(target), Times.SecondsLeft(target)));
+        Assert.Equal((7, 12, 5), (Times.HoursLeft(host.Runtime.WallClock, target), Times.MinutesLeft(host.Runtime.WallClock, target), Times.SecondsLeft(host.Runtime.WallClock, target)));
 
         host.Clock.Advance(TimeSpan.FromHours(8));
-        Assert.Equal((0, -47, -55), (Times.HoursLeft(target), Times.MinutesLeft(target), Times.SecondsLeft(target)));
+        Assert.Equal((0, -47, -55), (Times.HoursLeft(host.Runtime.WallClock, target), Times.MinutesLeft(host.Runtime.WallClock, target), Times.SecondsLeft(host.Runtime.WallClock, target)));
     }
 }

@@ -87,7 +87,7 @@ public sealed class TsvParserTests
     public void A_repeated_header_is_logged_once_and_skipped()
     {
         using var host = new DataTestHost();
-        var table = Parser.Parse("a\tb\ta\n1\t2\t3");
+        var table = new TsvParser("\t", true, "\\N", "", host.Runtime.Log).Parse("a\tb\ta\n1\t2\t3");
 
         Assert.Equal(["a", "b"], table.Header);
         Assert.Equal(["1", "2"], Row(table, 0));

@@ -10,9 +10,9 @@ public sealed class AudioSwitchTests : SceneTest
     [Fact]
     public void A_fresh_install_has_every_switch_on()
     {
-        Assert.Equal(Sound.State.ENABLE, Sound.state);
-        Assert.Equal(Music.State.ENABLE, Music.state);
-        Assert.Equal(Vibration.State.ENABLE, Vibration.state);
+        Assert.Equal(Sound.State.ENABLE, Services.Sound.state);
+        Assert.Equal(Music.State.ENABLE, Services.Music.state);
+        Assert.Equal(Vibration.State.ENABLE, Services.Vibration.state);
     }
 
     [Theory]
@@ -23,7 +23,7 @@ public sealed class AudioSwitchTests : SceneTest
     {
         var source = MakeSource();
 
-        Sound.Play(source, volume, pitch);
+        Services.Sound.Play(source, volume, pitch);
 
         Assert.True(source.IsPlaying);
         Assert.Equal((expectedVolume, expectedPitch), (source.Volume, source.Pitch));
@@ -33,9 +33,9 @@ public sealed class AudioSwitchTests : SceneTest
     public void With_effects_off_play_leaves_the_source_untouched()
     {
         var source = MakeSource();
-        Sound.ChangeState();
+        Services.Sound.ChangeState();
 
-        Sound.Play(source, 0.1f, 3f);
+        Services.Sound.Play(source, 0.1f, 3f);
 
         Assert.False(source.IsPlaying);
         Assert.Equal((0.8f, 1.2f), (source.Volume, source.Pitch));
@@ -45,11 +45,11 @@ public sealed class AudioSwitchTests : SceneTest
     public void Switching_music_off_holds_a_playing_effect_and_on_resumes_it()
     {
         var source = MakeSource();
-        Sound.Play(source, -1, -1);
+        Services.Sound.Play(source, -1, -1);
 
-        Music.ChangeState();
+        Services.Music.ChangeState();
         Assert.True(source.IsPaused);
-        Music.ChangeState();
+        Services.Music.ChangeState();
 
         Assert.True(source.IsPlaying);
     }
@@ -61,14 +61,14 @@ public sealed class AudioSwitchTests : SceneTest
         try
         {
             Restart(new EngineOptions { DataDirectory = folder });
-            Sound.ChangeState();
-            Vibration.state = Vibration.State.DISABLE;
-            Assert.Equal(Vibration.State.DISABLE, Vibration.state);
+            Services.Sound.ChangeState();
+            Services.Vibration.state = Vibration.State.DISABLE;
+            Assert.Equal(Vibration.State.DISABLE, Services.Vibration.state);
 
             Restart(new EngineOptions { DataDirectory = folder });
 
-            Assert.Equal(Sound.State.DISABLE, Sound.state);
-            Assert.Equal(Vibration.State.ENABLE, Vibration.state);
+            Assert.Equal(Sound.State.DISABLE, Services.Sound.state);
+            Assert.Equal(Vibration.State.ENABLE, Services.Vibration.state);
         }
         finally
         {
@@ -83,23 +83,23 @@ public sealed class AudioSwitchTests : SceneTest
     {
         Host.FrameTime = 0.05f;
         Host.StepSeconds(2f);
-        Vibration.Vibrate(Vibration.Style.MEDIUM);
+        Services.Vibration.Vibrate(Vibration.Style.MEDIUM);
         Host.StepSeconds(gap);
-        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Services.Vibration.Vibrate(Vibration.Style.HEAVY);
 
-        Assert.Equal(accepted, Orvo.Platform.Vibration.AcceptedRequests.Count);
-        Assert.Equal(Vibration.Style.MEDIUM, Orvo.Platform.Vibration.AcceptedRequests[0].Style);
+        Assert.Equal(accepted, Services.Vibrator.AcceptedRequests.Count);
+        Assert.Equal(Vibration.Style.MEDIUM, Services.Vibrator.AcceptedRequests[0].Style);
     }
 
     [Fact]
     public void Vibration_off_requests_nothing()
     {
         Host.StepSeconds(2f);
-        Vibration.ChangeState();
+        Services.Vibration.ChangeState();
 
-        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Services.Vibration.Vibrate(Vibration.Style.HEAVY);
 
-        Assert.Empty(Orvo.Platform.Vibration.AcceptedRequests);
+        Assert.Empty(Services.Vibrator.AcceptedRequests);
     }
 
     private AudioSource MakeSource()

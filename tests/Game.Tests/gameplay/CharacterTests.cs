@@ -19,7 +19,7 @@ public sealed class CharacterTests : ChaseTest
             Chase.groundObject = null;
         }
 
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         var start = Car.Transform.Position;
 
         Host.StepSeconds(1);
@@ -97,7 +97,7 @@ public sealed class CharacterTests : ChaseTest
         var car = Car;
         Host.Step();
 
-        Assert.Equal(Controller.State.LOSS, Controller.instance.state);
+        Assert.Equal(Controller.State.LOSS, Services.StateMachine.state);
         Assert.True(car.IsDestroyed);
         Assert.Equal(1, Chase.elements!.effCarExplode!.Count());
         Assert.Equal(VTXGameController.Over, Chase.gameState);

@@ -2,6 +2,7 @@ using GameEngine;
 
 namespace Game.Tests.gameplay;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ChaseAllocationTests : ChaseTest
 {
     [Fact]

@@ -39,7 +39,7 @@ public sealed class ChaseControllerTests : ChaseTest
 
         Assert.True(car.IsDestroyed);
         Assert.Equal(1f, Runtime.Time.TimeScale);
-        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+        Assert.Equal(Controller.State.GAME, Services.StateMachine.state);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class ChaseControllerTests : ChaseTest
 
         Host.Step();
         Assert.Equal(5, Chase.copLst.Count);
-        Controller.instance.ChangeState(Controller.State.LOSS, 0);
+        Services.StateMachine.ChangeState(Controller.State.LOSS, 0);
         Car.health = 0;
         Chase.copLst[0].Die();
         Assert.Equal(4, Chase.copLst.Count);
@@ -131,10 +131,10 @@ public sealed class ChaseControllerTests : ChaseTest
         Host.StepSeconds(3.2f);
         Car.ChangeHealth(-100, true);
         Host.StepSeconds(0.6f);
-        Assert.Equal(Controller.State.REVIVE, Controller.instance.state);
+        Assert.Equal(Controller.State.REVIVE, Services.StateMachine.state);
         Assert.Equal(1, Data.reviveCount);
 
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.StepSeconds(0.3f);
 
         Assert.Equal(VTXGameController.Running, Chase.gameState);

@@ -11,7 +11,7 @@ public sealed class ChaseSoakTests : ChaseTest
     public void Runs_lost_revived_won_and_finished_in_turn_keep_the_game_consistent()
     {
         StartRun();
-        var machine = Controller.instance;
+        var machine = Services.StateMachine;
         for (var round = 0; round < 3; round++)
         {
             Runtime.Input.SetAxis(InputState.HorizontalAxis, round % 2 == 0 ? 0.7f : -0.7f);

@@ -10,13 +10,13 @@ public abstract class ChaseTest : SceneTest
 {
     protected ChaseTest() => Host.FrameTime = 0.02f;
 
-    protected VTXGameController Chase => VTXGameController.instance ?? throw new InvalidOperationException("No chase controller.");
+    protected VTXGameController Chase => Services.Chase ?? throw new InvalidOperationException("No chase controller.");
 
     protected Character Car => Chase.playerObject ?? throw new InvalidOperationException("No car.");
 
     protected RecordingHud Hud { get; private set; } = null!;
 
-    protected Orvo.Application.Data.GameDataModel Data => Controller.instance.dao!.GameData;
+    protected Orvo.Application.Data.GameDataModel Data => Services.SaveData.GameData;
 
     /// <summary>
     /// False (the default) keeps the field quiet: the spawner is switched off and the menu's layout
@@ -30,9 +30,9 @@ public abstract class ChaseTest : SceneTest
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         var hudObject = Runtime.Scene.CreateObject("Recording HUD");
         Hud = hudObject.AddComponent<RecordingHud>();
-        Controller.instance.runController!.screens.game = Hud;
+        Services.StateMachine.runController!.screens.game = Hud;
         Host.StepSeconds(0.1f);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
         if (!FillsTheGround)
         {
             Chase.genObj!.Enabled = false;

@@ -41,7 +41,7 @@ public sealed class EffNodeTests : ChaseTest
     public void An_effect_is_silent_while_sound_is_off_and_still_goes_back_after_its_time()
     {
         StartInMenu();
-        Sound.state = Sound.State.DISABLE;
+        Services.Sound.state = Sound.State.DISABLE;
         var pool = Chase.elements!.effPickup!;
 
         var effect = (EffNode)pool.Create();

@@ -1,5 +1,4 @@
 using GameEngine;
-using Orvo.Application;
 using Vantrix;
 using Vantrix.SceneSetup;
 
@@ -11,7 +10,7 @@ public sealed class LetterItemTests : ChaseTest
     public void A_needed_letter_goes_to_the_hud_and_the_pickup_sparkles_and_hides()
     {
         StartRun();
-        var needed = PlayerBiz.Instance.GetRandomLetterInGame();
+        var needed = Services.Progression.GetRandomLetterInGame();
         var letter = PlaceLetter(needed);
 
         Host.StepSeconds(1);
@@ -26,7 +25,7 @@ public sealed class LetterItemTests : ChaseTest
     public void A_letter_the_car_does_not_need_becomes_twenty_gold_and_still_sparkles()
     {
         StartRun();
-        var word = PlayerBiz.Instance.curCollectCarVo!.item.letterIndexs;
+        var word = Services.Progression.curCollectCarVo!.item.letterIndexs;
         var unneeded = 0;
         while (word.Contains(unneeded))
         {

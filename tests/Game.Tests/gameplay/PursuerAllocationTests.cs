@@ -3,6 +3,7 @@ using Vantrix.SceneSetup;
 
 namespace Game.Tests.gameplay;
 
+[Collection(AllocationCollection.Name)]
 public sealed class PursuerAllocationTests : PursuerTest
 {
     [Fact]

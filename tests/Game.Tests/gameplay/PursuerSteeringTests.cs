@@ -18,7 +18,7 @@ public sealed class PursuerSteeringTests : PursuerTest
         Host.Step();
         cop.Transform.Rotation = Quaternion.Identity;
         cop.chaseAngle = 20;
-        VTXCar.targetPlayer = MakeTarget(cop.Transform.Position, bearing);
+        Chase.pursuerTarget = MakeTarget(cop.Transform.Position, bearing);
 
         Host.Step();
 
@@ -41,7 +41,7 @@ public sealed class PursuerSteeringTests : PursuerTest
         cop.Transform.Rotation = Quaternion.Identity;
         cop.chaseAngle = 20;
         var here = cop.Transform.Position;
-        VTXCar.targetPlayer = MakeTarget(here, 0);
+        Chase.pursuerTarget = MakeTarget(here, 0);
         Place(right, here + new Vector3(1, 0, 0));
         Place(left, here + new Vector3(-1, 0, 0));
 
@@ -56,7 +56,7 @@ public sealed class PursuerSteeringTests : PursuerTest
         StartRun();
         var cop = MakePolice(Away);
         Host.Step();
-        VTXCar.targetPlayer = MakeTarget(cop.Transform.Position, 90);
+        Chase.pursuerTarget = MakeTarget(cop.Transform.Position, 90);
         var spinBefore = cop.wheelObjs[3].LocalRotation;
 
         Host.StepSeconds(0.3f);
@@ -68,7 +68,7 @@ public sealed class PursuerSteeringTests : PursuerTest
         Assert.NotEqual(spinBefore, cop.wheelObjs[3].LocalRotation);
 
         // Straight at the target again: the wheels and the chassis settle back.
-        VTXCar.targetPlayer = MakeTarget(cop.Transform.Position, EulerAngles.DeltaAngle(0, cop.Transform.LocalEulerAngles.Y));
+        Chase.pursuerTarget = MakeTarget(cop.Transform.Position, EulerAngles.DeltaAngle(0, cop.Transform.LocalEulerAngles.Y));
         cop.chaseAngle = 30;
         var steered = EulerAngles.DeltaAngle(0, cop.wheels[0].LocalEulerAngles.Y);
         Host.StepSeconds(0.5f);

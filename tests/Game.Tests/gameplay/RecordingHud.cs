@@ -31,5 +31,5 @@ public sealed class RecordingHud : Hud
     public List<(System.Numerics.Vector3 Target, System.Numerics.Vector3 Car)> RedNodes { get; } = [];
 
     public override void ShowRedNode(System.Numerics.Vector3 tarPos) =>
-        RedNodes.Add((tarPos, Vantrix.VTXGameController.instance!.playerObject!.Transform.Position));
+        RedNodes.Add((tarPos, Services.Chase!.playerObject!.Transform.Position));
 }

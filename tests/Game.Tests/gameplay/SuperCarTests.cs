@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvo.Application;
 
 namespace Game.Tests.gameplay;
 
@@ -12,7 +11,7 @@ public sealed class SuperCarTests : ChaseTest
     public void The_super_car_grows_with_its_level_and_never_loses_health(int level, float scale)
     {
         StartRun();
-        PlayerBiz.Instance.carVos[50].level = level;
+        Services.Progression.carVos[50].level = level;
         Data.curSelCar = 50;
         Chase.ChangeSkin();
         Host.Step();

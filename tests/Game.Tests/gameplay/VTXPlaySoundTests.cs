@@ -33,11 +33,11 @@ public sealed class VTXPlaySoundTests : SceneTest
         player.playOnStart = false;
         Host.Step();
 
-        Sound.state = Sound.State.DISABLE;
+        Services.Sound.state = Sound.State.DISABLE;
         player.PlaySound(SoundLibrary.Pickup);
         Assert.False(own.IsPlaying);
 
-        Sound.state = Sound.State.ENABLE;
+        Services.Sound.state = Sound.State.ENABLE;
         player.PlaySound(SoundLibrary.Pickup);
         Assert.True(own.IsPlaying);
     }

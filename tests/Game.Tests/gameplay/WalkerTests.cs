@@ -14,7 +14,7 @@ public sealed class WalkerTests : PursuerTest
         StartRun();
         var walker = Walker(Away);
         walker.chaseAngle = 20;
-        VTXZombie.targetPlayer = MakeTarget(walker.Transform.Position, bearing);
+        Chase.walkerTarget = MakeTarget(walker.Transform.Position, bearing);
 
         Host.Step();
 

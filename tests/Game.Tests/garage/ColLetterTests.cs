@@ -233,7 +233,7 @@ public sealed class ColLetterTests : CollectionTest
     public void Dear_cars_show_their_word_and_discount_and_cheap_ones_their_picture(int carIndex, bool picture, string word, string off)
     {
         StartInMenuWithScriptedAdverts();
-        var car = new CarVo(BcConfig.Instance.carLst[carIndex], -1, false);
+        var car = new CarVo(Services.CarTable.carLst[carIndex], -1, false);
         car.UpdateLetters(new int[PersistData.LetterCount]);
 
         Letters.Show(car, car.Clone(), null);

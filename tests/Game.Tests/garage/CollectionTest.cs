@@ -25,9 +25,9 @@ public abstract class CollectionTest : RunEndTest
 
     protected ColLetter Letters => Assert.IsType<ColLetter>(Run.popups.colLetter);
 
-    protected static PlayerBiz Progression => PlayerBiz.Instance;
+    protected PlayerBiz Progression => Services.Progression;
 
-    protected static CarVo Mini => PlayerBiz.Instance.carVos[MiniIndex];
+    protected CarVo Mini => Services.Progression.carVos[MiniIndex];
 
     protected static Sprite? SpriteOf(Orvo.Node node) => node.GetComponent<Image>()?.Sprite;
 

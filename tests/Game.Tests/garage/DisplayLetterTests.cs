@@ -77,7 +77,7 @@ public sealed class DisplayLetterTests : HudTest
         var row = NewRow();
         var shown = Mini(0, 1, 0, 0);
         row.InitData(shown);
-        var next = new CarVo(BcConfig.Instance.carLst[MiniIndex + 1], -1, false) { letters = [0, 0, 0] };
+        var next = new CarVo(Services.CarTable.carLst[MiniIndex + 1], -1, false) { letters = [0, 0, 0] };
 
         row.UpdateLetterAnimal(next);
         Host.StepSeconds(1);
@@ -90,7 +90,7 @@ public sealed class DisplayLetterTests : HudTest
     public void A_collected_letter_flies_to_the_logo_and_the_row_then_reveals_it()
     {
         ShowHudIdle();
-        var progression = PlayerBiz.Instance;
+        var progression = Services.Progression;
         var word = progression.curCollectCarVo!.item.letterIndexs;
         var pool = RunController.elements!.uiLetters!;
         var tilesShown = pool.Count();
@@ -127,8 +127,8 @@ public sealed class DisplayLetterTests : HudTest
         Assert.Null(flying.Transform.Parent);
     }
 
-    private static CarVo Mini(params int[] letters) =>
-        new(BcConfig.Instance.carLst[MiniIndex], -1, false) { letters = letters.Length == 0 ? null : [.. letters] };
+    private CarVo Mini(params int[] letters) =>
+        new(Services.CarTable.carLst[MiniIndex], -1, false) { letters = letters.Length == 0 ? null : [.. letters] };
 
     private DisplayLetter NewRow()
     {

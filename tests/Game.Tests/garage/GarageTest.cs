@@ -11,11 +11,11 @@ namespace Game.Tests.garage;
 /// <summary>The real game scene waiting in the menu, adverts answered as each test scripts them, and the garage to open.</summary>
 public abstract class GarageTest : ScriptedAdvertsTest
 {
-    protected SkinLayer Garage => Assert.IsType<SkinLayer>(Controller.instance.runController!.screens.skin);
+    protected SkinLayer Garage => Assert.IsType<SkinLayer>(Services.StateMachine.runController!.screens.skin);
 
-    protected static PlayerBiz Biz => PlayerBiz.Instance;
+    protected PlayerBiz Biz => Services.Progression;
 
-    protected static PersistData Dao => Controller.instance.dao!;
+    protected PersistData Dao => Services.SaveData;
 
     /// <summary>Opens the garage with <paramref name="level"/> as the player's level and <paramref name="diamonds"/> to spend.</summary>
     protected void OpenGarage(int level = 1, int diamonds = 0)
@@ -64,9 +64,9 @@ public abstract class GarageTest : ScriptedAdvertsTest
 
     protected static bool Shown(Node? node) => node is not null && node.states.create;
 
-    protected static PersistData SavedRecord()
+    protected PersistData SavedRecord()
     {
-        var saved = new PersistData();
+        var saved = new PersistData(Runtime);
         saved.Load();
         return saved;
     }

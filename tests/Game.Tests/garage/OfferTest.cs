@@ -12,19 +12,19 @@ public abstract class OfferTest : ScriptedAdvertsTest
 
     protected SuperCar Super => Assert.IsType<SuperCar>(Run.popups.superCar);
 
-    protected static PlayerBiz Biz => PlayerBiz.Instance;
+    protected PlayerBiz Biz => Services.Progression;
 
     /// <summary>Enters the menu again, as the way back from a run does.</summary>
     protected void BackToMenu()
     {
-        Controller.instance.ChangeState(Controller.State.MENU, 0);
+        Services.StateMachine.ChangeState(Controller.State.MENU, 0);
         Host.Step(2);
     }
 
     /// <summary>The save file as the next launch would read it.</summary>
-    protected static GameDataModel ReadSaveFile()
+    protected GameDataModel ReadSaveFile()
     {
-        var reader = new PersistData();
+        var reader = new PersistData(Runtime);
         reader.Load();
         return reader.GameData;
     }

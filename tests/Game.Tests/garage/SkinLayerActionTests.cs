@@ -30,7 +30,7 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.NotSame(oldCar, WorldCar);
         Assert.Same(Biz.carVos[index], WorldCar.carData);
         Assert.Contains($"buyCar {index}", Adverts.Events);
-        Assert.Equal((diamonds - price).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Controller.instance.runController!.displayCurrency!.txtDiamond));
+        Assert.Equal((diamonds - price).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(Services.StateMachine.runController!.displayCurrency!.txtDiamond));
         var saved = SavedRecord().GameData;
         Assert.Equal(1, saved.carLvs![index]);
         Assert.Equal(index, saved.selCar);
@@ -138,7 +138,7 @@ public sealed class SkinLayerActionTests : GarageTest
         Assert.Equal(120, Data.diamond);
         Assert.Equal(120, SavedRecord().GameData.diamond);
         Assert.Equal(1, Adverts.EventCount("video skinCoin"));
-        Assert.Equal("120", Label(Controller.instance.runController!.displayCurrency!.txtDiamond));
+        Assert.Equal("120", Label(Services.StateMachine.runController!.displayCurrency!.txtDiamond));
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public sealed class SkinLayerActionTests : GarageTest
     public void The_menus_garage_button_opens_the_garage_over_the_menu_and_the_garage_takes_the_presses()
     {
         StartInMenuWithScriptedAdverts();
-        var menu = Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
+        var menu = Assert.IsType<Menu>(Services.StateMachine.runController!.screens.menu);
         Host.StepSeconds(1f);
 
         Tap(menu.buttons.btnSkin!);
@@ -206,7 +206,7 @@ public sealed class SkinLayerActionTests : GarageTest
 
         Assert.True(Garage.states.create);
         Assert.True(menu.states.create);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
 
         // The menu's own buttons lie under the garage's backdrop now.
         Tap(menu.buttons.btnSkin!);
@@ -221,17 +221,17 @@ public sealed class SkinLayerActionTests : GarageTest
     public void The_result_screens_garage_button_opens_the_garage_over_the_menu()
     {
         StartInMenuWithScriptedAdverts();
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.Step();
         Data.isWin = false;
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         Host.StepSeconds(0.5f);
-        var finish = Assert.IsType<Finish>(Controller.instance.runController!.screens.finish);
+        var finish = Assert.IsType<Finish>(Services.StateMachine.runController!.screens.finish);
 
         finish.OnSkins();
         Host.StepSeconds(1f);
 
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
         Assert.True(Garage.states.create);
         Assert.Equal(0, Garage.curIndex);
     }

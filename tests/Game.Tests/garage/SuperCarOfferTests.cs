@@ -16,7 +16,7 @@ public sealed class SuperCarOfferTests : OfferTest
     private void Offer(int playerLevel)
     {
         Data.level = playerLevel;
-        Super.Show(BcConfig.Instance.SuperCar, () => closed++);
+        Super.Show(Services.CarTable.SuperCar, () => closed++);
         Host.StepSeconds(1.8f);
         Assert.True(Super.states.create);
     }
@@ -112,7 +112,7 @@ public sealed class SuperCarOfferTests : OfferTest
         Assert.Equal(CarVo.SuperCarOid, Car.carData!.oid);
         Assert.Equal(video ? 1 : 0, Adverts.EventCount(VideoEvent));
 
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.Step();
         Assert.Equal(CarVo.SuperCarOid, Car.carData!.oid);
 
@@ -171,19 +171,19 @@ public sealed class SuperCarOfferTests : OfferTest
         StartInMenuWithScriptedAdverts();
         Data.level = 8;
         Data.superCarLastUseLevel = 4;
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.Step();
         LoseRunAndReturnToMenu();
         Host.StepSeconds(1f);
 
         Assert.True(Super.states.create);
-        Assert.Same(BcConfig.Instance.SuperCar, Super.item);
+        Assert.Same(Services.CarTable.SuperCar, Super.item);
         Assert.Equal(8, Data.superCarLastUseLevel);
         Assert.NotNull(Super.carObj);
         Close();
 
         // The offer of this level has been made: the menu does not bring it again.
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.Step();
         LoseRunAndReturnToMenu();
         Host.StepSeconds(1f);
@@ -193,7 +193,7 @@ public sealed class SuperCarOfferTests : OfferTest
     private void LoseRunAndReturnToMenu()
     {
         Data.isWin = false;
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         Host.StepSeconds(1f);
         BackToMenu();
     }

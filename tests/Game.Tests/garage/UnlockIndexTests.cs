@@ -227,7 +227,7 @@ public sealed class UnlockIndexTests : OfferTest
         Data.level = 2;
         Data.oldLv = 2;
         Data.isWin = true;
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         Host.StepSeconds(1.3f);
 
         Assert.True(Unlock.states.create);
@@ -250,7 +250,7 @@ public sealed class UnlockIndexTests : OfferTest
 
         // The next run drives the car the offer left selected.
         BackToMenu();
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.Step();
         Assert.Equal(take ? VanIndex + 1 : 1, Car.carData!.oid);
     }

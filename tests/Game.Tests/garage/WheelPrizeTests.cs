@@ -1,5 +1,4 @@
 using Orvo.Application.Misc;
-using Orvo.Audio;
 
 namespace Game.Tests.garage;
 
@@ -29,7 +28,7 @@ public sealed class WheelPrizeTests : WheelTest
         Assert.Equal(0, Data.buffCoinLv + Data.buffSpeedLv);
 
         Host.StepSeconds(0.3f);
-        Assert.Equal(coinSound, UISound.Instacne!.coinIn!.IsPlaying);
+        Assert.Equal(coinSound, Services.InterfaceSounds!.coinIn!.IsPlaying);
         Assert.Equal(before + diamonds, Data.diamond);
         Assert.Equal(buffCoin, Data.buffCoinLv);
         Assert.Equal(buffSpeed, Data.buffSpeedLv);
@@ -41,7 +40,7 @@ public sealed class WheelPrizeTests : WheelTest
         Host.StepSeconds(10f);
         Assert.Equal(before + diamonds, Data.diamond);
         Assert.Equal(before + diamonds, Saved().diamond);
-        var bar = Orvo.Application.Controller.instance.runController!.displayCurrency!;
+        var bar = Services.StateMachine.runController!.displayCurrency!;
         Assert.Equal((before + diamonds).ToString(System.Globalization.CultureInfo.InvariantCulture), Label(bar.txtDiamond));
     }
 }

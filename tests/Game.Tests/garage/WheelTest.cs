@@ -1,6 +1,5 @@
 using GameEngine;
 using Game.Tests.screens;
-using Orvo.Application;
 using Orvo.Application.Data;
 using Orvo.Application.Screens;
 
@@ -21,7 +20,7 @@ public abstract class WheelTest : ScriptedAdvertsTest
 
     protected override EngineOptions Options => new() { WallClock = Clock, Language = SystemLanguage.English };
 
-    protected Wheel Screen => Assert.IsType<Wheel>(Controller.instance.runController!.screens.wheel);
+    protected Wheel Screen => Assert.IsType<Wheel>(Services.StateMachine.runController!.screens.wheel);
 
     protected Orvo.Application.Misc.DisplayWheel Disc => Screen.wheel!;
 
@@ -43,9 +42,9 @@ public abstract class WheelTest : ScriptedAdvertsTest
     protected void SetClock(int seconds) => Clock.LocalNow = Start.AddSeconds(seconds);
 
     /// <summary>The player's record as the save file holds it.</summary>
-    protected static GameDataModel Saved()
+    protected GameDataModel Saved()
     {
-        var copy = new PersistData();
+        var copy = new PersistData(Runtime);
         copy.Load();
         return copy.GameData;
     }

@@ -58,7 +58,7 @@ public sealed class WheelTests : WheelTest
         Assert.Equal(!free, Screen.buttons.action2!.states.create);
         Assert.Equal(free ? "FREE SPINS (1/1)" : "FREE SPINS (0/1)", Label(Screen.texts.txtFreeCount));
         // Refilled, the next one is a full wait away; otherwise it is still the one granted at the start.
-        Assert.Equal(free ? Times.Now() + EightHours : Times.Now() + 1, Screen.GetTime());
+        Assert.Equal(free ? Times.Now(Runtime.WallClock) + EightHours : Times.Now(Runtime.WallClock) + 1, Screen.GetTime());
         Assert.Equal(0, Adverts.VideosShown);
     }
 
@@ -333,7 +333,7 @@ public sealed class WheelTests : WheelTest
         Tap(Screen.buttons.close!);
 
         Assert.False(Screen.states.create);
-        Assert.Equal(Orvo.Application.Controller.State.MENU, Orvo.Application.Controller.instance.state);
+        Assert.Equal(Orvo.Application.Controller.State.MENU, Services.StateMachine.state);
     }
 
     // The segment whose middle is nearest straight up: segment k sits at the disc's angle plus k × 60°.

@@ -12,17 +12,17 @@ public sealed class AdvertTests : RunSceneTest
     {
         var service = StartWith(AdvertMode.Watch);
         var answers = new List<bool>();
-        AdsManager.Instance.ShowInterstitial(answers.Add);
+        Services.Adverts.ShowInterstitial(answers.Add);
         Host.Step();
         Assert.Equal([true], answers);
 
         Host.StepSeconds(5);
-        AdsManager.Instance.ShowInterstitial(answers.Add);
+        Services.Adverts.ShowInterstitial(answers.Add);
 
         Assert.Equal([true, true], answers);
         Assert.Equal(1, service.Calls);
         Host.StepSeconds(11);
-        AdsManager.Instance.ShowInterstitial(answers.Add);
+        Services.Adverts.ShowInterstitial(answers.Add);
         Assert.Equal(2, service.Calls);
     }
 
@@ -32,15 +32,15 @@ public sealed class AdvertTests : RunSceneTest
     public void A_rewarded_video_answers_once_on_a_later_frame_and_brings_effects_back(AdvertMode mode, bool expected)
     {
         StartWith(mode);
-        Sound.ChangeState();
+        Services.Sound.ChangeState();
         var answers = new List<bool>();
 
-        AdsManager.Instance.ShowRewardedVideo(answers.Add);
+        Services.Adverts.ShowRewardedVideo(answers.Add);
         Assert.Empty(answers);
         Host.Step(3);
 
         Assert.Equal([expected], answers);
-        Assert.Equal(Sound.State.ENABLE, Sound.state);
+        Assert.Equal(Sound.State.ENABLE, Services.Sound.state);
         Assert.Equal(1, Runtime.Preferences.GetInt("states.sound", 0));
     }
 
@@ -51,8 +51,8 @@ public sealed class AdvertTests : RunSceneTest
         var older = new List<bool>();
         var newer = new List<bool>();
 
-        AdsManager.Instance.ShowRewardedVideo(older.Add);
-        AdsManager.Instance.ShowRewardedVideo(newer.Add);
+        Services.Adverts.ShowRewardedVideo(older.Add);
+        Services.Adverts.ShowRewardedVideo(newer.Add);
         Host.Step(2);
 
         Assert.Empty(older);
@@ -66,7 +66,7 @@ public sealed class AdvertTests : RunSceneTest
         var answers = new List<bool>();
         Runtime.Time.TimeScale = 0;
 
-        AdsManager.Instance.ShowRewardedVideo(answers.Add);
+        Services.Adverts.ShowRewardedVideo(answers.Add);
         Host.StepSeconds(4.5f);
         Assert.Empty(answers);
         Assert.NotNull(Runtime.Scene.Find("Advert (Rewarded)"));
@@ -82,13 +82,13 @@ public sealed class AdvertTests : RunSceneTest
         StartWith(AdvertMode.Interactive);
         var videos = new List<bool>();
         var interstitials = new List<bool>();
-        AdsManager.Instance.ShowRewardedVideo(videos.Add);
+        Services.Adverts.ShowRewardedVideo(videos.Add);
         var overlay = Runtime.Scene.Find("Advert (Rewarded)")!.GetComponent<AdvertOverlay>()!;
 
         overlay.Press();
         overlay.Press();
         Host.Step(2);
-        AdsManager.Instance.ShowInterstitial(interstitials.Add);
+        Services.Adverts.ShowInterstitial(interstitials.Add);
         EngineObject.Destroy(Runtime.Scene.Find("Advert (Interstitial)"));
         Host.Step(3);
 
@@ -101,8 +101,8 @@ public sealed class AdvertTests : RunSceneTest
     {
         Restart(new EngineOptions { ApplicationVersion = "1.4.2" });
         StartWith(AdvertMode.Watch);
-        AdsManager.Instance.UmStartLevelEvent("3");
-        AdsManager.Instance.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
+        Services.Adverts.UmStartLevelEvent("3");
+        Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
 
         var lines = File.ReadAllLines(Path.Combine(Runtime.Application.PersistentDataPath, AnalyticsLog.FileName));
 
@@ -117,8 +117,8 @@ public sealed class AdvertTests : RunSceneTest
     {
         StartInMenu();
         var service = new CountingService(new DesktopAdvertService(Runtime, mode));
-        AdsManager.Instance.Adverts = service;
-        AdsManager.Instance.Analytics = new AnalyticsLog(Runtime);
+        Services.Adverts.Adverts = service;
+        Services.Adverts.Analytics = new AnalyticsLog(Runtime);
         return service;
     }
 

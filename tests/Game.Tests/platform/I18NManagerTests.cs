@@ -19,7 +19,7 @@ public sealed class I18NManagerTests : SceneTest
     {
         UseLanguage(systemLanguage);
 
-        var manager = I18NManager.Instance;
+        var manager = Services.Translations;
 
         Assert.Equal((table, chinese, chinese), (manager.language, manager.isChinese, manager.IsChinese()));
         Assert.Equal(levelLabel, manager.GetValue("LEVEL {0}-{1}"));
@@ -29,7 +29,7 @@ public sealed class I18NManagerTests : SceneTest
     [Fact]
     public void A_key_the_table_lacks_is_shown_unchanged()
     {
-        var manager = I18NManager.Instance;
+        var manager = Services.Translations;
 
         Assert.Equal("SPEED", manager.GetValue("SPEED"));
         Assert.Equal("DRIVE {0} KM", manager.GetValue("DRIVE {0} KM"));
@@ -41,7 +41,7 @@ public sealed class I18NManagerTests : SceneTest
     {
         Runtime.Resources.Register(I18NManager.english, new TextAsset(I18NManager.english, "A=1\nB=x=y\nC=\nD\n\nE=e\r\n"));
 
-        var manager = I18NManager.Instance;
+        var manager = Services.Translations;
 
         Assert.Equal("1", manager.GetValue("A"));
         Assert.Equal("B", manager.GetValue("B"));
@@ -56,7 +56,7 @@ public sealed class I18NManagerTests : SceneTest
     {
         Runtime.Resources.Register(I18NManager.english, new TextAsset(I18NManager.english, "SPEED=Speed\nHP=Health\nSPEED=Velocity\nATK=Attack\n"));
 
-        var manager = I18NManager.Instance;
+        var manager = Services.Translations;
 
         Assert.Equal(("Speed", "Health", "Attack"), (manager.GetValue("SPEED"), manager.GetValue("HP"), manager.GetValue("ATK")));
         var line = Assert.Single(Host.LogLines);
@@ -71,7 +71,7 @@ public sealed class I18NManagerTests : SceneTest
         Restart(new EngineOptions { AssetRoot = MissingFolder(), Language = SystemLanguage.ChineseTraditional });
         Runtime.Resources.Register(I18NManager.english, new TextAsset(I18NManager.english, "SPEED=Speed\n"));
 
-        var manager = I18NManager.Instance;
+        var manager = Services.Translations;
 
         Assert.Equal((I18NManager.english, false), (manager.language, manager.IsChinese()));
         Assert.Equal("Speed", manager.GetValue("SPEED"));
@@ -83,7 +83,7 @@ public sealed class I18NManagerTests : SceneTest
     {
         Restart(new EngineOptions { AssetRoot = MissingFolder(), Language = SystemLanguage.ChineseSimplified });
 
-        var manager = I18NManager.Instance;
+        var manager = Services.Translations;
 
         Assert.Equal((I18NManager.english, false), (manager.language, manager.IsChinese()));
         Assert.Equal("LEVEL {0}-{1}", manager.GetValue("LEVEL {0}-{1}"));
@@ -95,11 +95,11 @@ public sealed class I18NManagerTests : SceneTest
     [Fact]
     public void The_manager_is_made_once_and_a_reset_makes_the_next_one_read_the_new_language()
     {
-        var first = I18NManager.Instance;
-        Assert.Same(first, I18NManager.Instance);
+        var first = Services.Translations;
+        Assert.Same(first, Services.Translations);
 
         UseLanguage(SystemLanguage.ChineseSimplified);
-        var second = I18NManager.Instance;
+        var second = Services.Translations;
 
         Assert.NotSame(first, second);
         Assert.Equal((I18NManager.english, I18NManager.chinese), (first.language, second.language));

@@ -18,7 +18,7 @@ public sealed class LocalizationTextTests : SceneTest
 
         Host.Step();
 
-        Assert.Equal(I18NManager.Instance.GetValue("PLAY"), known.Value);
+        Assert.Equal(Services.Translations.GetValue("PLAY"), known.Value);
         Assert.NotEqual("PLAY", known.Value);
         Assert.Equal("Not a key", unknown.Value);
     }

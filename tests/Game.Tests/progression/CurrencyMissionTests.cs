@@ -48,7 +48,7 @@ public sealed class CurrencyMissionTests : RunEndTest
     {
         LoseWithMissionComplete();
         var close = Popup.buttons.close!;
-        var completed = Machine.taskBiz!.mission!;
+        var completed = Services.Missions.mission!;
         Host.StepSeconds(BurstAt + 0.1f);
         Assert.False(close.states.create);
         Tap(close);
@@ -64,11 +64,11 @@ public sealed class CurrencyMissionTests : RunEndTest
         Assert.True(close.interactable);
         Tap(close);
         Assert.False(close.interactable);
-        Assert.Same(completed, Machine.taskBiz.mission);
+        Assert.Same(completed, Services.Missions.mission);
         Host.StepSeconds(CurrencyMission.HideTime + 0.1f);
 
         Assert.False(Popup.states.create);
-        Assert.Equal(completed.index + 1, Machine.taskBiz.mission!.index);
+        Assert.Equal(completed.index + 1, Services.Missions.mission!.index);
         Assert.Equal(Controller.State.FINISH, Machine.state);
         Host.StepSeconds(1f);
         Assert.True(FinishScreen.states.create);
@@ -78,7 +78,7 @@ public sealed class CurrencyMissionTests : RunEndTest
     private int LoseWithMissionComplete()
     {
         StartRunWithScriptedAdverts();
-        var mission = Machine.taskBiz!.mission!;
+        var mission = Services.Missions.mission!;
         mission.state = Mission.State.COMPLETE;
         mission.values.currency = Reward;
         var before = Data.diamond;
@@ -98,9 +98,9 @@ public sealed class CurrencyMissionTests : RunEndTest
         return shown;
     }
 
-    private static int SavedDiamonds()
+    private int SavedDiamonds()
     {
-        var copy = new PersistData();
+        var copy = new PersistData(Runtime);
         copy.Load();
         return copy.GameData.diamond;
     }

@@ -17,14 +17,14 @@ public sealed class DisplayMissionsTests : RunEndTest
         var card = FinishScreen.displayMissions!;
         Assert.Null(card.buttons.skip);
         Host.StepSeconds(1f);
-        var skipped = Machine.taskBiz!.mission!;
+        var skipped = Services.Missions.mission!;
 
         card.OnSkip();
         Host.Step(2);
         Assert.Contains("video skipMission", Adverts.Events);
         Host.StepSeconds(0.7f);
 
-        var next = Machine.taskBiz.mission!;
+        var next = Services.Missions.mission!;
         Assert.Equal(skipped.index + 1, next.index);
         Assert.Equal($"MISSION {next.index}", Label(card.texts.title));
         Assert.Equal(next.GetDescription(), Label(card.texts.description));

@@ -25,7 +25,7 @@ public sealed class MissionGenerationTests
             var drawn = new List<Mission>();
             for (var number = 1; number <= MissionsPerSeed; number++)
             {
-                var mission = new Mission(number);
+                var mission = new Mission(host.Services, number);
                 CheckCommonRules(mission, drawn);
                 CheckGoal(mission);
                 drawn.Add(mission);
@@ -61,15 +61,15 @@ public sealed class MissionGenerationTests
         var drawn = new Mission[12];
         for (var number = 1; number <= drawn.Length; number++)
         {
-            drawn[number - 1] = new Mission(number);
+            drawn[number - 1] = new Mission(host.Services, number);
         }
 
         host.Restart();
         for (var number = 1; number <= drawn.Length; number++)
         {
-            var read = new Mission(number);
+            var read = new Mission(host.Services, number);
             var expected = drawn[number - 1];
-            Assert.Equal(1, Storage.GetInt(StorageKeys.Mission(number), 0));
+            Assert.Equal(1, host.Runtime.Preferences.GetInt(StorageKeys.Mission(number), 0));
             Assert.Equal((expected.type, expected.behaviour, expected.state), (read.type, read.behaviour, read.state));
             Assert.Equivalent(expected.values, read.values, strict: true);
         }

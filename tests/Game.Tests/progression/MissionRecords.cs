@@ -1,3 +1,4 @@
+using GameEngine;
 using Orvo;
 using Orvo.Application.Data;
 
@@ -7,6 +8,7 @@ namespace Game.Tests.progression;
 internal static class MissionRecords
 {
     public static void Store(
+        PreferenceStore store,
         int index,
         Mission.Type type,
         Mission.Behaviour behaviour,
@@ -16,17 +18,17 @@ internal static class MissionRecords
         int plays = 0,
         Mission.State state = Mission.State.NORMAL)
     {
-        Storage.SetInt(StorageKeys.Mission(index), 1);
-        Storage.SetInt(StorageKeys.Mission(index, "type"), (int)type);
-        Storage.SetInt(StorageKeys.Mission(index, "behaviour"), (int)behaviour);
-        Storage.SetInt(StorageKeys.Mission(index, "state"), (int)state);
-        Storage.SetInt(StorageKeys.Mission(index, "values.complete"), complete);
-        Storage.SetInt(StorageKeys.Mission(index, "values.games"), games);
-        Storage.SetInt(StorageKeys.Mission(index, "values.start"), start);
-        Storage.SetInt(StorageKeys.Mission(index, "values.plays"), plays);
-        Storage.SetInt(StorageKeys.Mission(index, "values.currency"), 30);
-        Storage.Save();
+        store.SetInt(StorageKeys.Mission(index), 1);
+        store.SetInt(StorageKeys.Mission(index, "type"), (int)type);
+        store.SetInt(StorageKeys.Mission(index, "behaviour"), (int)behaviour);
+        store.SetInt(StorageKeys.Mission(index, "state"), (int)state);
+        store.SetInt(StorageKeys.Mission(index, "values.complete"), complete);
+        store.SetInt(StorageKeys.Mission(index, "values.games"), games);
+        store.SetInt(StorageKeys.Mission(index, "values.start"), start);
+        store.SetInt(StorageKeys.Mission(index, "values.plays"), plays);
+        store.SetInt(StorageKeys.Mission(index, "values.currency"), 30);
+        store.Save();
     }
 
-    public static int Stored(int index, string field) => Storage.GetInt(StorageKeys.Mission(index, field), 0);
+    public static int Stored(PreferenceStore store, int index, string field) => store.GetInt(StorageKeys.Mission(index, field), 0);
 }

@@ -11,7 +11,7 @@ public sealed class MissionSequenceTests : RunSceneTest
 {
     private RecordingCurrencyBar bar = null!;
 
-    private DailyTaskBiz Tasks => StateMachine.taskBiz!;
+    private DailyTaskBiz Tasks => Services.Missions;
 
     private Mission Current => Tasks.GetCurrentMission();
 
@@ -22,7 +22,7 @@ public sealed class MissionSequenceTests : RunSceneTest
 
         PlayRun(() => Report(Mission.Type.KILL, 1, times: 10));
         Assert.Equal((10, 0, 1, 1), (Current.values.start, Current.values.current, Current.values.plays, Current.values.attempts));
-        Assert.Equal(10, MissionRecords.Stored(1, "values.start"));
+        Assert.Equal(10, MissionRecords.Stored(Runtime.Preferences, 1, "values.start"));
 
         StartRun();
         Report(Mission.Type.KILL, 1, times: 4);
@@ -30,7 +30,7 @@ public sealed class MissionSequenceTests : RunSceneTest
         Report(Mission.Type.KILL, 1);
         Assert.Equal(Mission.State.COMPLETE, Current.state);
         Assert.Equal(1, bar.MissionEffects);
-        Assert.Equal(((int)Mission.State.COMPLETE, 15), (MissionRecords.Stored(1, "state"), MissionRecords.Stored(1, "values.start")));
+        Assert.Equal(((int)Mission.State.COMPLETE, 15), (MissionRecords.Stored(Runtime.Preferences, 1, "state"), MissionRecords.Stored(Runtime.Preferences, 1, "values.start")));
 
         // Progress after completion is ignored.
         Report(Mission.Type.KILL, 1, times: 3);
@@ -42,7 +42,7 @@ public sealed class MissionSequenceTests : RunSceneTest
     public void The_reward_popup_moves_on_before_the_finish_and_the_new_mission_does_not_count_that_run()
     {
         StartWith(Mission.Type.CURRENCY, Mission.Behaviour.PROGRESSIVE, complete: 20);
-        MissionRecords.Store(2, Mission.Type.KILL, Mission.Behaviour.GAMES, complete: 30, games: 3);
+        MissionRecords.Store(Runtime.Preferences, 2, Mission.Type.KILL, Mission.Behaviour.GAMES, complete: 30, games: 3);
         StartRun();
         Report(Mission.Type.CURRENCY, 10, times: 2);
         StateMachine.ChangeState(LOSS, 0);
@@ -54,7 +54,7 @@ public sealed class MissionSequenceTests : RunSceneTest
         Assert.Equal(2, Current.index);
         Assert.Equal((0, 0), (Current.values.plays, Current.values.attempts));
         Assert.Equal("KILL 30 TIMES IN 3 GAME", Current.GetDescription());
-        Assert.Equal(1, Storage.GetInt(StorageKeys.MissionIndex, -1));
+        Assert.Equal(1, Runtime.Preferences.GetInt(StorageKeys.MissionIndex, -1));
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class MissionSequenceTests : RunSceneTest
 
         Assert.Equal(2, Current.index);
         Assert.Equal(Mission.State.NORMAL, Current.state);
-        Assert.Equal(1, Storage.GetInt(StorageKeys.MissionIndex, -1));
-        Assert.Equal((int)Mission.State.COMPLETE, MissionRecords.Stored(1, "state"));
+        Assert.Equal(1, Runtime.Preferences.GetInt(StorageKeys.MissionIndex, -1));
+        Assert.Equal((int)Mission.State.COMPLETE, MissionRecords.Stored(Runtime.Preferences, 1, "state"));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class MissionSequenceTests : RunSceneTest
         Host.StepSeconds(0.2f);
         Assert.False(Current.reset);
         Assert.Equal((0, 0, 3), (Current.values.start, Current.values.plays, Current.values.attempts));
-        Assert.Equal((0, 0), (MissionRecords.Stored(1, "values.start"), MissionRecords.Stored(1, "values.plays")));
+        Assert.Equal((0, 0), (MissionRecords.Stored(Runtime.Preferences, 1, "values.start"), MissionRecords.Stored(Runtime.Preferences, 1, "values.plays")));
         Assert.Equal("KILL 30 TIMES IN 3 GAME", Current.GetDescription());
         Assert.Equal(1, Current.index);
     }
@@ -172,27 +172,27 @@ public sealed class MissionSequenceTests : RunSceneTest
         Assert.Equal(2, Current.index);
         Assert.Equal(0, Current.values.start);
         Assert.NotEqual(Mission.Type.KILL, Current.type);
-        Assert.Equal(1, Storage.GetInt(StorageKeys.MissionIndex, -1));
-        Assert.Equal(10, MissionRecords.Stored(1, "values.start"));
+        Assert.Equal(1, Runtime.Preferences.GetInt(StorageKeys.MissionIndex, -1));
+        Assert.Equal(10, MissionRecords.Stored(Runtime.Preferences, 1, "values.start"));
     }
 
     [Fact]
     public void Without_the_state_machine_run_events_are_dropped()
     {
         using var host = new Game.Tests.Data.DataTestHost();
-        MissionRecords.Store(1, Mission.Type.KILL, Mission.Behaviour.PROGRESSIVE, complete: 5);
-        var tasks = DailyTaskBiz.Instance;
-        tasks.InitData(new PersistData());
+        MissionRecords.Store(host.Runtime.Preferences, 1, Mission.Type.KILL, Mission.Behaviour.PROGRESSIVE, complete: 5);
+        var tasks = host.Services.Missions;
+        tasks.InitData(new PersistData(host.Runtime));
 
         tasks.OnKill(10);
 
-        Assert.False(Orvo.Application.Controller.IsCreated);
+        Assert.False(host.Services.IsStarted);
         Assert.Equal(Mission.State.NORMAL, tasks.GetCurrentMission().state);
     }
 
     private void StartWith(Mission.Type type, Mission.Behaviour behaviour, int complete, int games = 0)
     {
-        MissionRecords.Store(1, type, behaviour, complete, games);
+        MissionRecords.Store(Runtime.Preferences, 1, type, behaviour, complete, games);
         StartScene();
         bar = RunController.GameObject.CreateChild("Currency").AddComponent<RecordingCurrencyBar>();
         RunController.displayCurrency = bar;

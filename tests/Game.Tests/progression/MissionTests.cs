@@ -28,8 +28,8 @@ public sealed class MissionTests
         using var host = new DataTestHost();
 
         // Stored with runs left (a record out of runs restarts when read); the run count is set after.
-        MissionRecords.Store(9, type, behaviour, complete: 4, games: 3, plays: System.Math.Min(plays, 2), state: state);
-        var mission = new Mission(9);
+        MissionRecords.Store(host.Runtime.Preferences, 9, type, behaviour, complete: 4, games: 3, plays: System.Math.Min(plays, 2), state: state);
+        var mission = new Mission(host.Services, 9);
         mission.values.plays = plays;
         mission.reset = reset;
 
@@ -39,28 +39,20 @@ public sealed class MissionTests
     [Fact]
     public void The_goal_text_is_translated_with_the_english_text_as_key()
     {
-        Orvo.Singletons.ResetAll();
-        var host = new HeadlessHost(new EngineOptions { Language = SystemLanguage.ChineseSimplified, AssetRoot = DataTestHost.ShippedAssets });
-        try
-        {
-            MissionRecords.Store(3, Mission.Type.CURRENCY, Mission.Behaviour.GAMES, complete: 20, games: 4, plays: 1);
+        using var host = new HeadlessHost(new EngineOptions { Language = SystemLanguage.ChineseSimplified, AssetRoot = DataTestHost.ShippedAssets });
+        var services = Orvo.Application.GameServices.Create(host.Runtime);
+        MissionRecords.Store(host.Runtime.Preferences, 3, Mission.Type.CURRENCY, Mission.Behaviour.GAMES, complete: 20, games: 4, plays: 1);
 
-            Assert.Equal("收集20颗宝石（剩余3局）", new Mission(3).GetDescription());
-        }
-        finally
-        {
-            host.Dispose();
-            Orvo.Singletons.ResetAll();
-        }
+        Assert.Equal("收集20颗宝石（剩余3局）", new Mission(services, 3).GetDescription());
     }
 
     [Fact]
     public void A_record_whose_keys_were_lost_never_progresses_and_has_no_text()
     {
         using var host = new DataTestHost();
-        Storage.SetInt(StorageKeys.Mission(5), 1);
+        host.Runtime.Preferences.SetInt(StorageKeys.Mission(5), 1);
 
-        var mission = new Mission(5);
+        var mission = new Mission(host.Services, 5);
         mission.OnGame();
         mission.Update(1000);
 
@@ -73,28 +65,28 @@ public sealed class MissionTests
     public void Progress_of_the_run_is_not_stored_until_it_is_banked()
     {
         using var host = new DataTestHost();
-        MissionRecords.Store(2, Mission.Type.KILL, Mission.Behaviour.PROGRESSIVE, complete: 20, start: 4);
-        var mission = new Mission(2);
+        MissionRecords.Store(host.Runtime.Preferences, 2, Mission.Type.KILL, Mission.Behaviour.PROGRESSIVE, complete: 20, start: 4);
+        var mission = new Mission(host.Services, 2);
 
         mission.OnKill(3);
         mission.OnScore(50);
         Assert.Equal((4, 3), (mission.values.start, mission.values.current));
-        Assert.Equal((4, 0), (new Mission(2).values.start, new Mission(2).values.current));
+        Assert.Equal((4, 0), (new Mission(host.Services, 2).values.start, new Mission(host.Services, 2).values.current));
 
         mission.Fix();
-        Assert.Equal(7, new Mission(2).values.start);
+        Assert.Equal(7, new Mission(host.Services, 2).values.start);
     }
 
     [Fact]
     public void A_limited_mission_left_out_of_runs_by_a_quit_game_starts_again_when_read()
     {
         using var host = new DataTestHost();
-        MissionRecords.Store(4, Mission.Type.SCORE, Mission.Behaviour.GAMES, complete: 300, games: 2, start: 120, plays: 2);
+        MissionRecords.Store(host.Runtime.Preferences, 4, Mission.Type.SCORE, Mission.Behaviour.GAMES, complete: 300, games: 2, start: 120, plays: 2);
 
-        var mission = new Mission(4);
+        var mission = new Mission(host.Services, 4);
 
         Assert.Equal((0, 0, false), (mission.values.start, mission.values.plays, mission.reset));
-        Assert.Equal((0, 0), (MissionRecords.Stored(4, "values.start"), MissionRecords.Stored(4, "values.plays")));
+        Assert.Equal((0, 0), (MissionRecords.Stored(host.Runtime.Preferences, 4, "values.start"), MissionRecords.Stored(host.Runtime.Preferences, 4, "values.plays")));
         Assert.Equal("GET 300 POINTS IN 2 GAME", mission.GetDescription());
     }
 }

@@ -1,4 +1,3 @@
-using Orvo.Application;
 using static Game.Tests.progression.ProgressionHost;
 
 namespace Game.Tests.progression;
@@ -164,7 +163,7 @@ public sealed class PlayerBizTests
     {
         using var host = new ProgressionHost();
         var analytics = new RecordingAnalytics();
-        AdsManager.Instance.Analytics = analytics;
+        host.Data.Services.Adverts.Analytics = analytics;
         var car = host.Biz.carVos[5];
 
         host.Biz.BuyCar(5);

@@ -13,11 +13,11 @@ internal sealed class ProgressionHost : IDisposable
     public ProgressionHost(Action<GameDataModel>? prepare = null, string? assetRoot = null)
     {
         Data = new DataTestHost(assetRoot);
-        BcConfig.Instance.InitData();
-        Dao = new PersistData();
+        Data.Services.CarTable.InitData();
+        Dao = new PersistData(Data.Runtime);
         Dao.Load();
         prepare?.Invoke(Dao.GameData);
-        Biz = PlayerBiz.Instance;
+        Biz = Data.Services.Progression;
         Biz.InitData(Dao);
     }
 
@@ -33,7 +33,7 @@ internal sealed class ProgressionHost : IDisposable
     public GameDataModel ReadSaveFile()
     {
         Assert.True(File.Exists(Data.SaveFile), "the save file was not written");
-        var reader = new PersistData();
+        var reader = new PersistData(Data.Runtime);
         reader.Load();
         return reader.GameData;
     }

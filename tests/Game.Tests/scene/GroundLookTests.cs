@@ -1,6 +1,5 @@
 using GameEngine;
 using Orvo.Application;
-using Vantrix;
 using Vantrix.SceneSetup;
 
 namespace Game.Tests.scene;
@@ -23,9 +22,9 @@ public sealed class GroundLookTests : SceneTest
     {
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch, GroundTheme = chosen });
         Host.StepSeconds(0.2f);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
 
-        var floor = VTXGameController.instance!.genObj!.floorMeshRenderer!.Material!;
+        var floor = Services.Chase!.genObj!.floorMeshRenderer!.Material!;
         Assert.Equal(GroundThemes.Get(expected).TextureName, floor.TextureName);
         Assert.Equal(GroundThemes.Get(expected).TileSize, Runtime.Resources.Load<WorldTexture>(floor.TextureName!)?.TileSize);
     }

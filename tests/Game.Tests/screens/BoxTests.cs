@@ -323,9 +323,9 @@ public sealed class BoxTests : RunEndTest
     private static int Shown(BoxCell cell) => int.Parse(Label(cell.textGold).TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
 
 
-    private static int SavedDiamonds()
+    private int SavedDiamonds()
     {
-        var copy = new PersistData();
+        var copy = new PersistData(Runtime);
         copy.Load();
         return copy.GameData.diamond;
     }

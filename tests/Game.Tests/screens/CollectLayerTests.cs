@@ -88,7 +88,7 @@ public sealed class CollectLayerTests : CollectionTest
     {
         Restart(new EngineOptions { AssetRoot = Game.Tests.platform.ShippedAssets.Root, Language = language });
 
-        Assert.Equal(expected, DisplayColItem.LockedText(oid));
+        Assert.Equal(expected, DisplayColItem.LockedText(Services.Translations, oid));
     }
 
     [Theory]

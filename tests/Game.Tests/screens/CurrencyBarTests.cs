@@ -13,7 +13,8 @@ public sealed class CurrencyBarTests : SceneTest
     public CurrencyBarTests()
     {
         Host.FrameTime = 0.01f;
-        Controller.instance.dao!.GameData.diamond = 120;
+        GameServices.Start(Runtime);
+        Services.SaveData.GameData.diamond = 120;
         bar = CurrencyBarLayout.Build(Runtime);
         Host.Step();
     }
@@ -31,7 +32,7 @@ public sealed class CurrencyBarTests : SceneTest
         Host.StepSeconds(0.12f);
         Assert.Equal(1f, bar.txtDiamond.Transform.LocalScale.X, 3);
 
-        Controller.instance.dao!.GameData.diamond = 135;
+        Services.SaveData.GameData.diamond = 135;
         bar.OnDiamondChange();
         Assert.Equal("135", CountText());
     }
@@ -104,7 +105,7 @@ public sealed class CurrencyBarTests : SceneTest
     [Fact]
     public void The_mission_banner_drops_with_the_mission_number_and_goal_and_leaves_after_two_seconds()
     {
-        var mission = Controller.instance.taskBiz!.mission!;
+        var mission = Services.Missions.mission!;
         var banner = bar.nodeMission!;
         Assert.False(banner.states.create);
 

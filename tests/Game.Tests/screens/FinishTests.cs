@@ -262,7 +262,7 @@ public sealed class FinishTests : RunEndTest
     public void The_mission_card_counts_from_the_banked_progress_to_the_progress_with_the_run()
     {
         StartRunWithScriptedAdverts();
-        var mission = Machine.taskBiz!.mission!;
+        var mission = Services.Missions.mission!;
         mission.values.complete = 10;
         mission.values.start = 2;
         mission.values.current = 3;
@@ -299,7 +299,7 @@ public sealed class FinishTests : RunEndTest
 
     private int SavedDiamonds()
     {
-        var copy = new PersistData();
+        var copy = new PersistData(Runtime);
         copy.Load();
         return copy.GameData.diamond;
     }

@@ -13,13 +13,13 @@ public abstract class HudTest : SceneTest
 {
     protected HudTest() => Host.FrameTime = 0.02f;
 
-    protected Hud Hud => (Hud)Controller.instance.runController!.screens.game!;
+    protected Hud Hud => (Hud)Services.StateMachine.runController!.screens.game!;
 
-    protected RunController RunController => Controller.instance.runController!;
+    protected RunController RunController => Services.StateMachine.runController!;
 
-    protected VTXGameController Chase => VTXGameController.instance!;
+    protected VTXGameController Chase => Services.Chase!;
 
-    protected GameDataModel Data => Controller.instance.dao!.GameData;
+    protected GameDataModel Data => Services.SaveData.GameData;
 
     /// <summary>Builds the scene on a screen of the given size and waits in the menu.</summary>
     protected void StartInMenu(int width = 1080, int height = 1920)
@@ -32,7 +32,7 @@ public abstract class HudTest : SceneTest
 
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         Host.StepSeconds(0.1f);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
     }
 
     /// <summary>Shows the HUD over the menu, with the chase idle, so only what a test calls changes it.</summary>

@@ -41,8 +41,8 @@ public sealed class HudTests : HudTest
         Assert.False(Hud.hasShowDanger);
         Assert.True(Hud.nodeBuffCoin!.states.create);
         Assert.False(Hud.nodeBuffSpeed!.states.create);
-        var collecting = PlayerBiz.Instance.curCollectCarVo!;
-        Assert.Equal("Logo" + PlayerBiz.Instance.curCollectCarVoBk!.item.prefabs, SpriteOf(Hud.imgLogo!)?.Name);
+        var collecting = Services.Progression.curCollectCarVo!;
+        Assert.Equal("Logo" + Services.Progression.curCollectCarVoBk!.item.prefabs, SpriteOf(Hud.imgLogo!)?.Name);
         Assert.True(Hud.displayLetter!.states.create);
         Assert.Equal(collecting.item.letterIndexs.Count, Hud.displayLetter.letters!.Count);
         Assert.NotSame(collecting, Hud.displayLetter.vo);
@@ -189,25 +189,25 @@ public sealed class HudTests : HudTest
         StartRun();
         var popup = Runtime.Scene.CreateObject("Mission Popup").AddComponent<Orvo.Application.Popups.Popup>();
         RunController.popups.mission = hasPopup ? popup : null;
-        Controller.instance.taskBiz!.mission!.state = state;
+        Services.Missions.mission!.state = state;
 
         Hud.OnWin();
         Host.StepSeconds(0.85f);
         Assert.Equal(new Vector2(395, 720), PositionOf(Hud.texts.win!));
         Assert.True(Hud.nodePs!.states.create);
-        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+        Assert.Equal(Controller.State.GAME, Services.StateMachine.state);
         Host.StepSeconds(0.8f);
 
         Assert.Equal(outcome == Outcome.Popup, popup.states.create);
         var expected = outcome == Outcome.Finish ? Controller.State.FINISH : Controller.State.GAME;
-        Assert.Equal(expected, Controller.instance.state);
+        Assert.Equal(expected, Services.StateMachine.state);
     }
 
     [Fact]
     public void The_victory_particles_go_three_seconds_after_they_appear()
     {
         StartRun();
-        Controller.instance.taskBiz!.mission!.state = Mission.State.NONE;
+        Services.Missions.mission!.state = Mission.State.NONE;
 
         Hud.OnWin();
         Host.StepSeconds(0.2f);

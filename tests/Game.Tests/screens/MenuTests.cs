@@ -23,7 +23,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Gold,
     }
 
-    private Menu Menu => Assert.IsType<Menu>(Controller.instance.runController!.screens.menu);
+    private Menu Menu => Assert.IsType<Menu>(Services.StateMachine.runController!.screens.menu);
 
     private DisplayMissions Card => Menu.displayMissions!;
 
@@ -67,10 +67,10 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Host.StepSeconds(SettleSeconds);
 
         Tap(Find("Bottom/Play"));
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
         Host.StepSeconds(Menu.HideTime + 0.05f);
 
-        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+        Assert.Equal(Controller.State.GAME, Services.StateMachine.state);
         Assert.False(Menu.states.create);
         Assert.False(Card.states.create);
         Assert.False(Menu.buttons.btnSkin!.states.create);
@@ -91,7 +91,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Host.StepSeconds(SettleSeconds);
         Tap(Find(button));
         Assert.True(Menu.states.create);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
 
         var screen = Runtime.Scene.CreateObject(button + " Screen").AddComponent<Screen>();
         Host.Step();
@@ -203,7 +203,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
     public void The_card_counts_from_the_banked_progress_to_the_progress_with_the_run(bool reset, float from, float to, string counted)
     {
         StartInMenu();
-        var mission = Controller.instance.taskBiz!.mission!;
+        var mission = Services.Missions.mission!;
         mission.values.complete = 10;
         mission.values.start = 2;
         mission.values.current = 3;
@@ -225,7 +225,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
     public void A_watched_skip_swaps_in_the_next_mission_with_an_empty_bar_and_brings_the_button_back()
     {
         StartInMenu();
-        var skipped = Controller.instance.taskBiz!.mission!;
+        var skipped = Services.Missions.mission!;
         skipped.values.start = skipped.values.complete - 1;
         Reopen(1);
         Host.StepSeconds(SettleSeconds);
@@ -235,11 +235,11 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Host.Step(2);
         Assert.Contains("video skipMission", Adverts.Events);
         Assert.False(skip.interactable);
-        Assert.Same(skipped, Controller.instance.taskBiz.mission);
+        Assert.Same(skipped, Services.Missions.mission);
         // The button shrinks away, then the card leaves to the left.
         Host.StepSeconds(0.5f + 0.2f + 0.6f);
 
-        var next = Controller.instance.taskBiz.mission!;
+        var next = Services.Missions.mission!;
         Assert.Equal(skipped.index + 1, next.index);
         Assert.Equal($"MISSION {next.index}", Label(Card.texts.title));
         Assert.Equal(next.GetDescription(), Label(Card.texts.description));
@@ -252,7 +252,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Assert.True(skip.interactable);
         Assert.True(skip.states.create);
         Assert.Equal(1f, Node_Scale.GetScale(skip), 3);
-        Assert.Equal(next.index - 1, Storage.GetInt(StorageKeys.MissionIndex, -1));
+        Assert.Equal(next.index - 1, Runtime.Preferences.GetInt(StorageKeys.MissionIndex, -1));
     }
 
     [Fact]
@@ -260,15 +260,15 @@ public sealed class MenuTests : ScriptedAdvertsTest
     {
         OpenMenu();
         Host.StepSeconds(SettleSeconds);
-        var skipped = Controller.instance.taskBiz!.mission!;
+        var skipped = Services.Missions.mission!;
         var skip = Card.buttons.skip!;
         Tap(skip);
         Host.Step(2);
         Assert.False(skip.interactable);
 
         PlayFromMenu.Press(Host);
-        Assert.Equal(skipped.index + 1, Controller.instance.taskBiz.mission!.index);
-        Controller.instance.ChangeState(Controller.State.MENU, 0);
+        Assert.Equal(skipped.index + 1, Services.Missions.mission!.index);
+        Services.StateMachine.ChangeState(Controller.State.MENU, 0);
         Host.StepSeconds(SettleSeconds);
 
         Assert.Equal($"MISSION {skipped.index + 1}", Label(Card.texts.title));
@@ -283,7 +283,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         OpenMenu();
         Host.StepSeconds(SettleSeconds);
         Adverts.WatchVideos = false;
-        var mission = Controller.instance.taskBiz!.mission;
+        var mission = Services.Missions.mission;
         var skip = Card.buttons.skip!;
         var rest = PositionOf(skip);
 
@@ -293,7 +293,7 @@ public sealed class MenuTests : ScriptedAdvertsTest
         Host.StepSeconds(2f);
 
         Assert.True(Vector2.Distance(rest, PositionOf(skip)) < 0.01f);
-        Assert.Same(mission, Controller.instance.taskBiz.mission);
+        Assert.Same(mission, Services.Missions.mission);
         Assert.True(skip.interactable);
         AssertAt(new Vector2(DisplayMissions.RestX, 571), Card);
     }
@@ -303,10 +303,10 @@ public sealed class MenuTests : ScriptedAdvertsTest
     {
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true });
         Host.StepSeconds(0.1f);
-        Assert.Equal(Controller.State.MENU, Controller.instance.state);
+        Assert.Equal(Controller.State.MENU, Services.StateMachine.state);
         Host.StepSeconds(Menu.HideTime + 0.05f);
 
-        Assert.Equal(Controller.State.GAME, Controller.instance.state);
+        Assert.Equal(Controller.State.GAME, Services.StateMachine.state);
         Assert.False(Menu.states.create);
         Assert.Equal(VTXGameController.Running, Chase.gameState);
     }
@@ -346,9 +346,9 @@ public sealed class MenuTests : ScriptedAdvertsTest
         _ => data.buffCoinLv,
     };
 
-    private static GameDataModel Saved()
+    private GameDataModel Saved()
     {
-        var copy = new PersistData();
+        var copy = new PersistData(Runtime);
         copy.Load();
         return copy.GameData;
     }

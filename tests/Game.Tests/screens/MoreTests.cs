@@ -4,7 +4,6 @@ using Orvo;
 using Orvo.Application.Screens;
 using Orvo.Audio;
 using Vantrix.SceneSetup;
-using PlatformVibration = Orvo.Platform.Vibration;
 
 namespace Game.Tests.screens;
 
@@ -17,8 +16,8 @@ public sealed class MoreTests : CollectionTest
     public void Showing_paints_each_switch_from_its_service_and_reports_the_screen(bool soundOn, bool vibrationOn)
     {
         StartInMenuWithScriptedAdverts();
-        Sound.state = soundOn ? Sound.State.ENABLE : Sound.State.DISABLE;
-        Vibration.state = vibrationOn ? Vibration.State.ENABLE : Vibration.State.DISABLE;
+        Services.Sound.state = soundOn ? Sound.State.ENABLE : Sound.State.DISABLE;
+        Services.Vibration.state = vibrationOn ? Vibration.State.ENABLE : Vibration.State.DISABLE;
 
         Settings.Show(null);
 
@@ -37,16 +36,16 @@ public sealed class MoreTests : CollectionTest
     public void The_sound_switch_flips_effects_and_brings_music_to_the_same_state_and_stores_both(bool soundOn, bool musicOn, bool bothAfter)
     {
         StartInMenuWithScriptedAdverts();
-        Sound.state = soundOn ? Sound.State.ENABLE : Sound.State.DISABLE;
-        Music.state = musicOn ? Music.State.ENABLE : Music.State.DISABLE;
+        Services.Sound.state = soundOn ? Sound.State.ENABLE : Sound.State.DISABLE;
+        Services.Music.state = musicOn ? Music.State.ENABLE : Music.State.DISABLE;
         Settings.Show(null);
         Host.Step();
 
         Tap(Settings.buttons.btnSound!);
 
         var expected = bothAfter ? 0 : 1;
-        Assert.Equal(expected, (int)Sound.state);
-        Assert.Equal(expected, (int)Music.state);
+        Assert.Equal(expected, (int)Services.Sound.state);
+        Assert.Equal(expected, (int)Services.Music.state);
         Assert.Equal(expected, Runtime.Preferences.GetInt(StorageKeys.Sound, -1));
         Assert.Equal(soundOn == musicOn ? expected : -1, Runtime.Preferences.GetInt(StorageKeys.Music, -1));
         Assert.Same(bothAfter ? CollectionSprites.SwitchOn : CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnSound!));
@@ -64,13 +63,13 @@ public sealed class MoreTests : CollectionTest
         Tap(Settings.buttons.btnSound!);
         var effect = Runtime.Scene.CreateObject("Effect").AddComponent<AudioSource>();
         effect.Clip = SoundLibrary.Button;
-        Sound.Play(effect, -1, -1);
+        Services.Sound.Play(effect, -1, -1);
 
         Assert.True(music.IsPaused);
         Assert.False(effect.IsPlaying);
 
         Tap(Settings.buttons.btnSound!);
-        Sound.Play(effect, -1, -1);
+        Services.Sound.Play(effect, -1, -1);
 
         Assert.True(music.IsPlaying);
         Assert.True(effect.IsPlaying);
@@ -86,19 +85,19 @@ public sealed class MoreTests : CollectionTest
         Host.Step();
 
         Tap(Settings.buttons.btnVibration!);
-        Vibration.Vibrate(Vibration.Style.HEAVY);
+        Services.Vibration.Vibrate(Vibration.Style.HEAVY);
         Host.StepSeconds(0.3f);
 
-        Assert.Equal(Vibration.State.DISABLE, Vibration.state);
+        Assert.Equal(Vibration.State.DISABLE, Services.Vibration.state);
         Assert.Equal(1, Runtime.Preferences.GetInt(StorageKeys.Vibration, -1));
         Assert.Same(CollectionSprites.SwitchOff, SpriteOf(Settings.buttons.btnVibration!));
-        Assert.Empty(PlatformVibration.AcceptedRequests);
+        Assert.Empty(Services.Vibrator.AcceptedRequests);
 
         Tap(Settings.buttons.btnVibration!);
         Host.StepSeconds(0.3f);
 
         // The heavy one 0.1 s later falls inside the vibrator's one-second limit.
-        Assert.Equal([Vibration.Style.LIGHT], [.. PlatformVibration.AcceptedRequests.Select(r => r.Style)]);
+        Assert.Equal([Vibration.Style.LIGHT], [.. Services.Vibrator.AcceptedRequests.Select(r => r.Style)]);
         Assert.Equal(0, Runtime.Preferences.GetInt(StorageKeys.Vibration, -1));
         Assert.Same(CollectionSprites.SwitchOn, SpriteOf(Settings.buttons.btnVibration!));
     }
@@ -122,9 +121,9 @@ public sealed class MoreTests : CollectionTest
     public void The_desktop_rating_dialog_closes_on_its_button_and_answers_nothing()
     {
         StartInMenuWithScriptedAdverts();
-        Orvo.Application.AdsManager.Instance.Adverts = new Orvo.Application.DesktopAdvertService(Runtime, Orvo.Application.AdvertMode.Interactive);
+        Services.Adverts.Adverts = new Orvo.Application.DesktopAdvertService(Runtime, Orvo.Application.AdvertMode.Interactive);
         var answered = 0;
-        Orvo.Application.AdsManager.Instance._success = _ => answered++;
+        Services.Adverts._success = _ => answered++;
         Settings.Show(null);
         Host.Step();
 

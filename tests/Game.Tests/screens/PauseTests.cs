@@ -7,7 +7,7 @@ namespace Game.Tests.screens;
 
 public sealed class PauseTests : ChaseTest
 {
-    private RunController Run => Controller.instance.runController!;
+    private RunController Run => Services.StateMachine.runController!;
 
     private Pause Popup => Assert.IsType<Pause>(Run.popups.pause);
 

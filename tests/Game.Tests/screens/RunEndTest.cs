@@ -11,7 +11,7 @@ public abstract class RunEndTest : ScriptedAdvertsTest
 
     protected Finish FinishScreen => Assert.IsType<Finish>(Run.screens.finish);
 
-    protected static Controller Machine => Controller.instance;
+    protected Controller Machine => Services.StateMachine;
 
     /// <summary>Destroys the car and waits for the world's decision after the loss.</summary>
     protected void LoseCar()

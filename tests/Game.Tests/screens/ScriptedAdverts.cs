@@ -29,8 +29,9 @@ internal sealed class ScriptedAdverts(EngineRuntime runtime) : IAdvertService, I
     public static ScriptedAdverts Install(EngineRuntime runtime)
     {
         var adverts = new ScriptedAdverts(runtime);
-        AdsManager.Instance.Adverts = adverts;
-        AdsManager.Instance.Analytics = adverts;
+        var manager = GameServices.Of(runtime).Adverts;
+        manager.Adverts = adverts;
+        manager.Analytics = adverts;
         return adverts;
     }
 

@@ -11,7 +11,7 @@ public abstract class ScriptedAdvertsTest : ChaseTest
 {
     internal ScriptedAdverts Adverts { get; private set; } = null!;
 
-    protected RunController Run => Controller.instance.runController!;
+    protected RunController Run => Services.StateMachine.runController!;
 
     protected void StartInMenuWithScriptedAdverts()
     {

@@ -3,9 +3,17 @@ using GameEngine;
 namespace Orvo.Audio;
 
 /// <summary>Music: played only while the music switch is on; switching it off holds every sound that is playing.</summary>
-public static class Music
+public sealed class Music
 {
-    private static readonly SwitchState Switch = new(StorageKeys.Music);
+    private readonly SwitchState switchState;
+    private readonly EngineRuntime engine;
+
+    /// <summary>The switch kept in <paramref name="engine"/>'s preferences; it holds and resumes that engine's sounds.</summary>
+    public Music(EngineRuntime engine)
+    {
+        switchState = new SwitchState(engine.Preferences, StorageKeys.Music);
+        this.engine = engine;
+    }
 
     public enum State
     {
@@ -13,16 +21,16 @@ public static class Music
         DISABLE = 1,
     }
 
-    public static State state
+    public State state
     {
-        get => (State)Switch.Value;
-        set => Switch.Value = (int)value;
+        get => (State)switchState.Value;
+        set => switchState.Value = (int)value;
     }
 
     /// <summary>Flips the switch and stores it; the new state takes effect at once on everything playing.</summary>
-    public static State ChangeState()
+    public State ChangeState()
     {
-        var next = (State)Switch.Toggle();
+        var next = (State)switchState.Toggle();
         if (next == State.ENABLE)
         {
             OnEnable();
@@ -36,10 +44,10 @@ public static class Music
     }
 
     /// <summary>Music on, and every held sound goes on.</summary>
-    public static void OnEnable()
+    public void OnEnable()
     {
         state = State.ENABLE;
-        var sources = EngineRuntime.Current.Audio.Sources;
+        var sources = engine.Audio.Sources;
         for (var i = 0; i < sources.Count; i++)
         {
             sources[i].Resume();
@@ -47,10 +55,10 @@ public static class Music
     }
 
     /// <summary>Music off, and every sound playing now is held, effects included.</summary>
-    public static void OnDisable()
+    public void OnDisable()
     {
         state = State.DISABLE;
-        var sources = EngineRuntime.Current.Audio.Sources;
+        var sources = engine.Audio.Sources;
         for (var i = 0; i < sources.Count; i++)
         {
             sources[i].Pause();

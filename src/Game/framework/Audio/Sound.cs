@@ -3,9 +3,12 @@ using GameEngine;
 namespace Orvo.Audio;
 
 /// <summary>Sound effects: played only while the player's sound switch is on.</summary>
-public static class Sound
+public sealed class Sound
 {
-    private static readonly SwitchState Switch = new(StorageKeys.Sound);
+    private readonly SwitchState switchState;
+
+    /// <summary>The switch kept in <paramref name="engine"/>'s preferences.</summary>
+    public Sound(EngineRuntime engine) => switchState = new SwitchState(engine.Preferences, StorageKeys.Sound);
 
     public enum State
     {
@@ -13,20 +16,20 @@ public static class Sound
         DISABLE = 1,
     }
 
-    public static State state
+    public State state
     {
-        get => (State)Switch.Value;
-        set => Switch.Value = (int)value;
+        get => (State)switchState.Value;
+        set => switchState.Value = (int)value;
     }
 
     /// <summary>Starts <paramref name="source"/>, setting its volume and pitch when they are above −1; nothing when sound is off.</summary>
-    public static void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
+    public void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, state == State.ENABLE);
 
     public static void Stop(AudioSource? source) => source?.Stop();
 
-    public static State ChangeState() => (State)Switch.Toggle();
+    public State ChangeState() => (State)switchState.Toggle();
 
-    public static void OnEnable() => state = State.ENABLE;
+    public void OnEnable() => state = State.ENABLE;
 
-    public static void OnDisable() => state = State.DISABLE;
+    public void OnDisable() => state = State.DISABLE;
 }

@@ -3,10 +3,10 @@ using GameEngine;
 namespace Orvo.Audio;
 
 /// <summary>
-/// A player switch kept as a preference: 0 on, 1 off, read once on first use. Each switch's value
-/// lives for the process and is forgotten by <see cref="Singletons.ResetAll"/>, as a new process would.
+/// A player switch kept as a preference: 0 on, 1 off, read once on first use. The value lives as
+/// long as the game's services that own the switch.
 /// </summary>
-internal sealed class SwitchState(string key)
+internal sealed class SwitchState(PreferenceStore store, string key)
 {
     private int? value;
 
@@ -15,12 +15,7 @@ internal sealed class SwitchState(string key)
     {
         get
         {
-            if (value is null)
-            {
-                value = EngineRuntime.Current.Preferences.GetInt(key, 0);
-                Singletons.OnReset(() => this.value = null);
-            }
-
+            value ??= store.GetInt(key, 0);
             return value.Value;
         }
 
@@ -35,7 +30,6 @@ internal sealed class SwitchState(string key)
     public int Toggle()
     {
         Value = Value == 0 ? 1 : 0;
-        var store = EngineRuntime.Current.Preferences;
         store.SetInt(key, Value);
         store.Save();
         return Value;

@@ -1,25 +1,20 @@
 using GameEngine;
+using Orvo.Application;
 
 namespace Orvo.Audio;
 
 /// <summary>The two interface sounds every screen shares: a button press and coins arriving.</summary>
 public sealed class UISound : Behaviour
 {
-    private static UISound? instance;
-
     public AudioSource? button;
     public AudioSource? coinIn;
 
-    /// <summary>The scene's interface sounds (the name is the game's own).</summary>
-    public static UISound? Instacne => instance;
+    private GameServices Services => GameServices.Of(Engine);
 
-    public void PlayButton() => Sound.Play(button, -1, -1);
+    public void PlayButton() => Services.Sound.Play(button, -1, -1);
 
-    public void PlayCoinIn() => Sound.Play(coinIn, -1, -1);
+    public void PlayCoinIn() => Services.Sound.Play(coinIn, -1, -1);
 
-    protected override void Wake()
-    {
-        instance = this;
-        Singletons.OnReset(static () => instance = null);
-    }
+    /// <summary>The scene's interface sounds become the ones every screen plays.</summary>
+    protected override void Wake() => Services.InterfaceSounds = this;
 }

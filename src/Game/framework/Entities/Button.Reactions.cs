@@ -1,6 +1,5 @@
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Audio;
 
 namespace Orvo.Entities;
 
@@ -81,11 +80,11 @@ public partial class Button
 
     public virtual void OnPointerClickScale() => PlayScale(buttonScale.onPointerClick);
 
-    private static void PlayAudio(AudioSource? source)
+    private void PlayAudio(AudioSource? source)
     {
         if (source is not null)
         {
-            Sound.Play(source, -1, -1);
+            Services.Sound.Play(source, -1, -1);
         }
     }
 

@@ -26,8 +26,8 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
     public UiEvent pointerDown = new();
     public UiEvent pointerMove = new();
 
-    // Main thread only; shared so the first-frame check allocates nothing.
-    private static readonly List<Node> NodesOnObject = [];
+    // Kept so the first-frame check allocates nothing.
+    [NonSerialized] private readonly List<Node> nodesOnObject = [];
 
     public virtual void OnPointerClick(PointerEventData e)
     {
@@ -165,10 +165,10 @@ public partial class Button : Node, IPointerEnterHandler, IPointerExitHandler, I
 
     private bool IsOnlyNodeOnObject()
     {
-        NodesOnObject.Clear();
-        GameObject.GetComponents(NodesOnObject);
-        var only = NodesOnObject.Count == 1;
-        NodesOnObject.Clear();
+        nodesOnObject.Clear();
+        GameObject.GetComponents(nodesOnObject);
+        var only = nodesOnObject.Count == 1;
+        nodesOnObject.Clear();
         return only;
     }
 }

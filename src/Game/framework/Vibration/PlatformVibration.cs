@@ -6,44 +6,25 @@ namespace Orvo.Platform;
 /// The device vibrator. A desktop has none: this stand-in keeps the rate limit (one request a second
 /// of real time) and records every request it accepts with its style, so tests and tools can see them.
 /// </summary>
-public static class Vibration
+public sealed class Vibration(EngineRuntime engine)
 {
-    private static readonly List<(float Time, Orvo.Vibration.Style Style)> Accepted = [];
-    private static bool resetRegistered;
+    private readonly List<(float Time, Orvo.Vibration.Style Style)> accepted = [];
 
     /// <summary>Unscaled time of the last accepted request.</summary>
-    public static float lastVibration;
+    public float lastVibration;
 
-    public static float timeBetweenVibrations = 1.0f;
+    public float timeBetweenVibrations = 1.0f;
 
     /// <summary>Every request accepted since start, in order, with its unscaled time.</summary>
-    public static IReadOnlyList<(float Time, Orvo.Vibration.Style Style)> AcceptedRequests => Accepted;
+    public IReadOnlyList<(float Time, Orvo.Vibration.Style Style)> AcceptedRequests => accepted;
 
-    public static void Vibrate(Orvo.Vibration.Style style)
+    public void Vibrate(Orvo.Vibration.Style style)
     {
-        RegisterReset();
-        var now = EngineRuntime.Current.Time.UnscaledTime;
+        var now = engine.Time.UnscaledTime;
         if (now - lastVibration > timeBetweenVibrations)
         {
             lastVibration = now;
-            Accepted.Add((now, style));
+            accepted.Add((now, style));
         }
-    }
-
-    private static void RegisterReset()
-    {
-        if (resetRegistered)
-        {
-            return;
-        }
-
-        resetRegistered = true;
-        Singletons.OnReset(static () =>
-        {
-            lastVibration = 0;
-            timeBetweenVibrations = 1.0f;
-            Accepted.Clear();
-            resetRegistered = false;
-        });
     }
 }

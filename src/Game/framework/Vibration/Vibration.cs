@@ -1,11 +1,20 @@
+using GameEngine;
 using Orvo.Audio;
 
 namespace Orvo;
 
 /// <summary>Vibration in three strengths, only while the player's vibration switch is on.</summary>
-public static class Vibration
+public sealed class Vibration
 {
-    private static readonly SwitchState Switch = new(StorageKeys.Vibration);
+    private readonly SwitchState switchState;
+    private readonly Platform.Vibration device;
+
+    /// <summary>The switch kept in <paramref name="engine"/>'s preferences, in front of <paramref name="device"/>.</summary>
+    public Vibration(EngineRuntime engine, Platform.Vibration device)
+    {
+        switchState = new SwitchState(engine.Preferences, StorageKeys.Vibration);
+        this.device = device;
+    }
 
     public enum State
     {
@@ -21,19 +30,19 @@ public static class Vibration
         HEAVY = 3,
     }
 
-    public static State state
+    public State state
     {
-        get => (State)Switch.Value;
-        set => Switch.Value = (int)value;
+        get => (State)switchState.Value;
+        set => switchState.Value = (int)value;
     }
 
-    public static void Vibrate(Style style)
+    public void Vibrate(Style style)
     {
         if (state == State.ENABLE)
         {
-            Platform.Vibration.Vibrate(style);
+            device.Vibrate(style);
         }
     }
 
-    public static State ChangeState() => (State)Switch.Toggle();
+    public State ChangeState() => (State)switchState.Toggle();
 }

@@ -14,6 +14,6 @@ public class Plant : Element
     protected override void OnCreate()
     {
         base.OnCreate();
-        childTrans?.LocalEulerAngles = new Vector3(0, Math.Random(0, 360), 0);
+        childTrans?.LocalEulerAngles = new Vector3(0, Math.Random(Engine.Random, 0, 360), 0);
     }
 }

@@ -89,7 +89,7 @@ public sealed class AdvertOverlay : Behaviour
         }
     }
 
-    private static string Translate(string key) => I18NManager.Instance.GetValue(key);
+    private string Translate(string key) => GameServices.Of(Engine).Translations.GetValue(key);
 
     private void Finish(AdvertResult? result)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Orvo;
+using Orvo.Application;
 using Orvo.Application.Misc;
 
 namespace Vantrix.SceneSetup;
@@ -38,7 +39,7 @@ public static class CurrencyBarLayout
 
         bar.nodeMission = Banner(root, "Mission Banner", MissionBannerSize);
         bar.txtMissionTitle = LayoutKit.Label(bar.nodeMission, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(820, 80), "", 60, Color.FromHex("#2A8A1E"));
-        bar.txtMissionTitle.parameter = Orvo.Application.I18NManager.Instance.GetValue(MissionTitleKey);
+        bar.txtMissionTitle.parameter = GameServices.Of(runtime).Translations.GetValue(MissionTitleKey);
         bar.txtMissionDesc = LayoutKit.Label(bar.nodeMission, "Goal", UiAnchors.Bottom, new Vector2(0, 75), new Vector2(820, 80), "", 46, Ink);
 
         var pool = root.GameObject.CreateChild("Gems").AddComponent<Pool>();

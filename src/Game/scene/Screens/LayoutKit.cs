@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Orvo.Application;
-using Orvo.Audio;
 using OrvoButton = Orvo.Entities.Button;
 using OrvoText = Orvo.Entities.Text;
 
@@ -41,7 +40,7 @@ public static class LayoutKit
     {
         button.buttonScale.onPointerDown = new Orvo.Entities.ButtonScaleParameter(Press.Down, Press.Time);
         button.buttonScale.onPointerUp = new Orvo.Entities.ButtonScaleParameter(Press.Up, Press.Time);
-        button.buttonAudio.onPointerClick = UISound.Instacne?.button;
+        button.buttonAudio.onPointerClick = GameServices.Find(button.Runtime)?.InterfaceSounds?.button;
         if (onClick is not null)
         {
             button.pointerClick.AddListener(onClick);

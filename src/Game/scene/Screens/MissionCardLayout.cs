@@ -32,7 +32,7 @@ public static class MissionCardLayout
         rect.AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced).RaycastTarget = false;
         var card = rect.GameObject.AddComponent<DisplayMissions>();
         card.texts.title = LayoutKit.Label(rect, "Title", UiAnchors.Top, new Vector2(0, -42), new Vector2(560, 60), "", 44, Color.FromHex("#FFD75E"));
-        card.texts.title.parameter = I18NManager.Instance.GetValue(TitleKey);
+        card.texts.title.parameter = GameServices.Of(parent).Translations.GetValue(TitleKey);
         card.texts.description = LayoutKit.Label(rect, "Goal", UiAnchors.Center, new Vector2(0, 6), new Vector2(580, 70), "", 36, Color.White);
 
         var barWidth = withSkip ? ShortBarWidth : 540;

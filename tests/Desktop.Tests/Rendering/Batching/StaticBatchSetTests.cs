@@ -1,9 +1,11 @@
 using System.Numerics;
 using Desktop.Rendering.Batching;
+using Desktop.Tests.Support;
 using GameEngine;
 
 namespace Desktop.Tests.Rendering.Batching;
 
+[Collection(AllocationCollection.Name)]
 public sealed class StaticBatchSetTests
 {
     private static readonly Color Red = new(0.9f, 0.1f, 0.1f);

@@ -17,7 +17,7 @@ public abstract class SpawnerTest : ChaseTest
     protected void EnterMenuAtLevel(int level)
     {
         Data.level = level;
-        Controller.instance.dao!.Reset();
+        Services.SaveData.Reset();
         Chase.OnMenu();
     }
 

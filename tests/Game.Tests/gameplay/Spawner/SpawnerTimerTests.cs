@@ -5,6 +5,7 @@ using Kind = Vantrix.VTXSpawnAroundObject.ItemKind;
 
 namespace Game.Tests.gameplay.Spawner;
 
+[Collection(AllocationCollection.Name)]
 public sealed class SpawnerTimerTests : SpawnerTest
 {
     [Fact]
@@ -192,7 +193,7 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Host.StepSeconds(7.1f);
         var letter = Assert.Single(Spawner.letterItemLst);
 
-        Controller.instance.ChangeState(Controller.State.FINISH, 0);
+        Services.StateMachine.ChangeState(Controller.State.FINISH, 0);
         Host.Step();
 
         Assert.Empty(Spawner.letterItemLst);
@@ -224,7 +225,7 @@ public sealed class SpawnerTimerTests : SpawnerTest
         var (coinCount, draws) = (coins.Count(), Spawner.itemCount);
         var rocks = Elements.rock01!.Count() + Elements.rock02!.Count();
 
-        Controller.instance.ChangeState(Controller.State.GAME, 0);
+        Services.StateMachine.ChangeState(Controller.State.GAME, 0);
         Host.StepSeconds(12);
 
         // The car drives through the rings and collects some; none come back.
@@ -255,12 +256,12 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Host.StepSeconds(2);
         var copTime = Spawner.copTime;
 
-        Controller.instance.runController!.Pause();
+        Services.StateMachine.runController!.Pause();
         Host.StepSeconds(10);
 
         Assert.Equal((0, copTime), (Spawner.copCount, Spawner.copTime));
         Assert.Empty(Spawner.letterItemLst);
-        Controller.instance.runController.Resume();
+        Services.StateMachine.runController.Resume();
         Host.StepSeconds(1.6f);
         Assert.Equal(1, Spawner.copCount);
     }
