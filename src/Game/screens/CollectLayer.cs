@@ -24,7 +24,7 @@ public class CollectLayer : Screen
     public const int TopRank = 4;
 
     /// <summary>The rank titles by rank, in English; the translation tables hold the others.</summary>
-    public static readonly string[] RankTitles = ["Students", "Internship", "Beginners", "Higher", "Master"];
+    public static readonly IReadOnlyList<string> RankTitles = ["Students", "Internship", "Beginners", "Higher", "Master"];
     public Texts texts = new();
 
     /// <summary>The scrolled content the cells are children of.</summary>
@@ -36,7 +36,7 @@ public class CollectLayer : Screen
     public DisplayColItem? colItemReference;
 
     /// <summary>The rank logos, rank 0 to 4.</summary>
-    public Sprite[] spLvLogos = [];
+    public IReadOnlyList<Sprite> spLvLogos = [];
 
     [NonSerialized] public List<DisplayColItem> elements = [];
 
@@ -109,7 +109,7 @@ public class CollectLayer : Screen
             texts.txtTitleExp?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.colCarCount, data.nextColLvCarNum));
         }
 
-        if (nodeLvLogo is { } logo && rank < spLvLogos.Length)
+        if (nodeLvLogo is { } logo && rank < spLvLogos.Count)
         {
             Node_Misc.SetSprite(logo, spLvLogos[rank]);
         }

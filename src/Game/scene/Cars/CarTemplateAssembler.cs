@@ -17,7 +17,7 @@ internal static class CarTemplateAssembler
     public const string GlowName = "Glow";
     public const string SpinName = "Spin";
 
-    public static readonly string[] WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR", "Wheel ML", "Wheel MR"];
+    public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR", "Wheel ML", "Wheel MR"];
 
     public static GameObject Assemble(string name, CarDesign design, bool pursuer, Action<CarPartKit>? extras = null)
     {

@@ -39,7 +39,7 @@ public sealed record PursuerStats
     public static readonly PursuerStats Police = new();
 
     /// <summary>The bosses by kind (armoured truck, SWAT van, interceptor): bigger, tougher, two points a hit.</summary>
-    public static readonly PursuerStats[] Bosses =
+    public static readonly IReadOnlyList<PursuerStats> Bosses =
     [
         new()
         {

@@ -35,7 +35,7 @@ public static class CollectionSprites
         new SpriteLayer(SpriteShapeKind.Ellipse, Color.FromHex("#3A4252")) { Inset = new SpriteEdges(40, 26, 40, 70) });
 
     /// <summary>The rank logos, rank 0 to 4: a medal whose colour changes and whose star gains a point with each rank.</summary>
-    public static readonly Sprite[] RankLogos =
+    public static readonly IReadOnlyList<Sprite> RankLogos =
     [
         Rank(0, "#8A94A6", "#5A6272"),
         Rank(1, "#D08A4A", "#8A5424"),
