@@ -6,6 +6,8 @@ namespace Game.Tests.Data;
 /// game's record so that renaming the game's fields cannot move the oracle along with them.
 /// </summary>
 [Serializable]
+// The reference formatter takes field names as the file's member names, so these keep the file's spelling.
+#pragma warning disable IDE1006
 internal sealed class ReferenceSaveRecord
 {
     public string? WorldName;
