@@ -7,6 +7,8 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PhysicsBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["chase"] = ChaseBenchmark.Run,
+    ["scale"] = ScaleBenchmark.Run,
+    ["window"] = WindowBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -15,6 +15,16 @@ public sealed class ProgramTests
         Assert.Equal(string.Empty, result.StandardError);
     }
 
+    [Fact]
+    public void Version_prints_the_version_set_for_the_build_and_exits_with_status_0()
+    {
+        var result = GameProcess.Run(["--version"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(RepositoryPaths.DeclaredVersion() + Environment.NewLine, result.StandardOutput);
+        Assert.Equal(string.Empty, result.StandardError);
+    }
+
     [Theory]
     [InlineData("--warp", "Unknown option '--warp'.")]
     [InlineData("--size=12", "--size needs a width and height")]

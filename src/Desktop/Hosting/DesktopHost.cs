@@ -36,7 +36,9 @@ public sealed class DesktopHost(DesktopOptions options)
             ScreenWidth = layout.Width,
             ScreenHeight = layout.Height,
             DataDirectory = options.DataDirectory,
+            AssetRoot = AssetFolder.Find(AppContext.BaseDirectory),
             Language = options.Language,
+            ApplicationVersion = GameVersion.Text,
             ThrowHookExceptions = options.ThrowHookExceptions,
         });
         runtime.Log.AddSink(new ConsoleLogSink());

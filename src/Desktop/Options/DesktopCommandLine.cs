@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.Globalization;
+using Desktop.Hosting;
 using GameEngine;
 using Orvo.Application;
 using Vantrix.SceneSetup;
@@ -41,7 +42,7 @@ public sealed class DesktopCommandLine
         static size => size is { Width: > 0 and <= MaxWindowSide, Height: > 0 and <= MaxWindowSide });
 
     private readonly Option<string?> dataDirectory = CommandLineOption.Value<string?>(
-        "--data-dir", "DIR", "Folder of the saved game and settings (default: the game's folder under the XDG data home)", "a folder name",
+        "--data-dir", "DIR", "Folder of the saved game and settings (default: the game's folder in the system's application data)", "a folder name",
         OptionValues.ReadFullPath);
 
     private readonly Option<AdvertMode?> ads = CommandLineOption.Value<AdvertMode?>(
@@ -67,19 +68,22 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> noOverlay = CommandLineOption.Switch("--no-overlay", "Hide the frame-rate line");
 
+    private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
+
     private readonly RootCommand command;
 
     public DesktopCommandLine()
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, noOverlay,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, noOverlay, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
         command.HelpName = ProgramName;
 
-        // The game has no version of its own to show.
+        // The parser's own version option would print the version of whatever program hosts the game
+        // (a test host, or 'dotnet' itself): the game's --version above prints the game's.
         for (var i = command.Options.Count - 1; i >= 0; i--)
         {
             if (command.Options[i] is VersionOption)
@@ -117,8 +121,8 @@ public sealed class DesktopCommandLine
     }
 
     /// <summary>
-    /// Reads <paramref name="args"/> and starts the game with them, or prints the help or the shell's
-    /// completions, or names the first problem on <paramref name="error"/> and returns <see cref="BadUsageStatus"/>.
+    /// Reads <paramref name="args"/> and starts the game with them, or prints the help, the game's version
+    /// or the shell's completions, or names the first problem on <paramref name="error"/> and returns <see cref="BadUsageStatus"/>.
     /// </summary>
     /// <returns>The exit status of the program.</returns>
     public int Run(IReadOnlyList<string> args, Func<DesktopOptions, int> startGame, TextWriter? output = null, TextWriter? error = null)
@@ -137,6 +141,12 @@ public sealed class DesktopCommandLine
         if (result.Action is not null)
         {
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+
+        if (result.GetValue(version))
+        {
+            output.WriteLine(GameVersion.Text);
+            return 0;
         }
 
         return startGame(Bind(result));

@@ -10,8 +10,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world as the main camera sees it into the current render target: the camera's
 /// background; the static scenery as baked chunks (whole chunks culled by the camera); every
-/// other visible mesh renderer on its own (the engine culls them against the cameras each
-/// frame), materials with a world texture laid by world position; then world sprites, trails and
+/// other visible mesh renderer on its own (the engine's list of what the cameras see, so what
+/// is out of view is not even visited), materials with a world texture laid by world position; then world sprites, trails and
 /// particles. A frame allocates nothing once the batches, buffers and textures are there.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
@@ -21,9 +21,13 @@ internal sealed class WorldPainter : IDisposable
     private readonly WorldTextureCache textures = new();
     private readonly StaticBatchPainter statics = new();
     private readonly EffectsPainter effects = new();
+    private readonly WorldSpritePainter sprites = new();
 
     /// <summary>Objects drawn on their own in the last frame, plus the static ones in the chunks drawn.</summary>
     public int DrawnCount { get; private set; }
+
+    /// <summary>Mesh renderers of the last frame drawn on their own, outside the static batches.</summary>
+    public int DrawnAlone { get; private set; }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -35,6 +39,7 @@ internal sealed class WorldPainter : IDisposable
     public void Paint(EngineRuntime runtime)
     {
         DrawnCount = 0;
+        DrawnAlone = 0;
         DrawCalls = 0;
         var rendering = runtime.Rendering;
         var aspect = runtime.Screen.Aspect;
@@ -53,18 +58,21 @@ internal sealed class WorldPainter : IDisposable
         statics.Draw(camera, aspect, shader, textures);
         DrawCalls += statics.DrawCalls;
         var eye = camera.Transform.Position;
-        for (var i = 0; i < renderers.Count; i++)
+
+        // Only what a camera sees: what lies still out of view costs the paint nothing.
+        var seen = rendering.VisibleRenderers;
+        for (var i = 0; i < seen.Count; i++)
         {
-            if (renderers[i] is MeshRenderer { Mesh: { } mesh, IsVisible: true } renderer && !StaticBatchSet.Takes(renderer))
+            if (seen[i] is MeshRenderer { Mesh: { } mesh } renderer && !StaticBatchSet.Takes(renderer))
             {
                 DrawRenderer(renderer, mesh, eye);
             }
         }
 
         DrawnCount += statics.DrawnMembers;
-        var sprites = WorldSpritePainter.Draw(renderers);
+        var sprites = this.sprites.Draw(seen, eye);
         DrawnCount += sprites;
-        effects.Draw(renderers, camera, runtime.Time.Time);
+        effects.Draw(seen, camera, runtime.Time.Time);
         DrawnCount += effects.TrailsDrawn;
         DrawCalls += sprites + effects.DrawCalls;
         Raylib.EndMode3D();
@@ -115,6 +123,7 @@ internal sealed class WorldPainter : IDisposable
         }
 
         DrawnCount++;
+        DrawnAlone++;
         DrawCalls += parts.Length;
     }
 }

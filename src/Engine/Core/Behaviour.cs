@@ -27,6 +27,7 @@ public abstract class Behaviour : PerFrameHooks
     [NonSerialized] internal bool IsLive;
     [NonSerialized] internal bool IsStartPending;
     [NonSerialized] internal readonly int[] SlotInList = [-1, -1, -1, -1];
+    [NonSerialized] private bool needsFrameHooks = true;
 
     /// <summary>The behaviour's own enabled flag.</summary>
     public bool Enabled
@@ -46,6 +47,27 @@ public abstract class Behaviour : PerFrameHooks
 
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsLive;
+
+    /// <summary>
+    /// True (the default) while the per-frame hooks the type overrides have work to do. A behaviour
+    /// with nothing to do for now (an effect that finished, a clip that stopped) sets it false and
+    /// is taken off the per-frame lists, costing nothing a frame, until it sets it true again.
+    /// The other hooks are not affected.
+    /// </summary>
+    protected internal bool NeedsFrameHooks
+    {
+        get => needsFrameHooks;
+        set
+        {
+            if (needsFrameHooks == value)
+            {
+                return;
+            }
+
+            needsFrameHooks = value;
+            Runtime?.Lifecycle.FrameHooksWanted(this);
+        }
+    }
 
     /// <summary>
     /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds of game time, unless this

@@ -22,6 +22,9 @@ public abstract class EngineObject
     /// <summary>The engine is tearing the object down right now.</summary>
     internal bool IsBeingDestroyed { get; set; }
 
+    /// <summary>How many tweens and sequences not yet returned to their pools name this object as their target or id.</summary>
+    internal int TweenMentions;
+
     /// <summary>True when <paramref name="target"/> is set and not destroyed.</summary>
     public static bool IsAlive([NotNullWhen(true)] EngineObject? target) => target is not null && !target.IsDestroyed;
 

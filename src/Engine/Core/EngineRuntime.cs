@@ -23,7 +23,7 @@ public sealed class EngineRuntime
         Input = new InputState();
         Screen = new ScreenInfo();
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
-        Application = new AppEnvironment(dataPath, options.Language ?? SystemLanguages.Detect(), DescribeDevice());
+        Application = new AppEnvironment(dataPath, options.Language ?? SystemLanguages.Detect(), DescribeDevice(), options.ApplicationVersion);
         Log = new Log();
         WallClock = options.WallClock ?? new SystemWallClock();
         Preferences = new PreferenceStore(dataPath, Log, WallClock);

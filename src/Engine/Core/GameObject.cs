@@ -30,7 +30,21 @@ public sealed class GameObject : EngineObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            }
+
+            if (value != layer)
+            {
+                layer = value;
+
+                // Which cameras draw the renderers here may have changed.
+                Runtime?.Rendering.LayerChanged(this);
+            }
+        }
     }
 
     public Transform Transform { get; }

@@ -4,7 +4,8 @@ namespace GameEngine;
 
 /// <summary>
 /// Keeps the live behaviours of one engine and runs their hooks. Each hook list holds only the
-/// behaviours whose type overrides that hook, so idle objects cost nothing per frame. Lists are
+/// behaviours whose type overrides that hook and that have work for it
+/// (<see cref="Behaviour.NeedsFrameHooks"/>), so idle objects cost nothing per frame. Lists are
 /// iterated through a reused snapshot: behaviours added during a pass wait for the next pass, and
 /// behaviours removed during a pass are skipped.
 /// </summary>
@@ -75,12 +76,12 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         }
 
         behaviour.IsLive = live;
-        var mask = HookMasks.GetOrAdd(behaviour.GetType(), static (_, b) => b.FindOverriddenHooks(), behaviour);
+        var mask = MaskOf(behaviour);
         if (live)
         {
             for (var list = 0; list < lists.Length; list++)
             {
-                if (mask[list])
+                if (mask[list] && (list == AllList || behaviour.NeedsFrameHooks))
                 {
                     Add(list, behaviour);
                 }
@@ -98,13 +99,40 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         {
             for (var list = 0; list < lists.Length; list++)
             {
-                if (mask[list])
+                if (behaviour.SlotInList[list] >= 0)
                 {
                     Remove(list, behaviour);
                 }
             }
 
             runtime.RunHook(behaviour, static b => b.Deactivated());
+        }
+    }
+
+    /// <summary>Puts a live behaviour on or takes it off the per-frame lists after its <see cref="Behaviour.NeedsFrameHooks"/> changed.</summary>
+    public void FrameHooksWanted(Behaviour behaviour)
+    {
+        if (!behaviour.IsLive)
+        {
+            return;
+        }
+
+        var mask = MaskOf(behaviour);
+        for (var list = 0; list < AllList; list++)
+        {
+            if (!mask[list])
+            {
+                continue;
+            }
+
+            if (behaviour.NeedsFrameHooks && behaviour.SlotInList[list] < 0)
+            {
+                Add(list, behaviour);
+            }
+            else if (!behaviour.NeedsFrameHooks && behaviour.SlotInList[list] >= 0)
+            {
+                Remove(list, behaviour);
+            }
         }
     }
 
@@ -170,7 +198,7 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         for (var i = 0; i < count; i++)
         {
             var behaviour = snapshot[i];
-            if (!behaviour.IsLive)
+            if (!behaviour.IsLive || behaviour.SlotInList[list] < 0)
             {
                 continue;
             }
@@ -191,6 +219,9 @@ internal sealed class Lifecycle(EngineRuntime runtime)
 
         Array.Clear(snapshot, 0, count);
     }
+
+    private static bool[] MaskOf(Behaviour behaviour) =>
+        HookMasks.GetOrAdd(behaviour.GetType(), static (_, b) => b.FindOverriddenHooks(), behaviour);
 
     private int TakeSnapshot(List<Behaviour> source)
     {

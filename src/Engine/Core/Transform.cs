@@ -24,6 +24,12 @@ public sealed class Transform : Component
     /// <summary>Already waiting in the physics world's list of moved transforms.</summary>
     [NonSerialized] internal bool PhysicsQueued;
 
+    /// <summary>Renderers on this object that the render registry holds; when it moves they are tested again.</summary>
+    [NonSerialized] internal int RendererCount;
+
+    /// <summary>Already waiting in the render registry's list of moved transforms.</summary>
+    [NonSerialized] internal bool RenderQueued;
+
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -42,13 +48,18 @@ public sealed class Transform : Component
 
     public Transform Root => parent?.Root ?? this;
 
+    // Setting what is already there changes nothing: no version, no work for the physics world,
+    // the render registry or the matrices of the children.
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
-            localPosition = value;
-            MarkDirty();
+            if (value != localPosition)
+            {
+                localPosition = value;
+                MarkDirty();
+            }
         }
     }
 
@@ -57,8 +68,12 @@ public sealed class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            var normalized = Quaternion.Normalize(value);
+            if (normalized != localRotation)
+            {
+                localRotation = normalized;
+                MarkDirty();
+            }
         }
     }
 
@@ -67,8 +82,11 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
-            localScale = value;
-            MarkDirty();
+            if (value != localScale)
+            {
+                localScale = value;
+                MarkDirty();
+            }
         }
     }
 
@@ -257,7 +275,7 @@ public sealed class Transform : Component
         Version++;
 
         // Already dirty means nobody has read the matrix since the last change, so the physics world
-        // (which reads it whenever it re-files a collider) has been told already.
+        // and the render registry (which read it whenever they take a moved transform) have been told already.
         if (worldDirty && children.Count == 0)
         {
             return;
@@ -266,6 +284,11 @@ public sealed class Transform : Component
         if (ColliderCount > 0 && !PhysicsQueued)
         {
             GameObject.Runtime?.Physics.QueueMoved(this);
+        }
+
+        if (RendererCount > 0 && !RenderQueued)
+        {
+            GameObject.Runtime?.Rendering.QueueMoved(this);
         }
 
         worldDirty = true;

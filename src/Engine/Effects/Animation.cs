@@ -69,6 +69,7 @@ public sealed class Animation : Behaviour
         current = clip;
         time = 0;
         Apply(clip.Sample(0));
+        NeedsFrameHooks = true;
         return true;
     }
 
@@ -92,6 +93,8 @@ public sealed class Animation : Behaviour
     {
         if (current is null)
         {
+            // Nothing plays: off the per-frame list until the next clip.
+            NeedsFrameHooks = false;
             return;
         }
 

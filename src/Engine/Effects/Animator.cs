@@ -63,6 +63,7 @@ public sealed class Animator : Behaviour
         current = state;
         time = Math.Clamp(normalizedTime, 0f, 1f) * state.Length;
         state.Sample(time);
+        NeedsFrameHooks = true;
         return true;
     }
 
@@ -70,6 +71,8 @@ public sealed class Animator : Behaviour
     {
         if (current is null || time >= current.Length)
         {
+            // The pose holds by itself: off the per-frame list until the next state.
+            NeedsFrameHooks = false;
             return;
         }
 

@@ -24,6 +24,7 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private bool playing;
     [NonSerialized] private bool emitting;
     [NonSerialized] private Bounds bounds;
+    [NonSerialized] private bool boundsHeldParticles;
 
     /// <summary>Seconds of one cycle.</summary>
     public float Duration { get; set; } = 5f;
@@ -101,6 +102,7 @@ public sealed class ParticleSystem : Renderer
             if (clear)
             {
                 system.count = 0;
+                system.BoundsChanged();
             }
         }
     }
@@ -111,6 +113,7 @@ public sealed class ParticleSystem : Renderer
         foreach (var system in Family(withChildren))
         {
             system.count = 0;
+            system.BoundsChanged();
         }
     }
 
@@ -148,11 +151,15 @@ public sealed class ParticleSystem : Renderer
         }
 
         UpdateBounds();
+
+        // Stopped with every particle gone: nothing to do a frame until it plays or emits again.
+        NeedsFrameHooks = IsRunning;
     }
 
     private void PlayOne()
     {
         EnsureBuffer();
+        NeedsFrameHooks = true;
         if (!playing)
         {
             cycleTime = 0;
@@ -234,6 +241,8 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
+        NeedsFrameHooks = true;
+
         var random = Engine.Random;
         var up = Transform.Up;
         var right = Transform.Right;
@@ -263,12 +272,22 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // Only a system with particles, or one that just lost its last, changes its bounds: an idle one stays at rest.
     private void UpdateBounds()
     {
         if (count == 0)
         {
+            if (boundsHeldParticles)
+            {
+                boundsHeldParticles = false;
+                BoundsChanged();
+            }
+
             return;
         }
+
+        boundsHeldParticles = true;
+        BoundsChanged();
 
         var min = buffer[0].Position;
         var max = min;

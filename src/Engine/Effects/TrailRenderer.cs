@@ -14,6 +14,7 @@ public sealed class TrailRenderer : Renderer
     [NonSerialized] private TrailPoint[] points = new TrailPoint[32];
     [NonSerialized] private int first;
     [NonSerialized] private int count;
+    private bool emitting = true;
 
     /// <summary>Seconds a point stays.</summary>
     public float Time { get; set; } = 1f;
@@ -29,7 +30,18 @@ public sealed class TrailRenderer : Renderer
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
 
     /// <summary>Whether new points are left; old ones still expire while it is off. Disabling the component keeps the points as they are.</summary>
-    public bool Emitting { get; set; } = true;
+    public bool Emitting
+    {
+        get => emitting;
+        set
+        {
+            emitting = value;
+            if (value)
+            {
+                NeedsFrameHooks = true;
+            }
+        }
+    }
 
     /// <summary>How far the object moves before it leaves another point, world units.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
@@ -66,6 +78,7 @@ public sealed class TrailRenderer : Renderer
     {
         first = 0;
         count = 0;
+        BoundsChanged();
     }
 
     /// <summary>Width at a point of age <paramref name="age"/> seconds.</summary>
@@ -75,6 +88,12 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void LateFrame()
     {
+        // Points age and come and go, so the bounds change whenever there are any.
+        if (count > 0)
+        {
+            BoundsChanged();
+        }
+
         var now = Engine.Time.Time;
         while (count > 0 && now - points[first].Time >= Time)
         {
@@ -84,6 +103,8 @@ public sealed class TrailRenderer : Renderer
 
         if (!Emitting)
         {
+            // Neither points to age nor any to leave: off the per-frame list until it emits again.
+            NeedsFrameHooks = count > 0;
             return;
         }
 

@@ -3,13 +3,16 @@ namespace GameEngine;
 /// <summary>How a host sets up an engine.</summary>
 public sealed record EngineOptions
 {
+    /// <summary>The version a host that names none reports.</summary>
+    public const string UnknownVersion = "0.0.0";
+
     public int Seed { get; init; } = 1;
 
     public int ScreenWidth { get; init; } = 1080;
 
     public int ScreenHeight { get; init; } = 1920;
 
-    /// <summary>The persistent data folder; null means the game's folder under the XDG data home.</summary>
+    /// <summary>The persistent data folder; null means <see cref="AppEnvironment.DefaultDataPath"/>.</summary>
     public string? DataDirectory { get; init; }
 
     /// <summary>The folder of shipped text assets; null means <c>assets</c> beside the program.</summary>
@@ -19,6 +22,9 @@ public sealed record EngineOptions
     public SystemLanguage? Language { get; init; }
 
     public IWallClock? WallClock { get; init; }
+
+    /// <summary>The game's version, which <see cref="AppEnvironment.Version"/> reports; a host that names none reports <see cref="UnknownVersion"/>.</summary>
+    public string ApplicationVersion { get; init; } = UnknownVersion;
 
     /// <summary>
     /// When true an exception in a hook or a delayed call stops the frame (tests see it);

@@ -37,21 +37,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>True when a sphere at <paramref name="center"/> with <paramref name="radius"/> lies at least partly in the view.</summary>
-    public bool CanSee(Vector3 center, float radius, float aspect)
-    {
-        var p = Vector3.Transform(center, ViewMatrix);
-        if (p.Z + radius < NearClip || p.Z - radius > FarClip)
-        {
-            return false;
-        }
-
-        var halfY = FieldOfView * 0.5f * MathF.PI / 180f;
-        var halfX = MathF.Atan(MathF.Tan(halfY) * aspect);
-        return (p.X * MathF.Cos(halfX)) - (p.Z * MathF.Sin(halfX)) <= radius
-            && (-p.X * MathF.Cos(halfX)) - (p.Z * MathF.Sin(halfX)) <= radius
-            && (p.Y * MathF.Cos(halfY)) - (p.Z * MathF.Sin(halfY)) <= radius
-            && (-p.Y * MathF.Cos(halfY)) - (p.Z * MathF.Sin(halfY)) <= radius;
-    }
+    public bool CanSee(Vector3 center, float radius, float aspect) => new ViewVolume(this, aspect).Sees(center, radius);
 
     protected internal override void Activated() => Engine.Rendering.Add(this);
 

@@ -3,7 +3,20 @@ namespace GameEngine;
 /// <summary>Draws a mesh with the object's world transform.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
 
-    public override Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.WorldMatrix);
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (!ReferenceEquals(mesh, value))
+            {
+                mesh = value;
+                BoundsChanged();
+            }
+        }
+    }
+
+    public override Bounds WorldBounds => mesh is null ? new Bounds(Transform.Position, default) : mesh.Bounds.Transformed(Transform.WorldMatrix);
 }

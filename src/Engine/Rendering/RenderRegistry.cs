@@ -4,19 +4,41 @@ namespace GameEngine;
 /// The live renderers and cameras of one engine. Once a frame it works out which renderers a
 /// camera can see and tells their objects when that changes; hosts read it to draw.
 /// </summary>
+/// <remarks>
+/// The pass costs in proportion to what moves and to what is at the edge of a view, not to what
+/// lies still. A renderer whose bounds changed since the last pass (its transform or a parent's
+/// moved, its mesh or particles changed) is tested on its own; one whose bounds stayed put for a
+/// pass is filed in a cell of the ground, and cells wholly in or out of every view are settled
+/// as wholes: their members are touched only when the cell's view changes.
+/// </remarks>
 public sealed class RenderRegistry
 {
     private readonly EngineRuntime runtime;
     private readonly List<Renderer> renderers = [];
+    private readonly List<Renderer> visible = [];
+    private readonly List<Renderer> moving = [];
+    private readonly List<Transform> moved = [];
     private readonly List<Camera> cameras = [];
     private readonly List<Behaviour> receivers = [];
-    private Renderer[] snapshot = new Renderer[64];
+    private readonly List<VisibilityChange> changes = [];
+    private readonly RestingCells resting = new();
+    private ViewVolume[] volumes = new ViewVolume[2];
+    private int volumeCount;
+    // The number of the pass to come (or running): a renderer marked with it has changed since the pass before.
+    private int pass = 1;
 
     internal RenderRegistry(EngineRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>Every live renderer, in no set order.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
+    /// <summary>The renderers a camera saw at the last visibility pass, in no set order: what hosts draw.</summary>
+    public IReadOnlyList<Renderer> VisibleRenderers => visible;
+
     public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Renderers tested on their own at the last pass because their bounds changed; the rest were settled by their cells.</summary>
+    public int MovingCount => moving.Count;
 
     /// <summary>The live camera tagged "MainCamera", else the first live camera, else null.</summary>
     public Camera? MainCamera
@@ -35,58 +57,274 @@ public sealed class RenderRegistry
         }
     }
 
-    internal void Add(Renderer renderer) => renderers.Add(renderer);
+    internal void Add(Renderer renderer)
+    {
+        renderer.RegistrySlot = renderers.Count;
+        renderers.Add(renderer);
+        renderer.Transform.RendererCount++;
+        renderer.IsRegistered = true;
+        MarkMoving(renderer);
+    }
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
     internal void Remove(Renderer renderer)
     {
-        renderers.Remove(renderer);
+        if (!renderer.IsRegistered)
+        {
+            return;
+        }
+
+        renderer.IsRegistered = false;
+        renderer.Transform.RendererCount--;
+        RemoveAt(renderers, renderer.RegistrySlot, static (r, slot) => r.RegistrySlot = slot);
+        renderer.RegistrySlot = -1;
+        RestingCells.Unfile(renderer);
+        if (renderer.MovingSlot >= 0)
+        {
+            RemoveAt(moving, renderer.MovingSlot, static (r, slot) => r.MovingSlot = slot);
+            renderer.MovingSlot = -1;
+        }
+
         if (renderer.IsVisible)
         {
-            renderer.IsVisible = false;
+            SetVisible(renderer, false);
             Notify(renderer, visible: false);
+        }
+
+        if (renderer.FirstParked is not null)
+        {
+            runtime.Tweens.Unpark(renderer);
         }
     }
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void UpdateVisibility()
+    /// <summary>Notes that a transform carrying renderers moved; its renderers are tested on their own at the next pass.</summary>
+    internal void QueueMoved(Transform transform)
     {
-        var aspect = runtime.Screen.Aspect;
-        if (snapshot.Length < renderers.Count)
+        if (transform.RenderQueued)
         {
-            snapshot = new Renderer[Math.Max(renderers.Count, snapshot.Length * 2)];
+            return;
         }
 
-        // A visibility hook may hide or destroy objects, so walk a copy of the list.
-        var count = renderers.Count;
-        renderers.CopyTo(snapshot);
-        for (var i = 0; i < count; i++)
+        transform.RenderQueued = true;
+        moved.Add(transform);
+    }
+
+    /// <summary>The renderer's bounds changed without its transform moving (a mesh, particles, a layer).</summary>
+    internal void BoundsChanged(Renderer renderer)
+    {
+        if (renderer.IsRegistered)
         {
-            var renderer = snapshot[i];
-            if (!renderer.IsLive)
+            MarkMoving(renderer);
+        }
+    }
+
+    internal void LayerChanged(GameObject gameObject)
+    {
+        if (gameObject.Transform.RendererCount > 0)
+        {
+            QueueMoved(gameObject.Transform);
+        }
+    }
+
+    internal void UpdateVisibility()
+    {
+        MakeVolumes();
+        TakeMovedTransforms();
+        TestMoving();
+        SettleCells();
+
+        // From here on, changes count for the next pass.
+        pass++;
+        DeliverChanges();
+    }
+
+    private void MakeVolumes()
+    {
+        var aspect = runtime.Screen.Aspect;
+        if (volumes.Length < cameras.Count)
+        {
+            volumes = new ViewVolume[cameras.Count];
+        }
+
+        volumeCount = cameras.Count;
+        for (var c = 0; c < volumeCount; c++)
+        {
+            volumes[c] = new ViewVolume(cameras[c], aspect);
+        }
+    }
+
+    private void TakeMovedTransforms()
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var transform = moved[i];
+            transform.RenderQueued = false;
+            var gameObject = transform.GameObject;
+            for (var c = 0; c < gameObject.ComponentCount && transform.RendererCount > 0; c++)
+            {
+                if (gameObject.ComponentAt(c) is Renderer { IsRegistered: true } renderer)
+                {
+                    MarkMoving(renderer);
+                }
+            }
+        }
+
+        moved.Clear();
+    }
+
+    // Renderers whose bounds changed since the last pass are tested; those that kept them since go to rest in their cell.
+    private void TestMoving()
+    {
+        for (var i = moving.Count - 1; i >= 0; i--)
+        {
+            var renderer = moving[i];
+            if (renderer.MovedPass != pass)
+            {
+                RemoveAt(moving, i, static (r, slot) => r.MovingSlot = slot);
+                renderer.MovingSlot = -1;
+                resting.File(renderer);
+                continue;
+            }
+
+            renderer.TakeCullBounds();
+            Test(renderer);
+        }
+    }
+
+    private void SettleCells()
+    {
+        for (var i = 0; i < resting.CellCount; i++)
+        {
+            var cell = resting[i];
+            if (cell.Count == 0)
             {
                 continue;
             }
 
-            var bounds = renderer.WorldBounds;
-            var radius = bounds.Extents.Length();
-            var visible = false;
-            var layer = renderer.GameObject.Layer;
-            for (var c = 0; c < cameras.Count && !visible; c++)
+            var view = Classify(cell);
+            if (view == CellView.Partial)
             {
-                visible = cameras[c].Draws(layer) && cameras[c].CanSee(bounds.Center, radius, aspect);
+                for (var m = 0; m < cell.Count; m++)
+                {
+                    Test(cell[m]);
+                }
+            }
+            else if (view != cell.View)
+            {
+                for (var m = 0; m < cell.Count; m++)
+                {
+                    Change(cell[m], view == CellView.Inside);
+                }
             }
 
-            if (visible != renderer.IsVisible)
+            cell.View = view;
+        }
+    }
+
+    private CellView Classify(RestingCell cell)
+    {
+        var center = (cell.Min + cell.Max) * 0.5f;
+        var extents = (cell.Max - cell.Min) * 0.5f;
+        var outside = true;
+        for (var c = 0; c < volumeCount; c++)
+        {
+            ref readonly var volume = ref volumes[c];
+            var drawn = cell.Layers & (uint)volume.Layers.Value;
+            if (drawn == 0)
             {
-                renderer.IsVisible = visible;
-                Notify(renderer, visible);
+                continue;
+            }
+
+            var view = volume.Classify(center, extents, cell.Radius);
+            if (view == CellView.Inside && drawn == cell.Layers)
+            {
+                return CellView.Inside;
+            }
+
+            outside &= view == CellView.Outside;
+        }
+
+        return outside ? CellView.Outside : CellView.Partial;
+    }
+
+    private void Test(Renderer renderer)
+    {
+        var seen = false;
+        var layer = renderer.GameObject.Layer;
+        for (var c = 0; c < volumeCount && !seen; c++)
+        {
+            seen = volumes[c].Layers.Contains(layer) && volumes[c].Sees(renderer.CullCenter, renderer.CullRadius);
+        }
+
+        Change(renderer, seen);
+    }
+
+    // The hooks wait for the end of the pass: they may move, hide or destroy renderers the pass still holds.
+    private void Change(Renderer renderer, bool seen)
+    {
+        if (seen != renderer.IsVisible)
+        {
+            SetVisible(renderer, seen);
+            changes.Add(new VisibilityChange(renderer, seen));
+        }
+    }
+
+    private void DeliverChanges()
+    {
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var change = changes[i];
+            if (change.Renderer.IsRegistered && change.Renderer.IsVisible == change.Seen)
+            {
+                Notify(change.Renderer, change.Seen);
             }
         }
 
-        Array.Clear(snapshot, 0, count);
+        changes.Clear();
+    }
+
+    private void SetVisible(Renderer renderer, bool seen)
+    {
+        renderer.IsVisible = seen;
+        if (seen)
+        {
+            renderer.VisibleSlot = visible.Count;
+            visible.Add(renderer);
+            if (renderer.FirstParked is not null)
+            {
+                runtime.Tweens.Unpark(renderer);
+            }
+        }
+        else
+        {
+            RemoveAt(visible, renderer.VisibleSlot, static (r, slot) => r.VisibleSlot = slot);
+            renderer.VisibleSlot = -1;
+        }
+    }
+
+    private void MarkMoving(Renderer renderer)
+    {
+        renderer.MovedPass = pass;
+        if (renderer.MovingSlot >= 0)
+        {
+            return;
+        }
+
+        RestingCells.Unfile(renderer);
+        renderer.MovingSlot = moving.Count;
+        moving.Add(renderer);
+    }
+
+    // Swap removal keeps removal O(1); the lists hold no order anyone relies on.
+    private static void RemoveAt(List<Renderer> list, int slot, Action<Renderer, int> setSlot)
+    {
+        var last = list.Count - 1;
+        list[slot] = list[last];
+        setSlot(list[slot], slot);
+        list.RemoveAt(last);
     }
 
     private void Notify(Renderer renderer, bool visible)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using GameEngine.Tweening;
+
 namespace GameEngine;
 
 /// <summary>
@@ -25,7 +28,37 @@ public abstract class Renderer : Behaviour
     /// <summary>The world-space box around what this renderer draws.</summary>
     public abstract Bounds WorldBounds { get; }
 
+    /// <summary>Held by the render registry (live).</summary>
+    [NonSerialized] internal bool IsRegistered;
+    [NonSerialized] internal int RegistrySlot = -1;
+
+    /// <summary>The sphere round <see cref="WorldBounds"/> as of the last visibility test.</summary>
+    [NonSerialized] internal Vector3 CullCenter;
+    [NonSerialized] internal float CullRadius;
+
+    /// <summary>The visibility pass in which the bounds last changed.</summary>
+    [NonSerialized] internal int MovedPass;
+    [NonSerialized] internal int MovingSlot = -1;
+    [NonSerialized] internal int VisibleSlot = -1;
+    [NonSerialized] internal RestingCell? Cell;
+    [NonSerialized] internal int CellSlot = -1;
+
+    /// <summary>The first of the sequences resting until this renderer is seen (see <see cref="Sequence.SkipWhileUnseen"/>).</summary>
+    [NonSerialized] internal SequenceState? FirstParked;
+
     protected internal override void Activated() => Engine.Rendering.Add(this);
 
     protected internal override void Deactivated() => Runtime?.Rendering.Remove(this);
+
+    /// <summary>Tells the engine that <see cref="WorldBounds"/> changed though the transform did not.</summary>
+    protected void BoundsChanged() => Runtime?.Rendering.BoundsChanged(this);
+
+    internal void TakeCullBounds()
+    {
+        // Reading the matrix marks the transform clean, so its next move tells the registry again.
+        _ = Transform.WorldMatrix;
+        var bounds = WorldBounds;
+        CullCenter = bounds.Center;
+        CullRadius = bounds.Extents.Length();
+    }
 }

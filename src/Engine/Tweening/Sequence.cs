@@ -123,6 +123,19 @@ public readonly struct Sequence : IEquatable<Sequence>
         return this;
     }
 
+    /// <summary>
+    /// Lets the sequence rest while no camera sees <paramref name="renderer"/>: the engine does not
+    /// visit it at all then, and once the renderer comes into view (or leaves the scene) the sequence
+    /// plays on from where it would have been, the time it missed made up in one update. For what
+    /// only shows (a coin's bob, a sign's spin): its steps must matter to nothing but the picture.
+    /// An endless sequence without callbacks makes up whole missed cycles without playing them.
+    /// </summary>
+    public Sequence SkipWhileUnseen(Renderer? renderer)
+    {
+        Live?.SeenBy = renderer;
+        return this;
+    }
+
     /// <summary>Runs <paramref name="callback"/> at the end of every loop cycle, the last one included (before the complete callback).</summary>
     public Sequence OnStepComplete(Action? callback)
     {

@@ -40,6 +40,11 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                     return;
                 }
 
+                if (sequence.SeenBy is not null)
+                {
+                    remaining = SkipWholeCycles(sequence, remaining);
+                }
+
                 sequence.NextCyclePending = false;
                 StartNextCycle(sequence);
             }
@@ -81,6 +86,39 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Makes up missed time of an endless restarting or yoyo sequence by whole cycles (pairs for a
+    /// yoyo) without playing them: at a cycle's end such a sequence stands where it stood at the end
+    /// of the cycle before. One cycle is left to play, so the end values are set as they would be.
+    /// Callbacks and shakes (which draw random numbers) rule it out.
+    /// </summary>
+    private static double SkipWholeCycles(SequenceState sequence, double remaining)
+    {
+        if (sequence.Loops >= 0 || sequence.StepCompleted is not null || sequence.Duration <= 0 || sequence.LoopType == LoopType.Incremental)
+        {
+            return remaining;
+        }
+
+        for (var i = 0; i < sequence.StepCount; i++)
+        {
+            if (sequence.Steps[i].Callback is not null || sequence.Steps[i].Tween is { Property: TweenProperty.ShakePosition })
+            {
+                return remaining;
+            }
+        }
+
+        var cyclesAPeriod = sequence.LoopType == LoopType.Yoyo ? 2 : 1;
+        var period = sequence.Duration * cyclesAPeriod;
+        var periods = Math.Min(Math.Floor(remaining / period) - 1, 1_000_000);
+        if (periods < 1)
+        {
+            return remaining;
+        }
+
+        sequence.CompletedLoops += (int)periods * cyclesAPeriod;
+        return remaining - (periods * period);
     }
 
     private static bool IsStillPlaying(SequenceState sequence, int version) =>

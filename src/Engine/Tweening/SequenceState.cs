@@ -24,13 +24,46 @@ internal sealed class SequenceState
     internal int Loops;
     internal LoopType LoopType;
     internal int CompletedLoops;
-    internal object? Id;
-    internal object? Target;
+    private object? id;
+    private object? target;
+
+    /// <summary>What kill-by-target matches; an engine object here counts as mentioned (see <see cref="EngineObject.TweenMentions"/>).</summary>
+    internal object? Target
+    {
+        get => target;
+        set => target = TweenMention.Move(target, value);
+    }
+
+    internal object? Id
+    {
+        get => id;
+        set => id = TweenMention.Move(id, value);
+    }
     internal Action? StepCompleted;
     internal Action? Completed;
 
     /// <summary>Made by the engine to play a tween that nobody put in a sequence.</summary>
     internal bool IsWrapper;
+
+    /// <summary>The renderer whose view the sequence waits for while no camera sees it; null: it always plays.</summary>
+    internal Renderer? SeenBy;
+
+    /// <summary>Waiting off the engine's list for <see cref="SeenBy"/> to come into view.</summary>
+    internal bool Parked;
+
+    /// <summary>In the engine's list of sequences it plays (a sequence parked during an update stays there until the update ends).</summary>
+    internal bool Listed;
+
+    internal int ParkedSlot = -1;
+
+    /// <summary>The engine's played seconds when the sequence was parked.</summary>
+    internal double ParkedAt;
+
+    /// <summary>Seconds of play missed while parked, made up at the next update.</summary>
+    internal double Owed;
+
+    /// <summary>The next sequence parked on the same renderer.</summary>
+    internal SequenceState? NextParked;
 
     internal bool IsAlive => Status is TweenStatus.Waiting or TweenStatus.Active;
 
@@ -68,5 +101,11 @@ internal sealed class SequenceState
         StepCompleted = null;
         Completed = null;
         IsWrapper = false;
+        SeenBy = null;
+        Parked = false;
+        ParkedSlot = -1;
+        ParkedAt = 0;
+        Owed = 0;
+        NextParked = null;
     }
 }

@@ -21,15 +21,24 @@ public sealed class TweenEngine : IFrameSystem
     private readonly EngineRuntime runtime;
     private readonly SequencePlayer player;
     private readonly List<SequenceState> sequences = new(64);
+
+    // Sequences resting while their renderer is unseen; they are not visited by the update.
+    private readonly List<SequenceState> parked = new(64);
     private readonly List<TweenState> unplaced = new(64);
     private readonly Stack<SequenceState> freeSequences = new(64);
     private readonly Stack<TweenState> freeTweens = new(64);
+
+    // Game seconds played since the engine started: what a parked sequence is owed is measured on it.
+    private double played;
 
     internal TweenEngine(EngineRuntime runtime)
     {
         this.runtime = runtime;
         player = new SequencePlayer(runtime);
     }
+
+    /// <summary>Sequences resting off the update while their renderer is unseen (see <see cref="Sequence.SkipWhileUnseen"/>).</summary>
+    public int ParkedSequenceCount => parked.Count;
 
     /// <summary>Sequences neither completed nor killed, those that play a single tween on its own included.</summary>
     public int ActiveSequenceCount
@@ -38,6 +47,11 @@ public sealed class TweenEngine : IFrameSystem
         {
             var count = 0;
             foreach (var sequence in sequences)
+            {
+                count += sequence.IsAlive && !sequence.Parked ? 1 : 0;
+            }
+
+            foreach (var sequence in parked)
             {
                 count += sequence.IsAlive ? 1 : 0;
             }
@@ -194,28 +208,26 @@ public sealed class TweenEngine : IFrameSystem
     public int Kill(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
+        if (targetOrId is EngineObject { TweenMentions: 0 })
+        {
+            return 0;
+        }
+
         var killed = 0;
         foreach (var sequence in sequences)
         {
-            if (!sequence.IsAlive)
-            {
-                continue;
-            }
+            killed += sequence.Parked ? 0 : Kill(sequence, targetOrId);
+        }
 
-            if (Equals(sequence.Id, targetOrId) || Equals(sequence.Target, targetOrId))
+        for (var i = parked.Count - 1; i >= 0; i--)
+        {
+            var sequence = parked[i];
+            var killedHere = Kill(sequence, targetOrId);
+            killed += killedHere;
+            if (killedHere > 0 && !sequence.IsAlive)
             {
-                sequence.Status = TweenStatus.Dead;
-                killed++;
-                continue;
-            }
-
-            for (var i = 0; i < sequence.StepCount; i++)
-            {
-                if (sequence.Steps[i].Tween is { IsAlive: true } tween && Matches(tween, targetOrId))
-                {
-                    tween.Status = TweenStatus.Dead;
-                    killed++;
-                }
+                // Back on the list, so the update returns it to the pool.
+                Unpark(sequence);
             }
         }
 
@@ -234,6 +246,11 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>Kills every sequence and tween, without completing.</summary>
     public void KillAll()
     {
+        while (parked.Count > 0)
+        {
+            Unpark(parked[^1]);
+        }
+
         foreach (var sequence in sequences)
         {
             if (sequence.IsAlive)
@@ -254,28 +271,37 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>True when a live sequence or tween has <paramref name="targetOrId"/> as its id or target.</summary>
     public bool IsTweening(object targetOrId)
     {
+        if (targetOrId is EngineObject { TweenMentions: 0 })
+        {
+            return false;
+        }
+
         foreach (var sequence in sequences)
         {
-            if (!sequence.IsAlive)
-            {
-                continue;
-            }
-
-            if (Equals(sequence.Id, targetOrId) || Equals(sequence.Target, targetOrId))
+            if (!sequence.Parked && Mentions(sequence, targetOrId))
             {
                 return true;
             }
+        }
 
-            for (var i = 0; i < sequence.StepCount; i++)
+        foreach (var sequence in parked)
+        {
+            if (Mentions(sequence, targetOrId))
             {
-                if (sequence.Steps[i].Tween is { IsAlive: true } tween && Matches(tween, targetOrId))
-                {
-                    return true;
-                }
+                return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>Puts the sequences parked on <paramref name="renderer"/> back on the update: it came into view or left the scene.</summary>
+    internal void Unpark(Renderer renderer)
+    {
+        while (renderer.FirstParked is { } sequence)
+        {
+            Unpark(sequence);
+        }
     }
 
     void IFrameSystem.AfterFrameHooks() => Update(runtime.Time.DeltaTime);
@@ -283,6 +309,7 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>Plays every sequence <paramref name="seconds"/> further; sequences made during this update wait for the next.</summary>
     internal void Update(float seconds)
     {
+        played += seconds;
         try
         {
             PlayUnplacedTweensAlone();
@@ -290,15 +317,120 @@ public sealed class TweenEngine : IFrameSystem
             for (var i = 0; i < count; i++)
             {
                 var sequence = sequences[i];
-                if (sequence.IsAlive)
+                if (!sequence.IsAlive || sequence.Parked)
                 {
-                    player.Advance(sequence, seconds);
+                    continue;
                 }
+
+                if (sequence.SeenBy is { IsRegistered: true, IsVisible: false } unseen && !sequence.Paused)
+                {
+                    Park(sequence, unseen, played - seconds);
+                    continue;
+                }
+
+                var owed = sequence.Owed;
+                sequence.Owed = 0;
+                player.Advance(sequence, seconds + owed);
             }
         }
         finally
         {
             ReturnFinishedToPools();
+        }
+    }
+
+    private static int Kill(SequenceState sequence, object targetOrId)
+    {
+        if (!sequence.IsAlive)
+        {
+            return 0;
+        }
+
+        if (Equals(sequence.Id, targetOrId) || Equals(sequence.Target, targetOrId))
+        {
+            sequence.Status = TweenStatus.Dead;
+            return 1;
+        }
+
+        var killed = 0;
+        for (var i = 0; i < sequence.StepCount; i++)
+        {
+            if (sequence.Steps[i].Tween is { IsAlive: true } tween && Matches(tween, targetOrId))
+            {
+                tween.Status = TweenStatus.Dead;
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    private static bool Mentions(SequenceState sequence, object targetOrId)
+    {
+        if (!sequence.IsAlive)
+        {
+            return false;
+        }
+
+        if (Equals(sequence.Id, targetOrId) || Equals(sequence.Target, targetOrId))
+        {
+            return true;
+        }
+
+        for (var i = 0; i < sequence.StepCount; i++)
+        {
+            if (sequence.Steps[i].Tween is { IsAlive: true } tween && Matches(tween, targetOrId))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Parking takes the sequence off the list at the end of this update; it counts as started from now.
+    private void Park(SequenceState sequence, Renderer renderer, double at)
+    {
+        sequence.Status = TweenStatus.Active;
+        sequence.Parked = true;
+        sequence.ParkedAt = at;
+        sequence.ParkedSlot = parked.Count;
+        parked.Add(sequence);
+        sequence.NextParked = renderer.FirstParked;
+        renderer.FirstParked = sequence;
+    }
+
+    private void Unpark(SequenceState sequence)
+    {
+        var renderer = sequence.SeenBy!;
+        if (ReferenceEquals(renderer.FirstParked, sequence))
+        {
+            renderer.FirstParked = sequence.NextParked;
+        }
+        else
+        {
+            var before = renderer.FirstParked;
+            while (before is not null && !ReferenceEquals(before.NextParked, sequence))
+            {
+                before = before.NextParked;
+            }
+
+            before?.NextParked = sequence.NextParked;
+        }
+
+        var slot = sequence.ParkedSlot;
+        var last = parked.Count - 1;
+        parked[slot] = parked[last];
+        parked[slot].ParkedSlot = slot;
+        parked.RemoveAt(last);
+        sequence.ParkedSlot = -1;
+        sequence.NextParked = null;
+        sequence.Parked = false;
+        sequence.Owed += played - sequence.ParkedAt;
+        if (!sequence.Listed)
+        {
+            sequence.Listed = true;
+            sequences.Add(sequence);
         }
     }
 
@@ -337,6 +469,7 @@ public sealed class TweenEngine : IFrameSystem
     {
         var state = freeSequences.Count > 0 ? freeSequences.Pop() : new SequenceState();
         state.Reset();
+        state.Listed = true;
         sequences.Add(state);
         return state;
     }
@@ -373,6 +506,12 @@ public sealed class TweenEngine : IFrameSystem
         for (var i = 0; i < sequences.Count; i++)
         {
             var sequence = sequences[i];
+            if (sequence.Parked)
+            {
+                sequence.Listed = false;
+                continue;
+            }
+
             if (sequence.IsAlive)
             {
                 sequences[kept++] = sequence;
@@ -389,6 +528,7 @@ public sealed class TweenEngine : IFrameSystem
             }
 
             sequence.Reset();
+            sequence.Listed = false;
             sequence.Status = TweenStatus.Free;
             sequence.Version++;
             freeSequences.Push(sequence);

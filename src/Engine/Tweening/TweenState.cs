@@ -11,8 +11,21 @@ internal sealed class TweenState
     internal int Version;
     internal TweenStatus Status;
     internal TweenProperty Property;
-    internal object? Target;
-    internal object? Id;
+    private object? target;
+
+    /// <summary>What kill-by-target matches; an engine object here counts as mentioned (see <see cref="EngineObject.TweenMentions"/>).</summary>
+    internal object? Target
+    {
+        get => target;
+        set => target = TweenMention.Move(target, value);
+    }
+
+    internal object? Id
+    {
+        get => id;
+        set => id = TweenMention.Move(id, value);
+    }
+    private object? id;
 
     /// <summary>The engine object whose destruction stops the tween; null when none is known.</summary>
     internal EngineObject? Guard;

@@ -1,4 +1,5 @@
 using Desktop.Options;
+using Desktop.Tests.Support;
 using GameEngine;
 using Orvo.Application;
 
@@ -11,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--no-overlay", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--no-overlay", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -69,7 +70,7 @@ public sealed class DesktopCommandLineTests
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'.")]
     [InlineData(new[] { "-f" }, "Unknown option '-f'.")]
-    [InlineData(new[] { "--version" }, "Unknown option '--version'.")]
+    [InlineData(new[] { "--version", "--bogus" }, "Unknown option '--bogus'.")]
     [InlineData(new[] { "stray" }, "Unexpected argument 'stray'.")]
     [InlineData(new[] { "--frames", "2", "3" }, "Unexpected argument '3'.")]
     [InlineData(new[] { "--no-overlay=yes" }, "Unexpected argument 'yes'.")]
@@ -127,6 +128,20 @@ public sealed class DesktopCommandLineTests
         {
             Assert.Contains(line, run.Output, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--frames 3 --version")]
+    [InlineData("--version --version")]
+    public void Version_prints_the_version_set_for_the_build_and_exits_with_status_0_without_starting_the_game(string commandLine)
+    {
+        var run = CommandLineRun.Of(commandLine.Split(' '));
+
+        Assert.Equal(0, run.Status);
+        Assert.Null(run.Started);
+        Assert.Equal(string.Empty, run.Error);
+        Assert.Equal([RepositoryPaths.DeclaredVersion()], Lines(run.Output));
     }
 
     [Theory]

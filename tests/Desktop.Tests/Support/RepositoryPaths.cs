@@ -1,3 +1,5 @@
+using System.Xml.Linq;
+
 namespace Desktop.Tests.Support;
 
 /// <summary>Folders of the repository the tests run from.</summary>
@@ -7,6 +9,10 @@ public static class RepositoryPaths
 
     /// <summary>Where window tests leave the frames they captured, for a person to look at.</summary>
     public static string FramesFolder => Path.Combine(Root, "TestResults", "frames");
+
+    /// <summary>The game's version as Directory.Build.props sets it, read from the file itself.</summary>
+    public static string DeclaredVersion() =>
+        XDocument.Load(Path.Combine(Root, "Directory.Build.props")).Descendants("Version").Single().Value;
 
     private static string FindRoot()
     {

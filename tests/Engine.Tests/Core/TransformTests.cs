@@ -78,6 +78,28 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Setting_what_a_transform_already_holds_changes_nothing_and_a_real_change_reaches_every_child()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.Runtime.Scene.CreateObject("Parent").Transform;
+        var child = host.Runtime.Scene.CreateObject("Child", parent).Transform;
+        parent.LocalPosition = new Vector3(1, 2, 3);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        _ = child.WorldMatrix;
+        var versions = (parent.Version, child.Version);
+
+        parent.LocalPosition = new Vector3(1, 2, 3);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        parent.LocalScale = Vector3.One;
+        child.Position = child.Position;
+        Assert.Equal(versions, (parent.Version, child.Version));
+
+        parent.LocalScale = new Vector3(2);
+        Assert.True(parent.Version > versions.Item1 && child.Version > versions.Item2);
+        Assert.Equal(new Vector3(2), child.LossyScale);
+    }
+
+    [Fact]
     public void A_transform_cannot_become_a_child_of_its_own_descendant()
     {
         using var host = new HeadlessHost();

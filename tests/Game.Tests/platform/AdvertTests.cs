@@ -97,8 +97,9 @@ public sealed class AdvertTests : RunSceneTest
     }
 
     [Fact]
-    public void Analytics_events_are_appended_as_json_lines_in_the_data_folder()
+    public void Analytics_events_are_appended_as_json_lines_in_the_data_folder_with_the_games_version()
     {
+        Restart(new EngineOptions { ApplicationVersion = "1.4.2" });
         StartWith(AdvertMode.Watch);
         Services.Adverts.UmStartLevelEvent("3");
         Services.Adverts.UmEvent(UMConstants.umVideo, UMConstants.Label(UMConstants.VideoType.buyLetter));
@@ -109,6 +110,7 @@ public sealed class AdvertTests : RunSceneTest
         Assert.Contains("\"key\":\"starLv\",\"label\":\"3\"", lines[0], StringComparison.Ordinal);
         Assert.Contains("\"key\":\"video\",\"label\":\"buyLetter\"", lines[1], StringComparison.Ordinal);
         Assert.Matches("\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\"", lines[0]);
+        Assert.All(lines, static line => Assert.EndsWith(",\"version\":\"1.4.2\"}", line, StringComparison.Ordinal));
     }
 
     private CountingService StartWith(AdvertMode mode)

@@ -36,6 +36,7 @@ internal sealed class EffectsPainter : IDisposable
     /// <summary>Draw calls made in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Draws the effects among <paramref name="renderers"/>, the renderers a camera sees.</summary>
     public void Draw(IReadOnlyList<Renderer> renderers, Camera camera, float now)
     {
         ParticlesDrawn = 0;
@@ -70,7 +71,7 @@ internal sealed class EffectsPainter : IDisposable
         geometry.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not TrailRenderer { IsVisible: true } trail)
+            if (renderers[i] is not TrailRenderer trail)
             {
                 continue;
             }
@@ -92,7 +93,7 @@ internal sealed class EffectsPainter : IDisposable
         var count = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not ParticleSystem { IsVisible: true, Additive: false } system)
+            if (renderers[i] is not ParticleSystem { Additive: false } system)
             {
                 continue;
             }
@@ -122,7 +123,7 @@ internal sealed class EffectsPainter : IDisposable
         geometry.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is ParticleSystem { IsVisible: true, Additive: true } system)
+            if (renderers[i] is ParticleSystem { Additive: true } system)
             {
                 var particles = system.Particles;
                 for (var p = 0; p < particles.Length; p++)

@@ -13,37 +13,53 @@ namespace Desktop.Rendering.Effects;
 /// a filled UI image (a world-space bar) shows only the filled share, horizontally or vertically
 /// from the image's fill origin.
 /// </summary>
-internal static class WorldSpritePainter
+internal sealed class WorldSpritePainter
 {
-    /// <summary>Draws the visible sprite renderers; returns how many.</summary>
-    public static int Draw(IReadOnlyList<Renderer> renderers)
+    private SpriteRenderer[] order = new SpriteRenderer[16];
+    private float[] depths = new float[16];
+
+    /// <summary>Draws the sprite renderers among <paramref name="seen"/>, farthest first (then by sorting order) so see-through edges blend over what lies behind; returns how many.</summary>
+    public int Draw(IReadOnlyList<Renderer> seen, Vector3 eye)
     {
-        var drawn = 0;
-        for (var i = 0; i < renderers.Count; i++)
+        var count = 0;
+        for (var i = 0; i < seen.Count; i++)
         {
-            if (renderers[i] is not SpriteRenderer { IsVisible: true, Sprite: { } sprite } renderer || renderer.Color.A <= 0)
+            if (seen[i] is not SpriteRenderer { Sprite: not null } renderer || renderer.Color.A <= 0)
             {
                 continue;
             }
 
-            if (drawn == 0)
+            if (count == order.Length)
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableBackfaceCulling();
+                Array.Resize(ref order, count * 2);
+                Array.Resize(ref depths, count * 2);
             }
 
-            DrawOne(renderer, sprite);
-            drawn++;
+            order[count] = renderer;
+
+            // Far ones first; the sorting order breaks ties between sprites at one distance.
+            depths[count] = -Vector3.DistanceSquared(renderer.Transform.Position, eye) + (renderer.SortingOrder * 1e-4f);
+            count++;
         }
 
-        if (drawn > 0)
+        if (count == 0)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
-            Rlgl.EnableBackfaceCulling();
+            return 0;
         }
 
-        return drawn;
+        Array.Sort(depths, order, 0, count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < count; i++)
+        {
+            DrawOne(order[i], order[i].Sprite!);
+        }
+
+        Array.Clear(order, 0, count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        return count;
     }
 
     private static void DrawOne(SpriteRenderer renderer, Sprite sprite)

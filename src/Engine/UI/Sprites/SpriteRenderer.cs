@@ -8,7 +8,20 @@ namespace GameEngine.UI;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (!ReferenceEquals(sprite, value))
+            {
+                sprite = value;
+                BoundsChanged();
+            }
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

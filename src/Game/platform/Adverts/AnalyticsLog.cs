@@ -5,8 +5,8 @@ namespace Orvo.Application;
 
 /// <summary>
 /// Keeps analytics events on the player's own machine: one JSON line per event (local time, key,
-/// label) appended to analytics.jsonl in the game's data folder. A failed write is logged once and
-/// the game goes on.
+/// label, and the game's version as the host reports it) appended to analytics.jsonl in the game's
+/// data folder. A failed write is logged once and the game goes on.
 /// </summary>
 public sealed class AnalyticsLog(EngineRuntime runtime) : IAnalytics
 {
@@ -18,7 +18,7 @@ public sealed class AnalyticsLog(EngineRuntime runtime) : IAnalytics
 
     public void Record(string key, string label)
     {
-        var line = JsonSerializer.Serialize(new AnalyticsEvent(runtime.WallClock.LocalNow.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), key, label), AnalyticsJson.Default.AnalyticsEvent);
+        var line = JsonSerializer.Serialize(new AnalyticsEvent(runtime.WallClock.LocalNow.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), key, label, runtime.Application.Version), AnalyticsJson.Default.AnalyticsEvent);
         try
         {
             File.AppendAllText(FilePath, line + "\n");

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using GameEngine;
+using Orvo.Application;
+using Orvo.Application.Screens;
+using Vantrix;
+using Vantrix.SceneSetup;
+
+namespace Bench.Benchmarks;
+
+/// <summary>
+/// The game scene on the headless host at 540×960, driven as a player would: the menu of a chosen
+/// level (its field laid out, the super car offer up or answered), then a run whose stick turns
+/// slowly round, so the car drives circles through the field it starts in, with the win held off
+/// and the car's health topped up, so every frame measured is a frame of the chase. <see cref="FieldTimes"/> lays the menu's field out that many times over.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    /// <summary>How fast the stick turns round, radians a second of game time: circles of about 30 units.</summary>
+    public const float StickTurnRate = 0.5f;
+
+    private GameSession(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public int FieldTimes { get; private set; } = 1;
+
+    private bool steering;
+
+    public GameServices Services => GameServices.Of(Runtime);
+
+    public VTXGameController Chase => Services.Chase ?? throw new InvalidOperationException("No chase controller.");
+
+    public int LivePursuers => Services.Chase?.copLst.Count ?? 0;
+
+    private Controller StateMachine => Services.StateMachine;
+
+    public int Renderers => Runtime.Rendering.Renderers.Count;
+
+    /// <summary>
+    /// The menu of <paramref name="level"/> with its field laid out <paramref name="fieldTimes"/> times;
+    /// with <paramref name="offerUp"/> a gold level's super car offer waits for an answer, without it
+    /// the offer was answered at that level before.
+    /// </summary>
+    public static GameSession InMenu(int level, bool offerUp, int fieldTimes, int seed = 42)
+    {
+        var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height }));
+        GameScene.Build(session.Runtime, new GameLaunch { Ads = AdvertMode.Watch });
+        var data = session.Services.SaveData.GameData;
+        data.level = level;
+        if (!offerUp)
+        {
+            data.superCarLastUseLevel = level;
+        }
+
+        for (var frame = 0; frame < 120 && session.StateMachine.state != Controller.State.MENU; frame++)
+        {
+            session.Host.Step();
+        }
+
+        if (session.StateMachine.state != Controller.State.MENU)
+        {
+            throw new InvalidOperationException("The menu did not come up.");
+        }
+
+        // The spawner lays the menu's field out on every menu entry; more calls lay more of it.
+        for (var i = 1; i < fieldTimes; i++)
+        {
+            session.Chase.genObj!.OnMenu();
+        }
+
+        session.FieldTimes = fieldTimes;
+        session.Host.Step(30);
+        return session;
+    }
+
+    /// <summary>Presses play and waits for the run; the win is held off so the run never ends.</summary>
+    public void StartRun()
+    {
+        if (StateMachine.runController?.screens.menu is not Menu menu)
+        {
+            throw new InvalidOperationException("No menu to press play on.");
+        }
+
+        menu.OnPlay();
+        for (var frame = 0; frame < 300 && Chase.gameState != VTXGameController.Running; frame++)
+        {
+            Host.Step();
+        }
+
+        if (Chase.gameState != VTXGameController.Running)
+        {
+            throw new InvalidOperationException("The run did not start.");
+        }
+
+        Services.SaveData.GameData.lvNeedScore = int.MaxValue;
+        steering = true;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames unmeasured.</summary>
+    public void Advance(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            KeepAlive();
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps and times <paramref name="frames"/> frames into <paramref name="stats"/>.</summary>
+    public void Measure(int frames, FrameStats stats)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            KeepAlive();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            Host.Step();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stats.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    /// <summary>True while a run goes on (or, in the menu, while the menu is up).</summary>
+    public bool IsRunning => StateMachine.state is Controller.State.GAME or Controller.State.MENU
+        && Chase.gameState is VTXGameController.Running or VTXGameController.Idle;
+
+    public void Dispose() => Host.Dispose();
+
+    // The benchmarks measure the chase, not its end: the car never runs out of health. The stick points where the car should head.
+    private void KeepAlive()
+    {
+        if (steering)
+        {
+            var (sin, cos) = MathF.SinCos(Runtime.Time.Time * StickTurnRate);
+            Runtime.Input.SetAxis(InputState.HorizontalAxis, sin);
+            Runtime.Input.SetAxis(InputState.VerticalAxis, cos);
+        }
+
+        if (Services.Chase?.playerObject is { } car && car.health < car.healthMax)
+        {
+            car.ChangeHealth(car.healthMax - car.health, true);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Bench.Benchmarks;
+
+/// <summary>
+/// How the cost of a frame grows with the field: the game's gold levels headless, with the menu's
+/// field laid out once and ten times over, side by side. Each scene is measured in several rounds
+/// (1× and 10× in turn, so the machine's noise falls on both); the figures are the medians over
+/// the rounds. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
+/// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling).
+/// </summary>
+internal static class ScaleBenchmark
+{
+    private static readonly Scene[] Scenes =
+    [
+        new("gold level 4, offer closed", 4, OfferUp: false),
+        new("gold level 8, offer closed", 8, OfferUp: false),
+        new("gold level 4, super car offer up", 4, OfferUp: true),
+    ];
+
+    private static readonly int[] FieldTimes = [1, 10];
+
+    public static int Run(string[] args)
+    {
+        var rounds = Options.Int(args, "--rounds", 3);
+        var frames = Options.Int(args, "--frames", 1200);
+        var warmUp = Options.Int(args, "--warmup", 600);
+        var only = Options.Int(args, "--scene", -1);
+        var results = new List<Row>();
+        foreach (var scene in only >= 0 ? Scenes[only..(only + 1)] : Scenes)
+        {
+            foreach (var times in FieldTimes)
+            {
+                results.Add(new Row(scene, times));
+            }
+        }
+
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var row in results)
+            {
+                Measure(row, frames, warmUp);
+            }
+        }
+
+        Console.WriteLine($"scale: the game headless at {GameSession.Width}×{GameSession.Height}, {rounds} rounds of {frames} frames after {warmUp} of warm-up; medians over the rounds");
+        Console.WriteLine($"  {"scene",-34} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
+        foreach (var row in results)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {row.Scene.Name,-34} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1}"));
+        }
+
+        for (var i = 0; i < results.Count; i += FieldTimes.Length)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {results[i].Scene.Name}: 10x/1x {results[i + 1].Median / results[i].Median:F2}"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"10x/1x ratio: {results[1].Median / results[0].Median:F2}"));
+        return 0;
+    }
+
+    private static void Measure(Row row, int frames, int warmUp)
+    {
+        using var session = GameSession.InMenu(row.Scene.Level, row.Scene.OfferUp, row.Times);
+        if (!row.Scene.OfferUp)
+        {
+            session.StartRun();
+        }
+
+        session.Advance(warmUp);
+        var stats = new FrameStats();
+        session.Measure(frames, stats);
+        row.Rounds.Add(stats);
+        row.Renderers = session.Renderers;
+        row.Pursuers = session.LivePursuers;
+    }
+
+    private sealed record Scene(string Name, int Level, bool OfferUp);
+
+    private sealed class Row(Scene scene, int times)
+    {
+        public Scene Scene { get; } = scene;
+
+        public int Times { get; } = times;
+
+        public List<FrameStats> Rounds { get; } = [];
+
+        public int Renderers { get; set; }
+
+        public int Pursuers { get; set; }
+
+        public double Median => FrameStats.MedianOf(Rounds, static s => s.Median);
+
+        public double P99 => FrameStats.MedianOf(Rounds, static s => s.P99);
+
+        public double Worst => FrameStats.MedianOf(Rounds, static s => s.Worst);
+
+        public double BytesPerFrame => FrameStats.MedianOf(Rounds, static s => s.BytesPerFrame);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Globalization;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using Desktop.Ui;
+using Raylib_cs;
+
+namespace Bench.Benchmarks;
+
+/// <summary>
+/// The game in a 540×960 window, drawn as the desktop host draws it (the world, the UI, the stick)
+/// with no frame cap: a gold level's run, and the endless chase once it holds the pursuers asked
+/// for (reached headless first). Prints a row a scene: frames a second, the simulation step with
+/// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
+/// object drawn on its own, the process's memory, and a raw raylib cube's cost for comparison.
+/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N].
+/// </summary>
+internal static class WindowBenchmark
+{
+    private const int WarmUpFrames = 120;
+
+    public static int Run(string[] args)
+    {
+        var seconds = Options.Double(args, "--seconds", 8);
+        var pursuers = Options.Int(args, "--pursuers", 170);
+        var chaseLevel = Options.Int(args, "--level", 5);
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("window: no display; run it under 'xvfb-run -a'.");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(GameSession.Width, GameSession.Height, "Vantrix Chase window benchmark");
+        try
+        {
+            // Zero: no frame cap, and the virtual screen has no vertical sync to wait for.
+            Raylib.SetTargetFPS(0);
+            var rows = new List<string>();
+            using (var gold = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
+            {
+                gold.StartRun();
+                rows.Add(Measure(gold, "gold level 4", seconds));
+            }
+
+            using (var chase = GameSession.InMenu(chaseLevel, offerUp: false, fieldTimes: 1))
+            {
+                chase.StartRun();
+                for (var frame = 0; frame < 60 * 60 * 15 && chase.LivePursuers < pursuers; frame += 60)
+                {
+                    chase.Advance(60);
+                }
+
+                rows.Add(Measure(chase, string.Create(CultureInfo.InvariantCulture, $"chase, level {chaseLevel}"), seconds));
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {GameSession.Width}×{GameSession.Height}, the game drawn as the desktop host draws it, no frame cap, {seconds:F0} s a scene"));
+            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9}");
+            foreach (var row in rows)
+            {
+                Console.WriteLine(row);
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  a raw raylib cube: {RawCubeMicroseconds():F2} µs"));
+            CanvasPainter.Unload();
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static string Measure(GameSession session, string name, double seconds)
+    {
+        using var view = new GameView();
+        using var painter = new WorldPainter();
+        view.EnsureSize(GameSession.Width, GameSession.Height);
+        var layout = ViewLayout.Fit(GameSession.Width, GameSession.Height);
+        var phases = new Phases();
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Frame(session, view, painter, layout, phases);
+        }
+
+        phases = new Phases();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds && session.IsRunning)
+        {
+            Frame(session, view, painter, layout, phases);
+        }
+
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var frames = phases.Step.Count;
+        var memory = Environment.WorkingSet / (1024.0 * 1024.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0}");
+    }
+
+    // One frame as the desktop host runs it: a fixed 1/60 s step, the world, the UI and the stick into the view, the view into the window.
+    private static void Frame(GameSession session, GameView view, WorldPainter painter, ViewLayout layout, Phases phases)
+    {
+        session.Measure(1, phases.Step);
+        var stepped = Stopwatch.GetTimestamp();
+        view.Begin();
+        painter.Paint(session.Runtime);
+        var painted = Stopwatch.GetTimestamp();
+        CanvasPainter.Draw(session.Runtime);
+        JoystickPainter.Draw(session.Runtime);
+        var uiPainted = Stopwatch.GetTimestamp();
+        view.End();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        view.DrawTo(layout);
+        Raylib.EndDrawing();
+        phases.World.Add(Stopwatch.GetElapsedTime(stepped, painted).TotalMilliseconds, 0);
+        phases.Ui.Add(Stopwatch.GetElapsedTime(painted, uiPainted).TotalMilliseconds, 0);
+        phases.WorldMicroseconds += Stopwatch.GetElapsedTime(stepped, painted).TotalMicroseconds;
+        phases.ObjectsDrawn += painter.DrawnAlone;
+    }
+
+    // Raylib's own cube drawn a few thousand times in one 3D pass: the floor a draw call cannot go under.
+    private static double RawCubeMicroseconds()
+    {
+        const int Cubes = 2000;
+        var camera = new Camera3D(new System.Numerics.Vector3(0, 30, -30), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 60, CameraProjection.Perspective);
+        var samples = new FrameStats();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(camera);
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < Cubes; i++)
+            {
+                Raylib.DrawCube(new System.Numerics.Vector3((i % 50) - 25, 0, (i / 50) - 20), 0.5f, 0.5f, 0.5f, Raylib_cs.Color.Red);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            samples.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / Cubes, 0);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        return samples.Median;
+    }
+
+    private sealed class Phases
+    {
+        public FrameStats Step { get; } = new();
+
+        public FrameStats World { get; } = new();
+
+        public FrameStats Ui { get; } = new();
+
+        public double WorldMicroseconds { get; set; }
+
+        public long ObjectsDrawn { get; set; }
+    }
+}
