@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Bench.Benchmarks;
 
 /// <summary>
-/// The endless chase: the game scene headless, a run steering in circles with the win held off and
-/// the car kept alive, for minutes of game time while the spawner fills the field and the pursuers
+/// The endless chase: the game scene headless, a run with the stick held to one side (the car turns
+/// once and drives on, the pursuers piling up behind it), the win held off and the car kept alive, for minutes of game time while the spawner fills the field and the pursuers
 /// pile up. Prints a row a minute: live pursuers, renderers, copies the spawner made, managed
-/// memory, and the frames' median, 99th percentile, worst and bytes allocated. The field only grows,
+/// memory, the garbage collections, and the frames' median, 99th percentile, worst and bytes
+/// allocated. The field only grows,
 /// so the last rows show what the long chase costs.
 /// Options: [--minutes N] [--level N] (default 5).
 /// </summary>
@@ -24,18 +25,20 @@ internal static class ChaseBenchmark
         var rowFrames = FramesPerSecond * 60;
         var totalFrames = (int)(minutes * 60 * FramesPerSecond);
         var all = new FrameStats();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"chase: the game headless at {GameSession.Width}×{GameSession.Height}, level {level}, a run steering in circles with the win held off, {minutes:F1} minutes of game time"));
-        Console.WriteLine($"  {"minute",6} {"pursuers",8} {"renderers",9} {"copies",6} {"memory MB",9} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"chase: the game headless at {GameSession.Width}×{GameSession.Height}, level {level}, a run with the stick held to one side and the win held off, {minutes:F1} minutes of game time"));
+        Console.WriteLine($"  {"minute",6} {"pursuers",8} {"renderers",9} {"copies",6} {"memory MB",9} {"gc 0/1/2",9} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
         for (var done = 0; done < totalFrames && session.IsRunning; done += rowFrames)
         {
             var frames = Math.Min(rowFrames, totalFrames - done);
             var copies = session.Runtime.Scene.CopiesMade;
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var stats = new FrameStats();
             session.Measure(frames, stats);
             all.Add(stats);
             var memory = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
+            var gcs = $"{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {(done + frames) / (double)rowFrames,6:F1} {session.LivePursuers,8} {session.Renderers,9} {session.Runtime.Scene.CopiesMade - copies,6} {memory,9:F1} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Worst,8:F3} {stats.BytesPerFrame,11:F1}"));
+                $"  {(done + frames) / (double)rowFrames,6:F1} {session.LivePursuers,8} {session.Renderers,9} {session.Runtime.Scene.CopiesMade - copies,6} {memory,9:F1} {gcs,9} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Worst,8:F3} {stats.BytesPerFrame,11:F1}"));
         }
 
         if (!session.IsRunning)

@@ -9,16 +9,18 @@ namespace Bench.Benchmarks;
 
 /// <summary>
 /// The game scene on the headless host at 540×960, driven as a player would: the menu of a chosen
-/// level (its field laid out, the super car offer up or answered), then a run whose stick turns
-/// slowly round, so the car drives circles through the field it starts in, with the win held off
-/// and the car's health topped up, so every frame measured is a frame of the chase. <see cref="FieldTimes"/> lays the menu's field out that many times over.
+/// level (its field laid out, the super car offer up or answered), then a run with the win held off
+/// and the car's health topped up, so every frame measured is a frame of the chase. The car either
+/// holds its stick to one side (it turns and then drives on straight, out of the field it started
+/// in, with the pursuers piling up behind it) or turns its stick slowly round (circles through the
+/// field it started in). <see cref="FieldTimes"/> lays the menu's field out that many times over.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
 
-    /// <summary>How fast the stick turns round, radians a second of game time: circles of about 30 units.</summary>
+    /// <summary>How fast the stick turns round when circling, radians a second of game time: circles of about 35 units.</summary>
     public const float StickTurnRate = 0.5f;
 
     private GameSession(HeadlessHost host) => Host = host;
@@ -29,7 +31,7 @@ internal sealed class GameSession : IDisposable
 
     public int FieldTimes { get; private set; } = 1;
 
-    private bool steering;
+    private bool circling;
 
     public GameServices Services => GameServices.Of(Runtime);
 
@@ -79,7 +81,7 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>Presses play and waits for the run; the win is held off so the run never ends.</summary>
-    public void StartRun()
+    public void StartRun(Drive drive = Drive.Straight)
     {
         if (StateMachine.runController?.screens.menu is not Menu menu)
         {
@@ -98,7 +100,11 @@ internal sealed class GameSession : IDisposable
         }
 
         Services.SaveData.GameData.lvNeedScore = int.MaxValue;
-        steering = true;
+        circling = drive == Drive.Circles;
+        if (!circling)
+        {
+            Runtime.Input.SetAxis(InputState.HorizontalAxis, 0.4f);
+        }
     }
 
     /// <summary>Steps <paramref name="frames"/> frames unmeasured.</summary>
@@ -134,7 +140,7 @@ internal sealed class GameSession : IDisposable
     // The benchmarks measure the chase, not its end: the car never runs out of health. The stick points where the car should head.
     private void KeepAlive()
     {
-        if (steering)
+        if (circling)
         {
             var (sin, cos) = MathF.SinCos(Runtime.Time.Time * StickTurnRate);
             Runtime.Input.SetAxis(InputState.HorizontalAxis, sin);

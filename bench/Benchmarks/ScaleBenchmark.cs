@@ -4,18 +4,21 @@ namespace Bench.Benchmarks;
 
 /// <summary>
 /// How the cost of a frame grows with the field: the game's gold levels headless, with the menu's
-/// field laid out once and ten times over, side by side. Each scene is measured in several rounds
-/// (1× and 10× in turn, so the machine's noise falls on both); the figures are the medians over
-/// the rounds. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
+/// field laid out once and ten times over, side by side. The runs hold the stick to one side, so the
+/// car soon leaves the coin rings and the field lies out of view; one more scene circles through the
+/// rings, where what is in view grows with the field. Each scene is measured in several rounds (1×
+/// and 10× in turn, so the machine's noise falls on both); the figures are the medians over the
+/// rounds. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
 /// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling).
 /// </summary>
 internal static class ScaleBenchmark
 {
     private static readonly Scene[] Scenes =
     [
-        new("gold level 4, offer closed", 4, OfferUp: false),
-        new("gold level 8, offer closed", 8, OfferUp: false),
-        new("gold level 4, super car offer up", 4, OfferUp: true),
+        new("gold level 4, offer closed", 4, OfferUp: false, Drive.Straight),
+        new("gold level 8, offer closed", 8, OfferUp: false, Drive.Straight),
+        new("gold level 4, super car offer up", 4, OfferUp: true, Drive.Straight),
+        new("gold level 4, circling in the field", 4, OfferUp: false, Drive.Circles),
     ];
 
     private static readonly int[] FieldTimes = [1, 10];
@@ -44,11 +47,11 @@ internal static class ScaleBenchmark
         }
 
         Console.WriteLine($"scale: the game headless at {GameSession.Width}×{GameSession.Height}, {rounds} rounds of {frames} frames after {warmUp} of warm-up; medians over the rounds");
-        Console.WriteLine($"  {"scene",-34} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
+        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
         foreach (var row in results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Scene.Name,-34} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1}"));
+                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1}"));
         }
 
         for (var i = 0; i < results.Count; i += FieldTimes.Length)
@@ -65,7 +68,7 @@ internal static class ScaleBenchmark
         using var session = GameSession.InMenu(row.Scene.Level, row.Scene.OfferUp, row.Times);
         if (!row.Scene.OfferUp)
         {
-            session.StartRun();
+            session.StartRun(row.Scene.Drive);
         }
 
         session.Advance(warmUp);
@@ -76,7 +79,7 @@ internal static class ScaleBenchmark
         row.Pursuers = session.LivePursuers;
     }
 
-    private sealed record Scene(string Name, int Level, bool OfferUp);
+    private sealed record Scene(string Name, int Level, bool OfferUp, Drive Drive);
 
     private sealed class Row(Scene scene, int times)
     {

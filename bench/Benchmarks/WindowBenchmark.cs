@@ -9,8 +9,8 @@ namespace Bench.Benchmarks;
 
 /// <summary>
 /// The game in a 540×960 window, drawn as the desktop host draws it (the world, the UI, the stick)
-/// with no frame cap: a gold level's run, and the endless chase once it holds the pursuers asked
-/// for (reached headless first). Prints a row a scene: frames a second, the simulation step with
+/// with no frame cap: a gold level's run (the stick held to one side, then circling through the
+/// coin rings), and the endless chase once it holds the pursuers asked for (reached headless first). Prints a row a scene: frames a second, the simulation step with
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
 /// object drawn on its own, the process's memory, and a raw raylib cube's cost for comparison.
 /// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N].
@@ -41,6 +41,12 @@ internal static class WindowBenchmark
             {
                 gold.StartRun();
                 rows.Add(Measure(gold, "gold level 4", seconds));
+            }
+
+            using (var circling = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
+            {
+                circling.StartRun(Drive.Circles);
+                rows.Add(Measure(circling, "gold 4, circling", seconds));
             }
 
             using (var chase = GameSession.InMenu(chaseLevel, offerUp: false, fieldTimes: 1))

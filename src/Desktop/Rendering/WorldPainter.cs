@@ -10,8 +10,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world as the main camera sees it into the current render target: the camera's
 /// background; the static scenery as baked chunks (whole chunks culled by the camera); every
-/// other visible mesh renderer on its own (the engine's list of what the cameras see, so what
-/// is out of view is not even visited), materials with a world texture laid by world position; then world sprites, trails and
+/// other visible mesh renderer in instanced draws of its mesh (from the engine's list of what the
+/// cameras see, so what is out of view is not even visited), materials with a world texture laid by world position; then world sprites, trails and
 /// particles. A frame allocates nothing once the batches, buffers and textures are there.
 /// </summary>
 internal sealed class WorldPainter : IDisposable
@@ -22,11 +22,12 @@ internal sealed class WorldPainter : IDisposable
     private readonly StaticBatchPainter statics = new();
     private readonly EffectsPainter effects = new();
     private readonly WorldSpritePainter sprites = new();
+    private readonly InstancedMeshPainter instanced = new();
 
     /// <summary>Objects drawn on their own in the last frame, plus the static ones in the chunks drawn.</summary>
     public int DrawnCount { get; private set; }
 
-    /// <summary>Mesh renderers of the last frame drawn on their own, outside the static batches.</summary>
+    /// <summary>Mesh renderers of the last frame drawn outside the static batches (in instanced groups).</summary>
     public int DrawnAlone { get; private set; }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -65,11 +66,14 @@ internal sealed class WorldPainter : IDisposable
         {
             if (seen[i] is MeshRenderer { Mesh: { } mesh } renderer && !StaticBatchSet.Takes(renderer))
             {
-                DrawRenderer(renderer, mesh, eye);
+                instanced.Add(renderer, mesh);
             }
         }
 
-        DrawnCount += statics.DrawnMembers;
+        instanced.Draw(meshes, textures, eye);
+        DrawnAlone = instanced.Drawn;
+        DrawnCount += instanced.Drawn + statics.DrawnMembers;
+        DrawCalls += instanced.DrawCalls;
         var sprites = this.sprites.Draw(seen, eye);
         DrawnCount += sprites;
         effects.Draw(seen, camera, runtime.Time.Time);
@@ -80,6 +84,7 @@ internal sealed class WorldPainter : IDisposable
 
     public void Dispose()
     {
+        instanced.Dispose();
         effects.Dispose();
         statics.Dispose();
         textures.Dispose();
@@ -98,32 +103,5 @@ internal sealed class WorldPainter : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-    }
-
-    private void DrawRenderer(MeshRenderer renderer, GameEngine.Mesh mesh, Vector3 eye)
-    {
-        var material = renderer.Material;
-        shader.SetSurface(material?.Color ?? GameEngine.Color.White, material?.EmissionColor ?? GameEngine.Color.Black);
-        var textured = textures.TryGet(material?.TextureName, out var texture, out var tile);
-        if (textured)
-        {
-            shader.SetWorldTexture(texture, WorldTextureMapping.Origin(eye, tile), tile);
-        }
-
-        var world = Matrix4x4.Transpose(renderer.Transform.WorldMatrix);
-        var parts = meshes.Get(mesh).Parts;
-        for (var p = 0; p < parts.Length; p++)
-        {
-            Raylib.DrawMesh(parts[p], shader.Material, world);
-        }
-
-        if (textured)
-        {
-            shader.ClearTexture();
-        }
-
-        DrawnCount++;
-        DrawnAlone++;
-        DrawCalls += parts.Length;
     }
 }

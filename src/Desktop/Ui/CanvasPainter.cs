@@ -10,15 +10,15 @@ namespace Desktop.Ui;
 /// Draws the engine's UI draw list over whatever the current render target holds: call
 /// <see cref="Draw"/> inside the game view's texture pass, after the 3D scene. The target is
 /// taken to be the engine's screen size in pixels. Sprite textures and fonts are made on first
-/// use and kept until <see cref="Unload"/>, which must run before the window closes. Model stages
+/// use and kept until <see cref="Unload"/>, which must run before the window closes. Images' triangles
+/// and texts' lines are worked out again only when they change (<see cref="UiShapeCache"/>). Model stages
 /// render their models into pictures of their own first and are drawn at their place in the list.
 /// </summary>
 public static class CanvasPainter
 {
     private const string FontFolder = "Fonts";
 
-    private static readonly List<UiVertex> Vertices = new(1024);
-    private static readonly TextLayout Layout = new();
+    private static readonly UiShapeCache Shapes = new();
     private static SpriteTextureCache? textures;
     private static UiFontCache? fonts;
     private static ModelStagePainter? stages;
@@ -58,6 +58,7 @@ public static class CanvasPainter
         }
 
         faces.EnsureLoaded();
+        Shapes.BeginFrame();
 
         // UI quads may be mirrored by a negative scale, and they never test depth.
         Rlgl.DrawRenderBatchActive();
@@ -103,9 +104,8 @@ public static class CanvasPainter
 
     private static void DrawQuad(in UiDrawItem item, int height)
     {
-        Vertices.Clear();
-        UiGeometry.AppendTriangles(item, Vertices);
-        if (Vertices.Count == 0)
+        var vertices = Shapes.Triangles(item);
+        if (vertices.Count == 0)
         {
             return;
         }
@@ -116,16 +116,16 @@ public static class CanvasPainter
         // Each triangle goes out as a quad with its last corner twice, as the library's own
         // textured triangles do: staying in quad mode keeps the batch's texture and vertex
         // alignment untouched between images and glyphs.
-        Rlgl.CheckRenderBatchLimit(Vertices.Count / 3 * 4);
+        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        for (var i = 0; i < Vertices.Count; i += 3)
+        for (var i = 0; i < vertices.Count; i += 3)
         {
-            Corner(Vertices[i], height);
-            Corner(Vertices[i + 1], height);
-            Corner(Vertices[i + 2], height);
-            Corner(Vertices[i + 2], height);
+            Corner(vertices[i], height);
+            Corner(vertices[i + 1], height);
+            Corner(vertices[i + 2], height);
+            Corner(vertices[i + 2], height);
         }
 
         Rlgl.End();
@@ -148,7 +148,7 @@ public static class CanvasPainter
             return;
         }
 
-        Layout.Build(item, faces);
+        var layout = Shapes.Lines(item, faces);
         var matrix = item.LocalToScreen;
         var turn = MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI);
         var scale = item.ScreenScale;
@@ -160,7 +160,7 @@ public static class CanvasPainter
         Rlgl.Translatef(matrix.M31, height - matrix.M32, 0);
         Rlgl.Rotatef(-turn, 0, 0, 1);
         Rlgl.Scalef(scale.X, scale.Y, 1);
-        var lines = Layout.Lines;
+        var lines = layout.Lines;
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];

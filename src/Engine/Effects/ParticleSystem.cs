@@ -236,7 +236,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Spawn()
     {
-        if (count >= buffer.Length)
+        if (count >= buffer.Length && !Grow())
         {
             return;
         }
@@ -260,16 +260,53 @@ public sealed class ParticleSystem : Renderer
         };
     }
 
+    // The buffer starts at what the system's rate and bursts keep alive at once, not at the most it
+    // may ever hold: a field of scenery and pursuers with idle effects would otherwise carry tens of
+    // kilobytes each. It grows (up to the most) only if the guess falls short.
     private void EnsureBuffer()
     {
-        var capacity = Math.Max(0, MaxParticles);
-        if (buffer.Length != capacity)
+        var most = Math.Max(0, MaxParticles);
+        if (buffer.Length > most)
         {
-            var grown = new Particle[capacity];
-            count = Math.Min(count, capacity);
-            Array.Copy(buffer, grown, count);
-            buffer = grown;
+            Resize(most);
         }
+        else if (buffer.Length == 0 && most > 0)
+        {
+            Resize(Math.Min(most, ExpectedAlive()));
+        }
+    }
+
+    private bool Grow()
+    {
+        var most = Math.Max(0, MaxParticles);
+        if (buffer.Length >= most)
+        {
+            return false;
+        }
+
+        Resize(Math.Min(most, Math.Max(8, buffer.Length * 2)));
+        return true;
+    }
+
+    private int ExpectedAlive()
+    {
+        var burst = 0;
+        foreach (var each in Bursts)
+        {
+            burst += Math.Max(0, each.Count);
+        }
+
+        var flowing = EmissionRate * MathF.Max(StartLifetime, 1e-3f) * 1.25f;
+        var expected = (flowing > 0 ? (int)MathF.Min(MathF.Ceiling(flowing), int.MaxValue / 4) : 0) + burst;
+        return (int)Math.Min(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(8, expected)), int.MaxValue / 2);
+    }
+
+    private void Resize(int capacity)
+    {
+        var grown = new Particle[capacity];
+        count = Math.Min(count, capacity);
+        Array.Copy(buffer, grown, count);
+        buffer = grown;
     }
 
     // Only a system with particles, or one that just lost its last, changes its bounds: an idle one stays at rest.

@@ -130,6 +130,48 @@ public sealed class WorldPainterWindowTests
         Assert.True(Hue.Matches((right.R, right.G, right.B), Color.White), $"the untextured plane shows {Hue.Describe((right.R, right.G, right.B))}");
     }
 
+    [WindowFact]
+    public void Copies_of_one_mesh_are_drawn_together_each_in_its_own_colour_size_and_place_and_only_when_seen()
+    {
+        using var window = new FrameCapture();
+        using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
+        AddCamera(host);
+        Color[] colours = [Color.Red, new(0.1f, 0.9f, 0.1f), Color.Blue, new(1f, 0.85f, 0.1f)];
+        var places = new List<Vector3>();
+        for (var i = 0; i < 12; i++)
+        {
+            var box = host.Runtime.Scene.CreateObject($"Box {i}");
+            box.Transform.Position = new Vector3(-4.5f + ((i % 4) * 3), 1, 4 + ((i / 4) * 6));
+            box.Transform.LocalScale = new Vector3(1 + (i % 3 * 0.4f), 2, 1.2f);
+            box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.4f);
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.Mesh = Meshes.Cube;
+            renderer.Material = new Material(colours[i % 4]);
+            places.Add(box.Transform.Position + new Vector3(0, 1, 0));
+        }
+
+        // One more copy far behind the camera: not seen, so not drawn.
+        var behind = host.Runtime.Scene.CreateObject("Behind");
+        behind.Transform.Position = new Vector3(0, 0, -80);
+        behind.AddComponent<MeshRenderer>().Mesh = Meshes.Cube;
+        host.Step();
+        using var painter = new WorldPainter();
+
+        using var frame = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        frame.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-instanced-boxes.png"));
+
+        var camera = host.Runtime.Rendering.MainCamera!;
+        var view = CameraMatrices.View(camera);
+        var projection = CameraMatrices.Projection(camera, Width / (float)Height);
+        for (var i = 0; i < places.Count; i++)
+        {
+            AssertHueAt(frame, Project(places[i], view, projection), colours[i % 4], $"box {i}");
+        }
+
+        Assert.Equal(12, painter.DrawnAlone);
+        Assert.Equal(1, painter.DrawCalls);
+    }
+
     private static Camera AddCamera(HeadlessHost host)
     {
         var cameraObject = host.Runtime.Scene.CreateObject("Main Camera");

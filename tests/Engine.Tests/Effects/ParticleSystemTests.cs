@@ -106,6 +106,30 @@ public sealed class ParticleSystemTests
         Assert.True(particle.Position.Y < -1f, $"gravity should pull the particle down: {particle.Position}");
     }
 
+    [Theory]
+    [InlineData(5f, 1f, 300)]
+    [InlineData(400f, 3f, 1000)]
+    public void An_effect_holds_room_for_what_it_keeps_alive_and_still_reaches_its_most_when_more_come(float rate, float lifetime, int most)
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var gameObject = host.Runtime.Scene.CreateObject("Smoke");
+        gameObject.SetActive(false);
+        var system = gameObject.AddComponent<ParticleSystem>();
+        system.EmissionRate = rate;
+        system.StartLifetime = lifetime;
+        system.MaxParticles = most;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        gameObject.SetActive(true);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A slow effect does not carry room for its most; a busy one fills it all the same.
+        Assert.True(rate > 100 || made < 8_000, $"an idle effect took {made} bytes");
+        host.Step(200);
+        Assert.Equal(Math.Min(most, (int)(rate * lifetime)), system.ParticleCount, tolerance: 3);
+        system.Emit(2000);
+        Assert.Equal(most, system.ParticleCount);
+    }
+
     [Fact]
     public void Play_and_stop_reach_the_children_unless_told_not_to()
     {

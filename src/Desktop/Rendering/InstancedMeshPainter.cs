@@ -1,0 +1,91 @@
+using Desktop.Rendering.Ground;
+using GameEngine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers that are not baked into static batches, grouped by mesh, emission and
+/// texture: one instanced draw per group and mesh part, however many copies it holds, so a field
+/// of coins or a pack of pursuers costs a few draws. Groups unused for a while are let go; once
+/// the groups have grown a frame allocates nothing.
+/// </summary>
+internal sealed class InstancedMeshPainter : IDisposable
+{
+    private const int IdleFramesKept = 600;
+
+    private readonly Dictionary<InstanceKey, InstanceGroup> groups = [];
+    private readonly List<InstanceGroup> all = [];
+    private readonly InstancedShader shader = new();
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Takes <paramref name="renderer"/> into this frame's draws.</summary>
+    public void Add(MeshRenderer renderer, GameEngine.Mesh mesh)
+    {
+        var material = renderer.Material;
+        var key = new InstanceKey(mesh, material?.EmissionColor ?? GameEngine.Color.Black, material?.TextureName);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new InstanceGroup(key);
+            groups.Add(key, group);
+            all.Add(group);
+        }
+
+        group.Add(InstancedShader.CopyMatrix(renderer.Transform.WorldMatrix, material?.Color ?? GameEngine.Color.White));
+    }
+
+    /// <summary>Draws what was taken in since the last draw, inside the 3D pass, and starts the next frame's groups.</summary>
+    public void Draw(MeshCache meshes, WorldTextureCache textures, System.Numerics.Vector3 eye)
+    {
+        Drawn = 0;
+        DrawCalls = 0;
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            var group = all[i];
+            if (group.Count == 0)
+            {
+                if (++group.IdleFrames > IdleFramesKept)
+                {
+                    groups.Remove(group.Key);
+                    all.RemoveAt(i);
+                }
+
+                continue;
+            }
+
+            group.IdleFrames = 0;
+            DrawGroup(group, meshes, textures, eye);
+            Drawn += group.Count;
+            group.Clear();
+        }
+    }
+
+    public void Dispose() => shader.Dispose();
+
+    private void DrawGroup(InstanceGroup group, MeshCache meshes, WorldTextureCache textures, System.Numerics.Vector3 eye)
+    {
+        shader.SetEmission(group.Key.Emission);
+        var textured = textures.TryGet(group.Key.TextureName, out var texture, out var tile);
+        if (textured)
+        {
+            shader.SetWorldTexture(texture, WorldTextureMapping.Origin(eye, tile), tile);
+        }
+
+        var parts = meshes.Get(group.Key.Mesh).Parts;
+        for (var p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMeshInstanced(parts[p], shader.Material, group.Copies, group.Count);
+            DrawCalls++;
+        }
+
+        if (textured)
+        {
+            shader.ClearTexture();
+        }
+    }
+}
