@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEngine;
-using Vantrix.SceneSetup;
+using VantrixChase.Cars;
+using VantrixChase.Chase.Ground;
 
 namespace Bench.Benchmarks;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using GameEngine;
-using Orvo.Application;
-using Orvo.Application.Screens;
-using Vantrix;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
+using VantrixChase.Chase;
+using VantrixChase.Platform.Adverts;
+using VantrixChase.Screens.Menu;
 
 namespace Bench.Benchmarks;
 
@@ -35,11 +35,11 @@ internal sealed class GameSession : IDisposable
 
     public GameServices Services => GameServices.Of(Runtime);
 
-    public VTXGameController Chase => Services.Chase ?? throw new InvalidOperationException("No chase controller.");
+    public ChaseController Chase => Services.Chase ?? throw new InvalidOperationException("No chase controller.");
 
-    public int LivePursuers => Services.Chase?.copLst.Count ?? 0;
+    public int LivePursuers => Services.Chase?.Pursuers.Count ?? 0;
 
-    private Controller StateMachine => Services.StateMachine;
+    private AppStateMachine StateMachine => Services.StateMachine;
 
     public int Renderers => Runtime.Rendering.Renderers.Count;
 
@@ -53,18 +53,18 @@ internal sealed class GameSession : IDisposable
         var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height }));
         GameScene.Build(session.Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         var data = session.Services.SaveData.GameData;
-        data.level = level;
+        data.Level = level;
         if (!offerUp)
         {
-            data.superCarLastUseLevel = level;
+            data.SuperCarLastUseLevel = level;
         }
 
-        for (var frame = 0; frame < 120 && session.StateMachine.state != Controller.State.MENU; frame++)
+        for (var frame = 0; frame < 120 && session.StateMachine.CurrentState != AppStateMachine.AppState.Menu; frame++)
         {
             session.Host.Step();
         }
 
-        if (session.StateMachine.state != Controller.State.MENU)
+        if (session.StateMachine.CurrentState != AppStateMachine.AppState.Menu)
         {
             throw new InvalidOperationException("The menu did not come up.");
         }
@@ -72,7 +72,7 @@ internal sealed class GameSession : IDisposable
         // The spawner lays the menu's field out on every menu entry; more calls lay more of it.
         for (var i = 1; i < fieldTimes; i++)
         {
-            session.Chase.genObj!.OnMenu();
+            session.Chase.GenObj!.OnMenu();
         }
 
         session.FieldTimes = fieldTimes;
@@ -83,23 +83,23 @@ internal sealed class GameSession : IDisposable
     /// <summary>Presses play and waits for the run; the win is held off so the run never ends.</summary>
     public void StartRun(Drive drive = Drive.Straight)
     {
-        if (StateMachine.runController?.screens.menu is not Menu menu)
+        if (StateMachine.RunController?.Screens.Menu is not MenuScreen menu)
         {
             throw new InvalidOperationException("No menu to press play on.");
         }
 
         menu.OnPlay();
-        for (var frame = 0; frame < 300 && Chase.gameState != VTXGameController.Running; frame++)
+        for (var frame = 0; frame < 300 && Chase.GameState != ChaseController.Running; frame++)
         {
             Host.Step();
         }
 
-        if (Chase.gameState != VTXGameController.Running)
+        if (Chase.GameState != ChaseController.Running)
         {
             throw new InvalidOperationException("The run did not start.");
         }
 
-        Services.SaveData.GameData.lvNeedScore = int.MaxValue;
+        Services.SaveData.GameData.LevelNeedScore = int.MaxValue;
         circling = drive == Drive.Circles;
         if (!circling)
         {
@@ -132,8 +132,8 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>True while a run goes on (or, in the menu, while the menu is up).</summary>
-    public bool IsRunning => StateMachine.state is Controller.State.GAME or Controller.State.MENU
-        && Chase.gameState is VTXGameController.Running or VTXGameController.Idle;
+    public bool IsRunning => StateMachine.CurrentState is AppStateMachine.AppState.Game or AppStateMachine.AppState.Menu
+        && Chase.GameState is ChaseController.Running or ChaseController.Idle;
 
     public void Dispose() => Host.Dispose();
 
@@ -147,9 +147,9 @@ internal sealed class GameSession : IDisposable
             Runtime.Input.SetAxis(InputState.VerticalAxis, cos);
         }
 
-        if (Services.Chase?.playerObject is { } car && car.health < car.healthMax)
+        if (Services.Chase?.PlayerObject is { } car && car.Health < car.HealthMax)
         {
-            car.ChangeHealth(car.healthMax - car.health, true);
+            car.ChangeHealth(car.HealthMax - car.Health, true);
         }
     }
 }

@@ -3,6 +3,8 @@ using Desktop.Hosting;
 using Desktop.Rendering;
 using GameEngine;
 using Raylib_cs;
+using VantrixChase.App;
+using VantrixChase.Platform.Adverts;
 
 namespace Bench.Benchmarks;
 
@@ -63,8 +65,8 @@ public static class RenderBenchmark
         try
         {
             using var host = new HeadlessHost(new EngineOptions { Seed = 42, ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data });
-            Vantrix.SceneSetup.GameScene.Build(host.Runtime, new Vantrix.SceneSetup.GameLaunch { Ads = Orvo.Application.AdvertMode.Watch, StartRun = true });
-            Orvo.Application.GameServices.Of(host.Runtime).SaveData.GameData.level = level;
+            GameScene.Build(host.Runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true });
+            GameServices.Of(host.Runtime).SaveData.GameData.Level = level;
             return Paint(host.Runtime, seconds, $"the game at level {level}", "its own layout", screenshot);
         }
         finally

@@ -183,7 +183,7 @@ internal static class WindowBenchmark
     // Raylib's own cube drawn a few thousand times in one 3D pass: the floor a draw call cannot go under.
     private static double RawCubeMicroseconds()
     {
-        const int Cubes = 2000;
+        const int cubes = 2000;
         var camera = new Camera3D(new System.Numerics.Vector3(0, 30, -30), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 60, CameraProjection.Perspective);
         var samples = new FrameStats();
         for (var frame = 0; frame < 40; frame++)
@@ -192,13 +192,13 @@ internal static class WindowBenchmark
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(camera);
             var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < Cubes; i++)
+            for (var i = 0; i < cubes; i++)
             {
                 Raylib.DrawCube(new System.Numerics.Vector3((i % 50) - 25, 0, (i / 50) - 20), 0.5f, 0.5f, 0.5f, Raylib_cs.Color.Red);
             }
 
             Rlgl.DrawRenderBatchActive();
-            samples.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / Cubes, 0);
+            samples.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / cubes, 0);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }

@@ -1,6 +1,6 @@
 using Desktop.Hosting;
 using Desktop.Options;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
 
 return new DesktopCommandLine().Run(args, static options =>
 {

@@ -1,4 +1,4 @@
-namespace Game.Tests;
+namespace VantrixChase.Tests;
 
 /// <summary>
 /// Tests that count the bytes their own thread allocates run here, one at a time after the parallel

@@ -1,8 +1,8 @@
 using GameEngine;
-using Orvo.Application;
-using Orvo.Application.Screens;
+using VantrixChase.App;
+using VantrixChase.Screens.Menu;
 
-namespace Game.Tests;
+namespace VantrixChase.Tests;
 
 /// <summary>Starts a run the way a player does: the menu's play button, then the frames until the menu has left and the run is requested.</summary>
 internal static class PlayFromMenu
@@ -10,14 +10,14 @@ internal static class PlayFromMenu
     public static void Press(HeadlessHost host)
     {
         var machine = GameServices.Of(host.Runtime).StateMachine;
-        var menu = Assert.IsType<Menu>(machine.runController!.screens.menu);
+        var menu = Assert.IsType<MenuScreen>(machine.RunController!.Screens.Menu);
         menu.OnPlay();
-        for (var frame = 0; frame < 100 && machine.state != Controller.State.GAME; frame++)
+        for (var frame = 0; frame < 100 && machine.CurrentState != AppStateMachine.AppState.Game; frame++)
         {
             host.Step();
         }
 
-        Assert.Equal(Controller.State.GAME, machine.state);
-        Assert.False(menu.states.create);
+        Assert.Equal(AppStateMachine.AppState.Game, machine.CurrentState);
+        Assert.False(menu.States.Create);
     }
 }

@@ -1,7 +1,7 @@
 using GameEngine;
-using Orvo.Application;
+using VantrixChase.App;
 
-namespace Game.Tests;
+namespace VantrixChase.Tests;
 
 /// <summary>A test on a fresh headless engine with the game's services made and not yet started, as a new process has them.</summary>
 public abstract class SceneTest : IDisposable

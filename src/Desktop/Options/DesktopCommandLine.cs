@@ -3,8 +3,9 @@ using System.CommandLine.Invocation;
 using System.Globalization;
 using Desktop.Hosting;
 using GameEngine;
-using Orvo.Application;
-using Vantrix.SceneSetup;
+using VantrixChase.Chase.Ground;
+using VantrixChase.Platform.Adverts;
+using VantrixChase.Platform.Localization;
 
 namespace Desktop.Options;
 

@@ -1,5 +1,5 @@
 using GameEngine;
-using AdvertMode = Orvo.Application.AdvertMode;
+using VantrixChase.Platform.Adverts;
 
 namespace Desktop.Options;
 

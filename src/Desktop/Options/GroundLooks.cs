@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vantrix.SceneSetup;
+using VantrixChase.Chase.Ground;
 
 namespace Desktop.Options;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GameEngine;
-using Orvo.Application;
+using VantrixChase.Platform.Adverts;
+using VantrixChase.Platform.Localization;
 
 namespace Desktop.Options;
 

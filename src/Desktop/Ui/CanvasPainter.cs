@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
 using Raylib_cs;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Ui;
 
@@ -190,7 +189,7 @@ public static class CanvasPainter
         Rlgl.PopMatrix();
     }
 
-    private static RayColor ToRaylib(GameEngine.Color colour) => new(
+    private static Raylib_cs.Color ToRaylib(GameEngine.Color colour) => new(
         (byte)MathF.Round(Math.Clamp(colour.R, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(colour.G, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(colour.B, 0f, 1f) * 255f),

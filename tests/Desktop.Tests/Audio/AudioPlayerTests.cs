@@ -1,7 +1,7 @@
 using Desktop.Audio;
 using Desktop.Tests.Support;
 using GameEngine;
-using Vantrix.SceneSetup;
+using VantrixChase.Audio.Clips;
 
 namespace Desktop.Tests.Audio;
 

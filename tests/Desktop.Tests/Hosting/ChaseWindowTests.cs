@@ -1,8 +1,8 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
-using Vantrix;
+using VantrixChase.App;
+using VantrixChase.Chase.Pickups;
 
 namespace Desktop.Tests.Hosting;
 
@@ -27,7 +27,7 @@ public sealed class ChaseWindowTests
             beforeStep: (runtime, frame) =>
             {
                 game = runtime;
-                var car = GameServices.Of(runtime).Chase?.playerObject;
+                var car = GameServices.Of(runtime).Chase?.PlayerObject;
                 if (frame == 150 && car is not null)
                 {
                     headingAtStart = car.Transform.Forward;
@@ -50,7 +50,7 @@ public sealed class ChaseWindowTests
             },
             afterRun: () =>
             {
-                var heading = GameServices.Of(game!).Chase!.playerObject!.Transform.Forward;
+                var heading = GameServices.Of(game!).Chase!.PlayerObject!.Transform.Forward;
                 Assert.NotNull(headingAtStart);
                 Assert.True(headingAtStart!.Value.Z > 0.95f, $"the car set off ahead, facing {headingAtStart}");
                 Assert.True(heading.X > 0.5f, $"after steering right the car faces {heading}");
@@ -69,7 +69,7 @@ public sealed class ChaseWindowTests
     {
         var game = GameServices.Of(runtime);
         var camera = runtime.Rendering.MainCamera!;
-        var car = game.Chase!.playerObject!;
+        var car = game.Chase!.PlayerObject!;
         var body = car.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!.WorldBounds;
         return ScreenProjection.Pixel(camera, body.Center with { Y = body.Max.Y });
     }

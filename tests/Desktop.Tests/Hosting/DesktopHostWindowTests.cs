@@ -2,7 +2,7 @@ using Desktop.Hosting;
 using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
 
 namespace Desktop.Tests.Hosting;
 
@@ -102,7 +102,7 @@ public sealed class DesktopHostWindowTests
         GameScene.Build(host.Runtime);
         host.Step(30);
         var camera = host.Runtime.Rendering.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
-        var car = Orvo.Application.GameServices.Of(host.Runtime).Chase?.playerObject ?? throw new InvalidOperationException("The chase placed no car.");
+        var car = GameServices.Of(host.Runtime).Chase?.PlayerObject ?? throw new InvalidOperationException("The chase placed no car.");
         var body = car.GameObject.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!;
         var paint = MostCommonColour(body.Mesh!);
         // The roof: the top of the body above its centre, which the camera sees from above.

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
-using Vantrix;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
+using VantrixChase.Chase.Pickups;
+using VantrixChase.Ui;
 
 namespace Desktop.Tests.Hosting;
 
@@ -53,17 +53,17 @@ public sealed class PickupWindowTests
     {
         var game = GameServices.Of(runtime);
         var chase = game.Chase!;
-        var elements = chase.elements!;
-        var car = chase.playerObject!.Transform;
+        var elements = chase.Elements!;
+        var car = chase.PlayerObject!.Transform;
         var ahead = car.Position + (car.Forward * 16);
-        var letter = runtime.Scene.Instantiate(runtime.Resources.Load<GameObject>(LetterTemplates.PathOf(0))!).GetComponent<LetterItem>()!.Create(true);
-        (string, Orvo.Node, Color)[] row =
+        var letter = runtime.Scene.Instantiate(runtime.Resources.Load<GameObject>(LetterTemplates.PathOf(0))!).GetComponent<LetterPickup>()!.Create(true);
+        (string, Node, Color)[] row =
         [
-            ("shield", elements.itemHudun!.Create(), PickupTemplates.ShieldBlue),
-            ("repair kit", elements.itemRepair!.Create(), PickupTemplates.KitRed),
-            ("coin", elements.itemZhong!.Create(), PickupTemplates.Gold),
-            ("speed bolt", elements.itemSpeed!.Create(), PickupTemplates.BoltYellow),
-            ("rock", elements.rock02!.Create(), ObstacleTemplates.Sandstone),
+            ("shield", elements.ShieldPickups!.Create(), PickupTemplates.ShieldBlue),
+            ("repair kit", elements.RepairPickups!.Create(), PickupTemplates.KitRed),
+            ("coin", elements.CoinPickups!.Create(), PickupTemplates.Gold),
+            ("speed bolt", elements.SpeedPickups!.Create(), PickupTemplates.BoltYellow),
+            ("rock", elements.Boulders!.Create(), ObstacleTemplates.Sandstone),
             ("letter", letter, LetterTemplates.Tile),
         ];
         for (var i = 0; i < row.Length; i++)

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
-using Vantrix;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
+using VantrixChase.Chase.Player;
+using VantrixChase.Chase.Pursuers;
 
 namespace Desktop.Tests.Hosting;
 
@@ -21,7 +21,7 @@ public sealed class PursuerWindowTests
     [WindowFact]
     public void Pursuers_turn_to_chase_the_car_with_their_health_bars_showing()
     {
-        var cops = new List<VTXCar>();
+        var cops = new List<Pursuer>();
         var sideOfCar = new List<float>();
         var headingsAtStart = new List<float>();
         var turns = new List<float>();
@@ -35,7 +35,7 @@ public sealed class PursuerWindowTests
                 for (var i = 0; i < cops.Count; i++)
                 {
                     turns.Add(EulerAngles.DeltaAngle(headingsAtStart[i], cops[i].Transform.LocalEulerAngles.Y));
-                    bars.Add(ScreenProjection.Pixel(camera, cops[i].healthBar!.Position));
+                    bars.Add(ScreenProjection.Pixel(camera, cops[i].HealthBar!.Position));
                 }
             },
             beforeStep: (runtime, frame) =>
@@ -47,7 +47,7 @@ public sealed class PursuerWindowTests
                 else if (frame == PlaceFrame + 2)
                 {
                     // Started now: half the hurt one's health is gone.
-                    cops[1].ChangeHealth(-cops[1].healthMax * 0.5f);
+                    cops[1].ChangeHealth(-cops[1].HealthMax * 0.5f);
                     foreach (var cop in cops)
                     {
                         sideOfCar.Add(SideOfCar(cop));
@@ -80,10 +80,10 @@ public sealed class PursuerWindowTests
 
     // Two police cars to the front corners, far enough apart not to crash into each other, and a boss
     // further ahead a little off the car's line (a car exactly behind it would never make it turn).
-    private static void Place(EngineRuntime runtime, List<VTXCar> cops)
+    private static void Place(EngineRuntime runtime, List<Pursuer> cops)
     {
         var game = GameServices.Of(runtime);
-        var car = game.Chase!.playerObject!.Transform;
+        var car = game.Chase!.PlayerObject!.Transform;
         (GameObject Template, float Side, float Ahead)[] spots =
         [
             (PursuerTemplates.Police(), -8, 8),
@@ -95,14 +95,14 @@ public sealed class PursuerWindowTests
             var copy = runtime.Scene.Instantiate(template);
             copy.Transform.Position = car.Position + (car.Right * side) + (car.Forward * ahead);
             copy.Transform.Rotation = car.Rotation;
-            cops.Add(copy.GetComponent<VTXCar>()!);
+            cops.Add(copy.GetComponent<Pursuer>()!);
         }
     }
 
     // +1 when the car is on the pursuer's right, −1 on its left.
-    private static float SideOfCar(VTXCar cop)
+    private static float SideOfCar(Pursuer cop)
     {
-        var to = GameServices.Of(cop).Chase!.playerObject!.Transform.Position - cop.Transform.Position;
+        var to = GameServices.Of(cop).Chase!.PlayerObject!.Transform.Position - cop.Transform.Position;
         return ChaseSteering.ChaseAngle(cop.Transform.Forward, to, Vector3.UnitY);
     }
 

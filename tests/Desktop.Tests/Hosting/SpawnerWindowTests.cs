@@ -1,8 +1,10 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
+using VantrixChase.Chase.Pickups;
+using VantrixChase.Chase.Scenery;
+using VantrixChase.Ui;
 
 namespace Desktop.Tests.Hosting;
 
@@ -38,7 +40,7 @@ public sealed class SpawnerWindowTests
     // Meadow scenery from the start; from BusyFrom on, everything comes close and often.
     private static void Tune(EngineRuntime runtime, int frame)
     {
-        var spawner = GameServices.Of(runtime).Chase?.genObj;
+        var spawner = GameServices.Of(runtime).Chase?.GenObj;
         if (spawner is null)
         {
             return;
@@ -46,40 +48,40 @@ public sealed class SpawnerWindowTests
 
         if (frame == 0)
         {
-            spawner.sceneIndex = 0;
+            spawner.SceneIndex = 0;
         }
 
         if (frame == BusyFrom)
         {
-            spawner.plantDistance = new Vector2(10, 28);
-            spawner.plantTimeInv = 0.1f;
-            spawner.rockDistance = new Vector2(9, 20);
-            spawner.rockTimeInv = 0.1f;
-            spawner.itemDistance = new Vector2(8, 20);
-            spawner.itemBigGoldRate = 100;
+            spawner.PlantDistance = new Vector2(10, 28);
+            spawner.PlantTimeInv = 0.1f;
+            spawner.RockDistance = new Vector2(9, 20);
+            spawner.RockTimeInv = 0.1f;
+            spawner.ItemDistance = new Vector2(8, 20);
+            spawner.ItemBigGoldRate = 100;
         }
 
         if (frame >= BusyFrom && frame % 10 == 0)
         {
-            spawner.itemTime = spawner.itemTimeInv + 1;
+            spawner.ItemTime = spawner.ItemTimeInv + 1;
         }
     }
 
     private static (int Coins, int Rocks, int Scenery) CountInView(Camera camera)
     {
-        var elements = GameServices.Of(camera).Chase!.elements!;
+        var elements = GameServices.Of(camera).Chase!.Elements!;
         return (
-            InView(camera, elements.itemZhong),
-            InView(camera, elements.rock01) + InView(camera, elements.rock02),
-            InView(camera, elements.p101) + InView(camera, elements.o102) + InView(camera, elements.o103));
+            InView(camera, elements.CoinPickups),
+            InView(camera, elements.Rocks) + InView(camera, elements.Boulders),
+            InView(camera, elements.FlowerBushes) + InView(camera, elements.Broadleaves) + InView(camera, elements.Firs));
     }
 
-    private static int InView(Camera camera, Orvo.Pool? pool)
+    private static int InView(Camera camera, NodePool? pool)
     {
         var count = 0;
-        foreach (var node in pool?.elements ?? [])
+        foreach (var node in pool?.Elements ?? [])
         {
-            if (!node.states.create)
+            if (!node.States.Create)
             {
                 continue;
             }

@@ -1,7 +1,7 @@
 using Desktop.Options;
 using Desktop.Tests.Support;
 using GameEngine;
-using Orvo.Application;
+using VantrixChase.Platform.Adverts;
 
 namespace Desktop.Tests.Options;
 

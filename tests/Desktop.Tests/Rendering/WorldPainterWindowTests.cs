@@ -2,8 +2,7 @@ using System.Numerics;
 using Desktop.Rendering;
 using Desktop.Tests.Support;
 using GameEngine;
-using Vantrix.SceneSetup;
-using RayColor = Raylib_cs.Color;
+using VantrixChase.Chase.Ground;
 
 namespace Desktop.Tests.Rendering;
 
@@ -31,10 +30,10 @@ public sealed class WorldPainterWindowTests
         var view = CameraMatrices.View(scene.Camera);
         var projection = CameraMatrices.Projection(scene.Camera, aspect);
 
-        using var before = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        using var before = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
         before.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-ground-effects.png"));
         scene.Ground.Position += new Vector3(3.3f, 0, 2.1f);
-        using var after = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        using var after = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
         after.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-ground-moved.png"));
 
         // The paving's joints and slabs make the ground vary along a row of the picture.
@@ -88,10 +87,10 @@ public sealed class WorldPainterWindowTests
         host.Step();
         using var painter = new WorldPainter();
 
-        using var textured = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        using var textured = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
         textured.Save(Path.Combine(RepositoryPaths.FramesFolder, $"world-ground-{theme.Index}-{theme.Name}.png"));
         ground.Material!.TextureName = null;
-        using var plain = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        using var plain = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
 
         // The lower part of the picture is all ground: in the look's colours, and not the bare plane.
         var mean = MeanOfLowerPart(textured);
@@ -112,7 +111,7 @@ public sealed class WorldPainterWindowTests
         host.Step();
         using var painter = new WorldPainter();
 
-        using var frame = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        using var frame = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
         frame.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-texture-stripes.png"));
 
         // Across the left plane the red and the blue stripes alternate; the right plane is plain white.
@@ -157,7 +156,7 @@ public sealed class WorldPainterWindowTests
         host.Step();
         using var painter = new WorldPainter();
 
-        using var frame = FrameCapture.Render(Width, Height, RayColor.Black, () => painter.Paint(host.Runtime));
+        using var frame = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
         frame.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-instanced-boxes.png"));
 
         var camera = host.Runtime.Rendering.MainCamera!;

@@ -1,6 +1,6 @@
 using GameEngine;
-using Orvo.Application;
-using Orvo.Application.Screens;
+using VantrixChase.App;
+using VantrixChase.Screens.Menu;
 
 namespace Desktop.Tests.Support;
 
@@ -10,13 +10,13 @@ internal static class PlayFromMenu
     public static void Press(HeadlessHost host)
     {
         var game = GameServices.Of(host.Runtime);
-        var menu = Assert.IsType<Menu>(game.StateMachine.runController!.screens.menu);
+        var menu = Assert.IsType<MenuScreen>(game.StateMachine.RunController!.Screens.Menu);
         menu.OnPlay();
-        for (var frame = 0; frame < 100 && game.StateMachine.state != Controller.State.GAME; frame++)
+        for (var frame = 0; frame < 100 && game.StateMachine.CurrentState != AppStateMachine.AppState.Game; frame++)
         {
             host.Step();
         }
 
-        Assert.Equal(Controller.State.GAME, game.StateMachine.state);
+        Assert.Equal(AppStateMachine.AppState.Game, game.StateMachine.CurrentState);
     }
 }

@@ -1,8 +1,7 @@
 using Desktop.Ui;
 using GameEngine;
-using Orvo.Application;
-using Vantrix.SceneSetup;
-using RayColor = Raylib_cs.Color;
+using VantrixChase.App;
+using VantrixChase.Platform.Adverts;
 
 namespace Desktop.Tests.Support;
 
@@ -21,7 +20,7 @@ internal sealed class SceneWindow : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>What a captured frame shows where nothing is drawn.</summary>
-    public static readonly RayColor Background = new(128, 128, 128, 255);
+    public static readonly Raylib_cs.Color Background = new(128, 128, 128, 255);
 
     private readonly FrameCapture window;
     private readonly string data;
@@ -60,7 +59,7 @@ internal sealed class SceneWindow : IDisposable
     /// <summary>Draws the canvas as it stands and saves the frame to the frames folder under <paramref name="name"/>.</summary>
     public FrameCapture.Frame Capture(string name) => Capture(name, Background);
 
-    public FrameCapture.Frame Capture(string name, RayColor background)
+    public FrameCapture.Frame Capture(string name, Raylib_cs.Color background)
     {
         var frame = FrameCapture.Render(Width, Height, background, () => CanvasPainter.Draw(Host.Runtime));
         frame.Save(Path.Combine(RepositoryPaths.FramesFolder, name));

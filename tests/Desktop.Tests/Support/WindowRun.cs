@@ -1,8 +1,8 @@
 using Desktop.Hosting;
 using Desktop.Options;
 using GameEngine;
-using Orvo.Application;
-using Vantrix.SceneSetup;
+using VantrixChase.App;
+using VantrixChase.Platform.Adverts;
 
 namespace Desktop.Tests.Support;
 

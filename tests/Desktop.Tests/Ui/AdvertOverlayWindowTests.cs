@@ -3,11 +3,11 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application;
 using Raylib_cs;
+using VantrixChase.Platform.Adverts;
+using VantrixChase.Platform.Localization;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -25,7 +25,7 @@ public sealed class AdvertOverlayWindowTests
         AdvertOverlay.Open(host.Runtime, AdvertKind.Rewarded, _ => { });
         host.Step();
 
-        using var frame = window.Capture($"advert-rewarded-{lang}.png", new RayColor(255, 255, 255, 255));
+        using var frame = window.Capture($"advert-rewarded-{lang}.png", new Raylib_cs.Color(255, 255, 255, 255));
 
         var texts = Texts(host.Runtime);
         Assert.Contains(title, texts);

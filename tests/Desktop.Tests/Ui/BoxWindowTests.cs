@@ -1,12 +1,12 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
-using Orvo.Application;
-using Orvo.Application.Popups;
-using Orvo.Application.Screens;
+using VantrixChase.App;
+using VantrixChase.Screens.Boxes;
+using VantrixChase.Screens.Offers;
+using VantrixChase.Screens.Result;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -29,8 +29,8 @@ public sealed class BoxWindowTests
         host.StepSeconds(0.1f);
         var box = WinGoldLevelAndOpenBoxes(host);
 
-        box.boxCells[0].OnOpenBox();
-        box.boxCells[4].OnOpenBox();
+        box.BoxCells[0].OnOpenBox();
+        box.BoxCells[4].OnOpenBox();
         host.StepSeconds(0.6f);
         using (var twoOpen = window.Capture("boxes-two-open.png"))
         {
@@ -38,37 +38,37 @@ public sealed class BoxWindowTests
             CheckTwoOpen(twoOpen);
         }
 
-        box.boxCells[8].OnOpenBox();
+        box.BoxCells[8].OnOpenBox();
         host.StepSeconds(0.6f);
         using var spent = window.Capture("boxes-keys-spent.png");
         CheckKeysSpent(spent);
     }
 
     // Level 4 is a gold level: winning it grants three keys and the result opens the boxes directly.
-    private static Box WinGoldLevelAndOpenBoxes(HeadlessHost host)
+    private static BoxScreen WinGoldLevelAndOpenBoxes(HeadlessHost host)
     {
         var game = GameServices.Of(host.Runtime);
         // The menu is up already: the run is prepared again for the new level, as entering the menu would.
-        game.SaveData.GameData.level = 4;
+        game.SaveData.GameData.Level = 4;
         game.SaveData.Reset();
-        game.StateMachine.ChangeState(Controller.State.GAME, 0);
+        game.StateMachine.ChangeState(AppStateMachine.AppState.Game, 0);
         host.StepSeconds(0.5f);
-        game.Chase!.ChangeScore(game.SaveData.GameData.lvNeedScore);
-        game.StateMachine.ChangeState(Controller.State.FINISH, 0);
+        game.Chase!.ChangeScore(game.SaveData.GameData.LevelNeedScore);
+        game.StateMachine.ChangeState(AppStateMachine.AppState.Finish, 0);
         host.StepSeconds(1.2f);
-        var run = game.StateMachine.runController!;
-        if (run.popups.unlockIndex is UnlockIndex { states.create: true } offer)
+        var run = game.StateMachine.RunController!;
+        if (run.Popups.UnlockIndex is UnlockOffer { States.Create: true } offer)
         {
             // The won level offers a car first; the player turns it down.
             offer.OnClose();
             host.StepSeconds(1.2f);
         }
 
-        Assert.IsType<Finish>(run.screens.finish).OnOpenBox();
+        Assert.IsType<ResultScreen>(run.Screens.Finish).OnOpenBox();
         host.StepSeconds(0.5f);
-        Assert.Equal(Controller.State.BOX, game.StateMachine.state);
-        Assert.Equal(3, game.SaveData.GameData.keyCount);
-        return Assert.IsType<Box>(run.screens.box);
+        Assert.Equal(AppStateMachine.AppState.Box, game.StateMachine.CurrentState);
+        Assert.Equal(3, game.SaveData.GameData.KeyCount);
+        return Assert.IsType<BoxScreen>(run.Screens.Box);
     }
 
     // The gold title at y 1650; the key plate at y 1500 with its one key left at x 410; the first box
@@ -117,7 +117,7 @@ public sealed class BoxWindowTests
         Assert.False(row.B > row.R + 60, $"no reward under a shut box at x {x}, found {row}");
     }
 
-    private static bool IsGold(RayColor c) => c.R > 200 && c.G > 150 && c.B < 110;
+    private static bool IsGold(Raylib_cs.Color c) => c.R > 200 && c.G > 150 && c.B < 110;
 
-    private static bool IsDim(RayColor c) => c.R < 90 && c.G < 90 && c.B < 110;
+    private static bool IsDim(Raylib_cs.Color c) => c.R < 90 && c.G < 90 && c.B < 110;
 }

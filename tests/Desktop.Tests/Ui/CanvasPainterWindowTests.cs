@@ -3,8 +3,7 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
 using GameEngine.UI;
-using Vantrix.SceneSetup;
-using RayColor = Raylib_cs.Color;
+using VantrixChase.Ui;
 
 namespace Desktop.Tests.Ui;
 
@@ -15,7 +14,7 @@ namespace Desktop.Tests.Ui;
 [Collection(WindowCollection.Name)]
 public sealed class CanvasPainterWindowTests
 {
-    private static readonly RayColor Background = new(20, 24, 32, 255);
+    private static readonly Raylib_cs.Color Background = new(20, 24, 32, 255);
 
     [WindowFact]
     public void A_canvas_draws_the_same_layout_at_every_window_size()
@@ -75,7 +74,7 @@ public sealed class CanvasPainterWindowTests
 
     private static void CheckScreen(FrameCapture.Frame frame, float scale)
     {
-        RayColor At(float x, float y) => frame.At((int)(x * scale), (int)(frame.Height - (y * scale)));
+        Raylib_cs.Color At(float x, float y) => frame.At((int)(x * scale), (int)(frame.Height - (y * scale)));
 
         // Outside the panel only the background shows; inside, the light panel.
         Assert.Equal(Background, At(60, 100));
@@ -111,7 +110,7 @@ public sealed class CanvasPainterWindowTests
         Assert.InRange(blended.B, ((panel.B + 255) / 2) - 10, ((panel.B + 255) / 2) + 10);
     }
 
-    private static int Count(FrameCapture.Frame frame, float scale, float left, float bottom, float right, float top, Func<RayColor, bool> test)
+    private static int Count(FrameCapture.Frame frame, float scale, float left, float bottom, float right, float top, Func<Raylib_cs.Color, bool> test)
     {
         var count = 0;
         for (var y = (int)(frame.Height - (top * scale)); y < (int)(frame.Height - (bottom * scale)); y++)
@@ -128,13 +127,13 @@ public sealed class CanvasPainterWindowTests
         return count;
     }
 
-    private static bool IsLight(RayColor c) => c.R > 200 && c.G > 200 && c.B > 200;
+    private static bool IsLight(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B > 200;
 
-    private static bool IsDark(RayColor c) => c.R < 60 && c.G < 60 && c.B < 60;
+    private static bool IsDark(Raylib_cs.Color c) => c.R < 60 && c.G < 60 && c.B < 60;
 
-    private static bool IsGreen(RayColor c) => c.G > c.R + 50 && c.G > c.B + 50;
+    private static bool IsGreen(Raylib_cs.Color c) => c.G > c.R + 50 && c.G > c.B + 50;
 
-    private static bool IsRed(RayColor c) => c.R > 180 && c.G < 80 && c.B < 80;
+    private static bool IsRed(Raylib_cs.Color c) => c.R > 180 && c.G < 80 && c.B < 80;
 
-    private static bool IsYellow(RayColor c) => c.R > 200 && c.G > 170 && c.B < 90;
+    private static bool IsYellow(Raylib_cs.Color c) => c.R > 200 && c.G > 170 && c.B < 90;
 }

@@ -2,12 +2,11 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application;
-using Orvo.Application.Popups;
-using Orvo.Application.Screens;
+using VantrixChase.App;
+using VantrixChase.Screens.Offers;
+using VantrixChase.Screens.Result;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -31,40 +30,40 @@ public sealed class CarOffersWindowTests
         var data = game.SaveData.GameData;
 
         // Winning level 2 reaches level 3, which offers the van; its letters are collected, so it is 10 % off.
-        data.level = 2;
-        data.oldLv = 2;
-        data.diamond = 500;
-        game.Progression.carVos[VanIndex].letterState = true;
-        game.StateMachine.ChangeState(Controller.State.GAME, 0);
+        data.Level = 2;
+        data.OldLevel = 2;
+        data.Diamond = 500;
+        game.Progression.Cars[VanIndex].LetterState = true;
+        game.StateMachine.ChangeState(AppStateMachine.AppState.Game, 0);
         host.StepSeconds(0.5f);
-        game.Chase!.ChangeScore(data.lvNeedScore);
-        game.StateMachine.ChangeState(Controller.State.FINISH, 0);
+        game.Chase!.ChangeScore(data.LevelNeedScore);
+        game.StateMachine.ChangeState(AppStateMachine.AppState.Finish, 0);
         host.StepSeconds(1.5f);
-        var popups = game.StateMachine.runController!.popups;
-        var unlock = Assert.IsType<UnlockIndex>(popups.unlockIndex);
-        Assert.True(unlock.states.create);
+        var popups = game.StateMachine.RunController!.Popups;
+        var unlock = Assert.IsType<UnlockOffer>(popups.UnlockIndex);
+        Assert.True(unlock.States.Create);
         using (var frame = window.Capture("offer-unlock.png"))
         {
             Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
             CheckUnlock(frame);
-            CheckModel(window, unlock.carPosTran!, frame, "offer-unlock-without-car.png");
+            CheckModel(window, unlock.CarPositionTransform!, frame, "offer-unlock-without-car.png");
         }
 
         unlock.OnClose();
         host.StepSeconds(1f);
-        Assert.True(game.StateMachine.runController!.screens.finish!.states.create);
+        Assert.True(game.StateMachine.RunController!.Screens.Finish!.States.Create);
 
         // Level 8 is due for the super car's offer; one was shown at level 4, so this one asks for a video.
-        data.level = 8;
-        data.superCarLastUseLevel = 4;
-        Assert.IsType<Finish>(game.StateMachine.runController!.screens.finish).OnMenu();
+        data.Level = 8;
+        data.SuperCarLastUseLevel = 4;
+        Assert.IsType<ResultScreen>(game.StateMachine.RunController!.Screens.Finish).OnMenu();
         host.StepSeconds(1.8f);
-        var superCar = Assert.IsType<SuperCar>(popups.superCar);
-        Assert.True(superCar.states.create);
+        var superCar = Assert.IsType<SuperCarOffer>(popups.SuperCar);
+        Assert.True(superCar.States.Create);
         using (var frame = window.Capture("offer-super-car.png"))
         {
             CheckSuperCar(frame);
-            CheckModel(window, superCar.carPosTran!, frame, "offer-super-car-without-car.png");
+            CheckModel(window, superCar.CarPositionTransform!, frame, "offer-super-car-without-car.png");
         }
     }
 
@@ -147,5 +146,5 @@ public sealed class CarOffersWindowTests
         Assert.Equal(0, outside);
     }
 
-    private static bool IsGold(RayColor c) => c.R > 220 && c.G > 170 && c.B < 120;
+    private static bool IsGold(Raylib_cs.Color c) => c.R > 220 && c.G > 170 && c.B < 120;
 }

@@ -2,12 +2,11 @@ using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application.Popups;
-using Orvo.Application.Screens;
-using Vantrix.SceneSetup;
+using VantrixChase.Cars;
+using VantrixChase.Screens.Collection;
+using VantrixChase.Screens.Settings;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -25,10 +24,10 @@ public sealed class CollectionWindowTests
         var host = window.Host;
         var game = window.Services;
         host.StepSeconds(0.1f);
-        var run = game.StateMachine.runController!;
+        var run = game.StateMachine.RunController!;
 
         // Vibration switched off: its switch turns grey while sound stays green.
-        var settings = Assert.IsType<More>(run.screens.more);
+        var settings = Assert.IsType<SettingsScreen>(run.Screens.More);
         settings.Show(null);
         host.Step();
         settings.OnVibration();
@@ -45,8 +44,8 @@ public sealed class CollectionWindowTests
         // The fourth car, MINI, is being collected with its M; the first three are collected, the second newly obtained.
         var progression = game.Progression;
         progression.AddLetter(12);
-        progression.carVos[1].isNewUnlock = true;
-        var grid = Assert.IsType<CollectLayer>(run.screens.collectLayer);
+        progression.Cars[1].IsNewUnlock = true;
+        var grid = Assert.IsType<CollectionScreen>(run.Screens.CollectLayer);
         grid.Show(null);
         host.StepSeconds(0.2f);
         using (var frame = window.Capture("collection-grid.png"))
@@ -69,8 +68,8 @@ public sealed class CollectionWindowTests
         // A run brought the first I: the popup reveals it and offers another letter.
         progression.OnGameReset();
         progression.AddLetter(8);
-        var letters = Assert.IsType<ColLetter>(run.popups.colLetter);
-        letters.Show(progression.curCollectCarVo, progression.curCollectCarVoBk, null);
+        var letters = Assert.IsType<LetterPopup>(run.Popups.ColLetter);
+        letters.Show(progression.CollectingCar, progression.CollectingCarBackup, null);
         host.StepSeconds(1.2f);
         using (var frame = window.Capture("collection-letters.png"))
         {
@@ -80,10 +79,10 @@ public sealed class CollectionWindowTests
         // The word completed: the two missing letters pop in, the card flashes, grows and turns gold.
         letters.OnClose();
         host.StepSeconds(0.7f);
-        var before = progression.curCollectCarVo!.Clone();
+        var before = progression.CollectingCar!.Clone();
         progression.AddLetter(13);
         progression.AddLetter(8);
-        letters.Show(progression.curCollectCarVo, before, null);
+        letters.Show(progression.CollectingCar, before, null);
         host.StepSeconds(1.7f);
         using (var frame = window.Capture("collection-letters-complete.png"))
         {
@@ -205,15 +204,15 @@ public sealed class CollectionWindowTests
         Assert.True(IsGrey(At(frame, 400, 550)), $"the close button, found {At(frame, 400, 550)}");
     }
 
-    private static bool IsGrey(RayColor c) => c.R > 110 && System.Math.Abs(c.R - c.G) < 20 && System.Math.Abs(c.G - c.B) < 30;
+    private static bool IsGrey(Raylib_cs.Color c) => c.R > 110 && System.Math.Abs(c.R - c.G) < 20 && System.Math.Abs(c.G - c.B) < 30;
 
-    private static bool IsGold(RayColor c) => c.R > 220 && c.G > 150 && c.B < 110;
+    private static bool IsGold(Raylib_cs.Color c) => c.R > 220 && c.G > 150 && c.B < 110;
 
-    private static bool IsBlue(RayColor c) => c.B > 170 && c.B > c.R + 60;
+    private static bool IsBlue(Raylib_cs.Color c) => c.B > 170 && c.B > c.R + 60;
 
-    private static bool IsSlate(RayColor c) => c.R < 90 && c.B < 120 && c.B > c.R;
+    private static bool IsSlate(Raylib_cs.Color c) => c.R < 90 && c.B < 120 && c.B > c.R;
 
-    private static bool IsViolet(RayColor c) => c.B > 180 && c.R > 90 && c.R < 150 && c.G < 90;
+    private static bool IsViolet(Raylib_cs.Color c) => c.B > 180 && c.R > 90 && c.R < 150 && c.G < 90;
 
-    private static bool IsDim(RayColor c) => c.R < 80 && c.G < 80 && c.B < 100;
+    private static bool IsDim(Raylib_cs.Color c) => c.R < 80 && c.G < 80 && c.B < 100;
 }

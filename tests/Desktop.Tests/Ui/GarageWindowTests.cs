@@ -1,10 +1,10 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
-using Orvo.Application.Screens;
+using VantrixChase.Screens.Garage;
+using VantrixChase.Ui;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -24,9 +24,9 @@ public sealed class GarageWindowTests
         var game = window.Services;
         host.StepSeconds(0.1f);
         // The second car (unlocked at level 2, price 200, 10% off) is for sale with its letters all collected.
-        game.SaveData.GameData.level = 2;
-        game.Progression.carVos[1].letterState = true;
-        var garage = Assert.IsType<SkinLayer>(game.StateMachine.runController!.screens.skin);
+        game.SaveData.GameData.Level = 2;
+        game.Progression.Cars[1].LetterState = true;
+        var garage = Assert.IsType<GarageScreen>(game.StateMachine.RunController!.Screens.Skin);
         garage.Show(null);
         host.StepSeconds(0.5f);
         using (var owned = window.Capture("garage-owned.png"))
@@ -38,8 +38,8 @@ public sealed class GarageWindowTests
 
         // A drag to the left across the strip pages on to the next car.
         Drag(host, from: 700, to: 300);
-        Assert.Equal(1, garage.curIndex);
-        Assert.Equal(-1000, garage.dragEndX);
+        Assert.Equal(1, garage.CurrentIndex);
+        Assert.Equal(-1000, garage.DragEndX);
         using (var forSale = window.Capture("garage-for-sale.png"))
         {
             Assert.Equal(3, CanvasPainter.Stages!.Rendered);
@@ -47,7 +47,7 @@ public sealed class GarageWindowTests
         }
 
         // The level ladder opens over the garage from its button and closes on a tap.
-        Tap(host, garage.nodeSkinLvInfo!);
+        Tap(host, garage.SkinLevelInfo!);
         using (var ladder = window.Capture("garage-ladder.png"))
         {
             // Rungs 200 high at y 1682 down to 332, 225 apart, on light plates.
@@ -56,9 +56,9 @@ public sealed class GarageWindowTests
             Assert.True(Count(ladder, 200, 1564, 880, 1578, IsLight) < 50, "a gap between rungs");
         }
 
-        var overlay = garage.sectionContent2!.Transform.Parent!.GameObject;
+        var overlay = garage.SectionContent2!.Transform.Parent!.GameObject;
         Assert.True(overlay.ActiveSelf);
-        Tap(host, garage.sectionContent2!);
+        Tap(host, garage.SectionContent2!);
         Assert.False(overlay.ActiveSelf);
     }
 
@@ -89,7 +89,7 @@ public sealed class GarageWindowTests
         Assert.True(Count(frame, 160, 420, 360, 480, c => c.R > 200 && c.G > 170 && c.B < 120) > 40, "the car's word in gold");
     }
 
-    private static void Tap(HeadlessHost host, Orvo.Node node)
+    private static void Tap(HeadlessHost host, Node node)
     {
         var at = node.GameObject.GetComponent<GameEngine.UI.RectTransform>()!.ScreenRect.Center;
         host.Runtime.Input.SetPointer(at, true);
@@ -114,8 +114,8 @@ public sealed class GarageWindowTests
     }
 
     // The first car's beige body: warm, light and not the blue backdrop.
-    private static bool IsCarPaint(RayColor c) => c.R > 150 && c.G > 120 && c.R > c.B + 40;
+    private static bool IsCarPaint(Raylib_cs.Color c) => c.R > 150 && c.G > 120 && c.R > c.B + 40;
 
-    private static bool IsBackdrop(RayColor c) => c.B > c.R + 20 && c.R < 110;
+    private static bool IsBackdrop(Raylib_cs.Color c) => c.B > c.R + 20 && c.R < 110;
 
 }

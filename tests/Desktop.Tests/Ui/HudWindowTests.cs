@@ -1,9 +1,10 @@
 using Desktop.Tests.Support;
 using GameEngine;
 using GameEngine.UI;
-using Orvo.Application;
-using Vantrix.SceneSetup;
-using Hud = Orvo.Application.Screens.Game;
+using VantrixChase.App;
+using VantrixChase.Chase.Pickups;
+using VantrixChase.Screens.Hud;
+using VantrixChase.Ui;
 
 namespace Desktop.Tests.Ui;
 
@@ -31,7 +32,7 @@ public sealed class HudWindowTests
             {
                 var game = GameServices.Of(camera);
                 Measure(game, regions);
-                score = game.SaveData.GameData.curScore;
+                score = game.SaveData.GameData.CurrentScore;
             });
 
         Assert.True(score >= 2, $"the run has scored by the capture: {score}");
@@ -51,21 +52,21 @@ public sealed class HudWindowTests
     // Screen rectangles of the HUD's parts, y up from the bottom as the layout gives them.
     private static void Measure(GameServices game, Dictionary<string, UiRect> regions)
     {
-        var hud = (Hud)game.StateMachine.runController!.screens.game!;
-        regions["score"] = RectOf(hud.texts.score!);
-        var fill = RectOf(hud.progressScoreFg!);
-        var fraction = hud.progressScoreFg!.GetComponent<Image>()!.FillAmount;
+        var hud = (HudScreen)game.StateMachine.RunController!.Screens.Game!;
+        regions["score"] = RectOf(hud.Texts.Score!);
+        var fill = RectOf(hud.ProgressScoreForeground!);
+        var fraction = hud.ProgressScoreForeground!.GetComponent<Image>()!.FillAmount;
         regions["bar fill"] = fill with { Width = fill.Width * fraction };
-        regions["heart 0"] = RectOf(hud.nodeHps[0]);
-        regions["logo"] = RectOf(hud.imgLogo!);
-        var tiles = hud.displayLetter!.letters!;
+        regions["heart 0"] = RectOf(hud.Hearts[0]);
+        regions["logo"] = RectOf(hud.LogoImage!);
+        var tiles = hud.DisplayLetter!.Letters!;
         for (var i = 0; i < tiles.Count; i++)
         {
             regions["tile " + i] = RectOf(tiles[i]);
         }
     }
 
-    private static UiRect RectOf(Orvo.Node node) => node.GetComponent<RectTransform>()!.ScreenRect;
+    private static UiRect RectOf(Node node) => node.GetComponent<RectTransform>()!.ScreenRect;
 
     private static void AssertShows(PngFrame frame, UiRect region, Func<(int R, int G, int B), bool> matches, int atLeast, string what)
     {

@@ -1,10 +1,9 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using Orvo.Application;
-using Orvo.Application.Data;
+using VantrixChase.App;
+using VantrixChase.Progression;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -23,7 +22,7 @@ public sealed class MenuWindowTests
         var host = window.Host;
         var game = window.Services;
         host.StepSeconds(1.2f);
-        Assert.Equal(Controller.State.MENU, game.StateMachine.state);
+        Assert.Equal(AppStateMachine.AppState.Menu, game.StateMachine.CurrentState);
         using (var menu = window.Capture("menu.png"))
         {
             Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
@@ -33,13 +32,13 @@ public sealed class MenuWindowTests
         PlayFromMenu.Press(host);
         host.StepSeconds(0.5f);
         var mission = game.Missions.GetCurrentMission();
-        mission.state = Mission.State.COMPLETE;
-        mission.values.current = mission.values.complete - mission.values.start;
-        mission.values.currency = 150;
-        game.Chase!.playerObject!.ChangeHealth(-100, true);
+        mission.State = Mission.MissionState.Complete;
+        mission.Values.Current = mission.Values.Complete - mission.Values.Start;
+        mission.Values.Currency = 150;
+        game.Chase!.PlayerObject!.ChangeHealth(-100, true);
         // The loss is decided after 0.5 s; the close button is in 3 s after the popup shows.
         host.StepSeconds(0.5f + 3.3f);
-        Assert.True(game.StateMachine.runController!.popups.mission!.states.create);
+        Assert.True(game.StateMachine.RunController!.Popups.Mission!.States.Create);
         using var reward = window.Capture("menu-mission-reward.png");
         CheckReward(reward);
     }
@@ -88,11 +87,11 @@ public sealed class MenuWindowTests
         Assert.True(Count(frame, 440, 260, 640, 340, IsWhite) > 100, "the close button's caption");
     }
 
-    private static bool IsYellow(RayColor c) => c.R > 200 && c.G > 160 && c.B < 140;
+    private static bool IsYellow(Raylib_cs.Color c) => c.R > 200 && c.G > 160 && c.B < 140;
 
-    private static bool IsBlue(RayColor c) => c.B > 180 && c.B > c.R + 60;
+    private static bool IsBlue(Raylib_cs.Color c) => c.B > 180 && c.B > c.R + 60;
 
-    private static bool IsOrange(RayColor c) => c.R > 200 && c.G > 100 && c.G < 210 && c.B < 100;
+    private static bool IsOrange(Raylib_cs.Color c) => c.R > 200 && c.G > 100 && c.G < 210 && c.B < 100;
 
-    private static bool IsPurple(RayColor c) => c.B > 180 && c.R > 100 && c.G < c.R - 30;
+    private static bool IsPurple(Raylib_cs.Color c) => c.B > 180 && c.R > 100 && c.G < c.R - 30;
 }

@@ -4,7 +4,6 @@ using Desktop.Ui;
 using GameEngine;
 using GameEngine.UI;
 using static Desktop.Tests.Support.DesignPixels;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -16,7 +15,7 @@ namespace Desktop.Tests.Ui;
 [Collection(WindowCollection.Name)]
 public sealed class ModelStageWindowTests
 {
-    private static readonly RayColor Background = new(40, 40, 40, 255);
+    private static readonly Raylib_cs.Color Background = new(40, 40, 40, 255);
 
     [WindowFact]
     public void A_stage_draws_its_model_in_its_rectangle_in_the_canvas_order()

@@ -1,6 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using Orvo.Application;
+using VantrixChase.Platform.Adverts;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
 
@@ -23,7 +23,7 @@ public sealed class OverlayWindowTests
         PlayFromMenu.Press(host);
         host.Step();
         // The HUD has its own window test; with it out of the way only the overlays draw here.
-        game.StateMachine.runController!.screens.game!.Hide(null);
+        game.StateMachine.RunController!.Screens.Game!.Hide(null);
         host.Step();
 
         using (var running = window.Capture("overlay-currency-bar.png"))
@@ -32,7 +32,7 @@ public sealed class OverlayWindowTests
             CheckCurrencyBar(running);
         }
 
-        game.StateMachine.runController!.Pause();
+        game.StateMachine.RunController!.Pause();
         host.Step();
         using var paused = window.Capture("overlay-pause-popup.png");
         CheckPausePopup(paused);

@@ -1,10 +1,11 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using Orvo.Application;
-using Orvo.Application.Screens;
+using VantrixChase.App;
+using VantrixChase.Progression;
+using VantrixChase.Screens.Result;
+using VantrixChase.Screens.Revive;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -25,9 +26,9 @@ public sealed class RunEndScreensWindowTests
         PlayTwoRunsMission(game);
         PlayFromMenu.Press(host);
         host.StepSeconds(0.5f);
-        game.Chase!.playerObject!.ChangeHealth(-100, true);
+        game.Chase!.PlayerObject!.ChangeHealth(-100, true);
         host.StepSeconds(0.6f);
-        Assert.Equal(Controller.State.REVIVE, game.StateMachine.state);
+        Assert.Equal(AppStateMachine.AppState.Revive, game.StateMachine.CurrentState);
 
         // The video button is in, the close button is still fading in and the ring has begun to empty.
         host.StepSeconds(1.5f);
@@ -37,22 +38,22 @@ public sealed class RunEndScreensWindowTests
             CheckRevive(revive);
         }
 
-        Assert.IsType<Revive>(game.StateMachine.runController!.screens.revive).OnClose();
+        Assert.IsType<ReviveScreen>(game.StateMachine.RunController!.Screens.Revive).OnClose();
         host.StepSeconds(1.5f);
-        Assert.Equal(Controller.State.FINISH, game.StateMachine.state);
+        Assert.Equal(AppStateMachine.AppState.Finish, game.StateMachine.CurrentState);
         using (var result = window.Capture("run-end-result.png"))
         {
             CheckResult(result);
         }
 
         // Back through the menu to a run that reaches its target: the first level is won.
-        Assert.IsType<Finish>(game.StateMachine.runController!.screens.finish).OnMenu();
+        Assert.IsType<ResultScreen>(game.StateMachine.RunController!.Screens.Finish).OnMenu();
         host.StepSeconds(0.5f);
         PlayFromMenu.Press(host);
         host.StepSeconds(0.5f);
         var chase = game.Chase!;
-        chase.ChangeScore(game.SaveData.GameData.lvNeedScore);
-        game.StateMachine.ChangeState(Controller.State.FINISH, 0);
+        chase.ChangeScore(game.SaveData.GameData.LevelNeedScore);
+        game.StateMachine.ChangeState(AppStateMachine.AppState.Finish, 0);
         host.StepSeconds(1.5f);
         using var won = window.Capture("run-end-result-won.png");
         CheckWonResult(won);
@@ -63,12 +64,12 @@ public sealed class RunEndScreensWindowTests
     private static void PlayTwoRunsMission(GameServices game)
     {
         var mission = game.Missions.GetCurrentMission();
-        mission.type = Orvo.Application.Data.Mission.Type.GAMES;
-        mission.behaviour = Orvo.Application.Data.Mission.Behaviour.PROGRESSIVE;
-        mission.values.start = 0;
-        mission.values.current = 0;
-        mission.values.complete = 2;
-        mission.values.games = 0;
+        mission.Type = Mission.MissionKind.Games;
+        mission.Behaviour = Mission.MissionBehaviour.Progressive;
+        mission.Values.Start = 0;
+        mission.Values.Current = 0;
+        mission.Values.Complete = 2;
+        mission.Values.Games = 0;
     }
 
     // Design units, y up from the bottom: the question is centred at y 1520, the ring at (540, 1080)
@@ -120,5 +121,5 @@ public sealed class RunEndScreensWindowTests
         Assert.True(IsGreen(At(frame, 260, 692)), $"green box video button, found {At(frame, 260, 692)}");
     }
 
-    private static bool IsDim(RayColor c) => c.R < 60 && c.G < 60 && c.B < 80;
+    private static bool IsDim(Raylib_cs.Color c) => c.R < 60 && c.G < 60 && c.B < 80;
 }

@@ -1,12 +1,10 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using GameEngine;
-using Orvo.Application.Misc;
-using Orvo.Application.Screens;
-using Vantrix.SceneSetup;
+using VantrixChase.Data;
+using VantrixChase.Screens.Wheel;
 using static Desktop.Tests.Support.DesignPixels;
 using static Desktop.Tests.Support.ScreenColours;
-using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Tests.Ui;
 
@@ -29,7 +27,7 @@ public sealed class WheelWindowTests
         var host = window.Host;
         var game = window.Services;
         host.StepSeconds(0.1f);
-        var screen = Assert.IsType<Wheel>(game.StateMachine.runController!.screens.wheel);
+        var screen = Assert.IsType<WheelScreen>(game.StateMachine.RunController!.Screens.Wheel);
         screen.Show(null);
         host.StepSeconds(0.6f);
         using (var opened = window.Capture("wheel-open.png"))
@@ -39,13 +37,13 @@ public sealed class WheelWindowTests
         }
 
         var record = game.SaveData.GameData;
-        var diamonds = record.diamond;
+        var diamonds = record.Diamond;
         screen.OnAction2();
         host.StepSeconds(4.1f);
-        Assert.True(screen.wheel!.IsSpinning);
+        Assert.True(screen.Wheel!.IsSpinning);
         using var flash = window.Capture("wheel-flash.png");
         host.StepSeconds(0.9f);
-        Assert.False(screen.wheel.IsSpinning);
+        Assert.False(screen.Wheel.IsSpinning);
         var paid = PaidSegment(record, diamonds);
         CheckFlash(flash, paid);
         using var stopped = window.Capture("wheel-stopped.png");
@@ -98,16 +96,16 @@ public sealed class WheelWindowTests
         Assert.True(spin.R > 220 && spin.G > 110 && spin.G < 200 && spin.B < 90, $"orange video spin button, found {spin}");
     }
 
-    private static int PaidSegment(Orvo.Application.Data.GameDataModel record, int diamondsBefore)
+    private static int PaidSegment(GameDataModel record, int diamondsBefore)
     {
         for (var k = 0; k < WheelSegments.All.Count; k++)
         {
             var segment = WheelSegments.All[k];
             var paid = segment.Type switch
             {
-                DisplayWheel.Type.Booster2x => record.buffCoinLv == 1,
-                DisplayWheel.Type.Speed2X => record.buffSpeedLv == 1,
-                _ => record.diamond - diamondsBefore == segment.Parameter,
+                WheelDisc.WheelPrizeKind.Booster2X => record.BuffCoinLevel == 1,
+                WheelDisc.WheelPrizeKind.Speed2X => record.BuffSpeedLevel == 1,
+                _ => record.Diamond - diamondsBefore == segment.Parameter,
             };
             if (paid)
             {
@@ -118,8 +116,8 @@ public sealed class WheelWindowTests
         throw new Xunit.Sdk.XunitException("No segment's prize was paid.");
     }
 
-    private static bool Near(RayColor c, GameEngine.Color expected) =>
+    private static bool Near(Raylib_cs.Color c, GameEngine.Color expected) =>
         System.Math.Abs(c.R - (expected.R * 255)) < 40 && System.Math.Abs(c.G - (expected.G * 255)) < 40 && System.Math.Abs(c.B - (expected.B * 255)) < 40;
 
-    private static bool IsDim(RayColor c) => c.R < 60 && c.G < 60 && c.B < 80;
+    private static bool IsDim(Raylib_cs.Color c) => c.R < 60 && c.G < 60 && c.B < 80;
 }

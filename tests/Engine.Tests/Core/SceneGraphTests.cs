@@ -18,38 +18,38 @@ public sealed class SceneGraphTests
         renderer.Mesh = Meshes.Cube;
         renderer.Material = new Material(Color.Red);
         var wiring = template.AddComponent<Wiring>();
-        wiring.body = body;
-        wiring.renderer = renderer;
-        wiring.wheels = [body.Transform];
-        wiring.speeds = [1, 2, 3];
-        wiring.outside = host.Runtime.Scene.CreateObject("Outside");
-        wiring.runtimeOnly = 99;
-        wiring.parts.body = renderer;
-        wiring.parts.outside = wiring.outside;
-        wiring.parts.count = 4;
-        wiring.shared.body = renderer;
+        wiring.Body = body;
+        wiring.Renderer = renderer;
+        wiring.Wheels = [body.Transform];
+        wiring.Speeds = [1, 2, 3];
+        wiring.Outside = host.Runtime.Scene.CreateObject("Outside");
+        wiring.RuntimeOnly = 99;
+        wiring.Parts.Body = renderer;
+        wiring.Parts.Outside = wiring.Outside;
+        wiring.Parts.Count = 4;
+        wiring.Shared.Body = renderer;
 
         var copy = host.Runtime.Scene.Instantiate(template);
         var copied = copy.GetComponent<Wiring>()!;
         var copiedBody = copy.Transform.Find("Base")!.GameObject;
 
         Assert.Equal(("Car", "CHARACTER", 8), (copy.Name, copy.Tag, copy.Layer));
-        Assert.Same(copiedBody, copied.body);
-        Assert.Same(copiedBody.GetComponent<MeshRenderer>(), copied.renderer);
-        Assert.Same(copiedBody.Transform, copied.wheels[0]);
-        Assert.NotSame(wiring.speeds, copied.speeds);
-        Assert.Equal([1, 2, 3], copied.speeds);
-        Assert.Same(wiring.outside, copied.outside);
-        Assert.Equal(0, copied.runtimeOnly);
+        Assert.Same(copiedBody, copied.Body);
+        Assert.Same(copiedBody.GetComponent<MeshRenderer>(), copied.Renderer);
+        Assert.Same(copiedBody.Transform, copied.Wheels[0]);
+        Assert.NotSame(wiring.Speeds, copied.Speeds);
+        Assert.Equal([1, 2, 3], copied.Speeds);
+        Assert.Same(wiring.Outside, copied.Outside);
+        Assert.Equal(0, copied.RuntimeOnly);
 
         // A record of references marked serializable is the copy's own and points inside it; others are shared.
-        Assert.NotSame(wiring.parts, copied.parts);
-        Assert.Same(copiedBody.GetComponent<MeshRenderer>(), copied.parts.body);
-        Assert.Same(wiring.outside, copied.parts.outside);
-        Assert.Equal(4, copied.parts.count);
-        Assert.Same(wiring.shared, copied.shared);
-        Assert.NotSame(renderer.Material, copied.renderer!.Material);
-        Assert.Equal(Color.Red, copied.renderer.Material!.Color);
+        Assert.NotSame(wiring.Parts, copied.Parts);
+        Assert.Same(copiedBody.GetComponent<MeshRenderer>(), copied.Parts.Body);
+        Assert.Same(wiring.Outside, copied.Parts.Outside);
+        Assert.Equal(4, copied.Parts.Count);
+        Assert.Same(wiring.Shared, copied.Shared);
+        Assert.NotSame(renderer.Material, copied.Renderer!.Material);
+        Assert.Equal(Color.Red, copied.Renderer.Material!.Color);
         Assert.Equal(new Vector3(0, 1, 0), copiedBody.Transform.LocalPosition);
         Assert.True(copied.IsWoken);
         Assert.False(wiring.IsWoken);
@@ -93,26 +93,26 @@ public sealed class SceneGraphTests
 
     private sealed class Wiring : Behaviour
     {
-        public GameObject? body;
-        public MeshRenderer? renderer;
-        public Transform[] wheels = [];
-        public List<int> speeds = [];
-        public GameObject? outside;
-        [NonSerialized] public int runtimeOnly;
-        public Parts parts = new();
-        public SharedParts shared = new();
+        public GameObject? Body;
+        public MeshRenderer? Renderer;
+        public Transform[] Wheels = [];
+        public List<int> Speeds = [];
+        public GameObject? Outside;
+        [NonSerialized] public int RuntimeOnly;
+        public Parts Parts = new();
+        public SharedParts Shared = new();
     }
 
     [Serializable]
     private sealed class Parts
     {
-        public MeshRenderer? body;
-        public GameObject? outside;
-        public int count;
+        public MeshRenderer? Body;
+        public GameObject? Outside;
+        public int Count;
     }
 
     private sealed class SharedParts
     {
-        public MeshRenderer? body;
+        public MeshRenderer? Body;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace Desktop.Rendering.Effects;
 
@@ -16,8 +15,8 @@ internal sealed class EffectsPainter : IDisposable
 {
     private readonly EffectGeometry geometry = new();
     private readonly StreamingMesh stream = new();
-    private readonly Material plain = Raylib.LoadMaterialDefault();
-    private readonly Material dot;
+    private readonly Raylib_cs.Material plain = Raylib.LoadMaterialDefault();
+    private readonly Raylib_cs.Material dot;
     private Particle[] blended = new Particle[256];
     private float[] depths = new float[256];
 
@@ -152,7 +151,7 @@ internal sealed class EffectsPainter : IDisposable
         ParticlesDrawn++;
     }
 
-    private void Flush(Material material)
+    private void Flush(Raylib_cs.Material material)
     {
         if (geometry.IndexCount > 0)
         {

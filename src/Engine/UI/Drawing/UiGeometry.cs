@@ -133,11 +133,11 @@ public static class UiGeometry
     // Corners of the unit square lie at odd multiples of 45°.
     private static float NextCorner(float angle, int direction)
     {
-        const float Quarter = MathF.PI / 2;
-        const float Eighth = MathF.PI / 4;
-        var steps = (angle - Eighth) / Quarter;
+        const float quarter = MathF.PI / 2;
+        const float eighth = MathF.PI / 4;
+        var steps = (angle - eighth) / quarter;
         var index = direction > 0 ? MathF.Floor(steps + 1e-4f) + 1 : MathF.Ceiling(steps - 1e-4f) - 1;
-        return (index * Quarter) + Eighth;
+        return (index * quarter) + eighth;
     }
 
     // Where a ray from the square's centre at this angle leaves the unit square, in 0..1 coordinates.

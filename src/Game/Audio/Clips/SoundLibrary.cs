@@ -1,0 +1,95 @@
+using GameEngine;
+
+namespace VantrixChase.Audio.Clips;
+
+/// <summary>The game's sounds, made by the synthesiser once on first use. There are no sound files to ship.</summary>
+public static class SoundLibrary
+{
+    private static readonly Lazy<AudioClip> ButtonClip = Make("button", 0.12f, s => s
+        .Tone(0, 0.12f, 1320, 990, 0.7f, Synth.Wave.Triangle, decay: 30)
+        .Noise(0, 0.03f, 0.15f, 0.6f, decay: 80));
+
+    private static readonly Lazy<AudioClip> CoinInClip = Make("coinIn", 0.45f, s => s
+        .Tone(0, 0.2f, 988, 988, 0.5f, Synth.Wave.Square, decay: 12)
+        .Tone(0.08f, 0.37f, 1319, 1319, 0.5f, Synth.Wave.Square, decay: 8)
+        .Tone(0.08f, 0.37f, 2638, 2638, 0.12f, decay: 10));
+
+    private static readonly Lazy<AudioClip> PickupClip = Make("pickup", 0.35f, s => s
+        .Tone(0, 0.12f, 660, 660, 0.5f, Synth.Wave.Triangle, decay: 10)
+        .Tone(0.08f, 0.12f, 880, 880, 0.5f, Synth.Wave.Triangle, decay: 10)
+        .Tone(0.16f, 0.19f, 1320, 1320, 0.5f, Synth.Wave.Triangle, decay: 9));
+
+    private static readonly Lazy<AudioClip> HitClip = Make("hit", 0.3f, s => s
+        .Tone(0, 0.3f, 150, 55, 0.9f, decay: 12)
+        .Noise(0, 0.2f, 0.6f, 0.35f, decay: 18));
+
+    private static readonly Lazy<AudioClip> ExplosionClip = Make("explosion", 1.3f, s => s
+        .Noise(0, 1.3f, 1f, 0.08f, decay: 3)
+        .Noise(0, 0.25f, 0.5f, 0.5f, decay: 14)
+        .Tone(0, 0.8f, 90, 30, 0.8f, decay: 4));
+
+    private static readonly Lazy<AudioClip> ReadyGoClip = Make("readyGo", 1.6f, s => s
+        .Tone(0, 0.25f, 440, 440, 0.6f, Synth.Wave.Square, decay: 6)
+        .Tone(0.5f, 0.25f, 440, 440, 0.6f, Synth.Wave.Square, decay: 6)
+        .Tone(1.0f, 0.6f, 880, 880, 0.7f, Synth.Wave.Square, decay: 3)
+        .Tone(1.0f, 0.6f, 1760, 1760, 0.15f, decay: 4));
+
+    private static readonly Lazy<AudioClip> ReviveClip = Make("revive", 0.8f, s => s
+        .Tone(0, 0.8f, 300, 900, 0.6f, Synth.Wave.Triangle, attack: 0.05f, decay: 2)
+        .Tone(0.1f, 0.7f, 600, 1800, 0.2f, attack: 0.05f, decay: 3)
+        .Noise(0.2f, 0.6f, 0.08f, 0.9f, decay: 4));
+
+    private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
+
+    public static AudioClip Button => ButtonClip.Value;
+
+    public static AudioClip CoinIn => CoinInClip.Value;
+
+    public static AudioClip Pickup => PickupClip.Value;
+
+    public static AudioClip Hit => HitClip.Value;
+
+    public static AudioClip Explosion => ExplosionClip.Value;
+
+    public static AudioClip ReadyGo => ReadyGoClip.Value;
+
+    public static AudioClip Revive => ReviveClip.Value;
+
+    /// <summary>An eight-bar loop at 128 beats a minute: bass, chords and hats. It loops without a seam.</summary>
+    public static AudioClip Music => MusicClip.Value;
+
+    private static Lazy<AudioClip> Make(string name, float seconds, Func<Synth, Synth> compose) =>
+        new(() => new AudioClip(name, Synth.SampleRate, compose(new Synth(seconds)).Build()));
+
+    private static AudioClip MakeMusic()
+    {
+        const float beat = 60f / 128f;
+        const int bars = 8;
+        var synth = new Synth(bars * 4 * beat);
+        // A minor, F major, C major, G major, twice: a driving chase progression.
+        float[][] chords = [[220, 261.6f, 329.6f], [174.6f, 220, 261.6f], [261.6f, 329.6f, 392], [196, 246.9f, 293.7f]];
+        for (var bar = 0; bar < bars; bar++)
+        {
+            var chord = chords[bar % chords.Length];
+            var barStart = bar * 4 * beat;
+            for (var step = 0; step < 8; step++)
+            {
+                var at = barStart + (step * beat / 2);
+                var root = chord[0] / 2;
+                synth.Tone(at, beat / 2 * 0.95f, root, root, 0.55f, Synth.Wave.Saw, decay: 5);
+                synth.Noise(at, 0.05f, step % 2 == 1 ? 0.18f : 0.08f, 0.9f, decay: 60);
+            }
+
+            foreach (var note in chord)
+            {
+                synth.Tone(barStart, 4 * beat * 0.98f, note, note, 0.12f, Synth.Wave.Triangle, attack: 0.08f, decay: 0.6f);
+            }
+
+            synth.Tone(barStart + (2 * beat), beat, chord[2] * 2, chord[2] * 2, 0.1f, decay: 3);
+            synth.Noise(barStart, 0.15f, 0.3f, 0.15f, decay: 25);
+            synth.Noise(barStart + (2 * beat), 0.15f, 0.3f, 0.15f, decay: 25);
+        }
+
+        return new AudioClip("music", Synth.SampleRate, synth.Build(0.6f));
+    }
+}

@@ -1,0 +1,36 @@
+using GameEngine;
+using VantrixChase.Data;
+
+namespace VantrixChase.Audio;
+
+/// <summary>Sound effects: played only while the player's sound switch is on.</summary>
+public sealed class SoundEffects
+{
+    private readonly SwitchTracker switchState;
+
+    /// <summary>The switch kept in <paramref name="engine"/>'s preferences.</summary>
+    public SoundEffects(EngineRuntime engine) => switchState = new SwitchTracker(engine.Preferences, PreferenceKeys.Sound);
+
+    public enum SoundState
+    {
+        Enable = 0,
+        Disable = 1,
+    }
+
+    public SoundState State
+    {
+        get => (SoundState)switchState.Value;
+        set => switchState.Value = (int)value;
+    }
+
+    /// <summary>Starts <paramref name="source"/>, setting its volume and pitch when they are above −1; nothing when sound is off.</summary>
+    public void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, State == SoundState.Enable);
+
+    public static void Stop(AudioSource? source) => source?.Stop();
+
+    public SoundState ChangeState() => (SoundState)switchState.Toggle();
+
+    public void OnEnable() => State = SoundState.Enable;
+
+    public void OnDisable() => State = SoundState.Disable;
+}

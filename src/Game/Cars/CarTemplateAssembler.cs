@@ -1,0 +1,77 @@
+using System.Numerics;
+using GameEngine;
+
+namespace VantrixChase.Cars;
+
+/// <summary>
+/// Puts a design's meshes into a template: root (origin on the ground at the car's centre) →
+/// "Base" → the body renderer first, then the wheels. Player cars hang their wheels straight
+/// under "Base", each wheel its own renderer that spins about x. Pursuers carry the body on a
+/// "Chassis" child (so it can lean) and give each wheel a steering pivot "Wheel XX" with the
+/// spinning renderer "Spin" below it.
+/// </summary>
+internal static class CarTemplateAssembler
+{
+    public const string BaseName = "Base";
+    public const string ChassisName = "Chassis";
+    public const string GlowName = "Glow";
+    public const string SpinName = "Spin";
+
+    public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR", "Wheel ML", "Wheel MR"];
+
+    public static GameObject Assemble(string name, CarDesign design, bool pursuer, Action<CarPartKit>? extras = null)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var carBase = root.CreateChild(BaseName);
+        var bodyHolder = pursuer ? carBase.CreateChild(ChassisName) : carBase;
+        var body = bodyHolder.AddComponent<MeshRenderer>();
+        body.Mesh = CarBodyMesh.Build(name + " Body", design, extras);
+        body.Material = new Material { Name = name + " Paint" };
+
+        if (design.Has(CarFeatures.Glow))
+        {
+            var glow = bodyHolder.CreateChild(GlowName).AddComponent<MeshRenderer>();
+            glow.Mesh = CarBodyMesh.BuildGlow(name + " Glow", design);
+            glow.Material = new Material { Name = name + " Glow", EmissionColor = design.GlowColor * 0.8f };
+        }
+
+        AddWheels(carBase, name, design, pursuer);
+        return root;
+    }
+
+    /// <summary>A separate renderer under <paramref name="parent"/>, for parts that light up on their own (sirens).</summary>
+    public static MeshRenderer AddLamp(GameObject parent, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var lamp = parent.CreateChild(name);
+        lamp.Transform.LocalPosition = center;
+        var renderer = lamp.AddComponent<MeshRenderer>();
+        renderer.Mesh = new MeshBuilder().AddBox(Vector3.Zero, size, color).Build(name);
+        renderer.Material = new Material { Name = name };
+        return renderer;
+    }
+
+    private static void AddWheels(GameObject carBase, string name, CarDesign design, bool pursuer)
+    {
+        var mesh = WheelMeshBuilder.Build(name + " Wheel", design.WheelRadius, design.WheelWidth, design.Rim);
+        var x = (design.Width * 0.5f) - (design.WheelWidth * 0.5f) - design.WheelInset;
+        var middle = design.RearAxle + (design.WheelRadius * 2) + 0.12f;
+        var count = design.Axles >= 3 ? 6 : 4;
+        for (var i = 0; i < count; i++)
+        {
+            var z = i switch
+            {
+                < 2 => design.FrontAxle,
+                < 4 => design.RearAxle,
+                _ => middle,
+            };
+            var side = i % 2 == 0 ? -1 : 1;
+            var wheel = carBase.CreateChild(WheelNames[i]);
+            // A ten-sided tyre rests on a flat, a little below its corner radius.
+            wheel.Transform.LocalPosition = new Vector3(side * x, mesh.Bounds.Extents.Y, z);
+            var holder = pursuer ? wheel.CreateChild(SpinName) : wheel;
+            var renderer = holder.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = new Material { Name = name + " Wheel" };
+        }
+    }
+}

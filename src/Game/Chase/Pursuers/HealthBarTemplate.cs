@@ -1,0 +1,62 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.UI;
+
+namespace VantrixChase.Chase.Pursuers;
+
+/// <summary>
+/// The floating health bar over a pursuer: "HealthBar" → "Empty" (the dark trough) → "Full" (the
+/// red fill, whose UI image's fill amount the pursuer sets). The pursuer turns "HealthBar" to look
+/// at the camera, which points its forward axis at the viewer; sprites read the right way round when
+/// seen from behind their forward axis, so "Empty" is turned half a turn inside it.
+/// </summary>
+public static class HealthBarTemplate
+{
+    public const string BarName = "HealthBar";
+    public const string TroughName = "Empty";
+    public const string FillName = "Full";
+
+    /// <summary>The bar's width before scaling, units.</summary>
+    public const float BaseWidth = 2.4f;
+
+    public static readonly Color FillColor = Color.FromHex("#F03A2E");
+
+    private const int PixelsWide = 192;
+    private const int PixelsHigh = 36;
+
+    public static readonly Sprite Trough = new("HealthBarTrough", PixelsWide, PixelsHigh, SpriteEdges.None,
+        new SpriteLayer(SpriteShapeKind.RoundedRect, Color.FromHex("#10131ACC")) { OutlineColor = Color.FromHex("#000000"), OutlineWidth = 3, CornerRadius = 10 })
+    {
+        PixelsPerUnit = PixelsWide / BaseWidth,
+    };
+
+    public static readonly Sprite Fill = new("HealthBarFill", PixelsWide, PixelsHigh, SpriteEdges.None,
+        new SpriteLayer(SpriteShapeKind.RoundedRect, Color.White) { FillBottom = Color.FromHex("#B8B8B8"), CornerRadius = 8, Inset = SpriteEdges.All(4) })
+    {
+        PixelsPerUnit = PixelsWide / BaseWidth,
+    };
+
+    /// <summary>Hangs a bar <paramref name="width"/> units wide at <paramref name="height"/> above <paramref name="car"/>'s origin.</summary>
+    public static Transform Add(GameObject car, float height, float width)
+    {
+        var bar = car.CreateChild(BarName);
+        bar.Transform.LocalPosition = new Vector3(0, height, 0);
+        bar.Transform.LocalScale = new Vector3(width / BaseWidth, 1, 1);
+        var trough = bar.CreateChild(TroughName);
+        trough.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        trough.AddComponent<SpriteRenderer>().Sprite = Trough;
+        var fill = trough.CreateChild(FillName);
+        // A hair in front of the trough, toward the viewer.
+        fill.Transform.LocalPosition = new Vector3(0, 0, -0.04f);
+        var fillSprite = fill.AddComponent<SpriteRenderer>();
+        fillSprite.Sprite = Fill;
+        fillSprite.Color = FillColor;
+        var image = fill.AddComponent<Image>();
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillOrigin = 0;
+        image.Color = FillColor;
+        image.RaycastTarget = false;
+        return bar.Transform;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using GameEngine;
+using VantrixChase.Chase.Player;
+
+namespace VantrixChase.Chase.Pursuers;
+
+public partial class Pursuer
+{
+    /// <summary>
+    /// Turns by <paramref name="rotateDirection"/> (−1 left, +1 right) at the yaw rate, drifting the
+    /// body, leaning the chassis and steering the front wheels into the turn; with 0 the body, chassis
+    /// and wheels settle back. The wheels spin either way.
+    /// </summary>
+    public void Rotate(float rotateDirection)
+    {
+        var dt = Engine.Time.DeltaTime;
+        var turning = rotateDirection != 0;
+        if (turning)
+        {
+            var turn = RotateSpeed * rotateDirection * dt;
+            var angles = Transform.LocalEulerAngles;
+            Transform.LocalEulerAngles = angles with { Y = angles.Y + turn };
+            CurrentRotation += turn;
+            if (CurrentRotation > 360)
+            {
+                CurrentRotation -= 360;
+            }
+        }
+
+        if (BaseChildTransform is { } body)
+        {
+            // Just after a hit the body shakes: the sine runs on game time, in radians.
+            var drift = turning ? (DriftAngle * rotateDirection) + (MathF.Sin(Engine.Time.Time * 50) * HurtDelayCount * 50) : 0;
+            var pitch = turning ? RightAngle : 0;
+            body.LocalEulerAngles = new Vector3(pitch, ChaseSteering.LerpAngle(body.LocalEulerAngles.Y, drift, turning ? dt : dt * 5), 0);
+        }
+
+        if (Chassis is not null)
+        {
+            var roll = ChaseSteering.LerpAngle(Chassis.LocalEulerAngles.Z, turning ? LeanAngle * rotateDirection : 0, turning ? dt : dt * 5);
+            Chassis.LocalEulerAngles = new Vector3(0, 0, roll);
+        }
+
+        var steering = System.Math.Clamp(FrontWheels, 0, Wheels.Length);
+        var spin = dt * Speed * (turning ? 20 : 30);
+        for (Index = 0; Index < Wheels.Length; Index++)
+        {
+            if (Index < steering && Wheels[Index] is { } pivot)
+            {
+                var yaw = ChaseSteering.LerpAngle(pivot.LocalEulerAngles.Y, turning ? DriftAngle * rotateDirection : 0, turning ? dt * 10 : dt * 5);
+                pivot.LocalEulerAngles = new Vector3(0, yaw, 0);
+            }
+
+            if (Index < WheelObjs.Length && WheelObjs[Index] is { } wheel)
+            {
+                wheel.Rotate(new Vector3(spin, 0, 0), Space.Self);
+            }
+        }
+    }
+}

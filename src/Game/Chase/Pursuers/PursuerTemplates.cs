@@ -1,0 +1,79 @@
+using System.Numerics;
+using GameEngine;
+using VantrixChase.Cars;
+using VantrixChase.Chase.Effects;
+
+namespace VantrixChase.Chase.Pursuers;
+
+/// <summary>
+/// The chasing cars as the spawner copies them: the police car and the bosses, each a model with a
+/// trigger collider, a kinematic body (contacts need one), the "Cop" tag, the pursuer behaviour with
+/// its tuning, wheels and chassis wired, smoke and fire, and a floating health bar.
+/// </summary>
+public static class PursuerTemplates
+{
+    public static int BossKinds => PursuerDesigns.BossCount;
+
+    public static GameObject Police() => Equip(CarModels.BuildPolice(), PursuerStats.Police);
+
+    /// <summary>The boss of kind <paramref name="kind"/>, 0 to <see cref="BossKinds"/> − 1.</summary>
+    public static GameObject Boss(int kind) => Equip(CarModels.BuildBoss(kind), PursuerStats.Bosses[kind]);
+
+    private static GameObject Equip(GameObject model, PursuerStats stats)
+    {
+        model.Tag = CarResources.CopTag;
+        model.Layer = ChaseLayers.Solid;
+        var carBase = model.Transform.Find(CarTemplateAssembler.BaseName)!;
+        carBase.LocalScale = new Vector3(stats.BodyScale);
+        var chassis = carBase.Find(CarTemplateAssembler.ChassisName);
+        var body = chassis?.GameObject.GetComponent<MeshRenderer>();
+        var bounds = body?.Mesh?.Bounds ?? Bounds.FromMinMax(new Vector3(-1, 0, -2.1f), new Vector3(1, 1.4f, 2.1f));
+        var collider = model.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Center = bounds.Center * stats.BodyScale;
+        collider.Size = bounds.Size * stats.BodyScale;
+        model.AddComponent<Rigidbody>().IsKinematic = true;
+
+        var cop = model.AddComponent<Pursuer>();
+        cop.Speed = stats.Speed;
+        cop.SpeedVariation = stats.SpeedVariation;
+        cop.Health = stats.Health;
+        cop.Damage = stats.Damage;
+        cop.HurtDelay = stats.HurtDelay;
+        cop.RotateSpeed = stats.RotateSpeed;
+        cop.DriftAngle = stats.DriftAngle;
+        cop.LeanAngle = stats.LeanAngle;
+        cop.ChaseAngleRange = stats.ChaseAngleRange;
+        cop.DetectAngle = stats.DetectAngle;
+        cop.DetectDistance = stats.DetectDistance;
+        cop.Chassis = chassis;
+        WireWheels(cop, carBase);
+
+        var top = bounds.Max.Y * stats.BodyScale;
+        // Smoke and fire come out of the engine, above the front of the car.
+        var engineBay = new Vector3(0, top, bounds.Max.Z * 0.6f * stats.BodyScale);
+        cop.NormalParticles = EffectTemplates.AddLooping(model, "Smoke", EffectTemplates.SmokeLook, engineBay);
+        cop.FireParticles = EffectTemplates.AddLooping(model, "Fire", EffectTemplates.FireLook, engineBay);
+        HealthBarTemplate.Add(model, top + 1.1f, stats.BarWidth);
+        return model;
+    }
+
+    // Pivots "Wheel FL", "Wheel FR", ... under "Base", each spinning its "Spin" child; the front pair steers.
+    private static void WireWheels(Pursuer cop, Transform carBase)
+    {
+        var pivots = new List<Transform>();
+        var spinners = new List<Transform>();
+        foreach (var name in CarTemplateAssembler.WheelNames)
+        {
+            if (carBase.Find(name) is { } pivot && pivot.Find(CarTemplateAssembler.SpinName) is { } spin)
+            {
+                pivots.Add(pivot);
+                spinners.Add(spin);
+            }
+        }
+
+        cop.Wheels = [.. pivots];
+        cop.WheelObjs = [.. spinners];
+        cop.FrontWheels = System.Math.Min(2, pivots.Count);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace VantrixChase.Data;
+
+/// <summary>Every preference key the game uses; "{0}" in a mission key is the mission index in decimal.</summary>
+public static class PreferenceKeys
+{
+    /// <summary>Music switch: 0 enabled, 1 disabled.</summary>
+    public const string Music = "states.music";
+
+    /// <summary>Sound-effect switch: 0 enabled, 1 disabled.</summary>
+    public const string Sound = "states.sound";
+
+    /// <summary>Vibration switch: 0 enabled, 1 disabled.</summary>
+    public const string Vibration = "states.vibration";
+
+    /// <summary>The index of the current mission minus one.</summary>
+    public const string MissionIndex = "missions.index";
+
+    /// <summary>1 once mission <paramref name="index"/> has been created.</summary>
+    public static string Mission(int index) => string.Format(CultureInfo.InvariantCulture, "missions.{0}", index);
+
+    /// <summary>A sub-key of mission <paramref name="index"/>, such as "state" or "values.complete".</summary>
+    public static string Mission(int index, string field) => string.Format(CultureInfo.InvariantCulture, "missions.{0}.{1}", index, field);
+}

@@ -1,0 +1,46 @@
+using GameEngine;
+
+namespace VantrixChase.Platform.Adverts;
+
+/// <summary>
+/// The desktop's adverts, in place of a phone's advert service. In <see cref="AdvertMode.Watch"/>
+/// and <see cref="AdvertMode.Skip"/> every advert is answered at once; otherwise an
+/// <see cref="AdvertOverlay"/> shows it and the player watches, skips or closes it. The rating
+/// dialog shows only as an overlay.
+/// </summary>
+public sealed class DesktopAdvertService(EngineRuntime runtime, AdvertMode mode) : IAdvertService
+{
+    public AdvertMode Mode => mode;
+
+    public void ShowRewardedVideo(Action<AdvertResult> answered) => Show(AdvertKind.Rewarded, answered);
+
+    public void ShowInterstitial(Action<AdvertResult> answered) => Show(AdvertKind.Interstitial, answered);
+
+    public void ShowRatingDialog()
+    {
+        if (mode == AdvertMode.Interactive)
+        {
+            AdvertOverlay.Open(runtime, AdvertKind.Rating, answered: null);
+        }
+    }
+
+    private void Show(AdvertKind kind, Action<AdvertResult> answered)
+    {
+        switch (mode)
+        {
+            case AdvertMode.Watch:
+                Answer(answered, AdvertResult.Watched);
+                break;
+            case AdvertMode.Skip:
+                Answer(answered, AdvertResult.Unwatched);
+                break;
+            default:
+                AdvertOverlay.Open(runtime, kind, result => Answer(answered, result));
+                break;
+        }
+    }
+
+    // As a phone's advert service does, the answer comes on a later frame, so no flow of the game
+    // finishes inside the tap that asked for the advert.
+    private void Answer(Action<AdvertResult> answered, AdvertResult result) => runtime.PostedCalls.Post(() => answered(result));
+}

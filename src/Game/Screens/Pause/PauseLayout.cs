@@ -1,0 +1,34 @@
+using System.Numerics;
+using GameEngine;
+using GameEngine.UI;
+using VantrixChase.App;
+using VantrixChase.Ui;
+
+namespace VantrixChase.Screens.Pause;
+
+/// <summary>The pause popup: the run dimmed behind a panel with the title and the resume button.</summary>
+public static class PauseLayout
+{
+    public const int SortOrder = 60;
+
+    public static readonly Vector2 PanelSize = new(760, 620);
+    public static readonly Vector2 ResumePosition = new(0, 120);
+    public static readonly Vector2 ResumeSize = new(480, 160);
+
+    public static PausePopup Build(EngineRuntime runtime, RunController controller)
+    {
+        var canvas = UiObjects.CreateCanvas(runtime, "Pause", SortOrder);
+        canvas.GameObject.SetActive(false);
+        var pause = canvas.GameObject.AddComponent<PausePopup>();
+        pause.Controller = controller;
+
+        // The dim catches every press so nothing behind the popup reacts.
+        UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0.02f, 0.04f, 0.1f, 0.7f));
+        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, PanelSize);
+        panel.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced);
+        LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Top, new Vector2(0, -140), new Vector2(680, 140), "PAUSE", 110, Color.FromHex("#24304F"));
+        LayoutKit.Button(panel, "Resume", UiAnchors.Bottom, ResumePosition + new Vector2(0, ResumeSize.Y / 2), ResumeSize, SpriteLibrary.ButtonGreen, "RESUME", pause.OnClose);
+        canvas.GameObject.SetActive(true);
+        return pause;
+    }
+}

@@ -1,6 +1,0 @@
-namespace Orvo.Application.Entities;
-
-/// <summary>Common base of the game's own entities.</summary>
-public class Entity : Node
-{
-}

@@ -1,7 +1,0 @@
-namespace Vantrix;
-
-/// <summary>The camera's shake, played when the player's car is hurt.</summary>
-public static class CameraShake
-{
-    public const string ClipName = "shake";
-}

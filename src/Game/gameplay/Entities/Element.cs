@@ -1,6 +1,0 @@
-namespace Orvo.Application.Entities;
-
-/// <summary>A thing lying on the chase ground (coins, plants). It ignores visibility changes and keeps no colour of its own.</summary>
-public class Element : Entity
-{
-}

@@ -1,9 +1,0 @@
-namespace Orvo.Application;
-
-/// <summary>What the advert service is showing.</summary>
-public enum AdvertKind
-{
-    Rewarded,
-    Interstitial,
-    Rating,
-}

@@ -1,9 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Orvo.Application;
-
-/// <summary>Source-generated JSON for analytics lines: no reflection at run time.</summary>
-[JsonSerializable(typeof(AnalyticsEvent))]
-internal sealed partial class AnalyticsJson : JsonSerializerContext
-{
-}

@@ -1,7 +1,0 @@
-namespace Orvo.Application;
-
-/// <summary>Where analytics events go: each a key and a label, as <see cref="UMConstants"/> and the level events name them.</summary>
-public interface IAnalytics
-{
-    void Record(string key, string label);
-}

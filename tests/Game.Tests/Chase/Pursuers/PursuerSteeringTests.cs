@@ -1,0 +1,129 @@
+using System.Numerics;
+using GameEngine;
+using VantrixChase.Chase.Walkers;
+
+namespace VantrixChase.Tests.Chase.Pursuers;
+
+public sealed class PursuerSteeringTests : PursuerTest
+{
+    [Theory]
+    [InlineData(15f, 0)]
+    [InlineData(25f, 1)]
+    [InlineData(-25f, -1)]
+    [InlineData(180f, 0)]
+    public void A_pursuer_turns_toward_its_target_only_past_its_tolerance_and_keeps_straight_for_one_right_behind(float bearing, int turn)
+    {
+        StartRun();
+        var cop = MakeCop(Away);
+        Host.Step();
+        cop.Transform.Rotation = Quaternion.Identity;
+        cop.CurrentChaseAngle = 20;
+        Chase.PursuerTarget = MakeTarget(cop.Transform.Position, bearing);
+
+        Host.Step();
+
+        Assert.Equal(turn * cop.RotateSpeed * Host.FrameTime, TurnedFrom(0, cop.Transform), 3);
+    }
+
+    [Theory]
+    [InlineData("rock", "", -1)]
+    [InlineData("pursuer", "rock", -1)]
+    [InlineData("", "rock", 1)]
+    [InlineData("", "pursuer", 1)]
+    [InlineData("coin", "", 0)]
+    [InlineData("coin before rock", "", -1)]
+    [InlineData("walker before rock", "", -1)]
+    public void The_detection_rays_turn_away_from_rocks_and_pursuers_the_right_ray_first_and_look_through_pickups_and_walkers(string right, string left, int turn)
+    {
+        StartRun();
+        var cop = MakeCop(Away);
+        Host.Step();
+        cop.Transform.Rotation = Quaternion.Identity;
+        cop.CurrentChaseAngle = 20;
+        var here = cop.Transform.Position;
+        Chase.PursuerTarget = MakeTarget(here, 0);
+        Place(right, here + new Vector3(1, 0, 0));
+        Place(left, here + new Vector3(-1, 0, 0));
+
+        Host.Step();
+
+        Assert.Equal(turn * cop.RotateSpeed * Host.FrameTime, TurnedFrom(0, cop.Transform), 3);
+    }
+
+    [Fact]
+    public void Turning_drifts_the_body_leans_the_chassis_and_steers_only_the_front_wheels_which_all_spin()
+    {
+        StartRun();
+        var cop = MakePolice(Away);
+        Host.Step();
+        Chase.PursuerTarget = MakeTarget(cop.Transform.Position, 90);
+        var spinBefore = cop.WheelObjs[3].LocalRotation;
+
+        Host.StepSeconds(0.3f);
+
+        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Chassis!.LocalEulerAngles.Z), 0.5f, cop.LeanAngle);
+        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 5f, cop.DriftAngle);
+        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[1].LocalEulerAngles.Y), 5f, cop.DriftAngle);
+        Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Wheels[2].LocalEulerAngles.Y), 3);
+        Assert.NotEqual(spinBefore, cop.WheelObjs[3].LocalRotation);
+
+        // Straight at the target again: the wheels and the chassis settle back.
+        Chase.PursuerTarget = MakeTarget(cop.Transform.Position, EulerAngles.DeltaAngle(0, cop.Transform.LocalEulerAngles.Y));
+        cop.CurrentChaseAngle = 30;
+        var steered = EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y);
+        Host.StepSeconds(0.5f);
+        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 0, steered * 0.2f);
+    }
+
+    [Fact]
+    public void The_health_bar_faces_the_main_camera()
+    {
+        StartRun();
+        var cop = MakePolice(Car.Transform.Position + new Vector3(10, 0, 20));
+        Host.Step(3);
+
+        var bar = cop.HealthBar!;
+        // The camera follows the car after the pursuers have moved, so the bar aims where it stood a frame ago.
+        var toCamera = Vector3.Normalize(Runtime.Rendering.MainCamera!.Transform.Position - bar.Position);
+        Assert.InRange(Vector3.Dot(bar.Forward, toCamera), 0.998f, 1f);
+    }
+
+    [Fact]
+    public void In_the_menu_pursuers_stand_still()
+    {
+        StartInMenu();
+        var cop = MakeCop(Away);
+        Host.StepSeconds(1);
+
+        Assert.Equal(Away, cop.Transform.Position);
+        Assert.Contains(cop, Chase.Pursuers);
+    }
+
+    private void Place(string what, Vector3 beside)
+    {
+        var ahead = beside + new Vector3(0, 0, 2.5f);
+        var near = beside + new Vector3(0, 0, 1.6f);
+        switch (what)
+        {
+            case "rock":
+                Chase.Elements!.Boulders!.Create().Transform.Position = ahead;
+                break;
+            case "pursuer":
+                Touch(MakeCop(ahead + new Vector3(0, 0.5f, 0)), Vector3.One);
+                break;
+            case "coin":
+                Chase.Elements!.CoinPickups!.Create().Transform.Position = near;
+                break;
+            case "coin before rock":
+                Chase.Elements!.CoinPickups!.Create().Transform.Position = near;
+                Chase.Elements.Boulders!.Create().Transform.Position = ahead;
+                break;
+            case "walker before rock":
+                var walker = Chase.Elements!.Walkers!.Create();
+                walker.Transform.Position = near;
+                walker.GetComponent<Walker>()!.Speed = 0;
+                Chase.Elements.Boulders!.Create().Transform.Position = ahead;
+                break;
+        }
+    }
+}

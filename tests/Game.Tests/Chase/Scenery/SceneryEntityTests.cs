@@ -1,0 +1,122 @@
+using System.Numerics;
+using VantrixChase.Chase.Pickups;
+using VantrixChase.Chase.Scenery;
+using VantrixChase.Ui;
+
+namespace VantrixChase.Tests.Chase.Scenery;
+
+public sealed class SceneryEntityTests : SceneTest
+{
+    public SceneryEntityTests() => Host.FrameTime = 1f / 64f;
+
+    [Fact]
+    public void A_coin_bobs_up_and_back_every_second_without_end()
+    {
+        var coin = Runtime.Scene.CreateObject("Coin").AddComponent<Coin>();
+        coin.Transform.LocalPosition = new Vector3(2, 1, 3);
+        coin.Create(true);
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1.4f, coin.Transform.LocalPosition.Y, 3);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1f, coin.Transform.LocalPosition.Y, 3);
+        Host.StepSeconds(10.5f);
+        Assert.Equal(1.4f, coin.Transform.LocalPosition.Y, 3);
+        Assert.Equal((2f, 3f), (coin.Transform.LocalPosition.X, coin.Transform.LocalPosition.Z));
+    }
+
+    [Fact]
+    public void A_coin_hidden_mid_bob_and_created_again_starts_a_new_bob_from_where_it_is()
+    {
+        var coin = Runtime.Scene.CreateObject("Coin").AddComponent<Coin>();
+        coin.Create(true);
+        Host.StepSeconds(0.25f);
+        coin.Destroy(true);
+        var stoppedAt = coin.Transform.LocalPosition.Y;
+        Assert.InRange(stoppedAt, 0.05f, 0.35f);
+
+        coin.Create(true);
+        Host.StepSeconds(0.5f);
+
+        Assert.Single(coin.GetTweens());
+        Assert.Equal(stoppedAt + 0.4f, coin.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_coin_pickup_bobs_its_body_from_each_placement_while_its_trigger_stays_on_the_ground()
+    {
+        var pool = Runtime.Scene.CreateObject("Coins").AddComponent<NodePool>();
+        pool.Reference = PickupTemplates.Coin(null);
+        var pickup = pool.Create();
+        var body = pickup.GameObject.GetComponentInChildren<Coin>()!;
+        Host.StepSeconds(0.5f);
+        Assert.Equal(0.4f, body.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0f, pickup.Transform.Position.Y);
+
+        pickup.Destroy(true);
+        Assert.False(body.States.Create);
+        var again = pool.Create();
+        Host.StepSeconds(0.5f);
+
+        Assert.Same(pickup, again);
+        Assert.True(body.States.Create);
+        Assert.Equal(0.8f, body.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Every_creation_of_a_plant_turns_its_body_to_a_new_heading_and_leaves_the_plant_as_placed()
+    {
+        var pool = Runtime.Scene.CreateObject("Bushes").AddComponent<NodePool>();
+        pool.Reference = MeadowScenery.FlowerBush();
+        var plant = (Plant)pool.Create();
+        plant.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        var headings = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            plant.Destroy(true);
+            plant.Create(true);
+            var euler = plant.ChildTransform!.LocalEulerAngles;
+            Assert.Equal((0f, 0f), (euler.X, euler.Z));
+            headings.Add(MathF.Round(euler.Y));
+        }
+
+        Assert.True(headings.Distinct().Count() >= 6, string.Join(", ", headings));
+        Assert.Equal(1f, 2 * MathF.Acos(plant.Transform.Rotation.W), 4);
+    }
+
+    [Fact]
+    public void A_propeller_keeps_spinning_about_its_up_axis_loop_after_loop()
+    {
+        var propeller = Runtime.Scene.CreateObject("Blades").AddComponent<Propeller>();
+        propeller.Create(true);
+        var headings = new List<float>();
+        foreach (var wait in new[] { 1.2f, 12f, 12f })
+        {
+            Host.StepSeconds(wait);
+            headings.Add(propeller.Transform.LocalEulerAngles.Y);
+        }
+
+        // 12 s a loop of 7200°, eased out: 10% of a loop's time turns it 19% of the way (1368°, so 288° round).
+        Assert.InRange(headings[0], 280f, 296f);
+        Assert.Equal(headings[0], headings[1], 1);
+        Assert.Equal(headings[0], headings[2], 1);
+        Assert.Single(propeller.GetTweens());
+    }
+
+    [Fact]
+    public void The_wind_pumps_wheel_turns_on_its_own_from_its_first_frame()
+    {
+        var pool = Runtime.Scene.CreateObject("Pumps").AddComponent<NodePool>();
+        pool.Reference = BadlandsScenery.WindPump();
+        var wheel = pool.Create().GameObject.GetComponentInChildren<Propeller>()!;
+        var before = wheel.Transform.Position;
+
+        Host.StepSeconds(1);
+
+        Assert.True(wheel.States.Create);
+        Assert.NotEqual(Quaternion.Identity, wheel.Transform.LocalRotation);
+        Assert.Equal(before, wheel.Transform.Position);
+        // The mount lies on its side: the wheel's axis is level with the ground.
+        Assert.Equal(0, wheel.Transform.Up.Y, 3);
+    }
+}

@@ -1,0 +1,144 @@
+using GameEngine;
+using VantrixChase.Audio;
+using VantrixChase.Platform.Adverts;
+using VantrixChase.Platform.Analytics;
+using VantrixChase.Tests.App;
+
+namespace VantrixChase.Tests.Platform.Adverts;
+
+public sealed class AdvertTests : RunSceneTest
+{
+    [Fact]
+    public void A_second_interstitial_within_the_spacing_completes_at_once_without_a_call()
+    {
+        var service = StartWith(AdvertMode.Watch);
+        var answers = new List<bool>();
+        Services.Adverts.ShowInterstitial(answers.Add);
+        Host.Step();
+        Assert.Equal([true], answers);
+
+        Host.StepSeconds(5);
+        Services.Adverts.ShowInterstitial(answers.Add);
+
+        Assert.Equal([true, true], answers);
+        Assert.Equal(1, service.Calls);
+        Host.StepSeconds(11);
+        Services.Adverts.ShowInterstitial(answers.Add);
+        Assert.Equal(2, service.Calls);
+    }
+
+    [Theory]
+    [InlineData(AdvertMode.Watch, true)]
+    [InlineData(AdvertMode.Skip, false)]
+    public void A_rewarded_video_answers_once_on_a_later_frame_and_brings_effects_back(AdvertMode mode, bool expected)
+    {
+        StartWith(mode);
+        Services.Sound.ChangeState();
+        var answers = new List<bool>();
+
+        Services.Adverts.ShowRewardedVideo(answers.Add);
+        Assert.Empty(answers);
+        Host.Step(3);
+
+        Assert.Equal([expected], answers);
+        Assert.Equal(SoundEffects.SoundState.Enable, Services.Sound.State);
+        Assert.Equal(1, Runtime.Preferences.GetInt("states.sound", 0));
+    }
+
+    [Fact]
+    public void A_newer_video_request_takes_the_answers_of_the_older_one_and_the_completion_stays_for_later_answers()
+    {
+        StartWith(AdvertMode.Watch);
+        var older = new List<bool>();
+        var newer = new List<bool>();
+
+        Services.Adverts.ShowRewardedVideo(older.Add);
+        Services.Adverts.ShowRewardedVideo(newer.Add);
+        Host.Step(2);
+
+        Assert.Empty(older);
+        Assert.Equal([true, true], newer);
+    }
+
+    [Fact]
+    public void The_interactive_video_pays_after_its_countdown_of_real_time_even_while_the_game_is_paused()
+    {
+        StartWith(AdvertMode.Interactive);
+        var answers = new List<bool>();
+        Runtime.Time.TimeScale = 0;
+
+        Services.Adverts.ShowRewardedVideo(answers.Add);
+        Host.StepSeconds(4.5f);
+        Assert.Empty(answers);
+        Assert.NotNull(Runtime.Scene.Find("Advert (Rewarded)"));
+        Host.StepSeconds(1f);
+
+        Assert.Equal([true], answers);
+        Assert.Null(Runtime.Scene.Find("Advert (Rewarded)"));
+    }
+
+    [Fact]
+    public void Skipping_or_tearing_down_an_interactive_advert_answers_exactly_once()
+    {
+        StartWith(AdvertMode.Interactive);
+        var videos = new List<bool>();
+        var interstitials = new List<bool>();
+        Services.Adverts.ShowRewardedVideo(videos.Add);
+        var overlay = Runtime.Scene.Find("Advert (Rewarded)")!.GetComponent<AdvertOverlay>()!;
+
+        overlay.Press();
+        overlay.Press();
+        Host.Step(2);
+        Services.Adverts.ShowInterstitial(interstitials.Add);
+        EngineObject.Destroy(Runtime.Scene.Find("Advert (Interstitial)"));
+        Host.Step(3);
+
+        Assert.Equal([false], videos);
+        Assert.Equal([false], interstitials);
+    }
+
+    [Fact]
+    public void Analytics_events_are_appended_as_json_lines_in_the_data_folder_with_the_games_version()
+    {
+        Restart(new EngineOptions { ApplicationVersion = "1.4.2" });
+        StartWith(AdvertMode.Watch);
+        Services.Adverts.UmStartLevelEvent("3");
+        Services.Adverts.UmEvent(AnalyticsNames.UmVideo, AnalyticsNames.Label(AnalyticsNames.VideoType.BuyLetter));
+
+        var lines = File.ReadAllLines(Path.Combine(Runtime.Application.PersistentDataPath, AnalyticsLog.FileName));
+
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"key\":\"starLv\",\"label\":\"3\"", lines[0], StringComparison.Ordinal);
+        Assert.Contains("\"key\":\"video\",\"label\":\"buyLetter\"", lines[1], StringComparison.Ordinal);
+        Assert.Matches("\"time\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\"", lines[0]);
+        Assert.All(lines, static line => Assert.EndsWith(",\"version\":\"1.4.2\"}", line, StringComparison.Ordinal));
+    }
+
+    private CountingService StartWith(AdvertMode mode)
+    {
+        StartInMenu();
+        var service = new CountingService(new DesktopAdvertService(Runtime, mode));
+        Services.Adverts.Adverts = service;
+        Services.Adverts.Analytics = new AnalyticsLog(Runtime);
+        return service;
+    }
+
+    private sealed class CountingService(DesktopAdvertService inner) : IAdvertService
+    {
+        public int Calls { get; private set; }
+
+        public void ShowRewardedVideo(Action<AdvertResult> answered)
+        {
+            Calls++;
+            inner.ShowRewardedVideo(answered);
+        }
+
+        public void ShowInterstitial(Action<AdvertResult> answered)
+        {
+            Calls++;
+            inner.ShowInterstitial(answered);
+        }
+
+        public void ShowRatingDialog() => inner.ShowRatingDialog();
+    }
+}
