@@ -129,8 +129,8 @@ internal static class WindowBenchmark
     // The painter's cost of one mesh renderer that moves, so it is drawn on its own rather than baked: a view of boxes less an empty view.
     private static double PaintedObjectMicroseconds()
     {
-        const int Boxes = 2000;
-        return (PaintMicroseconds(Boxes) - PaintMicroseconds(0)) / Boxes;
+        const int boxCount = 2000;
+        return (PaintMicroseconds(boxCount) - PaintMicroseconds(0)) / boxCount;
     }
 
     private static double PaintMicroseconds(int boxes)

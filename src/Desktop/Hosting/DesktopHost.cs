@@ -30,7 +30,7 @@ public sealed class DesktopHost(DesktopOptions options)
     public int Run(Action<EngineRuntime> buildScene)
     {
         // The cores are idle while the window opens: compile ahead what the first frames will call.
-        JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(Vantrix.SceneSetup.GameScene).Assembly, typeof(DesktopHost).Assembly);
+        JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         var runtime = new EngineRuntime(new EngineOptions
         {
