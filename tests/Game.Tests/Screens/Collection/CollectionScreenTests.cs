@@ -3,7 +3,6 @@ using GameEngine;
 using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Tests.Platform.Localization;
-using VantrixChase.Tests.Screens.Garage;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Layers;
 

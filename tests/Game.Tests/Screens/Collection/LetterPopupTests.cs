@@ -1,6 +1,5 @@
 using VantrixChase.App;
 using VantrixChase.Data;
-using VantrixChase.Tests.Screens.Garage;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Collection;

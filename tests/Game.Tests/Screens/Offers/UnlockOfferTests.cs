@@ -3,7 +3,6 @@ using VantrixChase.App;
 using VantrixChase.Chase.Player;
 using VantrixChase.Data;
 using VantrixChase.Screens.Offers;
-using VantrixChase.Tests.Screens.Garage;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Offers;

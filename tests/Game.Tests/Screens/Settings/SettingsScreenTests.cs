@@ -6,7 +6,7 @@ using VantrixChase.Platform.Adverts;
 using VantrixChase.Platform.Haptics;
 using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Settings;
-using VantrixChase.Tests.Screens.Garage;
+using VantrixChase.Tests.Screens.Collection;
 
 namespace VantrixChase.Tests.Screens.Settings;
 

@@ -1,5 +1,4 @@
 using VantrixChase.Screens.Wheel;
-using VantrixChase.Tests.Screens.Garage;
 
 namespace VantrixChase.Tests.Screens.Wheel;
 

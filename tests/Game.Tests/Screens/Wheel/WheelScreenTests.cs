@@ -2,7 +2,6 @@ using System.Numerics;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Screens.Wheel;
-using VantrixChase.Tests.Screens.Garage;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Wheel;

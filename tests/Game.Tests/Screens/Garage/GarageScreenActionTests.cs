@@ -5,7 +5,7 @@ using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Garage;
 
-public sealed class SkinLayerActionTests : GarageTest
+public sealed class GarageScreenActionTests : GarageTest
 {
     [Theory]
     [InlineData(4, 300, 300)] // TAXI at its price

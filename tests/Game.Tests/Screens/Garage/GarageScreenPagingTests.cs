@@ -5,7 +5,7 @@ using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Garage;
 
-public sealed class SkinLayerPagingTests : GarageTest
+public sealed class GarageScreenPagingTests : GarageTest
 {
     [Fact]
     public void Opening_centres_the_chosen_car_at_once_and_loads_only_the_models_around_it()

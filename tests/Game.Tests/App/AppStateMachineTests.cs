@@ -3,7 +3,7 @@ using static VantrixChase.App.AppStateMachine.AppState;
 
 namespace VantrixChase.Tests.App;
 
-public sealed class ControllerTests : RunSceneTest
+public sealed class AppStateMachineTests : RunSceneTest
 {
     [Fact]
     public void None_goes_back_to_the_previous_state_so_two_requests_alternate()

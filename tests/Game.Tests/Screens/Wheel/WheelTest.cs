@@ -3,7 +3,7 @@ using VantrixChase.Data;
 using VantrixChase.Screens.Wheel;
 using VantrixChase.Tests.Platform.Adverts;
 
-namespace VantrixChase.Tests.Screens.Garage;
+namespace VantrixChase.Tests.Screens.Wheel;
 
 /// <summary>The real game scene waiting in the menu with the lucky wheel, on a wall clock the test moves and adverts it scripts.</summary>
 public abstract class WheelTest : ScriptedAdvertsTest

@@ -4,7 +4,7 @@ using VantrixChase.Progression;
 using VantrixChase.Screens.Offers;
 using VantrixChase.Tests.Platform.Adverts;
 
-namespace VantrixChase.Tests.Screens.Garage;
+namespace VantrixChase.Tests.Screens.Offers;
 
 /// <summary>The real game scene waiting in the menu with its car offers, adverts answered as each test scripts them.</summary>
 public abstract class OfferTest : ScriptedAdvertsTest

@@ -6,7 +6,7 @@ using VantrixChase.Screens.Settings;
 using VantrixChase.Tests.Screens.Result;
 using VantrixChase.Ui;
 
-namespace VantrixChase.Tests.Screens.Garage;
+namespace VantrixChase.Tests.Screens.Collection;
 
 /// <summary>
 /// The real game scene waiting in the menu with scripted adverts. A fresh save has the first three

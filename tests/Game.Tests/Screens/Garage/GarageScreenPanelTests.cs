@@ -3,7 +3,7 @@ using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Garage;
 
-public sealed class SkinLayerPanelTests : GarageTest
+public sealed class GarageScreenPanelTests : GarageTest
 {
     [Theory]
     [InlineData(10, 1, 0, 0, "coin locked", "LV 12")] // far below its level

@@ -5,7 +5,7 @@ using VantrixChase.Chase.Pursuers;
 
 namespace VantrixChase.Tests.Chase.Pickups;
 
-public sealed class ObstacleTests : ChaseTest
+public sealed class RockTests : ChaseTest
 {
     [Fact]
     public void A_rock_costs_health_during_the_start_grace_and_through_a_shield()
