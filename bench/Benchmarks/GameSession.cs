@@ -50,7 +50,7 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession InMenu(int level, bool offerUp, int fieldTimes, int seed = 42)
     {
-        var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height }));
+        var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height, PacesCollections = true }));
         GameScene.Build(session.Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         var data = session.Services.SaveData.GameData;
         data.Level = level;
@@ -76,7 +76,14 @@ internal sealed class GameSession : IDisposable
         }
 
         session.FieldTimes = fieldTimes;
+
+        // A player looks at the menu for a moment: what the level copies ahead is made meanwhile.
         session.Host.Step(30);
+        for (var frame = 0; frame < 600 && session.Runtime.Scene.CopiesOrdered > 0; frame++)
+        {
+            session.Host.Step();
+        }
+
         return session;
     }
 

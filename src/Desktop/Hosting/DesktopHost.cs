@@ -42,6 +42,7 @@ public sealed class DesktopHost(DesktopOptions options)
             Language = options.Language,
             ApplicationVersion = GameVersion.Text,
             ThrowHookExceptions = options.ThrowHookExceptions,
+            PacesCollections = true,
         });
         runtime.Log.AddSink(new ConsoleLogSink());
 

@@ -14,6 +14,12 @@ public sealed class EngineRuntime
     private readonly bool throwHookExceptions;
     private readonly Action processUiPointer;
 
+    /// <summary>Bytes a thread may allocate between the collections <see cref="PaceCollections"/> asks for.</summary>
+    private const long YoungBytesAllowed = 1 << 19;
+
+    private readonly bool pacesCollections;
+    private long allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
+
     public EngineRuntime(EngineOptions options)
     {
         var dataPath = options.DataDirectory ?? AppEnvironment.DefaultDataPath();
@@ -44,6 +50,7 @@ public sealed class EngineRuntime
         Ui = new UiSystem(this);
         processUiPointer = Ui.ProcessPointer;
         throwHookExceptions = options.ThrowHookExceptions;
+        pacesCollections = options.PacesCollections;
     }
 
     public GameClock Time { get; }
@@ -123,6 +130,7 @@ public sealed class EngineRuntime
     /// <item>Late-frame hooks.</item>
     /// <item>Visibility: became-visible and became-invisible hooks.</item>
     /// <item>Destructions requested during the frame: deactivation hooks, then destruction hooks.</item>
+    /// <item>Copies ordered ahead are made, a few a frame (see <see cref="SceneGraph.PrepareCopies"/>).</item>
     /// <item>The input's one-frame edges are cleared.</item>
     /// </list>
     /// Activation hooks run at the moment an object's activity changes, wake hooks just before its first activation.
@@ -158,6 +166,11 @@ public sealed class EngineRuntime
         Lifecycle.RunLateFrame();
         Rendering.UpdateVisibility();
         Scene.FlushDestructions();
+        Scene.PrepareSome();
+        if (pacesCollections)
+        {
+            PaceCollections();
+        }
         Input.EndFrame();
     }
 
@@ -228,6 +241,25 @@ public sealed class EngineRuntime
         {
             Log.Error(error.ToString());
         }
+    }
+
+    /// <summary>
+    /// Keeps the garbage collector's pauses short. A chase's field only grows, so most of what a
+    /// frame makes lives on, and a collection's pause grows with what it has to move: left to
+    /// itself the collector waits for megabytes and then moves them all in one long frame. Collecting
+    /// the two young generations after every <see cref="YoungBytesAllowed"/> made on this thread
+    /// moves a little at a time, on to the old generation, which the collector sweeps in the background.
+    /// </summary>
+    private void PaceCollections()
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated - allocatedAtCollection < YoungBytesAllowed)
+        {
+            return;
+        }
+
+        allocatedAtCollection = allocated;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     // Not RunGuarded(system.AfterFrameHooks): that would make a new delegate every frame.

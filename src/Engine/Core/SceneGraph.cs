@@ -13,12 +13,37 @@ public sealed class SceneGraph
     private readonly List<EngineObject> pendingDestruction = [];
     private readonly List<EngineObject> destroyingNow = [];
 
+    // Copies made ahead, by template, and the copies still to be made for each.
+    private readonly Dictionary<GameObject, Stack<GameObject>> waiting = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CopyOrder> orders = [];
+
     internal SceneGraph(EngineRuntime runtime) => this.runtime = runtime;
 
     public int RootCount => roots.Count;
 
-    /// <summary>How many copies <see cref="Instantiate(GameObject, Transform?)"/> has made since the engine started; copying a tree allocates it.</summary>
+    /// <summary>How many copies of trees have been made since the engine started, ahead (<see cref="PrepareCopies"/>) or by <see cref="Instantiate(GameObject, Transform?)"/>; copying a tree allocates it.</summary>
     public long CopiesMade { get; private set; }
+
+    /// <summary>Copies made ahead that wait for <see cref="Instantiate(GameObject, Transform?)"/>, of every template.</summary>
+    public int CopiesWaiting { get; private set; }
+
+    /// <summary>Copies ordered ahead (<see cref="PrepareCopies"/>) and not made yet.</summary>
+    public int CopiesOrdered
+    {
+        get
+        {
+            var count = 0;
+            foreach (var order in orders)
+            {
+                count += order.Count;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Copies made ahead a frame, at most: a pursuer's copy takes about a tenth of a millisecond.</summary>
+    public const int CopiesPreparedAFrame = 8;
 
     public GameObject GetRoot(int index) => roots[index];
 
@@ -53,6 +78,11 @@ public sealed class SceneGraph
     /// </summary>
     public void Load(Action<EngineRuntime> build)
     {
+        // Copies made ahead may name objects of the scene that goes.
+        waiting.Clear();
+        orders.Clear();
+        CopiesWaiting = 0;
+
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             if (i < roots.Count && !roots[i].IsPersistent)
@@ -70,11 +100,46 @@ public sealed class SceneGraph
     /// <summary>The first active object tagged <paramref name="tag"/>.</summary>
     public GameObject? FindWithTag(string tag) => FindFirst(static (o, t) => o.Tag == t, tag);
 
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead, over the next frames (<see cref="CopiesPreparedAFrame"/>
+    /// a frame, at the end of the frame), until <paramref name="count"/> wait; <see cref="Instantiate(GameObject, Transform?)"/>
+    /// hands them out before it copies anew. A copy waiting is outside the scene: never woken,
+    /// found by no search, its hooks first run when it is handed out, as a fresh copy's do. For
+    /// templates that do not change once made; a scene load drops the copies waiting.
+    /// </summary>
+    public void PrepareCopies(GameObject template, int count)
+    {
+        if (!template.IsTemplate)
+        {
+            throw new InvalidOperationException($"Only templates are copied ahead; '{template.Name}' is a scene object.");
+        }
+
+        var have = WaitingFor(template)?.Count ?? 0;
+        for (var i = 0; i < orders.Count; i++)
+        {
+            if (ReferenceEquals(orders[i].Template, template))
+            {
+                orders[i] = orders[i] with { Count = Math.Max(0, count - have) };
+                return;
+            }
+        }
+
+        if (count > have)
+        {
+            orders.Add(new CopyOrder(template, count - have));
+        }
+    }
+
+    /// <summary>Stops making the copies still ordered ahead (a run starts: its frames copy only what they need); those made still wait.</summary>
+    public void CancelCopyOrders() => orders.Clear();
+
+    /// <summary>How many copies of <paramref name="template"/> wait to be handed out.</summary>
+    public int CopiesWaitingFor(GameObject template) => WaitingFor(template)?.Count ?? 0;
+
     /// <summary>A deep copy of <paramref name="source"/> (a template or a scene object) placed under <paramref name="parent"/>.</summary>
     public GameObject Instantiate(GameObject source, Transform? parent = null)
     {
-        var copy = TemplateCopier.Copy(source, runtime);
-        CopiesMade++;
+        var copy = TakeWaiting(source) ?? MakeCopy(source);
         roots.Add(copy);
         if (parent is not null)
         {
@@ -88,8 +153,7 @@ public sealed class SceneGraph
     /// <summary>A deep copy of <paramref name="source"/> at a world position and rotation.</summary>
     public GameObject Instantiate(GameObject source, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = TemplateCopier.Copy(source, runtime);
-        CopiesMade++;
+        var copy = TakeWaiting(source) ?? MakeCopy(source);
         roots.Add(copy);
         if (parent is not null)
         {
@@ -110,6 +174,72 @@ public sealed class SceneGraph
     }
 
     internal void Adopt(GameObject child) => runtime.Lifecycle.PropagateActivity(child);
+
+    /// <summary>
+    /// Makes this frame's share of the copies ordered ahead. With the last one made, the heap is
+    /// collected: what the set-up made is old from then on, so no collection during play has to
+    /// move the whole scene.
+    /// </summary>
+    internal void PrepareSome()
+    {
+        if (orders.Count == 0)
+        {
+            return;
+        }
+
+        var made = 0;
+        while (orders.Count > 0 && made < CopiesPreparedAFrame)
+        {
+            var order = orders[0];
+            if (order.Count <= 0)
+            {
+                orders.RemoveAt(0);
+                continue;
+            }
+
+            var copy = MakeCopy(order.Template);
+
+            // Inactive and outside the roots: nothing of it runs until it is handed out.
+            copy.InitActiveSelf(false);
+            if (!waiting.TryGetValue(order.Template, out var stack))
+            {
+                stack = new Stack<GameObject>();
+                waiting.Add(order.Template, stack);
+            }
+
+            stack.Push(copy);
+            CopiesWaiting++;
+            orders[0] = order with { Count = order.Count - 1 };
+            made++;
+        }
+
+        if (CopiesOrdered == 0)
+        {
+            orders.Clear();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        }
+    }
+
+    private GameObject MakeCopy(GameObject source)
+    {
+        CopiesMade++;
+        return TemplateCopier.Copy(source, runtime);
+    }
+
+    private GameObject? TakeWaiting(GameObject source)
+    {
+        if (!source.IsTemplate || WaitingFor(source) is not { Count: > 0 } stack)
+        {
+            return null;
+        }
+
+        var copy = stack.Pop();
+        CopiesWaiting--;
+        copy.InitActiveSelf(source.ActiveSelf);
+        return copy;
+    }
+
+    private Stack<GameObject>? WaitingFor(GameObject template) => waiting.TryGetValue(template, out var stack) ? stack : null;
 
     internal void ParentChanged(GameObject gameObject)
     {

@@ -32,5 +32,12 @@ public sealed record EngineOptions
     /// </summary>
     public bool ThrowHookExceptions { get; init; }
 
+    /// <summary>
+    /// When true the engine keeps the garbage collector's pauses short by collecting the young
+    /// generations a little at a time as frames allocate (a player's game, the benchmarks); tests
+    /// that run many engines side by side leave it off, as one engine's collection stops them all.
+    /// </summary>
+    public bool PacesCollections { get; init; }
+
     public static string DefaultAssetRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 }

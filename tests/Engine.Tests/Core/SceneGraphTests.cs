@@ -57,6 +57,51 @@ public sealed class SceneGraphTests
     }
 
     [Fact]
+    public void Copies_made_ahead_wait_outside_the_scene_and_are_handed_out_as_fresh_copies_would_be()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var template = GameObject.CreateTemplate("Pursuer");
+        var body = template.CreateChild("Body");
+        body.AddComponent<MeshRenderer>().Mesh = Meshes.Cube;
+        var wiring = template.AddComponent<Wiring>();
+        wiring.Body = body;
+        wiring.Speeds = [4, 5];
+        scene.PrepareCopies(template, SceneGraph.CopiesPreparedAFrame + 3);
+        var rootsBefore = scene.RootCount;
+
+        host.Step();
+        Assert.Equal(SceneGraph.CopiesPreparedAFrame, scene.CopiesWaitingFor(template));
+        host.Step();
+        Assert.Equal(SceneGraph.CopiesPreparedAFrame + 3, scene.CopiesWaitingFor(template));
+        Assert.Equal(rootsBefore, scene.RootCount);
+        Assert.Empty(host.Runtime.Rendering.Renderers);
+        Assert.Null(scene.Find("Pursuer"));
+
+        // Handing one out copies nothing more, and it wakes and runs as a fresh copy does.
+        var made = scene.CopiesMade;
+        var copy = scene.Instantiate(template, new Vector3(3, 0, 4), Quaternion.Identity);
+        var copied = copy.GetComponent<Wiring>()!;
+        Assert.Equal(made, scene.CopiesMade);
+        Assert.True(copy.ActiveInHierarchy && copied.IsWoken && copied.IsActiveAndEnabled);
+        Assert.Same(copy.Transform.Find("Body")!.GameObject, copied.Body);
+        Assert.NotSame(wiring.Speeds, copied.Speeds);
+        Assert.Equal(new Vector3(3, 0, 4), copy.Transform.Position);
+        Assert.Single(host.Runtime.Rendering.Renderers);
+        Assert.Same(copy, scene.Find("Pursuer"));
+        Assert.NotSame(copy, scene.Instantiate(template));
+
+        // Asking again tops the copies up to the number asked; a scene load drops them.
+        scene.PrepareCopies(template, SceneGraph.CopiesPreparedAFrame + 3);
+        host.Step();
+        Assert.Equal(SceneGraph.CopiesPreparedAFrame + 3, scene.CopiesWaitingFor(template));
+        scene.Load(static _ => { });
+        Assert.Equal(0, scene.CopiesWaitingFor(template));
+        Assert.Equal(0, scene.CopiesWaiting);
+        Assert.Throws<InvalidOperationException>(() => scene.PrepareCopies(scene.CreateObject("Live"), 1));
+    }
+
+    [Fact]
     public void A_scene_load_keeps_only_persistent_objects()
     {
         using var host = new HeadlessHost();

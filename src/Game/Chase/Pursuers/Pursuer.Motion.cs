@@ -6,6 +6,12 @@ namespace VantrixChase.Chase.Pursuers;
 
 public partial class Pursuer
 {
+    // The angles last given to the car, its body, chassis and steering pivots: read back without converting.
+    [NonSerialized] private PartAngles heading;
+    [NonSerialized] private PartAngles bodyAngles;
+    [NonSerialized] private PartAngles chassisAngles;
+    [NonSerialized] private PartAngles[] pivotAngles = [];
+
     /// <summary>
     /// Turns by <paramref name="rotateDirection"/> (−1 left, +1 right) at the yaw rate, drifting the
     /// body, leaning the chassis and steering the front wheels into the turn; with 0 the body, chassis
@@ -18,8 +24,8 @@ public partial class Pursuer
         if (turning)
         {
             var turn = RotateSpeed * rotateDirection * dt;
-            var angles = Transform.LocalEulerAngles;
-            Transform.LocalEulerAngles = angles with { Y = angles.Y + turn };
+            var angles = heading.Read(Transform);
+            heading.Write(Transform, angles with { Y = angles.Y + turn });
             CurrentRotation += turn;
             if (CurrentRotation > 360)
             {
@@ -32,23 +38,29 @@ public partial class Pursuer
             // Just after a hit the body shakes: the sine runs on game time, in radians.
             var drift = turning ? (DriftAngle * rotateDirection) + (MathF.Sin(Engine.Time.Time * 50) * HurtDelayCount * 50) : 0;
             var pitch = turning ? RightAngle : 0;
-            body.LocalEulerAngles = new Vector3(pitch, ChaseSteering.LerpAngle(body.LocalEulerAngles.Y, drift, turning ? dt : dt * 5), 0);
+            bodyAngles.Write(body, new Vector3(pitch, ChaseSteering.LerpAngle(bodyAngles.Read(body).Y, drift, turning ? dt : dt * 5), 0));
         }
 
         if (Chassis is not null)
         {
-            var roll = ChaseSteering.LerpAngle(Chassis.LocalEulerAngles.Z, turning ? LeanAngle * rotateDirection : 0, turning ? dt : dt * 5);
-            Chassis.LocalEulerAngles = new Vector3(0, 0, roll);
+            var roll = ChaseSteering.LerpAngle(chassisAngles.Read(Chassis).Z, turning ? LeanAngle * rotateDirection : 0, turning ? dt : dt * 5);
+            chassisAngles.Write(Chassis, new Vector3(0, 0, roll));
         }
 
         var steering = System.Math.Clamp(FrontWheels, 0, Wheels.Length);
+        if (pivotAngles.Length != steering)
+        {
+            pivotAngles = new PartAngles[steering];
+        }
+
         var spin = dt * Speed * (turning ? 20 : 30);
         for (Index = 0; Index < Wheels.Length; Index++)
         {
             if (Index < steering && Wheels[Index] is { } pivot)
             {
-                var yaw = ChaseSteering.LerpAngle(pivot.LocalEulerAngles.Y, turning ? DriftAngle * rotateDirection : 0, turning ? dt * 10 : dt * 5);
-                pivot.LocalEulerAngles = new Vector3(0, yaw, 0);
+                ref var held = ref pivotAngles[Index];
+                var yaw = ChaseSteering.LerpAngle(held.Read(pivot).Y, turning ? DriftAngle * rotateDirection : 0, turning ? dt * 10 : dt * 5);
+                held.Write(pivot, new Vector3(0, yaw, 0));
             }
 
             if (Index < WheelObjs.Length && WheelObjs[Index] is { } wheel)

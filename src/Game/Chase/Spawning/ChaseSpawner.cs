@@ -106,6 +106,8 @@ public partial class ChaseSpawner : Behaviour
         {
             InitGoldPlace();
         }
+
+        OrderRunCopies();
     }
 
     /// <summary>Removes the run's letter pickups.</summary>

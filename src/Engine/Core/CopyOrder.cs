@@ -1,0 +1,4 @@
+namespace GameEngine;
+
+/// <summary>Copies of a template still to be made ahead (see <see cref="SceneGraph.PrepareCopies"/>).</summary>
+internal readonly record struct CopyOrder(GameObject Template, int Count);
