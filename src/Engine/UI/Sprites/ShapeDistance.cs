@@ -19,6 +19,7 @@ internal static class ShapeDistance
         SpriteShapeKind.RoundedRect => RoundedRect(p, half, layer.CornerRadius),
         SpriteShapeKind.Ellipse or SpriteShapeKind.Glow => Ellipse(p, half),
         SpriteShapeKind.Heart => Heart(p, half),
+        SpriteShapeKind.HalfHeart => MathF.Max(Heart(p, half), p.X),
         SpriteShapeKind.Star => Star(p, half, Math.Max(2, layer.StarPoints), layer.StarInnerRatio),
         SpriteShapeKind.Polygon => Polygon(p + half, layer.Points),
         _ => throw new ArgumentOutOfRangeException(nameof(layer), layer.Kind, "Unknown sprite shape."),
