@@ -29,6 +29,8 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Opens the window, builds the scene with <paramref name="buildScene"/> and runs until the end; returns the exit status.</summary>
     public int Run(Action<EngineRuntime> buildScene)
     {
+        // The cores are idle while the window opens: compile ahead what the first frames will call.
+        JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         var runtime = new EngineRuntime(new EngineOptions
         {
