@@ -88,6 +88,29 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Assert.Equal(kind, Spawner.ItemFor(r, damaged));
     }
 
+    [Theory]
+    [InlineData(false, 1, 20)]
+    [InlineData(true, 25, 60)]
+    public void Repairs_come_four_times_as_often_while_the_car_is_damaged(bool damaged, int least, int most)
+    {
+        StartRun();
+        // Every band before the repairs' is empty: a draw of 0 to 100 gives a repair up to 4, or up to 19 when damaged.
+        (Spawner.ItemBigGoldRate, Spawner.ItemShieldRate, Spawner.ItemSpeedRate, Spawner.ItemBombRate) = (-1, -1, -1, -1);
+        if (damaged)
+        {
+            Car.Health = Car.HealthMax - 1;
+        }
+
+        var before = Elements.RepairPickups!.Count();
+        for (var draw = 0; draw < 200; draw++)
+        {
+            Spawner.GenItem();
+        }
+
+        // About 10 of 200 draws for a sound car, about 40 for a damaged one.
+        Assert.InRange(Elements.RepairPickups.Count() - before, least, most);
+    }
+
     [Fact]
     public void The_launch_thresholds_are_cumulative_within_their_ranges()
     {
