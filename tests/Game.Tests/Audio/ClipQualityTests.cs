@@ -5,9 +5,9 @@ namespace VantrixChase.Tests.Audio;
 
 public sealed class ClipQualityTests
 {
-    public static TheoryData<string> Effects => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "carOffer", "wheelWin"];
+    public static TheoryData<string> Effects => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "victory", "carOffer", "wheelWin"];
 
-    public static TheoryData<string> Every => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "carOffer", "wheelWin", "wheelSpin", "music"];
+    public static TheoryData<string> Every => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "victory", "carOffer", "wheelWin", "wheelSpin", "music"];
 
     [Theory]
     [MemberData(nameof(Effects))]
@@ -58,6 +58,7 @@ public sealed class ClipQualityTests
         "explosion" => SoundLibrary.Explosion,
         "readyGo" => SoundLibrary.ReadyGo,
         "revive" => SoundLibrary.Revive,
+        "victory" => SoundLibrary.Victory,
         "carOffer" => OfferSounds.Offer,
         "wheelWin" => WheelSounds.Win,
         "wheelSpin" => WheelSounds.Spin,

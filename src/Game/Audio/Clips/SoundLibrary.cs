@@ -45,6 +45,16 @@ public static class SoundLibrary
         .Tone(1.0f, 0.6f, 880, 880, 0.7f, Synth.Wave.Square, decay: 3)
         .Tone(1.0f, 0.6f, 1760, 1760, 0.15f, decay: 4));
 
+    // A rising A major arpeggio and a held chord: the music's A minor turns major for the win.
+    private static readonly Lazy<AudioClip> VictoryClip = Make("victory", 1.5f, s => s
+        .Tone(0, 0.16f, 440, 440, 0.4f, Synth.Wave.Square, decay: 8)
+        .Tone(0.12f, 0.16f, 554.4f, 554.4f, 0.4f, Synth.Wave.Square, decay: 8)
+        .Tone(0.24f, 0.16f, 659.3f, 659.3f, 0.4f, Synth.Wave.Square, decay: 8)
+        .Tone(0.36f, 1.14f, 880, 880, 0.4f, Synth.Wave.Square, decay: 2.5f)
+        .Tone(0.36f, 1.14f, 554.4f, 554.4f, 0.3f, Synth.Wave.Triangle, decay: 2.5f)
+        .Tone(0.36f, 1.14f, 659.3f, 659.3f, 0.3f, Synth.Wave.Triangle, decay: 2.5f)
+        .Tone(0.36f, 1.14f, 220, 220, 0.35f, Synth.Wave.Triangle, decay: 2f));
+
     private static readonly Lazy<AudioClip> ReviveClip = Make("revive", 0.8f, s => s
         .Tone(0, 0.8f, 300, 900, 0.6f, Synth.Wave.Triangle, attack: 0.05f, decay: 2)
         .Tone(0.1f, 0.7f, 600, 1800, 0.2f, attack: 0.05f, decay: 3)
@@ -65,6 +75,9 @@ public static class SoundLibrary
     public static AudioClip ReadyGo => ReadyGoClip.Value;
 
     public static AudioClip Revive => ReviveClip.Value;
+
+    /// <summary>The fanfare of a level won.</summary>
+    public static AudioClip Victory => VictoryClip.Value;
 
     /// <summary>An eight-bar loop at 128 beats a minute: bass, chords and hats. It loops without a seam.</summary>
     public static AudioClip Music => MusicClip.Value;
