@@ -35,6 +35,17 @@ public sealed class ClipQualityTests
         Assert.InRange(MathF.Abs(samples[^1]), 0f, 1e-3f);
     }
 
+    [Fact]
+    public void The_music_is_a_minute_or_more_and_its_end_meets_its_start_without_a_step()
+    {
+        var music = SoundLibrary.Music;
+        var samples = music.SampleData;
+
+        Assert.InRange(music.Length, 60f, 90f);
+        // Under −40 dBFS: no louder than the start of a hi-hat inside the music.
+        Assert.InRange(MathF.Abs(samples[^1] - samples[0]), 0f, 0.01f);
+    }
+
     [Theory]
     [InlineData(988f, 9206f)]
     [InlineData(988f, 7230f)]
