@@ -12,7 +12,8 @@ namespace Bench.Benchmarks;
 /// with no frame cap: a gold level's run (the stick held to one side, then circling through the
 /// coin rings), and the endless chase once it holds the pursuers asked for (reached headless first). Prints a row a scene: frames a second, the simulation step with
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
-/// object drawn on its own, the process's memory, and a raw raylib cube's cost for comparison.
+/// object drawn outside the static batches, the process's memory; then the paint of one moving
+/// object measured on its own, beside a raw raylib cube's cost.
 /// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N].
 /// </summary>
 internal static class WindowBenchmark
@@ -67,7 +68,7 @@ internal static class WindowBenchmark
                 Console.WriteLine(row);
             }
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  a raw raylib cube: {RawCubeMicroseconds():F2} µs"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  world paint per moving object: {PaintedObjectMicroseconds():F2} µs (2,000 boxes in view, less an empty view); a raw raylib cube: {RawCubeMicroseconds():F2} µs"));
             CanvasPainter.Unload();
             return 0;
         }
@@ -123,6 +124,60 @@ internal static class WindowBenchmark
         phases.Ui.Add(Stopwatch.GetElapsedTime(painted, uiPainted).TotalMilliseconds, 0);
         phases.WorldMicroseconds += Stopwatch.GetElapsedTime(stepped, painted).TotalMicroseconds;
         phases.ObjectsDrawn += painter.DrawnAlone;
+    }
+
+    // The painter's cost of one mesh renderer that moves, so it is drawn on its own rather than baked: a view of boxes less an empty view.
+    private static double PaintedObjectMicroseconds()
+    {
+        const int boxCount = 2000;
+        return (PaintMicroseconds(boxCount) - PaintMicroseconds(0)) / boxCount;
+    }
+
+    private static double PaintMicroseconds(int boxes)
+    {
+        using var host = new GameEngine.HeadlessHost(new GameEngine.EngineOptions { ScreenWidth = GameSession.Width, ScreenHeight = GameSession.Height });
+        var cameraObject = host.Runtime.Scene.CreateObject("Main Camera");
+        cameraObject.Tag = GameEngine.Camera.MainCameraTag;
+        cameraObject.Transform.Position = new System.Numerics.Vector3(0, 40, -30);
+        cameraObject.Transform.LookAt(new System.Numerics.Vector3(0, 0, 10));
+        cameraObject.AddComponent<GameEngine.Camera>();
+        var moved = new List<GameEngine.Transform>();
+        for (var i = 0; i < boxes; i++)
+        {
+            var box = host.Runtime.Scene.CreateObject($"Box {i}");
+            box.Transform.Position = new System.Numerics.Vector3((i % 50) - 25, 0, (i / 50) - 10);
+            box.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
+            var renderer = box.AddComponent<GameEngine.MeshRenderer>();
+            renderer.Mesh = GameEngine.Meshes.Cube;
+            renderer.Material = new GameEngine.Material(new GameEngine.Color((i % 7) / 7f, 0.5f, 0.3f));
+            moved.Add(box.Transform);
+        }
+
+        using var view = new GameView();
+        using var painter = new WorldPainter();
+        view.EnsureSize(GameSession.Width, GameSession.Height);
+        var samples = new FrameStats();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var box in moved)
+            {
+                box.Position += new System.Numerics.Vector3(0, frame % 2 == 0 ? 0.01f : -0.01f, 0);
+            }
+
+            host.Step();
+            view.Begin();
+            var start = Stopwatch.GetTimestamp();
+            painter.Paint(host.Runtime);
+            Rlgl.DrawRenderBatchActive();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            view.End();
+            if (frame >= 20)
+            {
+                samples.Add(elapsed / 1000, 0);
+            }
+        }
+
+        return samples.Median * 1000;
     }
 
     // Raylib's own cube drawn a few thousand times in one 3D pass: the floor a draw call cannot go under.

@@ -48,6 +48,8 @@ public sealed class DesktopHost(DesktopOptions options)
             return 1;
         }
 
+        // The cores are idle while the window opens: compile ahead what the first frames will call.
+        JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         EngineRuntime runtime;
         try

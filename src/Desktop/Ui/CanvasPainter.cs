@@ -18,6 +18,7 @@ public static class CanvasPainter
     private const string FontFolder = "Fonts";
 
     private static readonly UiShapeCache Shapes = new();
+    private static readonly List<Sprite?> Sprites = new(256);
     private static SpriteTextureCache? textures;
     private static UiFontCache? fonts;
     private static ModelStagePainter? stages;
@@ -40,6 +41,7 @@ public static class CanvasPainter
 
         var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder));
         var hasStages = false;
+        Sprites.Clear();
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i].Kind == UiDrawItemKind.Text)
@@ -47,8 +49,16 @@ public static class CanvasPainter
                 faces.Require(list[i].Text);
             }
 
+            if (list[i].Sprite is { } sprite)
+            {
+                Sprites.Add(sprite);
+            }
+
             hasStages |= list[i].Kind == UiDrawItemKind.Model;
         }
+
+        // A screen coming in brings many new sprites at once: paint them side by side before drawing.
+        Textures.Prepare(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Sprites));
 
         // Stages render into pictures of their own before any UI quad of this frame is batched.
         if (hasStages || stages is not null)

@@ -6,11 +6,15 @@ namespace Desktop.Ui;
 /// <summary>
 /// One texture per sprite, painted by <see cref="SpriteRasterizer"/> the first time the sprite is
 /// drawn and kept until <see cref="Dispose"/>. Textures carry mipmaps so small icons stay smooth.
-/// Needs the window's graphics context on the calling thread.
+/// Needs the window's graphics context on the calling thread. <see cref="Prepare"/> paints the
+/// sprites a frame is about to draw side by side on the thread pool, so the first frames of a
+/// screen full of new sprites wait for the slowest sprite rather than for all of them in turn.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> missing = [];
+    private byte[][] painted = [];
 
     public int Count => textures.Count;
 
@@ -18,11 +22,50 @@ public sealed class SpriteTextureCache : IDisposable
     {
         if (!textures.TryGetValue(sprite, out var texture))
         {
-            texture = Upload(sprite);
+            texture = Upload(sprite, SpriteRasterizer.Rasterize(sprite));
             textures[sprite] = texture;
         }
 
         return texture;
+    }
+
+    /// <summary>Paints, side by side, every sprite among <paramref name="sprites"/> that has no texture yet, and uploads them.</summary>
+    public void Prepare(ReadOnlySpan<Sprite?> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (sprite is not null && !textures.ContainsKey(sprite) && !missing.Contains(sprite))
+            {
+                missing.Add(sprite);
+            }
+        }
+
+        if (missing.Count == 0)
+        {
+            return;
+        }
+
+        if (painted.Length < missing.Count)
+        {
+            painted = new byte[missing.Count][];
+        }
+
+        if (missing.Count == 1)
+        {
+            painted[0] = SpriteRasterizer.Rasterize(missing[0]);
+        }
+        else
+        {
+            Parallel.For(0, missing.Count, i => painted[i] = SpriteRasterizer.Rasterize(missing[i]));
+        }
+
+        for (var i = 0; i < missing.Count; i++)
+        {
+            textures[missing[i]] = Upload(missing[i], painted[i]);
+            painted[i] = null!;
+        }
+
+        missing.Clear();
     }
 
     public void Dispose()
@@ -35,9 +78,8 @@ public sealed class SpriteTextureCache : IDisposable
         textures.Clear();
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private static unsafe Texture2D Upload(Sprite sprite, byte[] pixels)
     {
-        var pixels = SpriteRasterizer.Rasterize(sprite);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
