@@ -8,7 +8,8 @@ namespace Desktop.Tests.Ui;
 /// <summary>
 /// Wins a run in the window host and checks the frames of the victory run: the banner stands large
 /// across the middle of the screen, clear of the score, and the camera keeps the car in view while it
-/// speeds away in slow motion.
+/// speeds away in slow motion; a mission banner shown meanwhile covers neither the score, the hearts nor
+/// the victory banner.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class VictoryWindowTests
@@ -24,6 +25,8 @@ public sealed class VictoryWindowTests
     {
         UiRect banner = default;
         UiRect score = default;
+        UiRect hearts = default;
+        UiRect toast = default;
         var car = (X: 0, Y: 0);
         var framePath = WindowRun.Capture(
             frame: CaptureFrame,
@@ -35,6 +38,8 @@ public sealed class VictoryWindowTests
                 var hud = (HudScreen)game.StateMachine.RunController!.Screens.Game!;
                 banner = hud.Texts.Win!.GetComponent<RectTransform>()!.ScreenRect;
                 score = hud.Texts.Score!.GetComponent<RectTransform>()!.ScreenRect;
+                hearts = hud.HeartRow!.GetComponent<RectTransform>()!.ScreenRect;
+                toast = game.StateMachine.RunController!.DisplayCurrency!.Mission!.GetComponent<RectTransform>()!.ScreenRect;
                 car = ScreenProjection.Pixel(camera, game.Chase!.PlayerObject!.Transform.Position);
             },
             beforeStep: (runtime, frame) =>
@@ -44,6 +49,7 @@ public sealed class VictoryWindowTests
                     var game = GameServices.Of(runtime);
                     var data = game.SaveData.GameData;
                     game.Chase!.ChangeScore(data.LevelNeedScore - data.CurrentScore);
+                    game.StateMachine.OnMissionComplete();
                 }
             });
 
@@ -53,6 +59,12 @@ public sealed class VictoryWindowTests
         Assert.InRange(banner.X + (banner.Width / 2), (WindowRun.Width / 2) - 4, (WindowRun.Width / 2) + 4);
         Assert.True(banner.Y + banner.Height < score.Y, $"the banner {banner} stays below the score {score}");
 
+        Assert.True(toast.Y >= 0, $"the mission banner has come fully into view: {toast}");
+        foreach (var (name, part) in new[] { ("score", score), ("hearts", hearts), ("victory banner", banner) })
+        {
+            Assert.False(Overlap(toast, part), $"the mission banner {toast} keeps off the {name} {part}");
+        }
+
         using var frame = PngFrame.Load(framePath);
         var top = frame.Height - (int)(banner.Y + banner.Height);
         var bottom = frame.Height - (int)banner.Y;
@@ -61,4 +73,7 @@ public sealed class VictoryWindowTests
         var left = frame.Count((int)banner.X, top, (int)(banner.X + (banner.Width / 2)), bottom, pixel => Hue.Matches(pixel, HudLayout.GoldText) && pixel.R > 200);
         Assert.InRange(left, gold * 0.35f, gold * 0.65f);
     }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
