@@ -33,12 +33,13 @@ public partial class HudScreen
             .Call(() => banner.Destroy(true));
     }
 
-    /// <summary>The victory banner and particles; 1.6 s later the mission reward or the finish.</summary>
+    /// <summary>The victory banner, its fanfare and particles; 1.6 s later the mission reward or the finish.</summary>
     public virtual void OnWin()
     {
         Controller?.Screens.Revive?.Hide(null);
         // A "GO!" still fading out would show through the banner.
         ReadyGo?.Destroy(true);
+        Services.Sound.Play(Sounds.Victory, -1, -1);
         if (Texts.Win is { } win)
         {
             win.Create(true);
