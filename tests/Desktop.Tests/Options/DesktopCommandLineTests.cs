@@ -7,12 +7,12 @@ namespace Desktop.Tests.Options;
 
 public sealed class DesktopCommandLineTests
 {
-    private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 16384";
+    private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 8192 and at most 7680x4320 pixels in all";
 
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--no-overlay", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--fps", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -25,7 +25,8 @@ public sealed class DesktopCommandLineTests
         { ["--seed=-3"], new DesktopOptions { Seed = -3 } },
         { ["--size", "720x1280"], new DesktopOptions { WindowWidth = 720, WindowHeight = 1280 } },
         { ["--size=300X400"], new DesktopOptions { WindowWidth = 300, WindowHeight = 400 } },
-        { ["--size", "16384x1"], new DesktopOptions { WindowWidth = DesktopCommandLine.MaxWindowSide, WindowHeight = 1 } },
+        { ["--size", "4320x7680"], new DesktopOptions { WindowWidth = 4320, WindowHeight = 7680 } },
+        { ["--size", "8192x1"], new DesktopOptions { WindowWidth = DesktopCommandLine.MaxWindowSide, WindowHeight = 1 } },
         { ["--data-dir", "save"], new DesktopOptions { DataDirectory = Path.GetFullPath("save") } },
         { ["--ads", "watch"], new DesktopOptions { Ads = AdvertMode.Watch } },
         { ["--ads=SKIP"], new DesktopOptions { Ads = AdvertMode.Skip } },
@@ -38,10 +39,10 @@ public sealed class DesktopCommandLineTests
         { ["--ground=4"], new DesktopOptions { GroundTheme = 4 } },
         { ["--frame-time", "0.02"], new DesktopOptions { FixedFrameSeconds = 0.02f } },
         { ["--frame-time=1"], new DesktopOptions { FixedFrameSeconds = 1f } },
-        { ["--no-overlay"], new DesktopOptions { ShowOverlay = false } },
+        { ["--fps"], new DesktopOptions { ShowOverlay = true } },
         {
-            ["--play", "--ground", "3", "--no-overlay", "--frames", "2", "--ads", "watch"],
-            new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = false, Frames = 2, Ads = AdvertMode.Watch }
+            ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
+            new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = true, Frames = 2, Ads = AdvertMode.Watch }
         },
     };
 
@@ -51,7 +52,7 @@ public sealed class DesktopCommandLineTests
         var options = Start([]);
 
         Assert.Equal(new DesktopOptions { Seed = options.Seed }, options);
-        Assert.Equal((540, 960, true, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
+        Assert.Equal((540, 960, false, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
         Assert.Null(options.Frames);
         Assert.Null(options.DataDirectory);
     }
@@ -73,7 +74,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--version", "--bogus" }, "Unknown option '--bogus'.")]
     [InlineData(new[] { "stray" }, "Unexpected argument 'stray'.")]
     [InlineData(new[] { "--frames", "2", "3" }, "Unexpected argument '3'.")]
-    [InlineData(new[] { "--no-overlay=yes" }, "Unexpected argument 'yes'.")]
+    [InlineData(new[] { "--fps=yes" }, "Unexpected argument 'yes'.")]
     [InlineData(new[] { "--frames" }, "--frames needs a value (N).")]
     [InlineData(new[] { "--frames", "--play" }, "--frames needs a value (N).")]
     [InlineData(new[] { "--frames", "3", "--frames" }, "--frames needs a value (N).")]
@@ -87,11 +88,13 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--size", "0x960" }, SizeNeeds + ", not '0x960'.")]
     [InlineData(new[] { "--size", "540x-960" }, SizeNeeds + ", not '540x-960'.")]
     [InlineData(new[] { "--size", "540x960x2" }, SizeNeeds + ", not '540x960x2'.")]
-    [InlineData(new[] { "--size", "16385x960" }, SizeNeeds + ", not '16385x960'.")]
+    [InlineData(new[] { "--size", "8193x960" }, SizeNeeds + ", not '8193x960'.")]
+    [InlineData(new[] { "--size", "16384x16384" }, SizeNeeds + ", not '16384x16384'.")]
+    [InlineData(new[] { "--size", "8192x8192" }, SizeNeeds + ", not '8192x8192'.")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a file name ending in .png, not 'shot.jpg'.")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name ending in .png.")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a value (FILE).")]
-    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name.")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder the game can make and write in.")]
     [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
     [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
     [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
@@ -109,6 +112,23 @@ public sealed class DesktopCommandLineTests
         Assert.Equal([problem, DesktopCommandLine.HelpHint], Lines(run.Error));
         Assert.Equal(string.Empty, run.Output);
         Assert.Null(run.Started);
+    }
+
+    [Fact]
+    public void A_data_folder_where_a_file_is_is_a_bad_option()
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "save.dat");
+        File.WriteAllText(file, "not a folder");
+
+        foreach (var path in new[] { file, Path.Combine(file, "inside") })
+        {
+            var run = CommandLineRun.Of(["--data-dir", path]);
+
+            Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
+            Assert.Equal([$"--data-dir needs a folder the game can make and write in, not '{path}'.", DesktopCommandLine.HelpHint], Lines(run.Error));
+            Assert.Null(run.Started);
+        }
     }
 
     [Theory]
@@ -148,7 +168,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("--ads ", "interactive skip watch")]
     [InlineData("--lang ", "en zh-Hans zh-Hant")]
     [InlineData("--ground ", "0 1 2 3 4")]
-    [InlineData("--no", "--no-overlay")]
+    [InlineData("--fp", "--fps")]
     public void A_shell_is_offered_the_values_an_option_takes(string typed, string offered)
     {
         var run = CommandLineRun.Of([$"[suggest:{typed.Length}]", typed]);

@@ -195,7 +195,9 @@ public sealed class HudTests : HudTest
 
         Hud.OnWin();
         Host.StepSeconds(0.85f);
-        Assert.Equal(new Vector2(395, 720), PositionOf(Hud.Texts.Win!));
+        // The banner springs to its size where it stands, centred across the screen.
+        Assert.Equal(HudScreen.WinBannerPlace, PositionOf(Hud.Texts.Win!));
+        Assert.Equal(1f, Hud.Texts.Win!.Transform.LocalScale.X, 0.05f);
         Assert.True(Hud.Confetti!.States.Create);
         Assert.Equal(AppStateMachine.AppState.Game, Services.StateMachine.CurrentState);
         Host.StepSeconds(0.8f);
@@ -203,6 +205,24 @@ public sealed class HudTests : HudTest
         Assert.Equal(outcome == Outcome.Popup, popup.States.Create);
         var expected = outcome == Outcome.Finish ? AppStateMachine.AppState.Finish : AppStateMachine.AppState.Game;
         Assert.Equal(expected, Services.StateMachine.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_level_sounds_its_fanfare_while_sound_is_on(bool soundOn)
+    {
+        StartRun();
+        Services.Missions.Mission!.State = Mission.MissionState.None;
+        if (!soundOn)
+        {
+            Services.Sound.ChangeState();
+        }
+
+        Hud.OnWin();
+
+        Assert.Same(VantrixChase.Audio.Clips.SoundLibrary.Victory, Hud.Sounds.Victory!.Clip);
+        Assert.Equal(soundOn, Hud.Sounds.Victory.IsPlaying);
     }
 
     [Fact]
