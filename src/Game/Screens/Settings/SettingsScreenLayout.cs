@@ -46,7 +46,7 @@ public static class SettingsScreenLayout
         buttons.SoundButton = Row(panel, "Sound", SoundRow, "SOUND", screen.OnSound);
         buttons.VibrationButton = Row(panel, "Vibration", VibrationRow, "VIBRATION", screen.OnVibration);
         buttons.RateButton = LayoutKit.Button(panel, "Rate", UiAnchors.Center, RatePosition, ButtonSize, SpriteLibrary.ButtonOrange, "RATE US", screen.OnRate);
-        buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         canvas.GameObject.SetActive(true);
         return screen;
     }
