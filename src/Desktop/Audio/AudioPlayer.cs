@@ -1,18 +1,30 @@
+using System.Runtime.InteropServices;
 using GameEngine;
 using Raylib_cs;
 
 namespace Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's sound requests on the machine's audio device. Without a device the game
-/// runs silently, said once in the log. Looping sources start their clip again when it ends.
+/// Plays the engine's sound requests on the machine's audio device through one stream that the
+/// engine's <see cref="AudioMixer"/> fills on the audio thread, so the device hears exactly the mix
+/// the tests render offline: voices owned by their plays, loops without a gap, a limited sum.
+/// Without a device the game runs silently, said once in the log.
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
-    private readonly SoundBank bank = new();
-    private readonly List<AudioCommand> commands = [];
-    private readonly Dictionary<AudioSource, List<Sound>> voicesBySource = [];
-    private readonly List<(AudioSource Source, AudioClip Clip)> loops = [];
+    /// <summary>Samples a second of the mix; the game's clips are made at this rate.</summary>
+    public const int SampleRate = 22050;
+
+    // Frames the device asks for at a time: about 23 ms, short enough for a button's click.
+    private const int StreamFrames = 512;
+
+    // The audio thread's callback is a plain function; it finds the one open player here.
+    private static AudioPlayer? playing;
+
+    private readonly Lock gate = new();
+    private readonly AudioMixer mixer = new(SampleRate);
+    private AudioStream stream;
+    private long renderedFrames;
 
     private AudioPlayer()
     {
@@ -20,27 +32,33 @@ internal sealed class AudioPlayer : IDisposable
 
     public bool IsSilent { get; private set; }
 
-    /// <summary>The distinct voices the source was last given on the device and has not stopped; each play of a clip takes its own.</summary>
-    public int HeldVoices(AudioSource source) =>
-        voicesBySource.TryGetValue(source, out var voices) ? voices.Distinct().Count() : 0;
+    /// <summary>Frames the device has taken from the mix since it opened.</summary>
+    public long RenderedFrames => Interlocked.Read(ref renderedFrames);
 
-    /// <summary>How many voices of the source are sounding on the device now.</summary>
-    public int SoundingVoices(AudioSource source)
+    /// <summary>The window's volume over all the game's sound, from 0 to 1.</summary>
+    public float MasterVolume
     {
-        var sounding = 0;
-        if (voicesBySource.TryGetValue(source, out var voices))
+        get => mixer.MasterVolume;
+        set
         {
-            foreach (var voice in voices)
+            lock (gate)
             {
-                sounding += Raylib.IsSoundPlaying(voice) ? 1 : 0;
+                mixer.MasterVolume = Math.Clamp(value, 0f, 1f);
             }
         }
+    }
 
-        return sounding;
+    /// <summary>Voices sounding for <paramref name="source"/> in the mix.</summary>
+    public int VoicesOf(AudioSource source)
+    {
+        lock (gate)
+        {
+            return mixer.VoicesOf(source);
+        }
     }
 
     /// <summary>Opens the audio device and tells the engine its requests are played.</summary>
-    public static AudioPlayer Open(EngineRuntime runtime)
+    public static unsafe AudioPlayer Open(EngineRuntime runtime)
     {
         var player = new AudioPlayer();
         if (AudioDeviceProbe.MayHaveDevice())
@@ -48,20 +66,23 @@ internal sealed class AudioPlayer : IDisposable
             Raylib.InitAudioDevice();
         }
 
-        if (Raylib.IsAudioDeviceReady())
-        {
-            runtime.Audio.AttachPlayer();
-        }
-        else
+        if (!Raylib.IsAudioDeviceReady() || playing is not null)
         {
             player.IsSilent = true;
             runtime.Log.Info("No audio device: the game runs silently.");
+            return player;
         }
 
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        player.stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        playing = player;
+        Raylib.SetAudioStreamCallback(player.stream, &Fill);
+        Raylib.PlayAudioStream(player.stream);
+        runtime.Audio.AttachPlayer();
         return player;
     }
 
-    /// <summary>Carries out the requests of the frame that just ran.</summary>
+    /// <summary>Hands the mixer the requests of the frame that just ran.</summary>
     public void Update(AudioSystem audio)
     {
         if (IsSilent)
@@ -69,14 +90,10 @@ internal sealed class AudioPlayer : IDisposable
             return;
         }
 
-        commands.Clear();
-        audio.Drain(commands);
-        foreach (var command in commands)
+        lock (gate)
         {
-            Apply(command);
+            mixer.Take(audio);
         }
-
-        RestartFinishedLoops();
     }
 
     public void Dispose()
@@ -86,93 +103,27 @@ internal sealed class AudioPlayer : IDisposable
             return;
         }
 
-        bank.Dispose();
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        playing = null;
         Raylib.CloseAudioDevice();
     }
 
-    private void Apply(AudioCommand command)
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
     {
-        switch (command.Kind)
+        var output = new Span<float>(buffer, (int)frames);
+        if (playing is not { } player)
         {
-            case AudioCommandKind.Play when command.Clip is { } clip:
-                var voice = bank.TakeVoice(clip);
-                Raylib.SetSoundVolume(voice, command.Volume);
-                Raylib.SetSoundPitch(voice, command.Pitch);
-                Raylib.PlaySound(voice);
-                Voices(command.Source).Add(voice);
-                if (command.Loop)
-                {
-                    loops.RemoveAll(entry => entry.Source == command.Source);
-                    loops.Add((command.Source, clip));
-                }
-
-                break;
-            case AudioCommandKind.Stop:
-                ForEachVoice(command.Source, Raylib.StopSound);
-                voicesBySource.Remove(command.Source);
-                loops.RemoveAll(entry => entry.Source == command.Source);
-                break;
-            case AudioCommandKind.Pause:
-                ForEachVoice(command.Source, Raylib.PauseSound);
-                break;
-            case AudioCommandKind.Resume:
-                ForEachVoice(command.Source, Raylib.ResumeSound);
-                break;
-            case AudioCommandKind.Adjust:
-                foreach (var sound in Voices(command.Source))
-                {
-                    Raylib.SetSoundVolume(sound, command.Volume);
-                    Raylib.SetSoundPitch(sound, command.Pitch);
-                }
-
-                break;
-        }
-    }
-
-    private void RestartFinishedLoops()
-    {
-        foreach (var (source, clip) in loops)
-        {
-            if (source.IsPaused)
-            {
-                continue;
-            }
-
-            var voices = Voices(source);
-            var sounding = false;
-            foreach (var voice in voices)
-            {
-                sounding |= Raylib.IsSoundPlaying(voice);
-            }
-
-            if (!sounding)
-            {
-                voices.Clear();
-                var voice = bank.TakeVoice(clip);
-                Raylib.SetSoundVolume(voice, source.Volume);
-                Raylib.SetSoundPitch(voice, source.Pitch);
-                Raylib.PlaySound(voice);
-                voices.Add(voice);
-            }
-        }
-    }
-
-    private void ForEachVoice(AudioSource source, Action<Sound> act)
-    {
-        foreach (var voice in Voices(source))
-        {
-            act(voice);
-        }
-    }
-
-    private List<Sound> Voices(AudioSource source)
-    {
-        if (!voicesBySource.TryGetValue(source, out var voices))
-        {
-            voices = [];
-            voicesBySource[source] = voices;
+            output.Clear();
+            return;
         }
 
-        return voices;
+        lock (player.gate)
+        {
+            player.mixer.Render(output);
+        }
+
+        Interlocked.Add(ref player.renderedFrames, frames);
     }
 }

@@ -67,7 +67,7 @@ public sealed class DesktopCommandLine
         $"seconds above 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, like 0.0166", OptionValues.ReadSeconds,
         static seconds => seconds is > 0 and <= MaxFrameSeconds);
 
-    private readonly Option<bool> noOverlay = CommandLineOption.Switch("--no-overlay", "Hide the frame-rate line");
+    private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
     private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
 
@@ -77,7 +77,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, noOverlay, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, frameRate, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -117,7 +117,7 @@ public sealed class DesktopCommandLine
             StartRun = result.GetValue(play),
             GroundTheme = result.GetValue(ground),
             FixedFrameSeconds = result.GetValue(frameTime),
-            ShowOverlay = !result.GetValue(noOverlay),
+            ShowOverlay = result.GetValue(frameRate),
         };
     }
 

@@ -36,8 +36,8 @@ public sealed record DesktopOptions
     /// <summary>The language of the game's texts; null follows the system.</summary>
     public SystemLanguage? Language { get; init; }
 
-    /// <summary>Whether the small frame-rate line is drawn over the game view.</summary>
-    public bool ShowOverlay { get; init; } = true;
+    /// <summary>Whether the small frame-rate line is drawn over the game view; off unless asked for, as it is a developer's aid.</summary>
+    public bool ShowOverlay { get; init; }
 
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }

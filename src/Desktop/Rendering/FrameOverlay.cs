@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// A small line in the view's top-left corner: frames per second and objects drawn. The text is
+/// A small line in the view's bottom-left corner, where no button or counter of the game sits: frames
+/// per second and objects drawn. The text is
 /// written into a fixed byte buffer, so the line costs no allocation a frame.
 /// </summary>
 internal sealed class FrameOverlay
@@ -28,8 +29,9 @@ internal sealed class FrameOverlay
         span[length] = 0;
         fixed (byte* line = text)
         {
-            Raylib.DrawText((sbyte*)line, layout.X + 5, layout.Y + 5, FontSize, ShadowColor);
-            Raylib.DrawText((sbyte*)line, layout.X + 4, layout.Y + 4, FontSize, TextColor);
+            var top = layout.Y + layout.Height - FontSize - 4;
+            Raylib.DrawText((sbyte*)line, layout.X + 5, top + 1, FontSize, ShadowColor);
+            Raylib.DrawText((sbyte*)line, layout.X + 4, top, FontSize, TextColor);
         }
     }
 

@@ -19,6 +19,13 @@ public static class CanvasPainter
 
     private static readonly UiShapeCache Shapes = new();
     private static readonly List<Sprite?> Sprites = new(256);
+
+    // Unit steps round a glyph for a text's rim: the diagonals shortened so the rim keeps one width.
+    private static readonly Vector2[] RimDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
     private static SpriteTextureCache? textures;
     private static UiFontCache? fonts;
     private static ModelStagePainter? stages;
@@ -169,12 +176,29 @@ public static class CanvasPainter
         Rlgl.Translatef(matrix.M31, height - matrix.M32, 0);
         Rlgl.Rotatef(-turn, 0, 0, 1);
         Rlgl.Scalef(scale.X, scale.Y, 1);
+        if (item.OutlineWidth > 0 && item.OutlineColor.A > 0)
+        {
+            // The glyphs drawn again in the rim's colour, pushed out along eight directions underneath.
+            var rim = ToRaylib(item.OutlineColor);
+            for (var d = 0; d < RimDirections.Length; d++)
+            {
+                DrawGlyphs(item, layout, faces, font, drop, RimDirections[d] * item.OutlineWidth, rim);
+            }
+        }
+
+        DrawGlyphs(item, layout, faces, font, drop, Vector2.Zero, tint);
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawGlyphs(in UiDrawItem item, TextLayout layout, UiFontCache faces, Font font, float drop, Vector2 offset, Raylib_cs.Color tint)
+    {
+        var text = item.Text!;
         var lines = layout.Lines;
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
-            var pen = line.X;
-            var top = -line.Top + drop;
+            var pen = line.X + offset.X;
+            var top = -line.Top + drop + offset.Y;
             foreach (var rune in text.AsSpan(line.Start, line.Length).EnumerateRunes())
             {
                 if (rune.Value is not (' ' or '\t'))
@@ -185,8 +209,6 @@ public static class CanvasPainter
                 pen += faces.Advance(rune, item.Bold) * item.FontSize;
             }
         }
-
-        Rlgl.PopMatrix();
     }
 
     private static Raylib_cs.Color ToRaylib(GameEngine.Color colour) => new(

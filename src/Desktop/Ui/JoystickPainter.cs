@@ -4,12 +4,16 @@ using Raylib_cs;
 
 namespace Desktop.Ui;
 
-/// <summary>Draws the on-screen sticks that are being dragged: a faint ring where the drag began and the knob under the pointer.</summary>
+/// <summary>
+/// Draws the on-screen sticks that are being dragged: a ring where the drag began and the knob under
+/// the pointer. Each part pairs white with a dark rim, so the stick keeps its contrast on snow as on grass.
+/// </summary>
 public static class JoystickPainter
 {
-    private static readonly Raylib_cs.Color Ring = new(255, 255, 255, 70);
-    private static readonly Raylib_cs.Color RingEdge = new(255, 255, 255, 150);
-    private static readonly Raylib_cs.Color Knob = new(255, 255, 255, 190);
+    private static readonly Raylib_cs.Color Ring = new(16, 22, 36, 80);
+    private static readonly Raylib_cs.Color RingEdge = new(255, 255, 255, 200);
+    private static readonly Raylib_cs.Color Rim = new(16, 22, 36, 170);
+    private static readonly Raylib_cs.Color Knob = new(255, 255, 255, 225);
 
     /// <summary>Draws into the current target, which is the game view of <paramref name="runtime"/>'s screen size.</summary>
     public static void Draw(EngineRuntime runtime)
@@ -26,9 +30,12 @@ public static class JoystickPainter
 
             var radius = stick.RadiusPixels;
             var origin = ToScreen(stick.Origin, height);
+            var knob = ToScreen(stick.Knob, height);
             Raylib.DrawCircleV(origin, radius, Ring);
+            Raylib.DrawRing(origin, radius, radius + 2, 0, 360, 48, Rim);
             Raylib.DrawRing(origin, radius - 3, radius, 0, 360, 48, RingEdge);
-            Raylib.DrawCircleV(ToScreen(stick.Knob, height), radius * 0.45f, Knob);
+            Raylib.DrawCircleV(knob, (radius * 0.45f) + 3, Rim);
+            Raylib.DrawCircleV(knob, radius * 0.45f, Knob);
         }
     }
 

@@ -22,7 +22,7 @@ public abstract class EngineObject
     /// <summary>The engine is tearing the object down right now.</summary>
     internal bool IsBeingDestroyed { get; set; }
 
-    /// <summary>How many tweens and sequences not yet returned to their pools name this object as their target or id.</summary>
+    /// <summary>How many live tweens and sequences name this object as their target or id.</summary>
     internal int TweenMentions;
 
     /// <summary>True when <paramref name="target"/> is set and not destroyed.</summary>

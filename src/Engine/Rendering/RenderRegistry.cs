@@ -63,6 +63,13 @@ public sealed class RenderRegistry
         renderers.Add(renderer);
         renderer.Transform.RendererCount++;
         renderer.IsRegistered = true;
+
+        // Each of these may come to hold every renderer: they grow as renderers come, never in a pass.
+        MakeRoom(visible);
+        MakeRoom(moving);
+        MakeRoom(moved);
+        MakeRoom(changes);
+        resting.Reserve(renderers.Count);
         MarkMoving(renderer);
     }
 
@@ -196,27 +203,28 @@ public sealed class RenderRegistry
 
     private void SettleCells()
     {
-        for (var i = 0; i < resting.CellCount; i++)
+        for (var i = resting.CellCount - 1; i >= 0; i--)
         {
             var cell = resting[i];
             if (cell.Count == 0)
             {
+                resting.Recycle(i);
                 continue;
             }
 
             var view = Classify(cell);
             if (view == CellView.Partial)
             {
-                for (var m = 0; m < cell.Count; m++)
+                for (var member = cell.First; member is not null; member = member.CellNext)
                 {
-                    Test(cell[m]);
+                    Test(member);
                 }
             }
             else if (view != cell.View)
             {
-                for (var m = 0; m < cell.Count; m++)
+                for (var member = cell.First; member is not null; member = member.CellNext)
                 {
-                    Change(cell[m], view == CellView.Inside);
+                    Change(member, view == CellView.Inside);
                 }
             }
 
@@ -316,6 +324,14 @@ public sealed class RenderRegistry
         RestingCells.Unfile(renderer);
         renderer.MovingSlot = moving.Count;
         moving.Add(renderer);
+    }
+
+    private void MakeRoom<T>(List<T> list)
+    {
+        if (list.Capacity < renderers.Count)
+        {
+            list.Capacity = Math.Max(renderers.Count, list.Capacity * 2);
+        }
     }
 
     // Swap removal keeps removal O(1); the lists hold no order anyone relies on.

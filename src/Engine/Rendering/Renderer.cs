@@ -41,7 +41,8 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal int MovingSlot = -1;
     [NonSerialized] internal int VisibleSlot = -1;
     [NonSerialized] internal RestingCell? Cell;
-    [NonSerialized] internal int CellSlot = -1;
+    [NonSerialized] internal Renderer? CellNext;
+    [NonSerialized] internal Renderer? CellPrevious;
 
     /// <summary>The first of the sequences resting until this renderer is seen (see <see cref="Sequence.SkipWhileUnseen"/>).</summary>
     [NonSerialized] internal SequenceState? FirstParked;

@@ -5,15 +5,18 @@ namespace GameEngine;
 /// <summary>
 /// The renderers at rest in one square of the ground, with the box their centres lie in, the
 /// largest of their radii and the layers they are on, so the cameras can be tested against the
-/// whole square at once. The box only grows while the cell has members.
+/// whole square at once. The box only grows while the cell has members. Members are chained
+/// through the renderers themselves, so filing and unfiling never allocate.
 /// </summary>
-internal sealed class RestingCell(long key)
+internal sealed class RestingCell
 {
-    private Renderer[] members = new Renderer[8];
-
-    public long Key { get; } = key;
+    /// <summary>Where on the ground the cell lies (see <see cref="RestingCells"/>).</summary>
+    public long Key { get; set; }
 
     public int Count { get; private set; }
+
+    /// <summary>The first member; the others follow through <see cref="Renderer.CellNext"/>.</summary>
+    public Renderer? First { get; private set; }
 
     public Vector3 Min { get; private set; }
 
@@ -27,15 +30,8 @@ internal sealed class RestingCell(long key)
     /// <summary>How the cameras saw the cell at the last visibility pass.</summary>
     public CellView View { get; set; }
 
-    public Renderer this[int index] => members[index];
-
     public void Add(Renderer renderer)
     {
-        if (Count == members.Length)
-        {
-            Array.Resize(ref members, Count * 2);
-        }
-
         var center = renderer.CullCenter;
         if (Count == 0)
         {
@@ -53,20 +49,29 @@ internal sealed class RestingCell(long key)
 
         Layers |= 1u << renderer.GameObject.Layer;
         renderer.Cell = this;
-        renderer.CellSlot = Count;
-        members[Count++] = renderer;
+        renderer.CellPrevious = null;
+        renderer.CellNext = First;
+        First?.CellPrevious = renderer;
+        First = renderer;
+        Count++;
         View = CellView.Unknown;
     }
 
     public void Remove(Renderer renderer)
     {
-        var slot = renderer.CellSlot;
-        var last = Count - 1;
-        members[slot] = members[last];
-        members[slot].CellSlot = slot;
-        members[last] = null!;
-        Count = last;
+        if (renderer.CellPrevious is { } previous)
+        {
+            previous.CellNext = renderer.CellNext;
+        }
+        else
+        {
+            First = renderer.CellNext;
+        }
+
+        renderer.CellNext?.CellPrevious = renderer.CellPrevious;
+        renderer.CellNext = null;
+        renderer.CellPrevious = null;
         renderer.Cell = null;
-        renderer.CellSlot = -1;
+        Count--;
     }
 }

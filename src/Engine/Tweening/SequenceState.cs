@@ -7,7 +7,23 @@ namespace GameEngine.Tweening;
 internal sealed class SequenceState
 {
     internal int Version;
-    internal TweenStatus Status;
+    private TweenStatus status;
+
+    /// <summary>Only a live one counts its target and id as mentioned: kill-by-target looks at nothing else.</summary>
+    internal TweenStatus Status
+    {
+        get => status;
+        set
+        {
+            var wasAlive = IsAlive;
+            status = value;
+            if (wasAlive != IsAlive)
+            {
+                TweenMention.Count(target, IsAlive);
+                TweenMention.Count(id, IsAlive);
+            }
+        }
+    }
     internal bool Paused;
     internal SequenceStep[] Steps = new SequenceStep[4];
     internal int StepCount;
@@ -27,17 +43,17 @@ internal sealed class SequenceState
     private object? id;
     private object? target;
 
-    /// <summary>What kill-by-target matches; an engine object here counts as mentioned (see <see cref="EngineObject.TweenMentions"/>).</summary>
+    /// <summary>What kill-by-target matches; an engine object here counts as mentioned while this is live (see <see cref="EngineObject.TweenMentions"/>).</summary>
     internal object? Target
     {
         get => target;
-        set => target = TweenMention.Move(target, value);
+        set => target = IsAlive ? TweenMention.Move(target, value) : value;
     }
 
     internal object? Id
     {
         get => id;
-        set => id = TweenMention.Move(id, value);
+        set => id = IsAlive ? TweenMention.Move(id, value) : value;
     }
     internal Action? StepCompleted;
     internal Action? Completed;

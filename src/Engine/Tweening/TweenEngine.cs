@@ -471,6 +471,13 @@ public sealed class TweenEngine : IFrameSystem
         state.Reset();
         state.Listed = true;
         sequences.Add(state);
+
+        // Every sequence may come to rest at once: room for them grows with them, not in an update.
+        if (parked.Capacity < sequences.Count)
+        {
+            parked.Capacity = Math.Max(sequences.Count, parked.Capacity * 2);
+        }
+
         return state;
     }
 

@@ -29,4 +29,10 @@ public sealed class Text : Graphic
     public bool Bold { get; set; }
 
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The colour of a rim drawn round every glyph, so light text reads on light ground; transparent draws none.</summary>
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 0);
+
+    /// <summary>How far the rim reaches beyond the glyphs, in the text's own units (as <see cref="FontSize"/>).</summary>
+    public float OutlineWidth { get; set; }
 }

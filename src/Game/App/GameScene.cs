@@ -64,7 +64,7 @@ public static class GameScene
         adverts.Adverts = new DesktopAdvertService(runtime, launch.Ads);
         adverts.Analytics = new AnalyticsLog(runtime);
         BuildInterfaceSounds(scene);
-        BuildMusic(scene);
+        BuildMusic(scene, GameServices.For(runtime).Music);
 
         var rig = BuildCameraRig(scene);
         var ground = BuildGround(scene, rig.Holder, launch.GroundTheme ?? 0);
@@ -277,16 +277,16 @@ public static class GameScene
         holder.SetActive(true);
     }
 
-    /// <summary>The background music: one looping source that starts with the scene.</summary>
-    private static void BuildMusic(SceneGraph scene)
+    /// <summary>The background music: one looping source that starts with the scene when the music switch is on.</summary>
+    private static void BuildMusic(SceneGraph scene, MusicPlayer player)
     {
         var music = scene.CreateObject("Music");
         music.SetActive(false);
         var source = music.AddComponent<AudioSource>();
         source.Clip = SoundLibrary.Music;
         source.Loop = true;
-        source.PlayOnAwake = true;
         source.Volume = 0.45f;
         music.SetActive(true);
+        player.Start(source);
     }
 }

@@ -3,7 +3,10 @@ using VantrixChase.Data;
 
 namespace VantrixChase.Audio;
 
-/// <summary>Music: played only while the music switch is on; switching it off holds every sound that is playing.</summary>
+/// <summary>
+/// Music: the track plays only while the music switch is on, from launch on; switching it off holds
+/// every sound that is playing, switching it on resumes them and starts the track when it never began.
+/// </summary>
 public sealed class MusicPlayer
 {
     private readonly SwitchTracker switchState;
@@ -26,6 +29,19 @@ public sealed class MusicPlayer
     {
         get => (MusicState)switchState.Value;
         set => switchState.Value = (int)value;
+    }
+
+    /// <summary>The looping music source of the scene; null until the scene hands it over.</summary>
+    public AudioSource? Track { get; private set; }
+
+    /// <summary>Takes the scene's music and plays it when the switch is on; with the switch off it waits for the switch.</summary>
+    public void Start(AudioSource track)
+    {
+        Track = track;
+        if (State == MusicState.Enable)
+        {
+            track.Play();
+        }
     }
 
     /// <summary>Flips the switch and stores it; the new state takes effect at once on everything playing.</summary>
@@ -52,6 +68,11 @@ public sealed class MusicPlayer
         for (var i = 0; i < sources.Count; i++)
         {
             sources[i].Resume();
+        }
+
+        if (Track is { IsPlaying: false, IsPaused: false })
+        {
+            Track.Play();
         }
     }
 

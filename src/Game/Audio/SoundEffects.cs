@@ -7,6 +7,7 @@ namespace VantrixChase.Audio;
 public sealed class SoundEffects
 {
     private readonly SwitchTracker switchState;
+    private bool heldForAdvert;
 
     /// <summary>The switch kept in <paramref name="engine"/>'s preferences.</summary>
     public SoundEffects(EngineRuntime engine) => switchState = new SwitchTracker(engine.Preferences, PreferenceKeys.Sound);
@@ -23,8 +24,17 @@ public sealed class SoundEffects
         set => switchState.Value = (int)value;
     }
 
+    /// <summary>True when effects may sound now: the switch is on and no advert holds them.</summary>
+    public bool IsAudible => State == SoundState.Enable && !heldForAdvert;
+
     /// <summary>Starts <paramref name="source"/>, setting its volume and pitch when they are above −1; nothing when sound is off.</summary>
-    public void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, State == SoundState.Enable);
+    public void Play(AudioSource? source, float volume, float pitch) => AudioPlayback.Play(source, volume, pitch, IsAudible);
+
+    /// <summary>Silences effects while an advert plays, leaving the player's switch as it is.</summary>
+    public void HoldForAdvert() => heldForAdvert = true;
+
+    /// <summary>Effects follow the player's switch again once an advert is over.</summary>
+    public void ReleaseAfterAdvert() => heldForAdvert = false;
 
     public static void Stop(AudioSource? source) => source?.Stop();
 

@@ -66,6 +66,16 @@ public static class SpriteLibrary
             Inset = SpriteEdges.All(2),
         });
 
+    /// <summary>A heart of one health point: the left half with its cut outlined.</summary>
+    public static readonly Sprite HalfHeart = new("HalfHeart", 96, 96, SpriteEdges.None,
+        new SpriteLayer(SpriteShapeKind.HalfHeart, Color.FromHex("#FF5A5A"))
+        {
+            FillBottom = Color.FromHex("#C81E2A"),
+            OutlineColor = Color.FromHex("#7A0F18"),
+            OutlineWidth = 4,
+            Inset = SpriteEdges.All(2),
+        });
+
     /// <summary>The heart of the health buff: the same shape in gold.</summary>
     public static readonly Sprite HeartBuff = new("HeartBuff", 96, 96, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Heart, Color.FromHex("#FFE066"))
@@ -76,9 +86,28 @@ public static class SpriteLibrary
             Inset = SpriteEdges.All(2),
         });
 
+    /// <summary>The health buff's heart of one point, in gold.</summary>
+    public static readonly Sprite HalfHeartBuff = new("HalfHeartBuff", 96, 96, SpriteEdges.None,
+        new SpriteLayer(SpriteShapeKind.HalfHeart, Color.FromHex("#FFE066"))
+        {
+            FillBottom = Color.FromHex("#F0A500"),
+            OutlineColor = Color.FromHex("#8A5A00"),
+            OutlineWidth = 4,
+            Inset = SpriteEdges.All(2),
+        });
+
     /// <summary>The empty slot behind a heart.</summary>
     public static readonly Sprite HeartSlot = new("HeartSlot", 96, 96, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Heart, Color.FromHex("#2A2F3A99"))
+        {
+            OutlineColor = Color.FromHex("#10131A"),
+            OutlineWidth = 4,
+            Inset = SpriteEdges.All(2),
+        });
+
+    /// <summary>The slot behind a half heart.</summary>
+    public static readonly Sprite HalfHeartSlot = new("HalfHeartSlot", 96, 96, SpriteEdges.None,
+        new SpriteLayer(SpriteShapeKind.HalfHeart, Color.FromHex("#2A2F3A99"))
         {
             OutlineColor = Color.FromHex("#10131A"),
             OutlineWidth = 4,
@@ -151,7 +180,7 @@ public static class SpriteLibrary
     public static IReadOnlyList<Sprite> All { get; } =
     [
         Panel, PanelDark, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple, ButtonGray,
-        Badge, Circle, Heart, HeartBuff, HeartSlot, Coin, Gem, Star, Glow, BarBackground, BarFill,
+        Badge, Circle, Heart, HeartBuff, HeartSlot, HalfHeart, HalfHeartBuff, HalfHeartSlot, Coin, Gem, Star, Glow, BarBackground, BarFill,
     ];
 
     /// <summary>Makes every sprite loadable as "Sprites/{name}".</summary>

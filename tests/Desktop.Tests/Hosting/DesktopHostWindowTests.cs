@@ -26,7 +26,7 @@ public sealed class DesktopHostWindowTests
         {
             // Stepped as the headless host that projects the car steps, however fast this machine draws.
             var frameTime = (1f / 60f).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-            var result = GameProcess.Run(["--frames", "30", "--frame-time", frameTime, "--screenshot", shot, "--data-dir", data, "--seed", "7", "--no-overlay"]);
+            var result = GameProcess.Run(["--frames", "30", "--frame-time", frameTime, "--screenshot", shot, "--data-dir", data, "--seed", "7"]);
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
             Assert.DoesNotContain("error", result.StandardOutput + result.StandardError, StringComparison.OrdinalIgnoreCase);

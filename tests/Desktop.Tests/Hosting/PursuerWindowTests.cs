@@ -10,7 +10,8 @@ namespace Desktop.Tests.Hosting;
 /// <summary>
 /// Lets a police car, a hurt police car and a boss loose around a running car, and checks in a
 /// captured frame that they turn to chase it with their health bars floating over them: full bars
-/// red from end to end, the hurt one's only on its left half.
+/// red from end to end, the hurt one's only on its left half with the dark trough showing beside it,
+/// and every bar level with the screen whichever way its car turns and leans.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PursuerWindowTests
@@ -67,13 +68,18 @@ public sealed class PursuerWindowTests
         {
             var (left, right) = CountFill(frame, bars[i]);
             Assert.True(left > 60, $"pursuer {i}'s bar shows its fill around {bars[i]}: {left} pixels left of centre");
+            var (slope, width, height) = FillShape(frame, bars[i]);
+            Assert.True(Math.Abs(slope) <= 0.05f, $"pursuer {i}'s bar lies level with the screen: its fill climbs {slope:F2} pixels a pixel");
             if (i == 1)
             {
                 Assert.True(right < left / 5, $"the hurt pursuer's bar is filled on its left half only: {left} left, {right} right");
+                var trough = frame.Count(bars[i].X + 5, bars[i].Y - 12, bars[i].X + 90, bars[i].Y + 12, IsTrough);
+                Assert.True(trough > left / 2, $"the hurt pursuer's emptied half shows the dark trough: {trough} pixels");
             }
             else
             {
                 Assert.True(right > left / 2, $"pursuer {i}'s full bar runs to its right end: {left} left, {right} right");
+                Assert.True(width >= 3 * height && height >= 6, $"pursuer {i}'s bar reads as a bar, wide and thick: {width}×{height} pixels of fill");
             }
         }
     }
@@ -106,10 +112,63 @@ public sealed class PursuerWindowTests
         return ChaseSteering.ChaseAngle(cop.Transform.Forward, to, Vector3.UnitY);
     }
 
+    private static bool IsFill((int R, int G, int B) pixel) => Hue.Matches(pixel, HealthBarTemplate.FillColor);
+
+    private static bool IsTrough((int R, int G, int B) pixel)
+    {
+        var trough = HealthBarTemplate.TroughColor;
+        return Math.Abs(pixel.R - (trough.R * 255)) < 16 && Math.Abs(pixel.G - (trough.G * 255)) < 16 && Math.Abs(pixel.B - (trough.B * 255)) < 16;
+    }
+
+    // The fill's rows fitted by their middle at each column: how steeply it climbs, and its width and thickness.
+    private static (float Slope, int Width, int Height) FillShape(PngFrame frame, (int X, int Y) centre)
+    {
+        var columns = new List<(int X, float Middle, int Rows)>();
+        for (var x = centre.X - 90; x < centre.X + 90; x++)
+        {
+            var (top, bottom) = (int.MaxValue, int.MinValue);
+            for (var y = centre.Y - 12; y < centre.Y + 12; y++)
+            {
+                if (x >= 0 && x < frame.Width && y >= 0 && y < frame.Height && IsFill(frame.Pixel(x, y)))
+                {
+                    (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+                }
+            }
+
+            // A speck of the car's own red is no column of the bar.
+            if (bottom - top >= 2)
+            {
+                columns.Add((x, (top + bottom) / 2f, bottom - top + 1));
+            }
+        }
+
+        if (columns.Count < 4)
+        {
+            return (float.NaN, columns.Count, 0);
+        }
+
+        // The two outer quarters' middles, apart by the distance between them.
+        var quarter = columns.Count / 4;
+        var (leftX, leftY, rightX, rightY) = (0f, 0f, 0f, 0f);
+        for (var i = 0; i < quarter; i++)
+        {
+            (leftX, leftY) = (leftX + columns[i].X, leftY + columns[i].Middle);
+            (rightX, rightY) = (rightX + columns[^(i + 1)].X, rightY + columns[^(i + 1)].Middle);
+        }
+
+        var rows = new List<int>();
+        foreach (var column in columns)
+        {
+            rows.Add(column.Rows);
+        }
+
+        rows.Sort();
+        return ((rightY - leftY) / (rightX - leftX), columns.Count, rows[rows.Count / 2]);
+    }
+
     // The bar's fill colour left and right of its centre, a few pixels of slack either side of it.
     private static (int Left, int Right) CountFill(PngFrame frame, (int X, int Y) centre)
     {
-        static bool IsFill((int R, int G, int B) pixel) => Hue.Matches(pixel, HealthBarTemplate.FillColor);
         var left = frame.Count(centre.X - 90, centre.Y - 12, centre.X - 4, centre.Y + 12, IsFill);
         var right = frame.Count(centre.X + 5, centre.Y - 12, centre.X + 90, centre.Y + 12, IsFill);
         return (left, right);

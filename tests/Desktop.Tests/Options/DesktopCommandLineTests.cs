@@ -12,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--no-overlay", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--fps", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -38,10 +38,10 @@ public sealed class DesktopCommandLineTests
         { ["--ground=4"], new DesktopOptions { GroundTheme = 4 } },
         { ["--frame-time", "0.02"], new DesktopOptions { FixedFrameSeconds = 0.02f } },
         { ["--frame-time=1"], new DesktopOptions { FixedFrameSeconds = 1f } },
-        { ["--no-overlay"], new DesktopOptions { ShowOverlay = false } },
+        { ["--fps"], new DesktopOptions { ShowOverlay = true } },
         {
-            ["--play", "--ground", "3", "--no-overlay", "--frames", "2", "--ads", "watch"],
-            new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = false, Frames = 2, Ads = AdvertMode.Watch }
+            ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
+            new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = true, Frames = 2, Ads = AdvertMode.Watch }
         },
     };
 
@@ -51,7 +51,7 @@ public sealed class DesktopCommandLineTests
         var options = Start([]);
 
         Assert.Equal(new DesktopOptions { Seed = options.Seed }, options);
-        Assert.Equal((540, 960, true, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
+        Assert.Equal((540, 960, false, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
         Assert.Null(options.Frames);
         Assert.Null(options.DataDirectory);
     }
@@ -73,7 +73,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--version", "--bogus" }, "Unknown option '--bogus'.")]
     [InlineData(new[] { "stray" }, "Unexpected argument 'stray'.")]
     [InlineData(new[] { "--frames", "2", "3" }, "Unexpected argument '3'.")]
-    [InlineData(new[] { "--no-overlay=yes" }, "Unexpected argument 'yes'.")]
+    [InlineData(new[] { "--fps=yes" }, "Unexpected argument 'yes'.")]
     [InlineData(new[] { "--frames" }, "--frames needs a value (N).")]
     [InlineData(new[] { "--frames", "--play" }, "--frames needs a value (N).")]
     [InlineData(new[] { "--frames", "3", "--frames" }, "--frames needs a value (N).")]
@@ -148,7 +148,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("--ads ", "interactive skip watch")]
     [InlineData("--lang ", "en zh-Hans zh-Hant")]
     [InlineData("--ground ", "0 1 2 3 4")]
-    [InlineData("--no", "--no-overlay")]
+    [InlineData("--fp", "--fps")]
     public void A_shell_is_offered_the_values_an_option_takes(string typed, string offered)
     {
         var run = CommandLineRun.Of([$"[suggest:{typed.Length}]", typed]);

@@ -32,15 +32,16 @@ internal static class WindowRun
         Action<EngineRuntime, int>? beforeStep = null,
         Action<int, Func<string, bool>>? afterDraw = null,
         float fixedFrameSeconds = FrameSeconds,
-        Action? afterRun = null)
+        Action? afterRun = null,
+        int? groundTheme = null)
     {
         var data = Directory.CreateTempSubdirectory("vantrix-run-").FullName;
         try
         {
-            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds, ThrowHookExceptions = true };
+            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds, ThrowHookExceptions = true, GroundTheme = groundTheme };
             FrameCapture.CloseSharedWindow();
             var host = new DesktopHost(options) { BeforeStep = beforeStep, AfterDraw = afterDraw };
-            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true })));
+            Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true, GroundTheme = groundTheme })));
             afterRun?.Invoke();
         }
         finally
@@ -60,7 +61,8 @@ internal static class WindowRun
         string name,
         Action<Camera> measure,
         Action<EngineRuntime, int>? beforeStep = null,
-        float fixedFrameSeconds = FrameSeconds)
+        float fixedFrameSeconds = FrameSeconds,
+        int? groundTheme = null)
     {
         var path = Path.Combine(RepositoryPaths.FramesFolder, name);
         var saved = false;
@@ -82,7 +84,8 @@ internal static class WindowRun
                     measure(running!.Rendering.MainCamera!);
                 }
             },
-            fixedFrameSeconds);
+            fixedFrameSeconds,
+            groundTheme: groundTheme);
         Assert.True(saved, $"frame {frame} was drawn and saved");
         return path;
     }

@@ -49,6 +49,44 @@ public sealed class HudWindowTests
         Assert.True(regions.ContainsKey("tile 0"), "the letter row has tiles");
     }
 
+    [WindowFact]
+    public void The_score_keeps_its_contrast_on_the_snowfield()
+    {
+        var snow = IndexOf("Snowfield");
+        UiRect score = default;
+        var framePath = WindowRun.Capture(
+            frame: CaptureFrame,
+            seed: 3,
+            name: "hud-snowfield.png",
+            measure: camera => score = RectOf(((HudScreen)GameServices.Of(camera).StateMachine.RunController!.Screens.Game!).Texts.Score!),
+            groundTheme: snow);
+
+        using var frame = PngFrame.Load(framePath);
+        var top = frame.Height - (int)(score.Y + score.Height);
+        var bottom = frame.Height - (int)score.Y;
+        var white = frame.Count((int)score.X, top, (int)(score.X + score.Width), bottom, pixel => Luminance(pixel) > 235);
+        var dark = frame.Count((int)score.X, top, (int)(score.X + score.Width), bottom, pixel => Luminance(pixel) < 90);
+
+        // Snow itself is nearly as light as the digits: only a dark rim round them tells them apart.
+        Assert.True(white >= 40, $"the score's white digits show in {score}: {white} pixels");
+        Assert.True(dark >= white / 3, $"a dark rim parts the white digits from the snow: {dark} dark pixels for {white} white");
+    }
+
+    private static int IndexOf(string ground)
+    {
+        foreach (var theme in VantrixChase.Chase.Ground.GroundThemes.All)
+        {
+            if (theme.Name == ground)
+            {
+                return theme.Index;
+            }
+        }
+
+        throw new ArgumentException($"No ground look '{ground}'.", nameof(ground));
+    }
+
+    private static float Luminance((int R, int G, int B) pixel) => (0.2126f * pixel.R) + (0.7152f * pixel.G) + (0.0722f * pixel.B);
+
     // Screen rectangles of the HUD's parts, y up from the bottom as the layout gives them.
     private static void Measure(GameServices game, Dictionary<string, UiRect> regions)
     {

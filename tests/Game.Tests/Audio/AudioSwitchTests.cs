@@ -1,6 +1,9 @@
 using GameEngine;
+using VantrixChase.App;
 using VantrixChase.Audio;
 using VantrixChase.Audio.Clips;
+using VantrixChase.Data;
+using VantrixChase.Platform.Adverts;
 using VantrixChase.Platform.Haptics;
 
 namespace VantrixChase.Tests.Audio;
@@ -52,6 +55,28 @@ public sealed class AudioSwitchTests : SceneTest
         Services.Music.ChangeState();
 
         Assert.True(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_music_starts_with_the_scene_only_when_its_switch_is_on_and_switching_it_on_starts_it(int storedSwitch, bool playsAtLaunch)
+    {
+        Runtime.Preferences.SetInt(PreferenceKeys.Music, storedSwitch);
+        GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
+        Host.StepSeconds(0.1f);
+        var track = Services.Music.Track!;
+
+        Assert.Same(SoundLibrary.Music, track.Clip);
+        Assert.Equal(playsAtLaunch, track.IsPlaying);
+        if (!playsAtLaunch)
+        {
+            Services.Music.ChangeState();
+            Assert.True(track.IsPlaying);
+        }
+
+        Services.Music.ChangeState();
+        Assert.True(track.IsPaused);
     }
 
     [Fact]

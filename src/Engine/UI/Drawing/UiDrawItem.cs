@@ -59,6 +59,12 @@ public struct UiDrawItem
 
     public float LineSpacing;
 
+    /// <summary>The rim round a text's glyphs, its alpha already faded with the text's; transparent when it has none.</summary>
+    public Color OutlineColor;
+
+    /// <summary>How far a text's rim reaches, in the graphic's own units.</summary>
+    public float OutlineWidth;
+
     /// <summary>Pixels on screen per unit of the graphic's own space, along x and y.</summary>
     public readonly Vector2 ScreenScale =>
         new(new Vector2(LocalToScreen.M11, LocalToScreen.M12).Length(), new Vector2(LocalToScreen.M21, LocalToScreen.M22).Length());

@@ -121,6 +121,8 @@ public sealed class UiDrawList
             item.VerticalOverflow = text.VerticalOverflow;
             item.Bold = text.Bold;
             item.LineSpacing = text.LineSpacing;
+            item.OutlineColor = text.OutlineColor with { A = text.OutlineColor.A * state.Alpha };
+            item.OutlineWidth = text.OutlineWidth;
         }
         else if (graphic is ModelStage)
         {

@@ -19,6 +19,8 @@ internal static class ShapeDistance
         SpriteShapeKind.RoundedRect => RoundedRect(p, half, layer.CornerRadius),
         SpriteShapeKind.Ellipse or SpriteShapeKind.Glow => Ellipse(p, half),
         SpriteShapeKind.Heart => Heart(p, half),
+        // Cut a pixel right of the middle, so the rim along the cut survives an image filled to its half.
+        SpriteShapeKind.HalfHeart => MathF.Max(Heart(p, half), p.X - 1),
         SpriteShapeKind.Star => Star(p, half, Math.Max(2, layer.StarPoints), layer.StarInnerRatio),
         SpriteShapeKind.Polygon => Polygon(p + half, layer.Points),
         _ => throw new ArgumentOutOfRangeException(nameof(layer), layer.Kind, "Unknown sprite shape."),

@@ -12,6 +12,12 @@ public enum SpriteShapeKind
     /// <summary>A heart with its tip down, as large as fits with its own proportions.</summary>
     Heart,
 
+    /// <summary>
+    /// The left half of <see cref="Heart"/>, cut straight down its middle; the layer's outline runs
+    /// along the cut too, so a half-filled image of it reads as a half heart rather than a clipped one.
+    /// </summary>
+    HalfHeart,
+
     /// <summary>A star with its first point up; see <see cref="SpriteLayer.StarPoints"/> and <see cref="SpriteLayer.StarInnerRatio"/>.</summary>
     Star,
 

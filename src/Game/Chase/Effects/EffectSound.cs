@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEngine;
 using VantrixChase.App;
-using VantrixChase.Audio;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Chase.Effects;
@@ -25,7 +24,7 @@ public class EffectSound : Behaviour
     /// <summary>Plays <paramref name="clip"/> once; nothing while sound is switched off or no audio source is found.</summary>
     public void PlaySound(AudioClip? clip)
     {
-        if (Services.Sound.State != SoundEffects.SoundState.Enable)
+        if (!Services.Sound.IsAudible)
         {
             return;
         }

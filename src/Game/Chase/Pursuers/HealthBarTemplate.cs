@@ -21,17 +21,22 @@ public static class HealthBarTemplate
 
     public static readonly Color FillColor = Color.FromHex("#F03A2E");
 
+    /// <summary>The empty part of the bar: dark enough to read on snow, its light rim parting it from a dark car.</summary>
+    public static readonly Color TroughColor = Color.FromHex("#262B38");
+
     private const int PixelsWide = 192;
-    private const int PixelsHigh = 36;
+
+    // Over a quarter of its width: thick enough to read at a glance in a 540-pixel-wide window.
+    private const int PixelsHigh = 56;
 
     public static readonly Sprite Trough = new("HealthBarTrough", PixelsWide, PixelsHigh, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.RoundedRect, Color.FromHex("#10131ACC")) { OutlineColor = Color.FromHex("#000000"), OutlineWidth = 3, CornerRadius = 10 })
+        new SpriteLayer(SpriteShapeKind.RoundedRect, TroughColor) { OutlineColor = Color.FromHex("#F4F4F4"), OutlineWidth = 5, CornerRadius = 14 })
     {
         PixelsPerUnit = PixelsWide / BaseWidth,
     };
 
     public static readonly Sprite Fill = new("HealthBarFill", PixelsWide, PixelsHigh, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.RoundedRect, Color.White) { FillBottom = Color.FromHex("#B8B8B8"), CornerRadius = 8, Inset = SpriteEdges.All(4) })
+        new SpriteLayer(SpriteShapeKind.RoundedRect, Color.White) { FillBottom = Color.FromHex("#B8B8B8"), CornerRadius = 8, Inset = SpriteEdges.All(8) })
     {
         PixelsPerUnit = PixelsWide / BaseWidth,
     };

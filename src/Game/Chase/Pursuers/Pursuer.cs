@@ -140,7 +140,6 @@ public partial class Pursuer : Behaviour
                 TargetPosition = target.Position;
             }
 
-            FaceCamera();
         }
         else if (HealthBar is not null && HealthBar.GameObject.ActiveSelf)
         {
@@ -173,11 +172,23 @@ public partial class Pursuer : Behaviour
         }
     }
 
+    /// <summary>After the frame's turning and leaning, so the bar keeps level with the screen whatever the car does.</summary>
+    protected override void LateFrame()
+    {
+        if (Health > 0)
+        {
+            FaceCamera();
+        }
+    }
+
+    // Parallel to the screen rather than pointed at the eye: a bar aimed at the camera's position leans
+    // with its place in the view, and one turned before the car's own turn lags it by a frame.
     private void FaceCamera()
     {
         if (HealthBar is not null && Engine.Rendering.MainCamera is { } camera)
         {
-            HealthBar.LookAt(camera.Transform.Position);
+            var view = camera.Transform;
+            HealthBar.Rotation = Transform.LookRotation(-view.Forward, view.Up);
         }
     }
 

@@ -6,7 +6,7 @@ namespace VantrixChase.Platform.Adverts;
 /// <summary>
 /// The single door to adverts and analytics. It asks the platform's <see cref="Adverts"/>, keeps one
 /// pending completion per advert kind, spaces interstitials at least <see cref="InterstitialSpacing"/>
-/// seconds apart, mutes sound effects while a rewarded video plays, and hands events to <see cref="Analytics"/>.
+/// seconds apart, holds sound effects while a rewarded video plays (the player's switch untouched), and hands events to <see cref="Analytics"/>.
 /// </summary>
 public sealed class AdvertCoordinator
 {
@@ -32,7 +32,7 @@ public sealed class AdvertCoordinator
     private readonly Action<AdvertResult> rewardedAnswered;
     private readonly Action<AdvertResult> interstitialAnswered;
 
-    /// <summary>Adverts on <paramref name="engine"/>'s time, muting <paramref name="sound"/> during videos; the first interstitial may show at once.</summary>
+    /// <summary>Adverts on <paramref name="engine"/>'s time, holding <paramref name="sound"/> during videos; the first interstitial may show at once.</summary>
     public AdvertCoordinator(EngineRuntime engine, SoundEffects sound)
     {
         this.engine = engine;
@@ -67,7 +67,7 @@ public sealed class AdvertCoordinator
     public void ShowRewardedVideo(Action<bool> success)
     {
         Success = success;
-        sound.OnDisable();
+        sound.HoldForAdvert();
         AdvertsFor("a rewarded video")?.ShowRewardedVideo(rewardedAnswered);
     }
 
@@ -108,13 +108,13 @@ public sealed class AdvertCoordinator
         var pending = IntAdsuccess;
         IntAdsuccess = null;
         pending?.Invoke(result == AdvertResult.Watched);
-        sound.OnEnable();
+        sound.ReleaseAfterAdvert();
     }
 
     private void RewardedAnswered(AdvertResult result)
     {
+        // Effects come back before the reward's own sounds, as the player had set them before the video.
+        sound.ReleaseAfterAdvert();
         Success?.Invoke(result == AdvertResult.Watched);
-        // Effects come back after every advert whatever the stored switch says; the switch itself is not changed.
-        sound.OnEnable();
     }
 }

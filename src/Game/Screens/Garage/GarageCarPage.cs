@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameEngine;
+using VantrixChase.Cars;
 using GameEngine.UI;
 using VantrixChase.Chase;
 using VantrixChase.Data;
@@ -56,7 +57,7 @@ public class GarageCarPage : GameButton
         {
             HasInit = true;
             var model = Engine.Scene.Instantiate(template);
-            MakeInert(model);
+            ShownCarModel.MakeInert(model);
             var holder = Element?.Transform ?? Transform;
             model.Transform.SetParent(holder, keepWorld: false);
             if (CarPositionTransform is not null)
@@ -125,20 +126,6 @@ public class GarageCarPage : GameButton
 
     public void BallScaleTo(float scale) => Animate().ScaleTo(scale, ScaleSeconds);
 
-
-    // The copy keeps only its look: its driving, animation, sound, contacts and effects are switched off.
-    private static void MakeInert(GameObject model)
-    {
-        var behaviours = new List<Behaviour>();
-        model.GetComponentsInChildren(behaviours, includeInactive: true);
-        foreach (var behaviour in behaviours)
-        {
-            if (behaviour is not MeshRenderer)
-            {
-                behaviour.Enabled = false;
-            }
-        }
-    }
 
     private static void SetLayer(Transform transform, int layer)
     {

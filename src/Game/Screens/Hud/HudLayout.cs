@@ -39,6 +39,9 @@ public static class HudLayout
 
     public static readonly Color BarGreen = Color.FromHex("#5BE04A");
     public static readonly Color ScoreWhite = Color.FromHex("#FFFFFF");
+
+    /// <summary>The rim round the HUD's white texts.</summary>
+    public static readonly Color TextRim = Color.FromHex("#1B2233E0");
     public static readonly Color GoldText = Color.FromHex("#FFD23F");
     public static readonly Color ComboOrange = Color.FromHex("#FF8A1F");
 
@@ -145,6 +148,8 @@ public static class HudLayout
         text.FontSize = 76;
         text.Bold = true;
         text.Color = GoldText;
+        text.OutlineColor = TextRim;
+        text.OutlineWidth = 5;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         template.AddComponent<Label>();
         return template;

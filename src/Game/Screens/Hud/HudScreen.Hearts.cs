@@ -90,11 +90,16 @@ public partial class HudScreen
         }
     }
 
+    // A heart or slot filled part way shows the half drawing, whose cut is outlined like its curve.
     private static void SetHeart(Node[] hearts, int index, float fill)
     {
         if (index >= 0 && index < hearts.Length && hearts[index] is { } heart)
         {
             heart.SetProgress(fill);
+            if (heart.GetComponents().ImageRenderer is { Sprite: { } sprite })
+            {
+                heart.SetSprite(Drawing(sprite, fill));
+            }
         }
     }
 
@@ -102,8 +107,30 @@ public partial class HudScreen
     {
         if (index >= 0 && index < Hearts.Length && Hearts[index] is { } heart)
         {
-            heart.SetSprite(sprite);
+            heart.SetSprite(sprite is null ? null : Drawing(sprite, heart.GetProgress()));
         }
+    }
+
+    // The whole or half drawing of the same heart for a fill.
+    private static GameEngine.UI.Sprite Drawing(GameEngine.UI.Sprite sprite, float fill)
+    {
+        var half = fill is > 0 and < 1;
+        if (sprite == SpriteLibrary.Heart || sprite == SpriteLibrary.HalfHeart)
+        {
+            return half ? SpriteLibrary.HalfHeart : SpriteLibrary.Heart;
+        }
+
+        if (sprite == SpriteLibrary.HeartBuff || sprite == SpriteLibrary.HalfHeartBuff)
+        {
+            return half ? SpriteLibrary.HalfHeartBuff : SpriteLibrary.HeartBuff;
+        }
+
+        if (sprite == SpriteLibrary.HeartSlot || sprite == SpriteLibrary.HalfHeartSlot)
+        {
+            return half ? SpriteLibrary.HalfHeartSlot : SpriteLibrary.HeartSlot;
+        }
+
+        return sprite;
     }
 
     /// <summary>The heart swells to full size and settles back.</summary>

@@ -21,10 +21,21 @@ public static class HudTop
         BuildHearts(canvas, hud);
         BuildBar(canvas, hud);
         hud.Texts.Score = MakeLabel(canvas, "Score", UiAnchors.Top, new Vector2(0, -265), new Vector2(600, 140), "0", 112, ScoreWhite);
+        Outline(hud.Texts.Score);
         var hop = hud.Texts.Score.GameObject.AddComponent<Animation>();
         hop.AddClip(new AnimationClip("score", [new PositionKey(0, Vector3.Zero), new PositionKey(0.08f, new Vector3(0, 12, 0)), new PositionKey(0.16f, Vector3.Zero)]));
         hud.ScoreAnimation = hop;
         BuildPauseButton(canvas, hud);
+    }
+
+    /// <summary>White text on snow and sand needs a dark rim to read.</summary>
+    public static void Outline(Component label)
+    {
+        if (label.GameObject.GetComponent<Text>() is { } text)
+        {
+            text.OutlineColor = TextRim;
+            text.OutlineWidth = 8;
+        }
     }
 
     private static void BuildHearts(Component canvas, HudScreen hud)

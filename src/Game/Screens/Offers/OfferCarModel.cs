@@ -1,16 +1,16 @@
 using System.Numerics;
 using GameEngine;
 using GameEngine.UI;
+using VantrixChase.Cars;
 using VantrixChase.Chase;
-using VantrixChase.Chase.Effects;
-using VantrixChase.Chase.Player;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Screens.Offers;
 
 /// <summary>
 /// The car model an offer shows on its stage: a copy of the playable car that only stands there.
-/// Its driving, animation and sounds are switched off, it sits on the UI layer (which the world's
+/// Like a garage page's, it keeps only its look (<see cref="ShownCarModel"/>): at a hundred times
+/// its size a live trigger would overlap half the field every fixed step. It sits on the UI layer (which the world's
 /// camera leaves out) at the marked spot of the stage, a hundred times its size (the stage is in
 /// canvas units), turned to show its side and front. A model stage on the spot draws it in the
 /// spot's rectangle, turned the same way.
@@ -35,9 +35,7 @@ public static class OfferCarModel
         }
 
         var model = runtime.Scene.Instantiate(template);
-        Disable(model.GetComponent<PlayerCar>());
-        Disable(model.GetComponent<Animation>());
-        Disable(model.GetComponent<EffectSound>());
+        ShownCarModel.MakeInert(model);
         // The stage grows from scale 0, where no world position can be kept: the model hangs
         // under the spot, which is on the stage, and stands where the spot is.
         model.Transform.SetParent(spot ?? stage.Transform, keepWorld: false);
@@ -77,8 +75,6 @@ public static class OfferCarModel
             EngineObject.Destroy(model);
         }
     }
-
-    private static void Disable(Behaviour? behaviour) => behaviour?.Enabled = false;
 
     private static void SetLayer(Transform transform, int layer)
     {

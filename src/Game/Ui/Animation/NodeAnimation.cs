@@ -59,6 +59,16 @@ public readonly struct NodeAnimation
         return this;
     }
 
+    /// <summary>
+    /// The whole sequence rests while no camera sees <paramref name="renderer"/> and, once seen, plays
+    /// on from where it would have been (see <see cref="Sequence.SkipWhileUnseen"/>): for what only shows.
+    /// </summary>
+    public NodeAnimation OnlyWhileSeen(Renderer? renderer)
+    {
+        Sequence.SkipWhileUnseen(renderer);
+        return this;
+    }
+
     /// <summary>Names the whole sequence, as <see cref="Tweener.StopTween"/> finds it.</summary>
     public NodeAnimation Named(string name)
     {

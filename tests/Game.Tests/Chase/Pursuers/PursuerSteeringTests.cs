@@ -76,16 +76,17 @@ public sealed class PursuerSteeringTests : PursuerTest
     }
 
     [Fact]
-    public void The_health_bar_faces_the_main_camera()
+    public void The_health_bar_lies_parallel_to_the_screen_and_level_with_it_while_its_car_turns()
     {
         StartRun();
         var cop = MakePolice(Car.Transform.Position + new Vector3(10, 0, 20));
         Host.Step(3);
 
         var bar = cop.HealthBar!;
-        // The camera follows the car after the pursuers have moved, so the bar aims where it stood a frame ago.
-        var toCamera = Vector3.Normalize(Runtime.Rendering.MainCamera!.Transform.Position - bar.Position);
-        Assert.InRange(Vector3.Dot(bar.Forward, toCamera), 0.998f, 1f);
+        var camera = Runtime.Rendering.MainCamera!.Transform;
+        Assert.InRange(Vector3.Dot(bar.Forward, -camera.Forward), 0.998f, 1f);
+        Assert.InRange(Vector3.Dot(bar.Up, camera.Up), 0.998f, 1f);
+        Assert.NotEqual(0, cop.Transform.LocalEulerAngles.Y, 1);
     }
 
     [Fact]

@@ -45,6 +45,8 @@ public sealed class SceneryEntityTests : SceneTest
     [Fact]
     public void The_coin_pickup_bobs_its_body_from_each_placement_while_its_trigger_stays_on_the_ground()
     {
+        // The bob is for the eye: it plays while a camera sees the coin.
+        Runtime.Scene.CreateObject("Camera").AddComponent<GameEngine.Camera>().Transform.Position = new Vector3(0, 2, -8);
         var pool = Runtime.Scene.CreateObject("Coins").AddComponent<NodePool>();
         pool.Reference = PickupTemplates.Coin(null);
         var pickup = pool.Create();
@@ -62,6 +64,29 @@ public sealed class SceneryEntityTests : SceneTest
         Assert.True(body.States.Create);
         Assert.Equal(0.8f, body.Transform.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_coin_out_of_view_rests_its_bob_and_once_seen_stands_where_its_bob_would_be()
+    {
+        var camera = Runtime.Scene.CreateObject("Camera").AddComponent<GameEngine.Camera>();
+        camera.Transform.Position = new Vector3(0, 2, 20);
+        var pool = Runtime.Scene.CreateObject("Coins").AddComponent<NodePool>();
+        pool.Reference = PickupTemplates.Coin(null);
+        var body = pool.Create().GameObject.GetComponentInChildren<Coin>()!;
+        Host.StepSeconds(1.1f);
+        Assert.Equal(0f, body.Transform.LocalPosition.Y);
+        Assert.Equal(1, Runtime.Tweens.ParkedSequenceCount);
+
+        // Turned round, the camera sees the coin about half-way up its second bob (within a frame of it).
+        camera.Transform.LookAt(Vector3.Zero);
+        Host.StepSeconds(0.15f);
+
+        Assert.Equal(0, Runtime.Tweens.ParkedSequenceCount);
+        Assert.InRange(body.Transform.LocalPosition.Y, UpAt(0.25f - (1 / 60f)), UpAt(0.25f + (1 / 60f)));
+    }
+
+    // Height of the bob's way up, eased in and out, <paramref name="seconds"/> into it.
+    private static float UpAt(float seconds) => Coin.BobHeight * 0.5f * (1 - MathF.Cos(MathF.PI * seconds / Coin.BobSeconds));
 
     [Fact]
     public void Every_creation_of_a_plant_turns_its_body_to_a_new_heading_and_leaves_the_plant_as_placed()

@@ -28,21 +28,56 @@ public sealed class AdvertTests : RunSceneTest
     }
 
     [Theory]
-    [InlineData(AdvertMode.Watch, true)]
-    [InlineData(AdvertMode.Skip, false)]
-    public void A_rewarded_video_answers_once_on_a_later_frame_and_brings_effects_back(AdvertMode mode, bool expected)
+    [InlineData(AdvertMode.Watch, true, true)]
+    [InlineData(AdvertMode.Skip, false, true)]
+    [InlineData(AdvertMode.Watch, true, false)]
+    [InlineData(AdvertMode.Skip, false, false)]
+    public void A_rewarded_video_answers_once_on_a_later_frame_holds_effects_and_leaves_the_switch_as_the_player_set_it(AdvertMode mode, bool expected, bool soundOn)
     {
         StartWith(mode);
-        Services.Sound.ChangeState();
-        var answers = new List<bool>();
+        if (!soundOn)
+        {
+            Services.Sound.ChangeState();
+        }
 
-        Services.Adverts.ShowRewardedVideo(answers.Add);
+        var answers = new List<bool>();
+        var audibleInAnswer = new List<bool>();
+
+        Services.Adverts.ShowRewardedVideo(watched =>
+        {
+            answers.Add(watched);
+            audibleInAnswer.Add(Services.Sound.IsAudible);
+        });
+        Assert.False(Services.Sound.IsAudible);
         Assert.Empty(answers);
         Host.Step(3);
 
         Assert.Equal([expected], answers);
-        Assert.Equal(SoundEffects.SoundState.Enable, Services.Sound.State);
-        Assert.Equal(1, Runtime.Preferences.GetInt("states.sound", 0));
+        Assert.Equal([soundOn], audibleInAnswer);
+        Assert.Equal(soundOn, Services.Sound.IsAudible);
+        Assert.Equal(soundOn ? SoundEffects.SoundState.Enable : SoundEffects.SoundState.Disable, Services.Sound.State);
+        Assert.Equal(soundOn ? 0 : 1, Runtime.Preferences.GetInt("states.sound", 0));
+    }
+
+    [Fact]
+    public void With_sound_off_a_watched_video_then_a_skipped_one_and_an_interstitial_leave_every_effect_silent()
+    {
+        StartWith(AdvertMode.Watch);
+        Services.Sound.ChangeState();
+        var source = Runtime.Scene.CreateObject("Coin").AddComponent<AudioSource>();
+        source.Clip = VantrixChase.Audio.Clips.SoundLibrary.CoinIn;
+
+        Services.Adverts.ShowRewardedVideo(static _ => { });
+        Host.Step(3);
+        Services.Adverts.Adverts = new DesktopAdvertService(Runtime, AdvertMode.Skip);
+        Services.Adverts.ShowRewardedVideo(static _ => { });
+        Host.Step(3);
+        Services.Adverts.ShowInterstitial(static _ => { });
+        Host.Step(3);
+        Services.Sound.Play(source, -1, -1);
+
+        Assert.False(source.IsPlaying);
+        Assert.False(Services.Sound.IsAudible);
     }
 
     [Fact]

@@ -5,9 +5,9 @@ public sealed class HudHeartsTests : HudTest
     public static TheoryData<int, bool, float[], string[]> Layouts => new()
     {
         { 6, false, [1, 1, 1, 0, 0], ["Heart", "Heart", "Heart", "-", "-"] },
-        { 5, true, [1, 1, 1, 0.5f, 0], ["Heart", "Heart", "HeartBuff", "HeartBuff", "-"] },
+        { 5, true, [1, 1, 1, 0.5f, 0], ["Heart", "Heart", "HeartBuff", "HalfHeartBuff", "-"] },
         { 9, true, [1, 1, 1, 1, 1], ["Heart", "Heart", "Heart", "Heart", "HeartBuff"] },
-        { 3, false, [1, 0.5f, 0, 0, 0], ["Heart", "-", "-", "-", "-"] },
+        { 3, false, [1, 0.5f, 0, 0, 0], ["Heart", "HalfHeart", "-", "-", "-"] },
     };
 
     [Theory]
@@ -23,6 +23,7 @@ public sealed class HudHeartsTests : HudTest
         {
             Assert.Equal(fills[i], Fill(Hud.HeartBackgrounds[i]));
             Assert.Equal(fills[i], Fill(Hud.Hearts[i]));
+            Assert.Equal(fills[i] == 0.5f ? "HalfHeartSlot" : "HeartSlot", SpriteOf(Hud.HeartBackgrounds[i])?.Name);
             if (sprites[i] != "-")
             {
                 Assert.Equal(sprites[i], SpriteOf(Hud.Hearts[i])?.Name);
@@ -54,6 +55,12 @@ public sealed class HudHeartsTests : HudTest
         for (var i = 0; i < 4; i++)
         {
             Assert.Equal(fills[i], Fill(Hud.Hearts[i]));
+            // A heart down to one point is drawn as a half heart, not a whole one cut off.
+            if (fills[i] > 0)
+            {
+                Assert.Equal(fills[i] == 0.5f ? "HalfHeart" : "Heart", SpriteOf(Hud.Hearts[i])?.Name);
+            }
+
             // A pulse swells the heart from its resting 0.8 to full size in its first 0.1 s.
             var scale = Hud.Hearts[i].Transform.LocalScale.X;
             Assert.Equal(i == pulsed ? 1f : 0.8f, scale, 0.02f);

@@ -201,11 +201,20 @@ public sealed class UnlockOfferTests : OfferTest
     public void Every_showing_makes_its_own_still_model_on_the_stage_and_hiding_destroys_it()
     {
         StartInMenuWithScriptedAdverts();
+        var collidersBefore = Runtime.Physics.ColliderCount;
+        var bodiesBefore = Runtime.Physics.Bodies.Count;
         Offer(Van(1000));
         var first = Unlock.CarObj!;
         Assert.Equal(OfferCarModel.UiLayer, first.Layer);
         Assert.All(AllBelow(first.Transform), t => Assert.Equal(LayerNames.UILayer, t.GameObject.Layer));
         Assert.False(first.GetComponent<PlayerCar>()!.Enabled);
+
+        // A model on a screen is no part of the chase: no collider, no body, nothing run a frame.
+        var behaviours = new List<Behaviour>();
+        first.GetComponentsInChildren(behaviours);
+        Assert.All(behaviours, b => Assert.True(b is MeshRenderer || !b.IsActiveAndEnabled, $"{b.GetType().Name} on '{b.Name}' is live"));
+        Assert.Equal(collidersBefore, Runtime.Physics.ColliderCount);
+        Assert.Equal(bodiesBefore, Runtime.Physics.Bodies.Count);
         Assert.Contains(first.Transform, AllBelow(Unlock.Element1!.Transform));
         Assert.Same(first.Transform, Unlock.CarPositionTransform!.GameObject.GetComponent<GameEngine.UI.ModelStage>()!.Model);
 
