@@ -23,10 +23,6 @@ public partial class Mission
     /// <summary>Set when a mission with a run limit used up its runs; it restarts from zero just after the run. Not stored.</summary>
     public bool NeedsReset;
 
-    // Whether this mission saw the current run start. A mission drawn after a run (the reward popup
-    // moves on before the finish) must not count that run as one of its own.
-    private bool runStarted;
-
     private readonly GameServices services;
 
     /// <summary>Mission number <paramref name="index"/> of <paramref name="services"/>' player, read from the store or drawn now.</summary>
@@ -78,7 +74,6 @@ public partial class Mission
     /// <summary>A run starts: leftover progress is banked, and a mission counting runs counts this one.</summary>
     public virtual void OnGame()
     {
-        runStarted = true;
         Values.Start += Values.Current;
         Values.Current = 0;
         if (Type == MissionKind.Games)
@@ -90,6 +85,8 @@ public partial class Mission
     /// <summary>
     /// A run has ended (only a run that was played: the previous state was a run, a revive offer or a
     /// loss). The run's progress is banked shortly after; a mission out of runs restarts from zero.
+    /// The run counts for whichever mission is current at its end, also one the reward popup has just
+    /// drawn: that run was played while the mission was on offer.
     /// </summary>
     public virtual void OnFinish()
     {
@@ -98,13 +95,11 @@ public partial class Mission
             return;
         }
 
-        var played = runStarted;
-        runStarted = false;
         if (State == MissionState.Complete)
         {
             After(FinishDelay, Fix);
         }
-        else if (State == MissionState.Normal && played)
+        else if (State == MissionState.Normal)
         {
             Values.Plays++;
             Values.Attempts++;

@@ -30,8 +30,9 @@ public sealed class RunEndScreensWindowTests
         host.StepSeconds(0.6f);
         Assert.Equal(AppStateMachine.AppState.Revive, game.StateMachine.CurrentState);
 
-        // The video button is in, the close button is still fading in and the ring has begun to empty.
-        host.StepSeconds(1.5f);
+        // The video button is in, the close button is not in yet and the ring has drained past its
+        // quarter: 1.2 s of its 4 s countdown are gone, so its left side (the quarter mark) is empty.
+        host.StepSeconds(1.8f);
         using (var revive = window.Capture("run-end-revive.png"))
         {
             Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);

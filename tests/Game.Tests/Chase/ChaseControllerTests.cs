@@ -106,6 +106,8 @@ public sealed class ChaseControllerTests : ChaseTest
     public void Clearing_the_field_removes_every_pursuer_and_a_pursuer_lost_while_the_car_is_dead_is_no_kill()
     {
         StartRun();
+        var mission = new KillCountingMission(Services, Services.Missions.GetCurrentMission().Index);
+        Services.Missions.Mission = mission;
         for (var i = 0; i < 5; i++)
         {
             MakeCop(new Vector3(50 + (i * 10), 0, 0));
@@ -113,10 +115,13 @@ public sealed class ChaseControllerTests : ChaseTest
 
         Host.Step();
         Assert.Equal(5, Chase.Pursuers.Count);
-        Services.StateMachine.ChangeState(AppStateMachine.AppState.Loss, 0);
+        Chase.Pursuers[0].Die();
+        Assert.Equal(1, mission.Kills);
+        // Still in the run, so only the car's death keeps the next loss from counting.
         Car.Health = 0;
         Chase.Pursuers[0].Die();
-        Assert.Equal(4, Chase.Pursuers.Count);
+        Assert.Equal(3, Chase.Pursuers.Count);
+        Assert.Equal(1, mission.Kills);
 
         Chase.OnMenu();
         Host.Step();

@@ -39,7 +39,7 @@ public sealed class MissionSequenceTests : RunSceneTest
     }
 
     [Fact]
-    public void The_reward_popup_moves_on_before_the_finish_and_the_new_mission_does_not_count_that_run()
+    public void The_reward_popup_moves_on_before_the_finish_and_the_new_mission_counts_that_run_as_one_of_its_own()
     {
         StartWith(Mission.MissionKind.Currency, Mission.MissionBehaviour.Progressive, complete: 20);
         MissionRecords.Store(Runtime.Preferences, 2, Mission.MissionKind.Kill, Mission.MissionBehaviour.Games, complete: 30, games: 3);
@@ -52,8 +52,8 @@ public sealed class MissionSequenceTests : RunSceneTest
         FinishRun();
 
         Assert.Equal(2, Current.Index);
-        Assert.Equal((0, 0), (Current.Values.Plays, Current.Values.Attempts));
-        Assert.Equal("KILL 30 TIMES IN 3 GAME", Current.GetDescription());
+        Assert.Equal((1, 1), (Current.Values.Plays, Current.Values.Attempts));
+        Assert.Equal("KILL 30 TIMES (2 GAME LEFT)", Current.GetDescription());
         Assert.Equal(1, Runtime.Preferences.GetInt(PreferenceKeys.MissionIndex, -1));
     }
 

@@ -4,7 +4,7 @@ using VantrixChase.Ui;
 namespace VantrixChase.Chase.Pickups;
 
 /// <summary>A letter lying on the ground: the player's car picks it up for the car being collected (or as gold when it is not needed).</summary>
-public class LetterPickup : Node
+public class LetterPickup : Node, IFacesAtRandom
 {
     [NonSerialized] public ChaseController? GameController;
 

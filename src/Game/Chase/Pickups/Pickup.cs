@@ -5,7 +5,7 @@ using VantrixChase.Ui;
 namespace VantrixChase.Chase.Pickups;
 
 /// <summary>A pickup: the player's car touching it gets the pickup's <see cref="PickupKind"/>, an effect plays, and it goes back to its pool.</summary>
-public class Pickup : Node
+public class Pickup : Node, IFacesAtRandom
 {
     public ChaseController? GameController;
 

@@ -7,7 +7,7 @@ using VantrixChase.Ui;
 namespace VantrixChase.Chase.Pickups;
 
 /// <summary>A rock: whatever car drives into it loses health; the player's car is hurt even while protected. It may break.</summary>
-public class Rock : Node
+public class Rock : Node, IFacesAtRandom
 {
     public float Damage = 1;
 

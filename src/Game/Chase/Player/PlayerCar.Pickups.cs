@@ -65,6 +65,7 @@ public partial class PlayerCar
     public void AddShield(float count)
     {
         HurtDelayCount = count;
+        ShieldGlowing = true;
         InvincibleParticles?.Play();
         if (InvincibleParticles is { } shield)
         {
@@ -91,6 +92,8 @@ public partial class PlayerCar
     public void OnWin()
     {
         Engine.Time.TimeScale = 0.6f;
+        // The victory glow swells until the car goes; no running out of a shield puts it out.
+        ShieldGlowing = false;
         AddSpeed(Speed + 20);
         InvincibleParticles?.Play();
         var tweens = Engine.Tweens;
@@ -110,6 +113,18 @@ public partial class PlayerCar
             Engine.Time.TimeScale = 1;
             Die();
         });
+    }
+
+    /// <summary>The shield is over (or the blink of a hit that cut it short): its glow and pulse stop with it.</summary>
+    private void EndShieldGlow()
+    {
+        ShieldGlowing = false;
+        ShieldSequence.Kill();
+        if (InvincibleParticles is { } shield)
+        {
+            shield.Stop();
+            shield.Transform.LocalScale = Vector3.One;
+        }
     }
 
     private MissionList Missions => Services.Missions;

@@ -51,6 +51,9 @@ public partial class PlayerCar : Behaviour
 
     [NonSerialized] public ParticleSystem? InvincibleParticles;
     [NonSerialized] public Sequence ShieldSequence;
+
+    /// <summary>Whether the shield's glow is on: it goes out when the invulnerability it shows runs out.</summary>
+    [NonSerialized] public bool ShieldGlowing;
     [NonSerialized] public ParticleSystem? SpeedParticles;
 
     /// <summary>Extra forward speed of a boost; it decays.</summary>
@@ -239,6 +242,10 @@ public partial class PlayerCar : Behaviour
             HurtDelayCount -= dt;
             // Banker's rounding, as the flash was tuned with: 0.25 rounds to 2 (dark), 0.34 to 3 (lit).
             SetEmission(System.Math.Round(HurtDelayCount * 10, MidpointRounding.ToEven) % 2 == 1 ? HurtFlashColor : Color.Black);
+            if (HurtDelayCount <= 0 && ShieldGlowing)
+            {
+                EndShieldGlow();
+            }
         }
     }
 

@@ -14,6 +14,6 @@ public class Propeller : Node
     protected override void OnCreate()
     {
         base.OnCreate();
-        Animate().RotateBy(new Vector3(0, TurnDegrees, 0), TurnSeconds).Loop(LoopType.Incremental);
+        Animate().RotateBy(new Vector3(0, TurnDegrees, 0), TurnSeconds, Ease.Linear).Loop(LoopType.Incremental);
     }
 }

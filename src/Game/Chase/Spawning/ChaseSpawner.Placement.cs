@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameEngine;
+using VantrixChase.Chase.Pickups;
 using VantrixChase.Screens.Hud;
 using VantrixChase.Ui;
 
@@ -13,7 +14,8 @@ public partial class ChaseSpawner
 
     /// <summary>
     /// Puts <paramref name="itemTransform"/> at a random bearing, <paramref name="spawnGap"/> (min, max) units from
-    /// the centre, facing back toward it, and sets it down on the ground below.
+    /// the centre, and sets it down on the ground below. It faces back toward the centre, unless it drew
+    /// its own random facing (<see cref="IFacesAtRandom"/>), which it keeps.
     /// </summary>
     public void SpawnItem(Transform? itemTransform, Vector2 spawnGap)
     {
@@ -22,13 +24,22 @@ public partial class ChaseSpawner
             return;
         }
 
+        var ownFacing = itemTransform.Rotation;
         if (Centre is { } centre)
         {
             itemTransform.Position = centre.Position;
         }
 
         MoveOut(itemTransform, spawnGap);
-        itemTransform.Rotate(new Vector3(0, 180, 0), Space.World);
+        if (FacesAtRandom(itemTransform))
+        {
+            itemTransform.Rotation = ownFacing;
+        }
+        else
+        {
+            itemTransform.Rotate(new Vector3(0, 180, 0), Space.World);
+        }
+
         var origin = itemTransform.Position + (Vector3.UnitY * GroundRayHeight);
         var ground = Chase?.GroundLayer ?? LayerMask.Everything;
         if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLength, ground, out var hit))
@@ -53,7 +64,10 @@ public partial class ChaseSpawner
         }
     }
 
-    /// <summary>Puts scenery on the ground plane at a random bearing and distance from the centre, keeping the heading it drew.</summary>
+    /// <summary>
+    /// Puts scenery (and the menu's first rocks) on the ground plane at a random bearing and distance from
+    /// the centre, facing along that bearing; a rock keeps the random facing it drew.
+    /// </summary>
     public void SpawnPlant(Transform? itemTransform, Vector2 spawnGap)
     {
         if (itemTransform is null)
@@ -67,7 +81,12 @@ public partial class ChaseSpawner
             itemTransform.Position = new Vector3(at.X, 0, at.Z);
         }
 
+        var ownFacing = itemTransform.Rotation;
         MoveOut(itemTransform, spawnGap);
+        if (FacesAtRandom(itemTransform))
+        {
+            itemTransform.Rotation = ownFacing;
+        }
     }
 
     /// <summary>The plant of the scenery's theme; theme 1 has three kinds drawn at random.</summary>
@@ -143,6 +162,8 @@ public partial class ChaseSpawner
             _ => turn % 2 == 0 ? elements.Firs : elements.Broadleaves,
         };
     }
+
+    private static bool FacesAtRandom(Transform itemTransform) => itemTransform.GameObject.GetComponent<IFacesAtRandom>() is not null;
 
     // A whole number of degrees, 0 to 359, then out along the new heading.
     private void MoveOut(Transform itemTransform, Vector2 spawnGap)

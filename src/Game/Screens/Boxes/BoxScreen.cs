@@ -1,4 +1,5 @@
 using GameEngine;
+using GameEngine.Tweening;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Ui;
@@ -63,7 +64,7 @@ public partial class BoxScreen : Screen
     {
         if (Light is { } light)
         {
-            light.Animate().RotateBy(360, LightTurnSeconds).Loop();
+            light.Animate().RotateBy(360, LightTurnSeconds, Ease.Linear).Loop();
 
         }
 

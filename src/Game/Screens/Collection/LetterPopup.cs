@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using GameEngine;
+using GameEngine.Tweening;
 using VantrixChase.Data;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Animation;
@@ -229,7 +230,7 @@ public class LetterPopup : Popup
         {
             light.Create(true);
             light.SetFade(1);
-            light.Animate().RotateBy(360, 10).Loop();
+            light.Animate().RotateBy(360, 10, Ease.Linear).Loop();
         }
 
         BackgroundOpened?.Create(true);

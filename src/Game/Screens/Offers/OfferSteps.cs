@@ -63,7 +63,7 @@ internal static class OfferSteps
             .Delay(0.3f)
             .FadeTo(DecorationAlpha, EnterSeconds, Easing.ElasticOut)
             .Join().ScaleTo(1, EnterSeconds, Easing.ElasticOut);
-        decoration.Animate().RotateBy(DecorationDegreesPerSecond, 1).Loop(LoopType.Incremental);
+        decoration.Animate().RotateBy(DecorationDegreesPerSecond, 1, Ease.Linear).Loop(LoopType.Incremental);
     }
 
     /// <summary>Fades a label in where it stands, after <paramref name="delay"/> seconds.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameEngine;
+using GameEngine.Tweening;
 using VantrixChase.App;
 using VantrixChase.Audio;
 using VantrixChase.Platform.Analytics;
@@ -57,7 +58,7 @@ public class ReviveScreen : Screen
             ring.SetProgress(1);
             ring.Animate()
                 .FadeTo(1, FadeInSeconds, Easing.ElasticOut)
-                .FillTo(0, CountdownSeconds)
+                .FillTo(0, CountdownSeconds, Ease.Linear)
                 .Call(OnClose);
         }
 

@@ -76,6 +76,73 @@ public sealed class PlayerCarTests : ChaseTest
         Assert.Equal(Car.HurtDelay, Car.HurtDelayCount, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a rock cuts the shield short: the glow goes with the blink that follows
+    public void The_shield_glows_exactly_as_long_as_the_car_is_protected(bool rockHit)
+    {
+        StartRun();
+        Host.StepSeconds(3.1f);
+        Car.Health = Car.HealthMax = 10;
+        Car.ApplyPickup(PickupKind.Shield, 5);
+        var glow = Car.InvincibleParticles!;
+        var protectedFor = 5f;
+        if (rockHit)
+        {
+            Host.StepSeconds(1);
+            Car.ChangeHealth(-1, true);
+            protectedFor = Car.HurtDelay;
+        }
+
+        Host.StepSeconds(protectedFor - 0.1f);
+        Assert.True(glow.IsPlaying);
+        Host.StepSeconds(0.2f);
+
+        Assert.False(glow.IsPlaying);
+        Assert.Equal(Vector3.One, glow.Transform.LocalScale);
+        var health = Car.Health;
+        Car.ChangeHealth(-1, false);
+        Assert.Equal(health - 1, Car.Health);
+        Host.StepSeconds(5);
+        Assert.False(glow.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("shield", false)]
+    [InlineData("hit", false)]
+    public void Touching_a_pursuer_hurts_it_only_while_the_car_is_not_protected(string protection, bool hurts)
+    {
+        StartRun();
+        var cop = MakeCop(Car.Transform.Position + new Vector3(0, 0, 3), health: 5);
+        cop.GameObject.AddComponent<BoxCollider>().Size = new Vector3(2, 1.5f, 4);
+        cop.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        if (protection == "shield")
+        {
+            Car.ApplyPickup(PickupKind.Shield, 5);
+        }
+        else if (protection == "hit")
+        {
+            Car.ChangeHealth(-1, true);
+        }
+
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(hurts, cop.Health < 5);
+    }
+
+    [Fact]
+    public void A_boost_fades_by_three_units_of_speed_a_second()
+    {
+        StartRun();
+        Car.ApplyPickup(PickupKind.SpeedBoost, 6);
+
+        Host.StepSeconds(1);
+        Assert.Equal(3f, Car.SpeedAcc, 0.1f);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1.5f, Car.SpeedAcc, 0.1f);
+    }
+
     [Fact]
     public void Fire_shows_below_half_health_and_a_full_repair_puts_out_smoke_and_fire()
     {
@@ -111,7 +178,9 @@ public sealed class PlayerCarTests : ChaseTest
     {
         StartRun();
         var body = Car.GameObject.Transform.Find("Base")!.GameObject.GetComponent<MeshRenderer>()!;
-        Car.HurtDelayCount = remaining + Runtime.Time.FixedDeltaTime;
+        // A frame three times the fixed step, so counting one for the other shows: the car counts frame time.
+        Host.FrameTime = 1f / 16;
+        Car.HurtDelayCount = remaining + Host.FrameTime;
 
         Host.Step();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Scenery;
 using VantrixChase.Ui;
+using VantrixChase.Tests.Ui;
 
 namespace VantrixChase.Tests.Chase.Scenery;
 
@@ -115,16 +116,18 @@ public sealed class SceneryEntityTests : SceneTest
         var propeller = Runtime.Scene.CreateObject("Blades").AddComponent<Propeller>();
         propeller.Create(true);
         var headings = new List<float>();
-        foreach (var wait in new[] { 1.2f, 12f, 12f })
+        foreach (var wait in new[] { 1.25f, 0.125f, 0.125f, 12f, 12f })
         {
             Host.StepSeconds(wait);
             headings.Add(propeller.Transform.LocalEulerAngles.Y);
         }
 
-        // 12 s a loop of 7200°, eased out: 10% of a loop's time turns it 19% of the way (1368°, so 288° round).
-        Assert.InRange(headings[0], 280f, 296f);
-        Assert.Equal(headings[0], headings[1], 1);
-        Assert.Equal(headings[0], headings[2], 1);
+        // 7200° every 12 s at an even 600° a second: 750° (30° round) after 1.25 s, 75° more every eighth.
+        Assert.Equal(30f, Turning.Forward(0, headings[0]), 1);
+        Assert.Equal(75f, Turning.Forward(headings[0], headings[1]), 1);
+        Assert.Equal(75f, Turning.Forward(headings[1], headings[2]), 1);
+        Assert.Equal(0f, Turning.Apart(headings[2], headings[3]), 1);
+        Assert.Equal(0f, Turning.Apart(headings[2], headings[4]), 1);
         Assert.Single(propeller.GetTweens());
     }
 

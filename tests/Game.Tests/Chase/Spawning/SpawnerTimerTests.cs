@@ -88,6 +88,29 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Assert.Equal(kind, Spawner.ItemFor(r, damaged));
     }
 
+    [Theory]
+    [InlineData(false, 1, 20)]
+    [InlineData(true, 25, 60)]
+    public void Repairs_come_four_times_as_often_while_the_car_is_damaged(bool damaged, int least, int most)
+    {
+        StartRun();
+        // Every band before the repairs' is empty: a draw of 0 to 100 gives a repair up to 4, or up to 19 when damaged.
+        (Spawner.ItemBigGoldRate, Spawner.ItemShieldRate, Spawner.ItemSpeedRate, Spawner.ItemBombRate) = (-1, -1, -1, -1);
+        if (damaged)
+        {
+            Car.Health = Car.HealthMax - 1;
+        }
+
+        var before = Elements.RepairPickups!.Count();
+        for (var draw = 0; draw < 200; draw++)
+        {
+            Spawner.GenItem();
+        }
+
+        // About 10 of 200 draws for a sound car, about 40 for a damaged one.
+        Assert.InRange(Elements.RepairPickups.Count() - before, least, most);
+    }
+
     [Fact]
     public void The_launch_thresholds_are_cumulative_within_their_ranges()
     {
@@ -170,22 +193,69 @@ public sealed class SpawnerTimerTests : SpawnerTest
     }
 
     [Fact]
-    public void Placed_items_face_back_toward_the_centre_and_scenery_keeps_its_outward_heading()
+    public void Placed_trees_face_back_toward_the_centre_and_scenery_keeps_its_outward_heading()
     {
         StartInMenu();
         var centre = Car.Transform.Position;
-        var coin = Elements.CoinPickups!.Create().Transform;
+        var tree = Elements.Firs!.Create().Transform;
         var plant = Elements.FlowerBushes!.Create().Transform;
 
-        Spawner.SpawnItem(coin, new Vector2(28, 35));
+        Spawner.SpawnItem(tree, new Vector2(28, 35));
         Spawner.SpawnPlant(plant, new Vector2(40, 80));
 
-        var towardCentre = Vector3.Normalize((centre - coin.Position) with { Y = 0 });
-        Assert.Equal(1, Vector3.Dot(towardCentre, coin.Forward), 3);
+        var towardCentre = Vector3.Normalize((centre - tree.Position) with { Y = 0 });
+        Assert.Equal(1, Vector3.Dot(towardCentre, tree.Forward), 3);
         var outward = Vector3.Normalize((plant.Position - centre) with { Y = 0 });
         Assert.Equal(1, Vector3.Dot(outward, plant.Forward), 3);
         Assert.Equal(0, plant.Position.Y);
     }
+
+    [Fact]
+    public void Pickups_rocks_and_letters_keep_the_random_facing_they_drew_wherever_they_are_placed()
+    {
+        StartRun();
+        var centre = Car.Transform.Position;
+        var placed = new List<(GameEngine.Transform Item, Quaternion Drawn)>();
+        for (var i = 0; i < 30; i++)
+        {
+            var coin = Elements.CoinPickups!.Create().Transform;
+            placed.Add((coin, coin.Rotation));
+            Spawner.SpawnItem(coin, Spawner.ItemDistance);
+            var rock = Spawner.GetRandomObstacle()!;
+            placed.Add((rock, rock.Rotation));
+            if (i % 2 == 0)
+            {
+                Spawner.SpawnItem(rock, Spawner.RockDistance);
+            }
+            else
+            {
+                Spawner.SpawnPlant(rock, new Vector2(40, 100));
+            }
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            Spawner.GenLetter();
+        }
+
+        var facingTheCar = 0;
+        foreach (var (item, drawn) in placed)
+        {
+            Assert.Equal(1, MathF.Abs(Quaternion.Dot(drawn, item.Rotation)), 4);
+            facingTheCar += FacesToward(item, centre) ? 1 : 0;
+        }
+
+        foreach (var letter in Spawner.Letters)
+        {
+            facingTheCar += FacesToward(letter.Transform, centre) ? 1 : 0;
+        }
+
+        // Thirty coins, thirty rocks and ten letters at random: hardly any happens to look straight at the car.
+        Assert.InRange(facingTheCar, 0, 3);
+    }
+
+    private static bool FacesToward(GameEngine.Transform item, Vector3 centre) =>
+        Vector3.Dot(Vector3.Normalize((centre - item.Position) with { Y = 0 }), item.Forward with { Y = 0 }) > 0.999f;
 
     [Fact]
     public void The_end_of_a_run_destroys_every_letter_it_placed()

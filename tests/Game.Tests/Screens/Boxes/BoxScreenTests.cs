@@ -5,6 +5,8 @@ using VantrixChase.Data;
 using VantrixChase.Screens.Boxes;
 using VantrixChase.Screens.Result;
 using VantrixChase.Tests.Screens.Result;
+using VantrixChase.Tests.Ui;
+using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Boxes;
 
@@ -277,6 +279,23 @@ public sealed class BoxScreenTests : RunEndTest
         Assert.Equal(0, cell.PanelCars!.ChildCount);
         Assert.False(cell.GoldImage!.ActiveSelf);
         Assert.Equal("", Label(cell.TextGold));
+    }
+
+    [Fact]
+    public void The_light_behind_the_boxes_turns_steadily_at_36_degrees_a_second()
+    {
+        var light = ArriveAfterGoldLevel().Light!;
+        var turns = new List<float>();
+        var last = light.GetRotationZ();
+        for (var second = 0; second < 3; second++)
+        {
+            Host.StepSeconds(1);
+            var now = light.GetRotationZ();
+            turns.Add(Turning.Forward(last, now));
+            last = now;
+        }
+
+        Assert.All(turns, turn => Assert.Equal(36f, turn, 0.5f));
     }
 
     private BoxScreen ArriveAfterGoldLevel(bool start = true)

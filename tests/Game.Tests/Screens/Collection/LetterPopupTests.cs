@@ -1,6 +1,7 @@
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Ui;
+using VantrixChase.Tests.Ui;
 
 namespace VantrixChase.Tests.Screens.Collection;
 
@@ -84,8 +85,18 @@ public sealed class LetterPopupTests : CollectionTest
         Assert.False(Letters.Buttons.UpgradeButton!.States.Create);
         Assert.False(Letters.Foreground!.States.Create);
         Assert.True(Letters.Buttons.Close!.States.Create);
-        Host.StepSeconds(0.5f);
-        Assert.NotEqual(turn, (Letters.Decoration!).GetRotationZ());
+        // The decoration's endless turn is steady: 360° in 10 s, 18° every half second.
+        turn = Letters.Decoration!.GetRotationZ();
+        var turns = new List<float>();
+        for (var half = 0; half < 3; half++)
+        {
+            Host.StepSeconds(0.5f);
+            var now = Letters.Decoration!.GetRotationZ();
+            turns.Add(Turning.Forward(turn, now));
+            turn = now;
+        }
+
+        Assert.All(turns, step => Assert.Equal(18f, step, 0.5f));
     }
 
     [Fact]

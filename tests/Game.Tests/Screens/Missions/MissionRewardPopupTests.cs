@@ -75,6 +75,22 @@ public sealed class MissionRewardPopupTests : RunEndTest
         Assert.True(FinishScreen.States.Create);
     }
 
+    [Fact]
+    public void The_mission_drawn_when_the_popup_closes_counts_the_run_that_just_ended()
+    {
+        LoseWithMissionComplete();
+        var completed = Services.Missions.Mission!;
+        Host.StepSeconds(CloseInteractiveAt + 0.2f);
+        Tap(Popup.Buttons.Close!);
+        Host.StepSeconds(MissionRewardPopup.HideTime + 0.5f);
+
+        var drawn = Services.Missions.Mission!;
+        Assert.Equal(completed.Index + 1, drawn.Index);
+        Assert.Equal(AppStateMachine.AppState.Finish, Machine.CurrentState);
+        Assert.Equal(Mission.MissionState.Normal, drawn.State);
+        Assert.Equal((1, 1), (drawn.Values.Plays, drawn.Values.Attempts));
+    }
+
     // A run lost with its mission already complete: no revive, the reward popup instead. Returns the gold before the reward.
     private int LoseWithMissionComplete()
     {

@@ -3,6 +3,7 @@ using VantrixChase.App;
 using VantrixChase.Chase.Player;
 using VantrixChase.Data;
 using VantrixChase.Screens.Offers;
+using VantrixChase.Tests.Ui;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Offers;
@@ -174,6 +175,25 @@ public sealed class UnlockOfferTests : OfferTest
         Host.Step();
         Assert.Equal(5000, Data.Diamond);
         Assert.False(Biz.Cars[VanIndex].IsOwned);
+    }
+
+    [Fact]
+    public void The_decoration_behind_the_car_turns_steadily_at_ten_degrees_a_second()
+    {
+        StartInMenuWithScriptedAdverts();
+        Offer(Van(1000));
+        var decoration = Unlock.Decoration!;
+        var turns = new List<float>();
+        var last = decoration.GetRotationZ();
+        for (var half = 0; half < 3; half++)
+        {
+            Host.StepSeconds(0.5f);
+            var now = decoration.GetRotationZ();
+            turns.Add(Turning.Forward(last, now));
+            last = now;
+        }
+
+        Assert.All(turns, turn => Assert.Equal(OfferSteps.DecorationDegreesPerSecond / 2, turn, 0.2f));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using VantrixChase.App;
 using VantrixChase.Chase;
+using VantrixChase.Ui;
 using VantrixChase.Tests.Screens.Result;
 
 namespace VantrixChase.Tests.Screens.Revive;
@@ -28,6 +29,26 @@ public sealed class ReviveScreenTests : RunEndTest
         Host.Step(2);
         Assert.True(FinishScreen.States.Create);
         Assert.Equal(0, Adverts.VideosShown);
+    }
+
+    [Fact]
+    public void The_ring_shows_the_time_left_draining_at_a_steady_rate()
+    {
+        StartRunWithScriptedAdverts();
+        LoseCar();
+        var ring = ReviveScreen.Decoration2!;
+        var left = new List<float>();
+        Host.StepSeconds(VantrixChase.Screens.Revive.ReviveScreen.FadeInSeconds);
+        for (var second = 0; second < 3; second++)
+        {
+            Host.StepSeconds(1);
+            left.Add(ring.GetProgress());
+        }
+
+        // A quarter of the four seconds goes every second: 0.75, 0.50, 0.25 are what is left.
+        Assert.InRange(left[0], 0.72f, 0.78f);
+        Assert.Equal(0.25f, left[0] - left[1], 0.01f);
+        Assert.Equal(0.25f, left[1] - left[2], 0.01f);
     }
 
     [Fact]
