@@ -244,6 +244,7 @@ public static class GameScene
         elements.SpeedPickups = BuildItemPool(hub, "Speed Bolts", PickupTemplates.Speed(elements.PickupFlashes), chase);
         elements.CoinPickups = BuildItemPool(hub, "Coins", PickupTemplates.Coin(elements.CoinBursts), chase);
         elements.BombPickups = BuildItemPool(hub, "Bombs", PickupTemplates.Bomb(elements.CoinBursts), chase);
+        elements.ScorePickups = BuildItemPool(hub, "Score Stars", PickupTemplates.Score(elements.PickupFlashes), chase);
         elements.Rocks = BuildPool(hub, "Boulders", ObstacleTemplates.Boulder(elements.RockHits));
         elements.Boulders = BuildPool(hub, "Rocks", ObstacleTemplates.Breakable(elements.RockHits));
         elements.Walkers = BuildPool(hub, "Walkers", WalkerTemplates.Walker());
