@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["chase"] = ChaseBenchmark.Run,
     ["scale"] = ScaleBenchmark.Run,
     ["window"] = WindowBenchmark.Run,
+    ["sound"] = SoundBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

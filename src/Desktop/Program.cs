@@ -11,5 +11,5 @@ return new DesktopCommandLine().Run(args, static options =>
     }
 
     var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme };
-    return new DesktopHost(options).Run(runtime => GameScene.Build(runtime, launch));
+    return new DesktopHost(options) { CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow() }.Run(runtime => GameScene.Build(runtime, launch));
 });

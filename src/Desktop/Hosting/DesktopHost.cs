@@ -26,28 +26,77 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Runs after a frame is drawn into the game view, with the frame's number and a way to save that view as PNG.</summary>
     public Action<int, Func<string, bool>>? AfterDraw { get; init; }
 
-    /// <summary>Opens the window, builds the scene with <paramref name="buildScene"/> and runs until the end; returns the exit status.</summary>
-    public int Run(Action<EngineRuntime> buildScene)
+    /// <summary>
+    /// Runs before the window opens, once the engine is made: returns what keeps the game from starting
+    /// (a missing or broken table, say) in one line, or null when it can start.
+    /// </summary>
+    public Func<EngineRuntime, string?>? CheckBeforeWindow { get; init; }
+
+    /// <summary>
+    /// Opens the window, builds the scene with <paramref name="buildScene"/> and runs until the end; returns
+    /// the exit status. What keeps the game from starting (no assets, a data folder that cannot be made, a
+    /// failed check, no window) is named in one line on the error output, before any window is left open.
+    /// </summary>
+    public int Run(Action<EngineRuntime> buildScene) => Run(buildScene, Console.Error);
+
+    internal int Run(Action<EngineRuntime> buildScene, TextWriter error)
     {
+        var assetRoot = AssetFolder.Find(AppContext.BaseDirectory);
+        if (!Directory.Exists(assetRoot))
+        {
+            error.WriteLine($"The game's assets are missing: there is no folder '{assetRoot}'. Reinstall the game, keeping the assets folder beside the program.");
+            return 1;
+        }
+
         // The cores are idle while the window opens: compile ahead what the first frames will call.
         JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
-        var runtime = new EngineRuntime(new EngineOptions
+        EngineRuntime runtime;
+        try
         {
-            Seed = options.Seed,
-            ScreenWidth = layout.Width,
-            ScreenHeight = layout.Height,
-            DataDirectory = options.DataDirectory,
-            AssetRoot = AssetFolder.Find(AppContext.BaseDirectory),
-            Language = options.Language,
-            ApplicationVersion = GameVersion.Text,
-            ThrowHookExceptions = options.ThrowHookExceptions,
-        });
+            runtime = new EngineRuntime(new EngineOptions
+            {
+                Seed = options.Seed,
+                ScreenWidth = layout.Width,
+                ScreenHeight = layout.Height,
+                DataDirectory = options.DataDirectory,
+                AssetRoot = assetRoot,
+                Language = options.Language,
+                ApplicationVersion = GameVersion.Text,
+                ThrowHookExceptions = options.ThrowHookExceptions,
+            });
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The engine makes its data folder first; a folder named on the command line is a bad option.
+            if (options.DataDirectory is { } folder)
+            {
+                error.WriteLine(DataFolderCheck.Problem(folder, failure.Message));
+                error.WriteLine(DesktopCommandLine.HelpHint);
+                return DesktopCommandLine.BadUsageStatus;
+            }
+
+            error.WriteLine($"The game's data folder could not be made: {failure.Message}");
+            return 1;
+        }
+
         runtime.Log.AddSink(new ConsoleLogSink());
+        if (CheckBeforeWindow?.Invoke(runtime) is { } problem)
+        {
+            error.WriteLine(problem);
+            return 1;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
+        // Any other failure to open the window (no OpenGL context, say) leaves raylib without one: nothing may call it then.
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
+            return 1;
+        }
+
         try
         {
             // Escape belongs to the game (back, pause), not to a hidden quit shortcut.

@@ -9,6 +9,19 @@ public static class DisplayCheck
     public static bool HasDisplay() =>
         HasDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
 
+    /// <summary>
+    /// False when DISPLAY names an X server that does not answer: the window library would then crash the
+    /// process rather than fail. Asked once, before the program's only window; a connection to the server
+    /// is opened and closed again.
+    /// </summary>
+    public static bool DisplayAnswers() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || X11Display.Answers();
+
+    /// <summary>The line for a display that does not answer, or null when it does.</summary>
+    public static string? ProblemBeforeWindow() => DisplayAnswers() ? null : WindowFailedMessage(Environment.GetEnvironmentVariable);
+
     /// <summary>On Linux a display is there when DISPLAY or WAYLAND_DISPLAY is set; other systems always have one.</summary>
     public static bool HasDisplay(Func<string, string?> environment, bool needsDisplayVariable)
     {
@@ -18,6 +31,17 @@ public static class DisplayCheck
         }
 
         return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>The line for a display variable that is set but leads to no window: no server answers, or it refuses us.</summary>
+    public static string WindowFailedMessage(Func<string, string?> environment)
+    {
+        var display = environment("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        var named = !string.IsNullOrEmpty(display) ? $"DISPLAY '{display}'"
+            : !string.IsNullOrEmpty(wayland) ? $"WAYLAND_DISPLAY '{wayland}'"
+            : "the system's display";
+        return $"Could not open a window on {named}: no display server answered there, or it refused the window (check the variable, or run under 'xvfb-run -a').";
     }
 
     public const string NoDisplayMessage = "No display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or 'xvfb-run -a').";

@@ -20,8 +20,11 @@ public sealed class DesktopCommandLine
     /// <summary>The exit status of a command line the game cannot run with.</summary>
     public const int BadUsageStatus = 2;
 
-    /// <summary>Far above any monitor, low enough that a typo cannot ask for gigabytes of frame buffer.</summary>
-    public const int MaxWindowSide = 16384;
+    /// <summary>Past the side of an 8K monitor, and low enough with <see cref="MaxWindowPixels"/> that a typo cannot ask for gigabytes of frame buffers.</summary>
+    public const int MaxWindowSide = 8192;
+
+    /// <summary>The most pixels a window may have: an 8K monitor's. The window, the game view and their buffers each take four bytes a pixel.</summary>
+    public const int MaxWindowPixels = 7680 * 4320;
 
     /// <summary>The longest fixed frame: a whole second a frame is already a slide show.</summary>
     public const float MaxFrameSeconds = 1f;
@@ -39,12 +42,13 @@ public sealed class DesktopCommandLine
 
     private readonly Option<(int Width, int Height)?> size = CommandLineOption.Value<(int Width, int Height)?>(
         "--size", "WxH", $"Window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})",
-        $"a width and height like 540x960, each from 1 to {MaxWindowSide}", OptionValues.ReadWidthByHeight,
-        static size => size is { Width: > 0 and <= MaxWindowSide, Height: > 0 and <= MaxWindowSide });
+        $"a width and height like 540x960, each from 1 to {MaxWindowSide} and at most 7680x4320 pixels in all", OptionValues.ReadWidthByHeight,
+        static size => size is { Width: > 0 and <= MaxWindowSide, Height: > 0 and <= MaxWindowSide } fitting
+            && (long)fitting.Width * fitting.Height <= MaxWindowPixels);
 
     private readonly Option<string?> dataDirectory = CommandLineOption.Value<string?>(
-        "--data-dir", "DIR", "Folder of the saved game and settings (default: the game's folder in the system's application data)", "a folder name",
-        OptionValues.ReadFullPath);
+        "--data-dir", "DIR", "Folder of the saved game and settings (default: the game's folder in the system's application data)", DataFolderCheck.Requirement,
+        OptionValues.ReadFullPath, static path => DataFolderCheck.MayBeFolder(path!));
 
     private readonly Option<AdvertMode?> ads = CommandLineOption.Value<AdvertMode?>(
         AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default interactive)", AdvertModeOption.Values,

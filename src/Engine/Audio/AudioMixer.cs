@@ -21,7 +21,7 @@ public sealed class AudioMixer
     /// <param name="sampleRate">Samples per second of the rendered buffers.</param>
     /// <param name="voiceLimit">Voices that may sound at once in the whole mix.</param>
     /// <param name="voicesPerClip">Voices one clip may sound at once.</param>
-    public AudioMixer(int sampleRate, int voiceLimit = 24, int voicesPerClip = 4)
+    public AudioMixer(int sampleRate, int voiceLimit = 24, int voicesPerClip = 6)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voiceLimit);

@@ -35,6 +35,40 @@ public static class SafeFile
             TryDelete(temporary);
             throw;
         }
+
+        // The rename lives in the folder's own entry: until the folder reaches the disk, a power cut can
+        // bring back the old file, or none. The new file is complete either way, so a failed sync is no error.
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// Reads the whole file at <paramref name="path"/> when it holds at most <paramref name="maxBytes"/>
+    /// bytes. A longer file is refused with an <see cref="InvalidDataException"/> before any of it is
+    /// read, so a huge file under a known name costs neither the memory nor the time of reading it.
+    /// Throws the file system's error when the file cannot be opened or read.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var length = stream.Length;
+        if (length > maxBytes)
+        {
+            throw new InvalidDataException($"it holds {length} bytes, more than the {maxBytes} such a file can have");
+        }
+
+        // The length is only what the file system reports now; a file that grows is cut at the limit plus one byte.
+        var buffer = new byte[(int)length];
+        var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (read < buffer.Length)
+        {
+            Array.Resize(ref buffer, read);
+        }
+        else if (stream.ReadByte() >= 0)
+        {
+            throw new InvalidDataException($"it grew past {length} bytes while it was read");
+        }
+
+        return buffer;
     }
 
     /// <summary>

@@ -14,6 +14,12 @@ public sealed class PreferenceStore
     /// <summary>The file's name inside the persistent data folder.</summary>
     public const string FileName = "preferences.json";
 
+    /// <summary>
+    /// The largest file the store reads. A real one holds a few hundred short keys (tens of kilobytes);
+    /// anything far past that is not this store's and is moved aside without being read.
+    /// </summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly IWallClock clock;
@@ -86,8 +92,8 @@ public sealed class PreferenceStore
         {
             if (!loaded)
             {
-                loaded = true;
                 Load();
+                loaded = true;
             }
 
             return values;
@@ -108,22 +114,43 @@ public sealed class PreferenceStore
             return;
         }
 
+        byte[] bytes;
         try
         {
-            Decode(File.ReadAllBytes(FilePath));
+            bytes = SafeFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException)
+        catch (InvalidDataException error)
         {
-            values.Clear();
             SetAside(error.Message);
+            return;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences at '{FilePath}' could not be read ({error.Message}); using defaults.");
+            return;
+        }
+
+        // The whole file decodes before any value is kept, so a file that fails half-way leaves no half of it behind.
+        var decoded = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        try
+        {
+            Decode(bytes, decoded);
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            // Invalid UTF-8 in a name or a lone surrogate escape in a string only shows when the text is taken
+            // out of the document, as an InvalidOperationException: it is as unreadable as broken JSON.
+            SetAside(error.Message);
+            return;
+        }
+
+        foreach (var (key, value) in decoded)
+        {
+            values[key] = value;
         }
     }
 
-    private void Decode(byte[] bytes)
+    private static void Decode(byte[] bytes, Dictionary<string, PreferenceValue> decoded)
     {
         using var document = JsonDocument.Parse(bytes);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
@@ -136,11 +163,11 @@ public sealed class PreferenceStore
             var element = property.Value;
             if (element.ValueKind == JsonValueKind.String)
             {
-                values[property.Name] = new PreferenceValue(0, element.GetString()!);
+                decoded[property.Name] = new PreferenceValue(0, element.GetString()!);
             }
             else if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number))
             {
-                values[property.Name] = new PreferenceValue(number, null);
+                decoded[property.Name] = new PreferenceValue(number, null);
             }
 
             // Anything else was not written by this store; it is dropped rather than guessed at.

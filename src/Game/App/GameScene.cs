@@ -11,6 +11,7 @@ using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Scenery;
 using VantrixChase.Chase.Spawning;
 using VantrixChase.Chase.Walkers;
+using VantrixChase.Data;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Screens.Boxes;
 using VantrixChase.Screens.Collection;
@@ -46,6 +47,23 @@ public static class GameScene
 
     /// <summary>Side of the square ground plane that follows the camera; far larger than the view.</summary>
     public const float GroundSize = 400f;
+
+    /// <summary>
+    /// Loads what the game cannot start without, before a window opens: returns the one line that names
+    /// what is missing or broken, or null when the game can start. The services keep what was loaded.
+    /// </summary>
+    public static string? CheckData(EngineRuntime runtime)
+    {
+        try
+        {
+            GameServices.For(runtime).CarTable.InitData();
+            return null;
+        }
+        catch (CarTableException error)
+        {
+            return error.Message;
+        }
+    }
 
     /// <summary>Builds the scene with adverts the player watches.</summary>
     public static void Build(EngineRuntime runtime) => Build(runtime, new GameLaunch());

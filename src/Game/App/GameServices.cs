@@ -125,10 +125,13 @@ public sealed class GameServices
     {
         var host = Engine.Scene.CreateObject(AppStateMachine.ObjectName);
         Engine.Scene.KeepOnLoad(host);
-        stateMachine = host.AddComponent<AppStateMachine>();
+        var machine = host.AddComponent<AppStateMachine>();
         host.AddComponent<NotificationHost>();
+        // Counted as started only once its data is in: a load that throws must not leave a machine
+        // that looks started and never shows a screen.
         LoadData();
-        stateMachine.Create(true);
+        stateMachine = machine;
+        machine.Create(true);
     }
 
     /// <summary>Loads all data, in this order: tables, save file, progression, missions.</summary>

@@ -15,6 +15,12 @@ public class SaveStore
     public const int LetterCount = 26;
     public const int RecordVersion = 2;
 
+    /// <summary>
+    /// The largest save file read. A real record is about 1.2 KB; a file far past that is not one and is
+    /// moved aside without being read.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>Folder of the save file: the persistent data folder followed by "/userData"; set by <see cref="Load"/>.</summary>
     public string GameFilePath = "";
 
@@ -218,7 +224,7 @@ public class SaveStore
         GameDataModel? data;
         try
         {
-            data = GameDataFile.Decode(File.ReadAllBytes(path));
+            data = GameDataFile.Decode(SafeFile.ReadAllBytes(path, MaxFileBytes));
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

@@ -7,7 +7,7 @@ namespace Desktop.Tests.Options;
 
 public sealed class DesktopCommandLineTests
 {
-    private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 16384";
+    private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 8192 and at most 7680x4320 pixels in all";
 
     private static readonly string[] HelpLines =
     [
@@ -25,7 +25,8 @@ public sealed class DesktopCommandLineTests
         { ["--seed=-3"], new DesktopOptions { Seed = -3 } },
         { ["--size", "720x1280"], new DesktopOptions { WindowWidth = 720, WindowHeight = 1280 } },
         { ["--size=300X400"], new DesktopOptions { WindowWidth = 300, WindowHeight = 400 } },
-        { ["--size", "16384x1"], new DesktopOptions { WindowWidth = DesktopCommandLine.MaxWindowSide, WindowHeight = 1 } },
+        { ["--size", "4320x7680"], new DesktopOptions { WindowWidth = 4320, WindowHeight = 7680 } },
+        { ["--size", "8192x1"], new DesktopOptions { WindowWidth = DesktopCommandLine.MaxWindowSide, WindowHeight = 1 } },
         { ["--data-dir", "save"], new DesktopOptions { DataDirectory = Path.GetFullPath("save") } },
         { ["--ads", "watch"], new DesktopOptions { Ads = AdvertMode.Watch } },
         { ["--ads=SKIP"], new DesktopOptions { Ads = AdvertMode.Skip } },
@@ -87,11 +88,13 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--size", "0x960" }, SizeNeeds + ", not '0x960'.")]
     [InlineData(new[] { "--size", "540x-960" }, SizeNeeds + ", not '540x-960'.")]
     [InlineData(new[] { "--size", "540x960x2" }, SizeNeeds + ", not '540x960x2'.")]
-    [InlineData(new[] { "--size", "16385x960" }, SizeNeeds + ", not '16385x960'.")]
+    [InlineData(new[] { "--size", "8193x960" }, SizeNeeds + ", not '8193x960'.")]
+    [InlineData(new[] { "--size", "16384x16384" }, SizeNeeds + ", not '16384x16384'.")]
+    [InlineData(new[] { "--size", "8192x8192" }, SizeNeeds + ", not '8192x8192'.")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a file name ending in .png, not 'shot.jpg'.")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name ending in .png.")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a value (FILE).")]
-    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name.")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder the game can make and write in.")]
     [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
     [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
     [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
@@ -109,6 +112,23 @@ public sealed class DesktopCommandLineTests
         Assert.Equal([problem, DesktopCommandLine.HelpHint], Lines(run.Error));
         Assert.Equal(string.Empty, run.Output);
         Assert.Null(run.Started);
+    }
+
+    [Fact]
+    public void A_data_folder_where_a_file_is_is_a_bad_option()
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "save.dat");
+        File.WriteAllText(file, "not a folder");
+
+        foreach (var path in new[] { file, Path.Combine(file, "inside") })
+        {
+            var run = CommandLineRun.Of(["--data-dir", path]);
+
+            Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
+            Assert.Equal([$"--data-dir needs a folder the game can make and write in, not '{path}'.", DesktopCommandLine.HelpHint], Lines(run.Error));
+            Assert.Null(run.Started);
+        }
     }
 
     [Theory]

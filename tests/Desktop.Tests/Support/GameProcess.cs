@@ -10,9 +10,17 @@ public static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    public static ProcessResult Run(IReadOnlyList<string> args, IReadOnlyList<string>? unsetVariables = null)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>; <paramref name="variables"/> are set in its environment
+    /// and <paramref name="programFolder"/>, when given, is a copy of the built game to run instead.
+    /// </summary>
+    public static ProcessResult Run(
+        IReadOnlyList<string> args,
+        IReadOnlyList<string>? unsetVariables = null,
+        IReadOnlyDictionary<string, string>? variables = null,
+        string? programFolder = null)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "VantrixChase.dll");
+        var program = Path.Combine(programFolder ?? AppContext.BaseDirectory, "VantrixChase.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -30,6 +38,11 @@ public static class GameProcess
             start.Environment.Remove(name);
         }
 
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -40,5 +53,18 @@ public static class GameProcess
         }
 
         return new ProcessResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>A copy of the built game in <paramref name="folder"/>, for runs that break its files.</summary>
+    public static string CopyGameTo(string folder)
+    {
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return folder;
     }
 }

@@ -48,4 +48,43 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("second", File.ReadAllText(second));
         Assert.False(File.Exists(path));
     }
+    [Fact]
+    public void A_read_past_the_limit_is_refused_without_reading_the_file()
+    {
+        var path = Path.Combine(folder, "record.dat");
+        // A sparse 3 GB file: reading it whole would take gigabytes of memory, or throw for its length.
+        using (var stream = new FileStream(path, FileMode.Create))
+        {
+            stream.SetLength(3L << 30);
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<InvalidDataException>(() => SafeFile.ReadAllBytes(path, 64 * 1024));
+
+        Assert.Contains("3221225472 bytes", error.Message, StringComparison.Ordinal);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the refused file was read");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"the refusal took {watch.Elapsed}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(1024)]
+    public void A_read_up_to_the_limit_gives_every_byte(int length)
+    {
+        var path = Path.Combine(folder, "record.dat");
+        var bytes = new byte[length];
+        new System.Random(7).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Equal(bytes, SafeFile.ReadAllBytes(path, 1024));
+    }
+
+    [Fact]
+    public void The_folder_of_a_write_is_synced_on_linux()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), FolderSync.Flush(folder));
+        Assert.False(FolderSync.Flush(Path.Combine(folder, "absent")));
+    }
 }

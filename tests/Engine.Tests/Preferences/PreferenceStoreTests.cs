@@ -88,6 +88,95 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(lines.Lines);
     }
 
+    // Each decodes as JSON and fails only when a name or a string is taken out of it.
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'a', 0xFF, (byte)'"', (byte)':', (byte)'1', (byte)'}' })]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xC3, (byte)'"', (byte)'}' })]
+    public void A_file_with_invalid_text_is_kept_aside_and_no_half_of_it_is_kept(byte[] content)
+    {
+        // A sound key before the bad one must not survive: the store starts from defaults, not from half a file.
+        var bytes = "{\"states.sound\":1,"u8.ToArray().Concat(content[1..]).ToArray();
+        AssertKeptAsideAndEmpty(bytes);
+    }
+
+    [Theory]
+    [InlineData("{\"states.sound\":1,\"name\":\"\\uD800\"}")]
+    [InlineData("{\"states.sound\":1,\"\\uDC00\":2}")]
+    public void A_file_with_a_lone_surrogate_escape_is_kept_aside(string content) =>
+        AssertKeptAsideAndEmpty(System.Text.Encoding.UTF8.GetBytes(content));
+
+    [Fact]
+    public void A_file_past_the_size_limit_is_kept_aside_even_when_it_is_valid_json()
+    {
+        var padding = new byte[PreferenceStore.MaxFileBytes];
+        Array.Fill(padding, (byte)' ');
+        AssertKeptAsideAndEmpty([.. "{\"states.sound\":1}"u8.ToArray(), .. padding]);
+    }
+
+    [Fact]
+    public void A_broken_file_found_by_any_first_call_never_throws()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, PreferenceStore.FileName), [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)':', (byte)'"', (byte)'x', (byte)'"', (byte)'}']);
+        var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+
+        Assert.Equal("none", store.GetString("x", "none"));
+        store.SetInt("states.sound", 1);
+        store.Save();
+        Assert.Equal(1, new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 3, 4))).GetInt("states.sound"));
+    }
+
+    [Fact]
+    public void Mutated_files_never_escape_the_store()
+    {
+        var sample = System.Text.Encoding.UTF8.GetBytes(
+            "{\n  \"states.sound\": 1,\n  \"missions.3.values.start\": -42,\n  \"player.name\": \"Ünïcode \\\"q\\\" \\u00e9\"\n}");
+        var random = new System.Random(1111);
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        Directory.CreateDirectory(folder);
+        for (var round = 0; round < 3000; round++)
+        {
+            var bytes = (byte[])sample.Clone();
+            for (var change = random.Next(1, 4); change > 0; change--)
+            {
+                bytes[random.Next(bytes.Length)] = random.Next(4) switch
+                {
+                    0 => (byte)random.Next(0x80, 0x100),
+                    1 => (byte)'\\',
+                    2 => (byte)'"',
+                    _ => (byte)random.Next(0x20, 0x80),
+                };
+            }
+
+            File.WriteAllBytes(path, bytes);
+            var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 1, 1)));
+            var error = Record.Exception(() => store.GetInt("states.sound"));
+            Assert.True(error is null, $"round {round}: {error}");
+            foreach (var aside in Directory.GetFiles(folder, PreferenceStore.FileName + ".unreadable-*"))
+            {
+                File.Delete(aside);
+            }
+        }
+    }
+
+    private void AssertKeptAsideAndEmpty(byte[] content)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, PreferenceStore.FileName);
+        File.WriteAllBytes(path, content);
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var store = new PreferenceStore(folder, log, new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+
+        Assert.False(store.HasKey("states.sound"));
+
+        var kept = Path.Combine(folder, PreferenceStore.FileName + ".unreadable-20260304-050607");
+        Assert.Equal(content, File.ReadAllBytes(kept));
+        Assert.False(File.Exists(path));
+        Assert.Contains("unreadable", Assert.Single(lines.Lines), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_failed_save_is_logged_keeps_the_old_file_and_the_values()
     {

@@ -80,6 +80,7 @@ public sealed class SaveStoreTests
     [InlineData("truncated")]
     [InlineData("other class")]
     [InlineData("empty")]
+    [InlineData("past the size limit")]
     public void An_unreadable_file_is_kept_aside_and_the_player_starts_anew(string kind)
     {
         using var host = new DataTestHost();
@@ -89,6 +90,8 @@ public sealed class SaveStoreTests
             "garbage" => "not a save file"u8.ToArray(),
             "truncated" => GameDataFile.Encode(SaveFileFormatTests.SampleRecord())[..200],
             "other class" => OtherClassFile(),
+            // A sound record followed by padding: only its size gives it away.
+            "past the size limit" => [.. GameDataFile.Encode(SaveFileFormatTests.SampleRecord()), .. new byte[SaveStore.MaxFileBytes]],
             _ => [],
         };
         File.WriteAllBytes(host.SaveFile, content);

@@ -5,9 +5,11 @@ namespace VantrixChase.Audio.Clips;
 /// <summary>The game's sounds, made by the synthesiser once on first use. There are no sound files to ship.</summary>
 public static class SoundLibrary
 {
-    private static readonly Lazy<AudioClip> ButtonClip = Make("button", 0.12f, s => s
-        .Tone(0, 0.12f, 1320, 990, 0.7f, Synth.Wave.Triangle, decay: 30)
-        .Noise(0, 0.03f, 0.15f, 0.6f, decay: 80));
+    private static readonly Lazy<AudioClip> ButtonClip = Make("button", 0.15f, s => s
+        .Tone(0, 0.15f, 1320, 990, 0.7f, Synth.Wave.Triangle, decay: 16)
+        .Tone(0, 0.15f, 660, 495, 0.3f, decay: 18)
+        .Noise(0, 0.03f, 0.15f, 0.6f, decay: 80)
+        .Saturate(2f));
 
     private static readonly Lazy<AudioClip> CoinInClip = Make("coinIn", 0.45f, s => s
         .Tone(0, 0.2f, 988, 988, 0.5f, Synth.Wave.Square, decay: 12)
@@ -19,14 +21,23 @@ public static class SoundLibrary
         .Tone(0.08f, 0.12f, 880, 880, 0.5f, Synth.Wave.Triangle, decay: 10)
         .Tone(0.16f, 0.19f, 1320, 1320, 0.5f, Synth.Wave.Triangle, decay: 9));
 
-    private static readonly Lazy<AudioClip> HitClip = Make("hit", 0.3f, s => s
-        .Tone(0, 0.3f, 150, 55, 0.9f, decay: 12)
-        .Noise(0, 0.2f, 0.6f, 0.35f, decay: 18));
+    // The thump sits under what small speakers play, so a metal clank and a crunch in the middle
+    // of the range carry the hit there.
+    private static readonly Lazy<AudioClip> HitClip = Make("hit", 0.35f, s => s
+        .Tone(0, 0.3f, 150, 55, 0.45f, decay: 12)
+        .Tone(0, 0.25f, 520, 240, 0.35f, Synth.Wave.Triangle, decay: 14)
+        .Tone(0, 0.2f, 1230, 900, 0.12f, decay: 18)
+        .Noise(0, 0.3f, 0.7f, 0.45f, decay: 10)
+        .Saturate(3f));
 
+    // A rumble for big speakers, and a roar and crackle in the middle of the range for small ones.
     private static readonly Lazy<AudioClip> ExplosionClip = Make("explosion", 1.3f, s => s
-        .Noise(0, 1.3f, 1f, 0.08f, decay: 3)
-        .Noise(0, 0.25f, 0.5f, 0.5f, decay: 14)
-        .Tone(0, 0.8f, 90, 30, 0.8f, decay: 4));
+        .Noise(0, 1.3f, 0.8f, 0.08f, decay: 3)
+        .Noise(0, 1.0f, 0.6f, 0.3f, decay: 4)
+        .Noise(0, 0.35f, 0.6f, 0.6f, decay: 10)
+        .Tone(0, 0.8f, 90, 30, 0.4f, decay: 4)
+        .Tone(0, 0.5f, 320, 120, 0.25f, Synth.Wave.Saw, decay: 6)
+        .Saturate(3f));
 
     private static readonly Lazy<AudioClip> ReadyGoClip = Make("readyGo", 1.6f, s => s
         .Tone(0, 0.25f, 440, 440, 0.6f, Synth.Wave.Square, decay: 6)
@@ -90,6 +101,6 @@ public static class SoundLibrary
             synth.Noise(barStart + (2 * beat), 0.15f, 0.3f, 0.15f, decay: 25);
         }
 
-        return new AudioClip("music", Synth.SampleRate, synth.Build(0.6f));
+        return new AudioClip("music", Synth.SampleRate, synth.Build(Synth.BedLoudness));
     }
 }

@@ -32,6 +32,6 @@ public static class WheelSounds
             synth.Tone(at, 0.03f, 2200, 1600, 0.5f, Synth.Wave.Triangle, attack: 0.001f, decay: 120);
         }
 
-        return new AudioClip("wheelSpin", Synth.SampleRate, synth.Build(0.6f));
+        return new AudioClip("wheelSpin", Synth.SampleRate, synth.Build(Synth.BedLoudness));
     }
 }
