@@ -39,6 +39,8 @@ public partial class ChaseSpawner
         Order(scene, [pools.CoinPickups], draws * 2);
         Order(scene, [pools.ShieldPickups, pools.SpeedPickups, pools.BombPickups, pools.RepairPickups], draws / 4);
         OrderLetters(scene, (int)(PreparedRunSeconds / LetterTimeInv) + 1);
+        Order(scene, [pools.Walkers], ((int)(PreparedRunSeconds / WalkerTimeInv) + 1) * MostWalkers);
+        Order(scene, [pools.ScorePickups], (int)(PreparedRunSeconds / ScoreItemTimeInv) + 1);
 
         // Effects go back to their pools when they end: a few at a time are all they hold.
         Order(scene, [pools.CarHits, pools.CarExplosions, pools.RockHits, pools.CoinBursts, pools.PickupFlashes], EffectsAtOnce * 5);
