@@ -38,6 +38,7 @@ internal static class SoundBenchmark
             (SoundLibrary.Explosion, []),
             (SoundLibrary.ReadyGo, [440, 880]),
             (SoundLibrary.Revive, []),
+            (SoundLibrary.Victory, [440, 554.4f, 659.3f, 880]),
             (OfferSounds.Offer, [784]),
             (WheelSounds.Spin, []),
             (WheelSounds.Win, [784, 988, 1175, 1568]),

@@ -5,9 +5,9 @@ namespace VantrixChase.Tests.Audio;
 
 public sealed class ClipQualityTests
 {
-    public static TheoryData<string> Effects => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "carOffer", "wheelWin"];
+    public static TheoryData<string> Effects => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "victory", "carOffer", "wheelWin"];
 
-    public static TheoryData<string> Every => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "carOffer", "wheelWin", "wheelSpin", "music"];
+    public static TheoryData<string> Every => ["button", "coinIn", "pickup", "hit", "explosion", "readyGo", "revive", "victory", "carOffer", "wheelWin", "wheelSpin", "music"];
 
     [Theory]
     [MemberData(nameof(Effects))]
@@ -35,6 +35,17 @@ public sealed class ClipQualityTests
         Assert.InRange(MathF.Abs(samples[^1]), 0f, 1e-3f);
     }
 
+    [Fact]
+    public void The_music_is_a_minute_or_more_and_its_end_meets_its_start_without_a_step()
+    {
+        var music = SoundLibrary.Music;
+        var samples = music.SampleData;
+
+        Assert.InRange(music.Length, 60f, 90f);
+        // Under −40 dBFS: no louder than the start of a hi-hat inside the music.
+        Assert.InRange(MathF.Abs(samples[^1] - samples[0]), 0f, 0.01f);
+    }
+
     [Theory]
     [InlineData(988f, 9206f)]
     [InlineData(988f, 7230f)]
@@ -58,6 +69,7 @@ public sealed class ClipQualityTests
         "explosion" => SoundLibrary.Explosion,
         "readyGo" => SoundLibrary.ReadyGo,
         "revive" => SoundLibrary.Revive,
+        "victory" => SoundLibrary.Victory,
         "carOffer" => OfferSounds.Offer,
         "wheelWin" => WheelSounds.Win,
         "wheelSpin" => WheelSounds.Spin,

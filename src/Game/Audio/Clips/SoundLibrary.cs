@@ -45,12 +45,22 @@ public static class SoundLibrary
         .Tone(1.0f, 0.6f, 880, 880, 0.7f, Synth.Wave.Square, decay: 3)
         .Tone(1.0f, 0.6f, 1760, 1760, 0.15f, decay: 4));
 
+    // A rising A major arpeggio and a held chord: the music's A minor turns major for the win.
+    private static readonly Lazy<AudioClip> VictoryClip = Make("victory", 1.5f, s => s
+        .Tone(0, 0.16f, 440, 440, 0.4f, Synth.Wave.Square, decay: 8)
+        .Tone(0.12f, 0.16f, 554.4f, 554.4f, 0.4f, Synth.Wave.Square, decay: 8)
+        .Tone(0.24f, 0.16f, 659.3f, 659.3f, 0.4f, Synth.Wave.Square, decay: 8)
+        .Tone(0.36f, 1.14f, 880, 880, 0.4f, Synth.Wave.Square, decay: 2.5f)
+        .Tone(0.36f, 1.14f, 554.4f, 554.4f, 0.3f, Synth.Wave.Triangle, decay: 2.5f)
+        .Tone(0.36f, 1.14f, 659.3f, 659.3f, 0.3f, Synth.Wave.Triangle, decay: 2.5f)
+        .Tone(0.36f, 1.14f, 220, 220, 0.35f, Synth.Wave.Triangle, decay: 2f));
+
     private static readonly Lazy<AudioClip> ReviveClip = Make("revive", 0.8f, s => s
         .Tone(0, 0.8f, 300, 900, 0.6f, Synth.Wave.Triangle, attack: 0.05f, decay: 2)
         .Tone(0.1f, 0.7f, 600, 1800, 0.2f, attack: 0.05f, decay: 3)
         .Noise(0.2f, 0.6f, 0.08f, 0.9f, decay: 4));
 
-    private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
+    private static readonly Lazy<AudioClip> MusicClip = new(ChaseMusic.Make);
 
     public static AudioClip Button => ButtonClip.Value;
 
@@ -66,41 +76,12 @@ public static class SoundLibrary
 
     public static AudioClip Revive => ReviveClip.Value;
 
-    /// <summary>An eight-bar loop at 128 beats a minute: bass, chords and hats. It loops without a seam.</summary>
+    /// <summary>The fanfare of a level won.</summary>
+    public static AudioClip Victory => VictoryClip.Value;
+
+    /// <summary>A minute of chase music in A minor at 128 beats a minute, in four sections; it loops without a seam.</summary>
     public static AudioClip Music => MusicClip.Value;
 
     private static Lazy<AudioClip> Make(string name, float seconds, Func<Synth, Synth> compose) =>
         new(() => new AudioClip(name, Synth.SampleRate, compose(new Synth(seconds)).Build()));
-
-    private static AudioClip MakeMusic()
-    {
-        const float beat = 60f / 128f;
-        const int bars = 8;
-        var synth = new Synth(bars * 4 * beat);
-        // A minor, F major, C major, G major, twice: a driving chase progression.
-        float[][] chords = [[220, 261.6f, 329.6f], [174.6f, 220, 261.6f], [261.6f, 329.6f, 392], [196, 246.9f, 293.7f]];
-        for (var bar = 0; bar < bars; bar++)
-        {
-            var chord = chords[bar % chords.Length];
-            var barStart = bar * 4 * beat;
-            for (var step = 0; step < 8; step++)
-            {
-                var at = barStart + (step * beat / 2);
-                var root = chord[0] / 2;
-                synth.Tone(at, beat / 2 * 0.95f, root, root, 0.55f, Synth.Wave.Saw, decay: 5);
-                synth.Noise(at, 0.05f, step % 2 == 1 ? 0.18f : 0.08f, 0.9f, decay: 60);
-            }
-
-            foreach (var note in chord)
-            {
-                synth.Tone(barStart, 4 * beat * 0.98f, note, note, 0.12f, Synth.Wave.Triangle, attack: 0.08f, decay: 0.6f);
-            }
-
-            synth.Tone(barStart + (2 * beat), beat, chord[2] * 2, chord[2] * 2, 0.1f, decay: 3);
-            synth.Noise(barStart, 0.15f, 0.3f, 0.15f, decay: 25);
-            synth.Noise(barStart + (2 * beat), 0.15f, 0.3f, 0.15f, decay: 25);
-        }
-
-        return new AudioClip("music", Synth.SampleRate, synth.Build(Synth.BedLoudness));
-    }
 }

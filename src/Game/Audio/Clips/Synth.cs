@@ -23,6 +23,7 @@ internal sealed class Synth
     private const float HighestHarmonicHertz = SampleRate * 0.45f;
 
     private readonly float[] buffer;
+    private readonly BandLimitedWaves waves = new(HighestHarmonicHertz);
     private uint noiseState = 0x12345678;
 
     public Synth(float seconds) => buffer = new float[(int)(seconds * SampleRate)];
@@ -156,36 +157,10 @@ internal sealed class Synth
         return (float)(10 * System.Math.Log10(System.Math.Max(loudest / window, 1e-12)));
     }
 
-    // Band-limited shapes: the sum of the waveform's harmonics that lie under the highest allowed frequency.
-    private static float Shape(Wave wave, double phase, float hz)
+    private float Shape(Wave wave, double phase, float hz)
     {
         var cycle = phase - System.Math.Floor(phase);
-        if (wave == Wave.Sine)
-        {
-            return (float)System.Math.Sin(cycle * System.Math.Tau);
-        }
-
-        var harmonics = System.Math.Max(1, (int)(HighestHarmonicHertz / System.MathF.Max(hz, 1f)));
-        var (stepSin, stepCos) = System.Math.SinCos(cycle * System.Math.Tau);
-        double sin = stepSin, cos = stepCos, sum = 0;
-        for (var k = 1; k <= harmonics; k++)
-        {
-            sum += wave switch
-            {
-                Wave.Square => (k & 1) == 1 ? sin / k : 0,
-                Wave.Triangle => (k & 1) == 1 ? cos / (k * (double)k) : 0,
-                _ => sin / k,
-            };
-            (sin, cos) = ((sin * stepCos) + (cos * stepSin), (cos * stepCos) - (sin * stepSin));
-        }
-
-        return (float)(wave switch
-        {
-            // The same levels as the plain waves they stand for: a square of ±0.6, a triangle and a saw of ±1.
-            Wave.Square => 0.6 * 4 / System.Math.PI * sum,
-            Wave.Triangle => 8 / (System.Math.PI * System.Math.PI) * sum,
-            _ => -2 / System.Math.PI * sum,
-        });
+        return wave == Wave.Sine ? (float)System.Math.Sin(cycle * System.Math.Tau) : waves.Sample(wave, cycle, hz);
     }
 
     // The last tenth of every note fades out, so nothing ends with a click.

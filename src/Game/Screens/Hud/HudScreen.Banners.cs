@@ -27,10 +27,11 @@ public partial class HudScreen
             .Call(() => banner.Destroy(true));
     }
 
-    /// <summary>The victory banner and particles; 1.6 s later the mission reward or the finish.</summary>
+    /// <summary>The victory banner, its fanfare and particles; 1.6 s later the mission reward or the finish.</summary>
     public virtual void OnWin()
     {
         Controller?.Screens.Revive?.Hide(null);
+        Services.Sound.Play(Sounds.Victory, -1, -1);
         if (Texts.Win is { } win)
         {
             win.Create(true);

@@ -9,6 +9,9 @@ public partial class HudScreen
     public sealed class HudSoundSet
     {
         public AudioSource? ReadyGo;
+
+        /// <summary>The fanfare of a level won.</summary>
+        public AudioSource? Victory;
     }
 
     /// <summary>The HUD's labels: the score, the combo word and multiplier, the victory banner.</summary>

@@ -205,6 +205,24 @@ public sealed class HudTests : HudTest
         Assert.Equal(expected, Services.StateMachine.CurrentState);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_level_sounds_its_fanfare_while_sound_is_on(bool soundOn)
+    {
+        StartRun();
+        Services.Missions.Mission!.State = Mission.MissionState.None;
+        if (!soundOn)
+        {
+            Services.Sound.ChangeState();
+        }
+
+        Hud.OnWin();
+
+        Assert.Same(VantrixChase.Audio.Clips.SoundLibrary.Victory, Hud.Sounds.Victory!.Clip);
+        Assert.Equal(soundOn, Hud.Sounds.Victory.IsPlaying);
+    }
+
     [Fact]
     public void The_victory_particles_go_three_seconds_after_they_appear()
     {
