@@ -265,10 +265,10 @@ public partial class ChaseController : Behaviour
         }
     }
 
-    /// <summary>The camera follows the car after every frame update, while the run is on.</summary>
+    /// <summary>The camera follows the car after every frame update, while the run is on and through the victory run.</summary>
     protected override void LateFrame()
     {
-        if (GameState == Running && PlayerObject is { } car && CameraHolder is { } holder)
+        if (GameState is Running or Won && PlayerObject is { } car && CameraHolder is { } holder)
         {
             holder.Position = car.Transform.Position;
         }

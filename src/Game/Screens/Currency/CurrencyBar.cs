@@ -8,7 +8,8 @@ namespace VantrixChase.Screens.Currency;
 
 /// <summary>
 /// The currency bar over every screen: the diamond count, the burst of gems that fly into it when
-/// diamonds are granted, and the mission-complete banner that drops in from the top.
+/// diamonds are granted, and the mission-complete banner that rises in from the bottom edge, where
+/// it covers neither the score nor the hearts nor the victory banner.
 /// </summary>
 public class CurrencyBar : Node
 {
@@ -18,9 +19,9 @@ public class CurrencyBar : Node
     public const int BurstWaves = 10;
     public const float WaveInterval = 0.04f;
 
-    /// <summary>Banners wait above the top edge here and drop to <see cref="BannerShownY"/>.</summary>
-    public const float BannerHiddenY = 100;
-    public const float BannerShownY = -430;
+    /// <summary>Banners wait below the bottom edge here and rise to <see cref="BannerShownY"/>, measured up from the bottom.</summary>
+    public const float BannerHiddenY = -160;
+    public const float BannerShownY = 300;
 
     public Label? DiamondLabel;
     public NodePool? PoolImageDiamond;

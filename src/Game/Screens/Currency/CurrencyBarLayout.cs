@@ -8,7 +8,7 @@ namespace VantrixChase.Screens.Currency;
 
 /// <summary>
 /// The currency bar over every screen, at the 1080×1920 design: the count on a dark plate at the
-/// top right ending in a gem, the two banners that drop from the top, and the pool of flying gems.
+/// top right ending in a gem, the mission banner that rises from the bottom, and the pool of flying gems.
 /// The bar spans the screen so that the gems' positions are measured from its centre.
 /// </summary>
 public static class CurrencyBarLayout
@@ -37,7 +37,7 @@ public static class CurrencyBarLayout
             .AddImage(SpriteLibrary.Gem, Color.White).RaycastTarget = false;
 
         bar.Mission = Banner(root, "Mission Banner", MissionBannerSize);
-        bar.MissionTitleLabel = LayoutKit.Label(bar.Mission, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(820, 80), "", 60, Color.FromHex("#2A8A1E"));
+        bar.MissionTitleLabel = LayoutKit.Label(bar.Mission, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(860, 80), "", 50, Color.FromHex("#2A8A1E"));
         bar.MissionTitleLabel.Parameter = GameServices.Of(runtime).Translations.GetValue(MissionTitleKey);
         bar.MissionDescriptionLabel = LayoutKit.Label(bar.Mission, "Goal", UiAnchors.Bottom, new Vector2(0, 75), new Vector2(820, 80), "", 46, Ink);
 
@@ -48,10 +48,10 @@ public static class CurrencyBarLayout
         return bar;
     }
 
-    // Banners wait hidden above the top edge until they are dropped.
+    // Banners wait hidden below the bottom edge until they are raised.
     private static Node Banner(RectTransform root, string name, Vector2 size)
     {
-        var rect = UiObjects.CreateRect(root, name, UiAnchors.Top, new Vector2(0, CurrencyBar.BannerHiddenY), size);
+        var rect = UiObjects.CreateRect(root, name, UiAnchors.Bottom, new Vector2(0, CurrencyBar.BannerHiddenY), size);
         rect.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced).RaycastTarget = false;
         return rect.GameObject.AddComponent<Node>();
     }

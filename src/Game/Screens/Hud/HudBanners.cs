@@ -17,13 +17,22 @@ public static class HudBanners
         Color.FromHex("#FFD23F"), Color.FromHex("#FF5A5A"), Color.FromHex("#5BE04A"), Color.FromHex("#62B8FF"), Color.FromHex("#C08CFF"),
     ];
 
+    // A deep brown rim round the gold: the banner stands out on snow, sand and grass alike.
+    private static readonly Color VictoryRim = Color.FromHex("#5A2A00");
+
     public static void Build(Component canvas, HudScreen hud)
     {
         BuildReadyGo(canvas, hud);
         hud.Texts.ComboLabel = MakeLabel(canvas, "Combo", UiAnchors.Center, new Vector2(0, 430), new Vector2(600, 120), "COMBO", 96, ComboOrange, key: "COMBO");
         hud.Texts.ComboCountLabel = MakeLabel(canvas, "Combo Count", UiAnchors.Center, new Vector2(0, 320), new Vector2(400, 110), "X2", 88, GoldText);
         hud.Confetti = BuildConfetti(canvas);
-        hud.Texts.Win = MakeLabel(canvas, "Victory", UiAnchors.Center, Vector2.Zero, new Vector2(300, 100), "VICTORY", 60, GoldText, key: "VICTORY");
+        hud.Texts.Win = MakeLabel(canvas, "Victory", UiAnchors.Center, HudScreen.WinBannerPlace, new Vector2(1000, 260), "VICTORY", 180, GoldText, key: "VICTORY");
+        if (hud.Texts.Win.GameObject.GetComponent<Text>() is { } victory)
+        {
+            victory.OutlineColor = VictoryRim;
+            victory.OutlineWidth = 12;
+        }
+
         var readyGo = canvas.GameObject.CreateChild("ReadyGo Sound").AddComponent<AudioSource>();
         readyGo.Clip = SoundLibrary.ReadyGo;
         hud.Sounds.ReadyGo = readyGo;

@@ -2,14 +2,20 @@ using System.Numerics;
 using VantrixChase.App;
 using VantrixChase.Progression;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Animation;
 
 namespace VantrixChase.Screens.Hud;
 
 public partial class HudScreen
 {
-    /// <summary>Where the victory banner settles after its bounce.</summary>
-    public static readonly Vector2 WinBannerCorner
- = new(395, 720);
+    /// <summary>
+    /// Where the victory banner stands: centred across the screen, above the car and below the score,
+    /// so it covers neither and no player can miss it.
+    /// </summary>
+    public static readonly Vector2 WinBannerPlace = new(0, 300);
+
+    /// <summary>How long the banner takes to spring to its size.</summary>
+    public const float WinBannerEnterSeconds = 0.6f;
 
     /// <summary>Shows the ready-go banner for three seconds; its sound comes 0.8 s in.</summary>
     public virtual void PlayReadyGo()
@@ -31,17 +37,18 @@ public partial class HudScreen
     public virtual void OnWin()
     {
         Controller?.Screens.Revive?.Hide(null);
+        // A "GO!" still fading out would show through the banner.
+        ReadyGo?.Destroy(true);
         Services.Sound.Play(Sounds.Victory, -1, -1);
         if (Texts.Win is { } win)
         {
             win.Create(true);
-            win.SetPosition(0,0);
-            win.SetScale(0);
+            win.SetPosition(WinBannerPlace);
+            win.SetScale(0.2f);
+            win.SetFade(0);
             win.Animate()
-                .ScaleTo(new Vector3(1.1f, 0.9f, 0), 0.2f)
-                .ScaleTo(new Vector3(0.9f, 1, 0), 0.2f)
-                .ScaleTo(new Vector3(1, 1, 0), 0.1f)
-                .MoveTo(WinBannerCorner, 0.3f);
+                .ScaleTo(1, WinBannerEnterSeconds, Easing.ElasticOut)
+                .Join().FadeTo(1, 0.15f);
         }
 
         Animate()

@@ -103,7 +103,7 @@ public sealed class CurrencyBarTests : SceneTest
     }
 
     [Fact]
-    public void The_mission_banner_drops_with_the_mission_number_and_goal_and_leaves_after_two_seconds()
+    public void The_mission_banner_rises_with_the_mission_number_and_goal_and_leaves_after_two_seconds()
     {
         var mission = Services.Missions.Mission!;
         var banner = bar.Mission!;
@@ -115,9 +115,9 @@ public sealed class CurrencyBarTests : SceneTest
         Assert.Equal($"MISSION {mission.GetIndex()}: 100% COMPLETE", TextOf(bar.MissionTitleLabel!));
         Assert.Equal(CurrencyBarLayout.MissionTitleKey, bar.MissionTitleLabel!.Parameter);
         Assert.Equal(mission.GetDescription(), TextOf(bar.MissionDescriptionLabel!));
-        Assert.Equal(new Vector3(0, 100, 0), banner.GetPosition());
+        Assert.Equal(new Vector3(0, CurrencyBar.BannerHiddenY, 0), banner.GetPosition());
         Host.StepSeconds(0.62f);
-        Assert.Equal(new Vector3(0, -430, 0), banner.GetPosition());
+        Assert.Equal(new Vector3(0, CurrencyBar.BannerShownY, 0), banner.GetPosition());
         Host.StepSeconds(1.9f);
         Assert.True(banner.States.Create);
         Host.StepSeconds(0.15f);

@@ -195,7 +195,9 @@ public sealed class HudTests : HudTest
 
         Hud.OnWin();
         Host.StepSeconds(0.85f);
-        Assert.Equal(new Vector2(395, 720), PositionOf(Hud.Texts.Win!));
+        // The banner springs to its size where it stands, centred across the screen.
+        Assert.Equal(HudScreen.WinBannerPlace, PositionOf(Hud.Texts.Win!));
+        Assert.Equal(1f, Hud.Texts.Win!.Transform.LocalScale.X, 0.05f);
         Assert.True(Hud.Confetti!.States.Create);
         Assert.Equal(AppStateMachine.AppState.Game, Services.StateMachine.CurrentState);
         Host.StepSeconds(0.8f);
