@@ -16,6 +16,7 @@ public sealed class AudioMixer
     private readonly MixerVoice[] voices;
     private readonly List<AudioCommand> commands = [];
     private readonly float fadeStep;
+    private readonly float[] groupVolumes = [1f, 1f];
     private long plays;
 
     /// <param name="sampleRate">Samples per second of the rendered buffers.</param>
@@ -84,9 +85,11 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Takes and carries out the requests <paramref name="audio"/> queued since the last call.</summary>
+    /// <summary>Takes the group volumes of <paramref name="audio"/> and carries out the requests it queued since the last call.</summary>
     public void Take(AudioSystem audio)
     {
+        groupVolumes[(int)AudioGroup.Effects] = audio.GroupVolume(AudioGroup.Effects);
+        groupVolumes[(int)AudioGroup.Music] = audio.GroupVolume(AudioGroup.Music);
         commands.Clear();
         audio.Drain(commands);
         foreach (var command in commands)
@@ -141,7 +144,7 @@ public sealed class AudioMixer
         {
             if (!voice.IsFree && !voice.Paused)
             {
-                Mix(voice, output);
+                Mix(voice, output, groupVolumes[(int)voice.Group]);
             }
         }
 
@@ -180,6 +183,7 @@ public sealed class AudioMixer
         voice.Gain = command.Volume;
         voice.TargetGain = command.Volume;
         voice.Loop = command.Loop;
+        voice.Group = command.Source.Group;
         voice.Paused = false;
         voice.Order = ++plays;
     }
@@ -259,7 +263,7 @@ public sealed class AudioMixer
         return quietest;
     }
 
-    private void Mix(MixerVoice voice, Span<float> output)
+    private void Mix(MixerVoice voice, Span<float> output, float groupVolume)
     {
         var data = voice.Clip!.SampleData;
         var length = data.Length;
@@ -288,7 +292,7 @@ public sealed class AudioMixer
                 gain = gain < target ? MathF.Min(target, gain + fadeStep) : MathF.Max(target, gain - fadeStep);
             }
 
-            output[i] += (data[index] + ((next - data[index]) * fraction)) * gain;
+            output[i] += (data[index] + ((next - data[index]) * fraction)) * gain * groupVolume;
             position += voice.Step;
             if (gain == 0f && voice.Owner is null)
             {

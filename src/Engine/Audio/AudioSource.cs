@@ -21,6 +21,9 @@ public sealed class AudioSource : Behaviour
 
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>The volume of the whole group scales this source's own; voices take it when they start.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Loudness from 0 to 1.</summary>
     public float Volume
     {

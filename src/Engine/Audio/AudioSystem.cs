@@ -8,6 +8,7 @@ public sealed class AudioSystem
 {
     private readonly List<AudioSource> sources = [];
     private readonly List<AudioCommand> pending = [];
+    private readonly float[] groupVolumes = [1f, 1f];
 
     /// <summary>Every live source, for "pause everything" and "resume everything".</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
@@ -17,6 +18,11 @@ public sealed class AudioSystem
 
     /// <summary>True once a host that plays sound drains the queue; otherwise each frame drops the last one's requests.</summary>
     public bool HasPlayer { get; private set; }
+
+    /// <summary>The volume of every source of <paramref name="group"/>, from 0 to 1, over each source's own.</summary>
+    public float GroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) => groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Called by a host that plays the requests.</summary>
     public void AttachPlayer() => HasPlayer = true;

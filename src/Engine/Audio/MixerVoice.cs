@@ -21,6 +21,8 @@ internal sealed class MixerVoice
 
     public bool Loop;
 
+    public AudioGroup Group;
+
     public bool Paused;
 
     /// <summary>When the voice started, counted in plays; older voices have smaller numbers.</summary>

@@ -10,14 +10,22 @@ namespace VantrixChase.Audio;
 public sealed class MusicPlayer
 {
     private readonly SwitchTracker switchState;
+    private readonly VolumeSetting volume;
     private readonly EngineRuntime engine;
 
-    /// <summary>The switch kept in <paramref name="engine"/>'s preferences; it holds and resumes that engine's sounds.</summary>
+    /// <summary>The switch and the volume kept in <paramref name="engine"/>'s preferences; the switch holds and resumes that engine's sounds.</summary>
     public MusicPlayer(EngineRuntime engine)
     {
         switchState = new SwitchTracker(engine.Preferences, PreferenceKeys.Music);
+        volume = new VolumeSetting(engine, PreferenceKeys.MusicVolume, AudioGroup.Music);
         this.engine = engine;
     }
+
+    /// <summary>The music's volume in percent, 0 to 100.</summary>
+    public int VolumePercent => volume.Percent;
+
+    /// <summary>Moves the music's volume by <paramref name="steps"/> tenths, stores it and applies it; returns the new percent.</summary>
+    public int ChangeVolume(int steps) => volume.Change(steps);
 
     public enum MusicState
     {
@@ -38,6 +46,7 @@ public sealed class MusicPlayer
     public void Start(AudioSource track)
     {
         Track = track;
+        track.Group = AudioGroup.Music;
         if (State == MusicState.Enable)
         {
             track.Play();

@@ -7,10 +7,18 @@ namespace VantrixChase.Audio;
 public sealed class SoundEffects
 {
     private readonly SwitchTracker switchState;
+    private readonly VolumeSetting volume;
     private bool heldForAdvert;
 
-    /// <summary>The switch kept in <paramref name="engine"/>'s preferences.</summary>
-    public SoundEffects(EngineRuntime engine) => switchState = new SwitchTracker(engine.Preferences, PreferenceKeys.Sound);
+    /// <summary>The switch and the volume kept in <paramref name="engine"/>'s preferences; the volume is applied to its effects at once.</summary>
+    public SoundEffects(EngineRuntime engine)
+    {
+        switchState = new SwitchTracker(engine.Preferences, PreferenceKeys.Sound);
+        volume = new VolumeSetting(engine, PreferenceKeys.SoundVolume, AudioGroup.Effects);
+    }
+
+    /// <summary>The effects' volume in percent, 0 to 100.</summary>
+    public int VolumePercent => volume.Percent;
 
     public enum SoundState
     {
@@ -39,6 +47,9 @@ public sealed class SoundEffects
     public static void Stop(AudioSource? source) => source?.Stop();
 
     public SoundState ChangeState() => (SoundState)switchState.Toggle();
+
+    /// <summary>Moves the effects' volume by <paramref name="steps"/> tenths, stores it and applies it; returns the new percent.</summary>
+    public int ChangeVolume(int steps) => volume.Change(steps);
 
     public void OnEnable() => State = SoundState.Enable;
 

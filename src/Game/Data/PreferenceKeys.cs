@@ -11,6 +11,12 @@ public static class PreferenceKeys
     /// <summary>Sound-effect switch: 0 enabled, 1 disabled.</summary>
     public const string Sound = "states.sound";
 
+    /// <summary>Music volume in percent, 0 to 100; 100 when never set.</summary>
+    public const string MusicVolume = "states.musicVolume";
+
+    /// <summary>Sound-effect volume in percent, 0 to 100; 100 when never set.</summary>
+    public const string SoundVolume = "states.soundVolume";
+
     /// <summary>Vibration switch: 0 enabled, 1 disabled.</summary>
     public const string Vibration = "states.vibration";
 

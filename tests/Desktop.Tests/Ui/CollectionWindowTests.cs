@@ -132,18 +132,26 @@ public sealed class CollectionWindowTests
         }
     }
 
-    // Design units, y up from the bottom: the panel spans x 110–970 and y 430–1490 with the title at
-    // y 1360, the sound switch at (770, 1190), the vibration switch at (770, 1010), the rating button at
-    // y 790 and the close button at y 580.
+    // Design units, y up from the bottom: the panel spans x 110–970 and y 110–1490 with the title at
+    // y 1360, the sound switch at (770, 1190), the vibration switch at (770, 1010), the effects and
+    // music volumes' buttons at x 590 and 870 on y 840 and 680, the rating button at y 470 and the
+    // close button at y 280.
     private static void CheckSettings(FrameCapture.Frame frame)
     {
         Assert.True(Count(frame, 300, 1320, 780, 1400, c => c.B > 60 && c.R < 80) > 300, "the title's dark glyphs on the panel");
         Assert.True(IsGreen(At(frame, 715, 1190)), $"the sound switch is on, found {At(frame, 715, 1190)}");
         Assert.True(IsGrey(At(frame, 825, 1010)), $"the vibration switch is off, found {At(frame, 825, 1010)}");
         Assert.True(Count(frame, 180, 1150, 500, 1230, c => c.B > 60 && c.R < 80) > 150, "the sound switch's name");
-        var rate = At(frame, 400, 790);
+        foreach (var (x, y) in new[] { (590, 840), (870, 840), (590, 680), (870, 680) })
+        {
+            var step = At(frame, x - 40, y);
+            Assert.True(step.R > 200 && step.G > 100 && step.B < 90, $"orange volume button at ({x}, {y}), found {step}");
+        }
+
+        Assert.True(Count(frame, 660, 800, 800, 880, c => c.B > 60 && c.R < 80) > 80, "the effects volume's percent");
+        var rate = At(frame, 400, 470);
         Assert.True(rate.R > 200 && rate.G > 100 && rate.B < 90, $"orange rating button, found {rate}");
-        Assert.True(IsGrey(At(frame, 400, 580)), $"grey close button, found {At(frame, 400, 580)}");
+        Assert.True(IsGrey(At(frame, 400, 280)), $"grey close button, found {At(frame, 400, 280)}");
         Assert.True(IsDim(At(frame, 60, 300)), $"the dim over the menu, found {At(frame, 60, 300)}");
     }
 

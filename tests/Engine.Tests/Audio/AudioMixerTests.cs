@@ -119,6 +119,25 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(0, mixer.BusyVoices);
     }
 
+    [Fact]
+    public void A_group_volume_scales_the_sources_of_its_group_only()
+    {
+        var mixer = new AudioMixer(Rate) { Headroom = 0.5f };
+        var music = Source("Music");
+        music.Clip = Drone;
+        music.Group = AudioGroup.Music;
+        var effect = Source("Coin");
+        host.Runtime.Audio.SetGroupVolume(AudioGroup.Music, 0.25f);
+
+        music.Play();
+        effect.Play();
+        mixer.Take(host.Runtime.Audio);
+        var heard = new float[100];
+        mixer.Render(heard);
+
+        Assert.Equal((Drone.Samples[10] * 0.25f * 0.5f) + (Chime.Samples[10] * 0.5f), heard[10], 1e-5f);
+    }
+
     private AudioSource Source(string name)
     {
         var source = host.Runtime.Scene.CreateObject(name).AddComponent<AudioSource>();

@@ -101,6 +101,28 @@ public sealed class AudioSwitchTests : SceneTest
         }
     }
 
+    [Fact]
+    public void Stored_volumes_reach_the_engine_when_the_game_starts_kept_within_bounds()
+    {
+        var folder = Directory.CreateTempSubdirectory("volumes-").FullName;
+        try
+        {
+            Restart(new EngineOptions { DataDirectory = folder });
+            Runtime.Preferences.SetInt(PreferenceKeys.SoundVolume, 40);
+            Runtime.Preferences.SetInt(PreferenceKeys.MusicVolume, 250);
+            Runtime.Preferences.Save();
+
+            Restart(new EngineOptions { DataDirectory = folder });
+
+            Assert.Equal((0.4f, 1f), (Runtime.Audio.GroupVolume(AudioGroup.Effects), Runtime.Audio.GroupVolume(AudioGroup.Music)));
+            Assert.Equal((40, 100), (Services.Sound.VolumePercent, Services.Music.VolumePercent));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(0.5f, 1)]
     [InlineData(1.5f, 2)]

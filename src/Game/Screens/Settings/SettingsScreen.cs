@@ -9,8 +9,8 @@ namespace VantrixChase.Screens.Settings;
 
 /// <summary>
 /// The settings screen over the menu: one switch for sound (effects and music together), one for
-/// vibration, and the store rating. The switches live in the audio and vibration services; the
-/// screen only shows them.
+/// vibration, the effects and music volumes, and the store rating. The switches and volumes live in
+/// the audio and vibration services; the screen only shows them.
 /// </summary>
 public class SettingsScreen : Screen
 {
@@ -22,6 +22,7 @@ public class SettingsScreen : Screen
 
     public RunController? Controller;
     public ButtonSet Buttons = new();
+    public VolumeLabels Volumes = new();
     protected override float OnEnter()
     {
         UpdateData();
@@ -43,7 +44,17 @@ public class SettingsScreen : Screen
     {
         Show(Buttons.SoundButton, Services.Sound.State == SoundEffects.SoundState.Enable);
         Show(Buttons.VibrationButton, Services.Vibration.State == Haptics.HapticsState.Enable);
+        Show(Volumes.Effects, Services.Sound.VolumePercent);
+        Show(Volumes.Music, Services.Music.VolumePercent);
     }
+
+    public virtual void OnEffectsQuieter() => Show(Volumes.Effects, Services.Sound.ChangeVolume(-1));
+
+    public virtual void OnEffectsLouder() => Show(Volumes.Effects, Services.Sound.ChangeVolume(1));
+
+    public virtual void OnMusicQuieter() => Show(Volumes.Music, Services.Music.ChangeVolume(-1));
+
+    public virtual void OnMusicLouder() => Show(Volumes.Music, Services.Music.ChangeVolume(1));
 
     public virtual void OnClose() => Hide(HideCallback);
 
@@ -81,6 +92,8 @@ public class SettingsScreen : Screen
     /// <summary>Asks the advert service for the rating dialog.</summary>
     public virtual void OnRate() => Services.Adverts.Rate();
 
+    private static void Show(Label? label, int percent) => label?.SetText(percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+
     private static void Show(ToggleButton? button, bool on)
     {
         if (button is null)
@@ -96,6 +109,13 @@ public class SettingsScreen : Screen
         {
             button.OnDisabled(false);
         }
+    }
+
+    /// <summary>The percents the volume rows show.</summary>
+    public sealed class VolumeLabels
+    {
+        public Label? Effects;
+        public Label? Music;
     }
 
     /// <summary>The screen's buttons; their handlers are bound in the scene.</summary>

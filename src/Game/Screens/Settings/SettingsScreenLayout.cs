@@ -10,18 +10,25 @@ namespace VantrixChase.Screens.Settings;
 
 /// <summary>
 /// The settings screen at the 1080×1920 design: the menu dimmed behind a panel with the title,
-/// the sound and vibration switches each beside its name, the rating button and the close button.
+/// the sound and vibration switches each beside its name, the effects and music volumes each with
+/// its name, a lower and a higher button and its percent, the rating button and the close button.
 /// </summary>
 public static class SettingsScreenLayout
 {
     public const int SortOrder = 40;
 
-    public static readonly Vector2 PanelSize = new(860, 1060);
-    public static readonly Vector2 SoundRow = new(0, 230);
-    public static readonly Vector2 VibrationRow = new(0, 50);
-    public static readonly Vector2 RatePosition = new(0, -170);
-    public static readonly Vector2 ClosePosition = new(0, -380);
+    // The panel reaches further down than the rows above the volumes need, and its centre with it,
+    // so the title and the two switches stand where they always did.
+    public static readonly Vector2 PanelSize = new(860, 1380);
+    public static readonly Vector2 PanelCentre = new(0, -160);
+    public static readonly Vector2 SoundRow = new(0, 390);
+    public static readonly Vector2 VibrationRow = new(0, 210);
+    public static readonly Vector2 EffectsVolumeRow = new(0, 40);
+    public static readonly Vector2 MusicVolumeRow = new(0, -120);
+    public static readonly Vector2 RatePosition = new(0, -330);
+    public static readonly Vector2 ClosePosition = new(0, -520);
     public static readonly Vector2 SwitchSize = new(220, 110);
+    public static readonly Vector2 StepButtonSize = new(110, 110);
     public static readonly Vector2 ButtonSize = new(520, 150);
 
     /// <summary>Where a switch stands in its row, right of its name.</summary>
@@ -38,17 +45,40 @@ public static class SettingsScreenLayout
 
         // The dim takes every press, so the menu behind does not react.
         UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0.02f, 0.04f, 0.1f, 0.72f));
-        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, PanelSize);
+        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, PanelCentre, PanelSize);
         panel.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced);
         LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Top, new Vector2(0, -130), new Vector2(760, 140), "SETTINGS", 100, Ink);
 
         var buttons = screen.Buttons;
         buttons.SoundButton = Row(panel, "Sound", SoundRow, "SOUND", screen.OnSound);
         buttons.VibrationButton = Row(panel, "Vibration", VibrationRow, "VIBRATION", screen.OnVibration);
+        screen.Volumes.Effects = VolumeRow(panel, "Effects", EffectsVolumeRow, "EFFECTS", screen.OnEffectsQuieter, screen.OnEffectsLouder);
+        screen.Volumes.Music = VolumeRow(panel, "Music", MusicVolumeRow, "MUSIC", screen.OnMusicQuieter, screen.OnMusicLouder);
         buttons.RateButton = LayoutKit.Button(panel, "Rate", UiAnchors.Center, RatePosition, ButtonSize, SpriteLibrary.ButtonOrange, "RATE US", screen.OnRate);
         buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
         canvas.GameObject.SetActive(true);
         return screen;
+    }
+
+    // A name on the left, then a lower button, the percent and a higher button; returns the percent's label.
+    private static Label VolumeRow(Component panel, string name, Vector2 centre, string key, Action quieter, Action louder)
+    {
+        LayoutKit.TranslatedLabel(panel, name + " Name", UiAnchors.Center, centre + new Vector2(-220, 0), new Vector2(300, 110), key, 56, Ink)
+            .GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
+        StepButton(panel, name + " Quieter", centre + new Vector2(50, 0), "-", quieter);
+        var percent = LayoutKit.Label(panel, name + " Volume", UiAnchors.Center, centre + new Vector2(190, 0), new Vector2(160, 110), "100%", 56, Ink);
+        StepButton(panel, name + " Louder", centre + new Vector2(330, 0), "+", louder);
+        return percent;
+    }
+
+    private static void StepButton(Component panel, string name, Vector2 centre, string sign, Action onClick)
+    {
+        var rect = UiObjects.CreateRect(panel, name, UiAnchors.Center, centre, StepButtonSize);
+        rect.AddImage(SpriteLibrary.ButtonOrange, Color.White, ImageType.Sliced);
+        var button = rect.GameObject.AddComponent<GameButton>();
+        button.Autocreate = true;
+        LayoutKit.WithPress(button, onClick);
+        LayoutKit.Label(rect, "Sign", UiAnchors.Center, new Vector2(0, 6), StepButtonSize - new Vector2(20, 20), sign, 72, Color.White);
     }
 
     // A name on the left and its switch on the right; the switch's own image shows its look.

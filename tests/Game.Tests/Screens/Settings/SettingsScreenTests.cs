@@ -55,6 +55,33 @@ public sealed class SettingsScreenTests : CollectionTest
     }
 
     [Fact]
+    public void The_volume_buttons_move_each_volume_by_tenths_within_bounds_show_it_store_it_and_hand_it_to_the_engine()
+    {
+        StartInMenuWithScriptedAdverts();
+        Settings.Show(null);
+        Host.Step();
+        Assert.Equal(("100%", "100%"), (Settings.Volumes.Effects!.Parameter, Settings.Volumes.Music!.Parameter));
+
+        Settings.OnEffectsLouder();
+        for (var i = 0; i < 3; i++)
+        {
+            Settings.OnEffectsQuieter();
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            Settings.OnMusicQuieter();
+        }
+
+        Settings.OnMusicLouder();
+
+        Assert.Equal(("70%", "10%"), (Settings.Volumes.Effects.Parameter, Settings.Volumes.Music.Parameter));
+        Assert.Equal((70, 10), (Runtime.Preferences.GetInt(PreferenceKeys.SoundVolume, -1), Runtime.Preferences.GetInt(PreferenceKeys.MusicVolume, -1)));
+        Assert.Equal((0.7f, 0.1f), (Runtime.Audio.GroupVolume(AudioGroup.Effects), Runtime.Audio.GroupVolume(AudioGroup.Music)));
+        Assert.Equal(AudioGroup.Music, MusicSource().Group);
+    }
+
+    [Fact]
     public void Sound_off_holds_the_music_and_keeps_effects_silent_and_on_again_plays_both()
     {
         StartInMenuWithScriptedAdverts();

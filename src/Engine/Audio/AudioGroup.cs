@@ -1,0 +1,8 @@
+namespace GameEngine;
+
+/// <summary>Which of the player's volumes a source follows.</summary>
+public enum AudioGroup
+{
+    Effects,
+    Music,
+}
