@@ -27,10 +27,10 @@ public static class HudBanners
         hud.Texts.ComboCountLabel = MakeLabel(canvas, "Combo Count", UiAnchors.Center, new Vector2(0, 320), new Vector2(400, 110), "X2", 88, GoldText);
         hud.Confetti = BuildConfetti(canvas);
         hud.Texts.Win = MakeLabel(canvas, "Victory", UiAnchors.Center, HudScreen.WinBannerPlace, new Vector2(1000, 260), "VICTORY", 180, GoldText, key: "VICTORY");
-        if (hud.Texts.Win.GameObject.GetComponent<Text>() is { } victory)
+        if (hud.Texts.Win.GameObject.GetComponent<Text>() is { } banner)
         {
-            victory.OutlineColor = VictoryRim;
-            victory.OutlineWidth = 12;
+            banner.OutlineColor = VictoryRim;
+            banner.OutlineWidth = 12;
         }
 
         var readyGo = canvas.GameObject.CreateChild("ReadyGo Sound").AddComponent<AudioSource>();
