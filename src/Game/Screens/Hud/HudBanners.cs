@@ -36,9 +36,9 @@ public static class HudBanners
         var readyGo = canvas.GameObject.CreateChild("ReadyGo Sound").AddComponent<AudioSource>();
         readyGo.Clip = SoundLibrary.ReadyGo;
         hud.Sounds.ReadyGo = readyGo;
-        var victorySound = canvas.GameObject.CreateChild("Victory Sound").AddComponent<AudioSource>();
-        victorySound.Clip = SoundLibrary.Victory;
-        hud.Sounds.Victory = victorySound;
+        var fanfare = canvas.GameObject.CreateChild("Victory Sound").AddComponent<AudioSource>();
+        fanfare.Clip = SoundLibrary.Victory;
+        hud.Sounds.Victory = fanfare;
     }
 
     private static void BuildReadyGo(Component canvas, HudScreen hud)
