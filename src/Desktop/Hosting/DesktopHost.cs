@@ -154,6 +154,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 painter.Paint(runtime);
                 CanvasPainter.Draw(runtime);
                 JoystickPainter.Draw(runtime);
+                FocusPainter.Draw(runtime);
                 view.End();
                 AfterDraw?.Invoke(frames, view.SavePng);
             }
@@ -168,6 +169,12 @@ public sealed class DesktopHost(DesktopOptions options)
 
             Raylib.EndDrawing();
             frames++;
+        }
+
+        // A player who closes the window keeps what the run under way earned.
+        if (Raylib.WindowShouldClose())
+        {
+            runtime.RaiseApplicationQuit();
         }
 
         return SaveScreenshot(view, runtime);

@@ -8,10 +8,12 @@ namespace Desktop.Input;
 /// <summary>
 /// Copies the keyboard, mouse and first gamepad into the engine's input once a frame: the
 /// pointer in game-view pixels, the engine's keys, and the two movement axes from the arrow
-/// keys, WASD and the left stick.
+/// keys, WASD and the left stick; the first gamepad's buttons also give the UI its commands.
 /// </summary>
 internal sealed class InputPoller
 {
+    private readonly GamepadCommands gamepadCommands = new();
+
     /// <summary>Sticks rest a little off centre; below this they count as centred.</summary>
     public const float StickDeadZone = 0.15f;
 
@@ -50,6 +52,17 @@ internal sealed class InputPoller
         {
             // The stick's y grows downwards; the game's vertical axis grows upwards.
             stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            gamepadCommands.Update(
+                new GamepadButtons(
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+                    Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+                    stick),
+                input);
         }
 
         var axes = CombineAxes(keys, stick);
@@ -57,9 +70,22 @@ internal sealed class InputPoller
         input.SetAxis(InputState.VerticalAxis, axes.Y);
     }
 
-    /// <summary>Keys and stick add up (clamped by the engine); a stick inside the dead zone adds nothing.</summary>
-    public static Vector2 CombineAxes(Vector2 keys, Vector2 stick) =>
-        stick.Length() < StickDeadZone ? keys : keys + stick;
+    /// <summary>
+    /// Keys and stick add up (clamped by the engine). A stick inside the dead zone adds nothing;
+    /// outside it keeps its angle and its strength grows from nothing at the dead zone's edge to
+    /// full at the rim, so steering starts gently instead of jumping.
+    /// </summary>
+    public static Vector2 CombineAxes(Vector2 keys, Vector2 stick)
+    {
+        var length = stick.Length();
+        if (length < StickDeadZone)
+        {
+            return keys;
+        }
+
+        var strength = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return keys + (stick * (strength / length));
+    }
 
     private static float Direction(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 }

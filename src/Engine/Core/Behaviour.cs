@@ -161,4 +161,9 @@ public abstract class Behaviour : PerFrameHooks
     protected internal virtual void ApplicationFocused(bool focused)
     {
     }
+
+    /// <summary>The application is about to end (its window closed): the last moment to keep what must outlive it.</summary>
+    protected internal virtual void ApplicationQuitting()
+    {
+    }
 }

@@ -175,6 +175,9 @@ public sealed class EngineRuntime
         Lifecycle.SendApplicationFocus(focused);
     }
 
+    /// <summary>Tells every live behaviour that the application is about to end; the host calls it once, before it lets go of the engine.</summary>
+    public void RaiseApplicationQuit() => Lifecycle.SendApplicationQuit();
+
     internal void RunHook(Behaviour behaviour, Action<Behaviour> hook)
     {
         if (throwHookExceptions)

@@ -192,6 +192,20 @@ internal sealed class Lifecycle(EngineRuntime runtime)
         Array.Clear(snapshot, 0, count);
     }
 
+    public void SendApplicationQuit()
+    {
+        var count = TakeSnapshot(lists[AllList]);
+        for (var i = 0; i < count; i++)
+        {
+            if (snapshot[i].IsLive)
+            {
+                runtime.RunHook(snapshot[i], static b => b.ApplicationQuitting());
+            }
+        }
+
+        Array.Clear(snapshot, 0, count);
+    }
+
     private void Run(int list)
     {
         var count = TakeSnapshot(lists[list]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameEngine.UI;
 
 namespace GameEngine;
 
@@ -17,6 +18,7 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] pressed = new bool[KeyCount];
     private readonly bool[] released = new bool[KeyCount];
+    private readonly bool[] commands = new bool[Enum.GetValues<UiCommand>().Length];
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private readonly List<VirtualJoystick> joysticks = [];
 
@@ -57,6 +59,12 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => released[(int)key];
 
+    /// <summary>A gamepad button or another source gave <paramref name="command"/> this frame.</summary>
+    public void PressCommand(UiCommand command) => commands[(int)command] = true;
+
+    /// <summary>True when <see cref="PressCommand"/> gave <paramref name="command"/> this frame; bound keys are read apart.</summary>
+    public bool WasCommandPressed(UiCommand command) => commands[(int)command];
+
     /// <summary>Sets a named axis, clamped to [−1, 1].</summary>
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
@@ -78,5 +86,6 @@ public sealed class InputState
         ScrollDelta = 0;
         Array.Clear(pressed);
         Array.Clear(released);
+        Array.Clear(commands);
     }
 }

@@ -4,7 +4,7 @@ namespace GameEngine.UI;
 /// A pressable control: a click on it (press and release over it) runs <see cref="OnClick"/>
 /// while it is interactable. It needs a raycast-target graphic on its object or below it to be hit.
 /// </summary>
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable
 {
     public bool Interactable { get; set; } = true;
 
@@ -13,6 +13,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>The pointer was pressed on the button and is not released yet.</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>The keyboard and gamepad focus passes over a button that would not answer.</summary>
+    public bool CanTakeFocus => IsInteractable();
 
     /// <summary>Its own flag and every canvas group above it allow interaction.</summary>
     public bool IsInteractable()

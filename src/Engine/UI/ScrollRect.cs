@@ -18,7 +18,7 @@ namespace GameEngine.UI;
 /// should pass under parts drawn later. With <see cref="ClampToView"/> off, what keeps the content
 /// in range is up to the screen that uses the view.
 /// </remarks>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, INavigationCommandHandler
 {
     private Vector2 lastPosition;
     private bool seen;
@@ -63,6 +63,21 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Stops the glide where the content is.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>A vertical list that scrolls a wheel step with the up and down commands the focus cannot follow.</summary>
+    public bool ScrollsWithCommands { get; set; }
+
+    public bool OnNavigationCommand(UiCommand command)
+    {
+        if (!ScrollsWithCommands || !Vertical || Content is not { } content || command is not (UiCommand.Up or UiCommand.Down))
+        {
+            return false;
+        }
+
+        // Up shows what is above: the content moves down, as a wheel notch away from the player does.
+        content.AnchoredPosition -= new Vector2(0, (command == UiCommand.Up ? 1 : -1) * WheelStep);
+        return true;
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {

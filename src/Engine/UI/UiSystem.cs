@@ -17,7 +17,15 @@ public sealed class UiSystem
         this.runtime = runtime;
         DrawList = new UiDrawList(this);
         pointer = new PointerEvents(this);
+        Navigation = new FocusNavigator(this);
     }
+
+    /// <summary>Keyboard and gamepad play: the focus and the commands.</summary>
+    public FocusNavigator Navigation { get; }
+
+    internal int ScreenWidth => runtime.Screen.Width;
+
+    internal int ScreenHeight => runtime.Screen.Height;
 
     /// <summary>The live canvases, lowest sort order first; equal orders by when they became active.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -66,7 +74,11 @@ public sealed class UiSystem
     public void CancelPress() => pointer.CancelPress();
 
     /// <summary>Delivers this frame's pointer events; the engine calls it once a frame before the frame hooks.</summary>
-    internal void ProcessPointer() => pointer.Process(runtime.Input);
+    internal void ProcessPointer()
+    {
+        pointer.Process(runtime.Input);
+        Navigation.Process(runtime.Input);
+    }
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -92,6 +104,6 @@ public sealed class UiSystem
         AddCanvas(canvas);
     }
 
-    private static bool Hits(in UiDrawItem item, Vector2 screenPoint) =>
+    internal static bool Hits(in UiDrawItem item, Vector2 screenPoint) =>
         item.RaycastTarget && Matrix3x2.Invert(item.LocalToScreen, out var toLocal) && item.Rect.Contains(Vector2.Transform(screenPoint, toLocal));
 }

@@ -71,6 +71,9 @@ public partial class RunController : SceneController
 
     public virtual void OnBox() => World.OnBox();
 
+    /// <summary>Ends the run under way and goes back to the menu, keeping what the run earned.</summary>
+    public virtual void LeaveRun() => World.OnLeaveRun();
+
     /// <summary>Moves the top panels down on screens taller than 2:1, where a notch would cover them.</summary>
     public void AdaptScreen()
     {
@@ -110,6 +113,9 @@ public partial class RunController : SceneController
             Pause();
         }
     }
+
+    /// <summary>A window closed during a run keeps what the run earned, as leaving it from the pause popup does.</summary>
+    protected override void ApplicationQuitting() => Environment?.BookUnfinishedRun();
 
     protected override void ApplicationFocused(bool focused)
     {

@@ -166,6 +166,44 @@ public class RunFlow : Node
         Engine.Time.TimeScale = 1;
     }
 
+    /// <summary>Ends the run from the pause popup: booked as an unrevived loss books it, then back to the menu.</summary>
+    public virtual void OnLeaveRun()
+    {
+        if (Services.StateMachine.CurrentState != AppStateMachine.AppState.Game || !BookUnfinishedRun())
+        {
+            return;
+        }
+
+        Screens?.Game?.Hide(null);
+        Services.StateMachine.ChangeState(AppStateMachine.AppState.Menu, 0);
+    }
+
+    /// <summary>
+    /// Books a run still under way (driving, or lost and offered a revive) as the finish books it:
+    /// the best score and kills, a won level, the missions, and the gold it credited, all saved.
+    /// False when no run was under way.
+    /// </summary>
+    public virtual bool BookUnfinishedRun()
+    {
+        var state = Services.StateMachine.CurrentState;
+        if (state is not (AppStateMachine.AppState.Game or AppStateMachine.AppState.Revive) || GameController is not { } chase)
+        {
+            return false;
+        }
+
+        if (!chase.IsGameOver)
+        {
+            chase.IsGameOver = true;
+            chase.GameState = ChaseController.Over;
+            Services.Adverts.UmFailLevelEvent(Dao.GameData.Level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Services.Missions.OnFinish();
+        Dao.OnFinish();
+        chase.OnFinish();
+        return true;
+    }
+
     /// <summary>Shows the super-car offer for the last car of the table; <paramref name="action"/> runs when it closes.</summary>
     public void ShowUseSuperCar(Action? action)
     {

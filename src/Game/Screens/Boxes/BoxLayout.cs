@@ -4,6 +4,7 @@ using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Boxes;
 
@@ -64,7 +65,7 @@ public static class BoxLayout
 
         screen.Buttons.VideoButton = ScreenKit.FadingButton(canvas, "Key Video", UiAnchors.Center, VideoSize, SpriteLibrary.ButtonGreen, "MORE KEYS", screen.OnbtnVideo, ResultSprites.Play);
         screen.Buttons.VideoButton.SetPosition(VideoPosition);
-        screen.Buttons.CloseButton = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnMenu);
+        screen.Buttons.CloseButton = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnMenu).AnswersBack();
         screen.Buttons.CloseButton.SetPosition(ClosePosition);
         canvas.GameObject.SetActive(true);
         return screen;

@@ -4,6 +4,7 @@ using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Screens.Hud;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Collection;
 
@@ -41,6 +42,7 @@ public static class CollectionScreenLayout
         scroll.Inertia = false;
         scroll.ClampToView = true;
         scroll.TakePressOnDrag = true;
+        scroll.ScrollsWithCommands = true;
         var content = UiObjects.CreateRect(viewport, "Cars", UiAnchors.Top, Vector2.Zero, new Vector2(1080, CollectionScreen.ContentHeight));
         content.Pivot = new Vector2(0.5f, 1);
         scroll.Content = content;
@@ -62,7 +64,7 @@ public static class CollectionScreenLayout
         UiObjects.CreateStretched(header, "Under").AddImage(null, Backdrop).RaycastTarget = true;
         UiObjects.CreateStretched(header, "Face").AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
         // The currency bar stands at the top right over every screen: the close button takes the left.
-        LayoutKit.Button(header, "Close", UiAnchors.TopLeft, new Vector2(30 + (CloseSize.X / 2), -80), CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        LayoutKit.Button(header, "Close", UiAnchors.TopLeft, new Vector2(30 + (CloseSize.X / 2), -80), CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         LayoutKit.TranslatedLabel(header, "Heading", UiAnchors.Top, new Vector2(-70, -80), new Vector2(420, 110), "COLLECTION", 68, Color.White);
 
         screen.LevelLogo = HudLayout.MakeImage(header, "Rank Logo", UiAnchors.TopLeft, LogoCentre, LogoSize, CollectionSprites.RankLogos[0], Color.White, autocreate: true);

@@ -5,6 +5,7 @@ using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Hud;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Collection;
 
@@ -63,7 +64,7 @@ public static class LetterPopupLayout
         popup.Buttons.AddLetterButton = ScreenKit.FadingButton(canvas, "Buy Letter", UiAnchors.Center, ButtonSize, SpriteLibrary.ButtonGreen, "GET LETTER", popup.OnAddLetter, ResultSprites.Play);
         popup.Buttons.AddLetterButton.SetPosition(AddLetterPosition);
         BuildUpgrade(canvas, popup);
-        popup.Buttons.Close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", popup.OnClose);
+        popup.Buttons.Close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", popup.OnClose).AnswersBack();
 
         var sound = canvas.GameObject.CreateChild("Letter Sound").AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.CoinIn;

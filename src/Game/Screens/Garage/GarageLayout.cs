@@ -48,7 +48,7 @@ public static class GarageLayout
 
     private static void BuildHeader(Canvas canvas, GarageScreen screen)
     {
-        var close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.TopLeft, new Vector2(240, 110), SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        var close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.TopLeft, new Vector2(240, 110), SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         close.Autocreate = true;
         close.SetPosition(150,-75);
         LayoutKit.TranslatedLabel(canvas, "Title", UiAnchors.Top, new Vector2(0, -75), new Vector2(360, 100), "GARAGE", 72, Color.White);
@@ -70,6 +70,7 @@ public static class GarageLayout
         pager.OnDragBegin.AddListener(screen.OnDragBegin);
         pager.OnDragEnd.AddListener(screen.OnDragEnd);
         screen.Rect = view;
+        window.GameObject.AddComponent<GaragePageKeys>().Screen = screen;
 
         // The strip's left edge is its pivot, so its x is minus the distance from its left edge to the window's middle.
         var content = UiObjects.CreateRect(window, "Pages", UiAnchors.Center, new Vector2(0, -GarageScreen.PageY), StripSize);

@@ -33,6 +33,21 @@ public partial class GarageScreen
         UpdateCurrentSkinInfo();
     }
 
+    /// <summary>Pages <paramref name="step"/> cars along, as a drag that ends past the page distance does, stopping at the ends.</summary>
+    public virtual void TurnPage(int step)
+    {
+        var target = System.Math.Clamp(CurrentIndex + step, 0, LastPageIndex);
+        if (target == CurrentIndex)
+        {
+            return;
+        }
+
+        InDrag = false;
+        DragEndX = -PageWidth * (target + 1);
+        SetStripX(DragEndX);
+        OnScrolled();
+    }
+
     public virtual void OnDragBegin()
     {
         InDrag = true;

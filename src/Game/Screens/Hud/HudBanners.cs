@@ -36,9 +36,9 @@ public static class HudBanners
         var readyGo = canvas.GameObject.CreateChild("ReadyGo Sound").AddComponent<AudioSource>();
         readyGo.Clip = SoundLibrary.ReadyGo;
         hud.Sounds.ReadyGo = readyGo;
-        var victory = canvas.GameObject.CreateChild("Victory Sound").AddComponent<AudioSource>();
-        victory.Clip = SoundLibrary.Victory;
-        hud.Sounds.Victory = victory;
+        var fanfare = canvas.GameObject.CreateChild("Victory Sound").AddComponent<AudioSource>();
+        fanfare.Clip = SoundLibrary.Victory;
+        hud.Sounds.Victory = fanfare;
     }
 
     private static void BuildReadyGo(Component canvas, HudScreen hud)

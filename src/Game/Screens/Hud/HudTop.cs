@@ -97,5 +97,8 @@ public static class HudTop
         button.ButtonScale.OnPointerUp = new PressScale(1, 0.08);
         button.ButtonAudio.OnPointerClick = sound;
         button.PointerClick.AddListener(hud.OnPause);
+
+        // The arrow keys steer during a run, so only Escape, P or Start reach the button.
+        button.Answers(NavigationRole.Back | NavigationRole.Pause, focusable: false);
     }
 }

@@ -6,6 +6,7 @@ using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Menu;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Missions;
 
@@ -58,7 +59,7 @@ public static class MissionRewardPopupLayout
         card.SetPosition(0,-40);
 
         // The popup places the close button when it brings it in.
-        popup.Buttons.Close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGreen, "CLOSE", popup.OnClose);
+        popup.Buttons.Close = ScreenKit.FadingButton(canvas, "Close", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGreen, "CLOSE", popup.OnClose).AnswersBack();
 
         var sound = canvas.GameObject.CreateChild("Reward Sound").AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.CoinIn;

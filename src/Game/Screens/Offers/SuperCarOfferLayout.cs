@@ -4,6 +4,7 @@ using GameEngine.UI;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Offers;
 
@@ -55,7 +56,7 @@ public static class SuperCarOfferLayout
 
         popup.Buttons.TryButton = ScreenKit.FadingButton(canvas, "Try Free", UiAnchors.Bottom, LoanSize, SpriteLibrary.ButtonGreen, "TRY", popup.OnTry);
         popup.Buttons.FreeButton = ScreenKit.FadingButton(canvas, "Try For Video", UiAnchors.Bottom, LoanSize, SpriteLibrary.ButtonGreen, "TRY", popup.OnAd, ResultSprites.Play);
-        popup.Buttons.Close = ScreenKit.FadingButton(canvas, "No Thanks", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGray, "NO THANKS", popup.OnClose);
+        popup.Buttons.Close = ScreenKit.FadingButton(canvas, "No Thanks", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGray, "NO THANKS", popup.OnClose).AnswersBack();
 
         var sound = canvas.GameObject.CreateChild("Offer Sound").AddComponent<AudioSource>();
         sound.Clip = OfferSounds.Offer;

@@ -91,7 +91,7 @@ public static class UnlockOfferLayout
         buttons.FreeButton = ScreenKit.FadingButton(canvas, "Free For Video", UiAnchors.Bottom, ButtonSize, SpriteLibrary.ButtonGreen, "FREE", popup.OnAd, ResultSprites.Play);
         buttons.UseButton = ScreenKit.FadingButton(canvas, "Take", UiAnchors.Bottom, ButtonSize, SpriteLibrary.ButtonGreen, "USE", popup.OnUse);
         buttons.BuyButton = PriceButton(canvas, popup);
-        buttons.Close = ScreenKit.FadingButton(canvas, "No Thanks", UiAnchors.Bottom, ButtonSize, SpriteLibrary.ButtonGray, "NO THANKS", popup.OnClose);
+        buttons.Close = ScreenKit.FadingButton(canvas, "No Thanks", UiAnchors.Bottom, ButtonSize, SpriteLibrary.ButtonGray, "NO THANKS", popup.OnClose).AnswersBack();
     }
 
     // The gem and the price on the face; the old price, struck out, stands above the button and fades with it.

@@ -4,6 +4,7 @@ using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Screens.Missions;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Result;
 
@@ -66,6 +67,6 @@ public static class ResultScreenLayout
         buttons.ShopButton = ScreenKit.FadingButton(canvas, "Garage", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonBlue, "GARAGE", screen.OnSkins);
         buttons.ThreeRewardButton = ScreenKit.FadingButton(canvas, "Triple Reward", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonOrange, "TRIPLE REWARD", screen.OnButtonThreeReward, ResultSprites.Play);
         buttons.ThreeRewardButton.SetPosition(0,-440);
-        buttons.CloseButton = ScreenKit.FadingButton(canvas, "Menu", UiAnchors.BottomRight, CloseSize, SpriteLibrary.ButtonGray, "MENU", screen.OnMenu);
+        buttons.CloseButton = ScreenKit.FadingButton(canvas, "Menu", UiAnchors.BottomRight, CloseSize, SpriteLibrary.ButtonGray, "MENU", screen.OnMenu).AnswersBack();
     }
 }

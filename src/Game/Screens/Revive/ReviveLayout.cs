@@ -4,6 +4,7 @@ using GameEngine.UI;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Revive;
 
@@ -49,7 +50,7 @@ public static class ReviveLayout
             .AddImage(SpriteLibrary.Heart, Color.White).RaycastTarget = false;
 
         screen.Buttons.Free = ScreenKit.FadingButton(canvas, "Revive", UiAnchors.Bottom, FreeSize, SpriteLibrary.ButtonGreen, "REVIVE", screen.OnAction, ResultSprites.Play);
-        screen.Buttons.Close = ScreenKit.FadingButton(canvas, "No Thanks", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGray, "NO THANKS", screen.OnClose);
+        screen.Buttons.Close = ScreenKit.FadingButton(canvas, "No Thanks", UiAnchors.Bottom, CloseSize, SpriteLibrary.ButtonGray, "NO THANKS", screen.OnClose).AnswersBack();
 
         var sound = canvas.GameObject.CreateChild("Revive Sound").AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.Revive;

@@ -55,7 +55,7 @@ public static class SettingsScreenLayout
         screen.Volumes.Effects = VolumeRow(panel, "Effects", EffectsVolumeRow, "EFFECTS", screen.OnEffectsQuieter, screen.OnEffectsLouder);
         screen.Volumes.Music = VolumeRow(panel, "Music", MusicVolumeRow, "MUSIC", screen.OnMusicQuieter, screen.OnMusicLouder);
         buttons.RateButton = LayoutKit.Button(panel, "Rate", UiAnchors.Center, RatePosition, ButtonSize, SpriteLibrary.ButtonOrange, "RATE US", screen.OnRate);
-        buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         canvas.GameObject.SetActive(true);
         return screen;
     }

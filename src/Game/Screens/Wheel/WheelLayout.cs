@@ -4,6 +4,7 @@ using GameEngine.UI;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
+using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Wheel;
 
@@ -162,7 +163,7 @@ public static class WheelLayout
         buttons.FreeButton.SetPosition(SpinCentre.X,SpinCentre.Y,0);
         buttons.Action2 = ScreenKit.FadingButton(panel, "Video Spin", UiAnchors.Center, SpinSize, SpriteLibrary.ButtonOrange, "SPIN", screen.OnAction2, ResultSprites.Play);
         buttons.Action2.SetPosition(SpinCentre.X,SpinCentre.Y,0);
-        buttons.Close = ScreenKit.FadingButton(panel, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose);
+        buttons.Close = ScreenKit.FadingButton(panel, "Close", UiAnchors.Center, CloseSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         buttons.Close.SetPosition(CloseCentre.X,CloseCentre.Y,0);
         buttons.Close.Autocreate = true;
     }

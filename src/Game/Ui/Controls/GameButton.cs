@@ -9,7 +9,7 @@ namespace VantrixChase.Ui.Controls;
 /// click), then the slot's sound, sprite and press animation. Held down, the button fires
 /// <see cref="PointerMove"/> on every physics step.
 /// </summary>
-public partial class GameButton : Node, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectHandler
+public partial class GameButton : Node, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectHandler, IFocusable
 {
     /// <summary>Reactions and events run only while true.</summary>
     public bool Interactable = true;
@@ -25,6 +25,9 @@ public partial class GameButton : Node, IPointerEnterHandler, IPointerExitHandle
     public UiEvent PointerUp = new();
     public UiEvent PointerDown = new();
     public UiEvent PointerMove = new();
+
+    /// <summary>Keyboard and gamepad focus skips a button that would ignore the press.</summary>
+    public bool CanTakeFocus => Interactable;
 
     // Kept so the first-frame check allocates nothing.
     [NonSerialized] private readonly List<Node> nodesOnObject = [];

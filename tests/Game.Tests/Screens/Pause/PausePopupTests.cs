@@ -50,6 +50,54 @@ public sealed class PausePopupTests : ChaseTest
         Assert.Equal(false, shownWhenResumed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_a_run_or_closing_the_window_keeps_what_it_earned_as_a_finished_run_does(bool closeWindow)
+    {
+        StartRun();
+        Data.BestScore = 10;
+        Data.MaxKillCount = 1;
+        var gold = Data.Diamond;
+        Data.CurrentScore = 25;
+        Data.KillCount = 4;
+        Services.SaveData.AddDiamond(30);
+        var level = Data.Level;
+
+        if (closeWindow)
+        {
+            Runtime.RaiseApplicationQuit();
+        }
+        else
+        {
+            Run.Pause();
+            Host.StepSeconds(0.5f);
+            Popup.OnMenu();
+            Host.StepSeconds(0.5f);
+            Assert.Equal(AppStateMachine.AppState.Menu, Services.StateMachine.CurrentState);
+            Assert.False(Popup.States.Create);
+            Assert.False(Run.IsPause());
+            Assert.Equal(1, Runtime.Time.TimeScale);
+        }
+
+        var saved = new VantrixChase.Data.SaveStore(Runtime);
+        saved.Load();
+        Assert.Equal((25, 4, gold + 30, level), (saved.GameData.BestScore, saved.GameData.MaxKillCount, saved.GameData.Diamond, saved.GameData.Level));
+        Assert.True(Chase.IsGameOver);
+    }
+
+    [Fact]
+    public void Closing_the_window_outside_a_run_books_nothing()
+    {
+        StartInMenu();
+        Data.CurrentScore = 25;
+        Runtime.RaiseApplicationQuit();
+
+        var saved = new VantrixChase.Data.SaveStore(Runtime);
+        saved.Load();
+        Assert.NotEqual(25, saved.GameData.BestScore);
+    }
+
     [Fact]
     public void Pausing_in_the_menu_freezes_time_without_the_popup()
     {

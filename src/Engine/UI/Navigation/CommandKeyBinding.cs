@@ -1,0 +1,4 @@
+namespace GameEngine.UI;
+
+/// <summary>A key that gives a UI command when it goes down.</summary>
+public readonly record struct CommandKeyBinding(Key Key, UiCommand Command);
