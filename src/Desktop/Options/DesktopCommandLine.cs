@@ -71,6 +71,12 @@ public sealed class DesktopCommandLine
         $"seconds above 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, like 0.0166", OptionValues.ReadSeconds,
         static seconds => seconds is > 0 and <= MaxFrameSeconds);
 
+    private readonly Option<string?> record = CommandLineOption.Value<string?>(
+        "--record", "FILE", "Write the seed and every frame's input to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
+
+    private readonly Option<string?> replay = CommandLineOption.Value<string?>(
+        "--replay", "FILE", "Play back a file made with --record: its seed, frame times and input, then quit", "a file name", OptionValues.ReadFullPath);
+
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
     private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
@@ -81,7 +87,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, frameRate, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, record, replay, frameRate, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -122,6 +128,7 @@ public sealed class DesktopCommandLine
             GroundTheme = result.GetValue(ground),
             FixedFrameSeconds = result.GetValue(frameTime),
             ShowOverlay = result.GetValue(frameRate),
+            RecordPath = result.GetValue(record),
         };
     }
 
@@ -154,7 +161,22 @@ public sealed class DesktopCommandLine
             return 0;
         }
 
-        return startGame(Bind(result));
+        var options = Bind(result);
+        if (result.GetValue(replay) is { } replayPath)
+        {
+            try
+            {
+                var recording = InputRecording.Load(replayPath);
+                options = options with { Replay = recording, Seed = recording.Seed };
+            }
+            catch (ReplayFileException failure)
+            {
+                error.WriteLine($"--replay needs a file made with --record, and '{replayPath}' is not one: {failure.Message}");
+                return BadUsageStatus;
+            }
+        }
+
+        return startGame(options);
     }
 
     private static string FirstProblem(ParseResult result)

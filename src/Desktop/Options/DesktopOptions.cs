@@ -42,6 +42,12 @@ public sealed record DesktopOptions
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>Full path of the file that receives the seed and every frame's input when the game ends; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording whose input and frame times drive the game in place of the player's; null plays live.</summary>
+    public InputRecording? Replay { get; init; }
+
     /// <summary>
     /// Lets an exception in a hook stop the game instead of being logged while the game goes on: for
     /// tests, which must fail on it. No command-line option sets it; a player's game keeps running.
