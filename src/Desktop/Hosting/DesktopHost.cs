@@ -117,6 +117,7 @@ public sealed class DesktopHost(DesktopOptions options)
         using var view = new GameView();
         using var painter = new WorldPainter();
         using var audio = AudioPlayer.Open(runtime);
+        audio.MasterVolume = options.MasterVolume;
         var input = new InputPoller();
         var overlay = new FrameOverlay();
         var relay = new ApplicationStateRelay(runtime);

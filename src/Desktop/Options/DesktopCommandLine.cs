@@ -71,6 +71,10 @@ public sealed class DesktopCommandLine
         $"seconds above 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, like 0.0166", OptionValues.ReadSeconds,
         static seconds => seconds is > 0 and <= MaxFrameSeconds);
 
+    private readonly Option<int?> volume = CommandLineOption.Value<int?>(
+        "--volume", "N", "The window's master volume over all the game's sound, in percent (default 100)", "a whole number from 0 to 100",
+        OptionValues.ReadWholeNumber, static n => n is >= 0 and <= 100);
+
     private readonly Option<string?> record = CommandLineOption.Value<string?>(
         "--record", "FILE", "Write the seed and every frame's input to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
 
@@ -87,7 +91,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, record, replay, frameRate, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -128,6 +132,7 @@ public sealed class DesktopCommandLine
             GroundTheme = result.GetValue(ground),
             FixedFrameSeconds = result.GetValue(frameTime),
             ShowOverlay = result.GetValue(frameRate),
+            MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
         };
     }

@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>The window's volume over all the game's sound, from 0 to 1, above the player's music and effects volumes.</summary>
+    public float MasterVolume { get; init; } = 1f;
+
     /// <summary>Full path of the file that receives the seed and every frame's input when the game ends; null records nothing.</summary>
     public string? RecordPath { get; init; }
 

@@ -12,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--record <FILE>", "--replay <FILE>", "--fps", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -40,6 +40,8 @@ public sealed class DesktopCommandLineTests
         { ["--frame-time", "0.02"], new DesktopOptions { FixedFrameSeconds = 0.02f } },
         { ["--frame-time=1"], new DesktopOptions { FixedFrameSeconds = 1f } },
         { ["--fps"], new DesktopOptions { ShowOverlay = true } },
+        { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
+        { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
         {
             ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
@@ -99,6 +101,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
     [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
     [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
+    [InlineData(new[] { "--volume", "101" }, "--volume needs a whole number from 0 to 100, not '101'.")]
     [InlineData(new[] { "--ground", "-1" }, "--ground needs a whole number from 0 to 4, not '-1'.")]
     [InlineData(new[] { "--ground", "desert" }, "--ground needs a whole number from 0 to 4, not 'desert'.")]
     [InlineData(new[] { "--frame-time", "0" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '0'.")]
