@@ -104,6 +104,10 @@ public static class GameScene
         BuildMenu(runtime, runController);
         BuildCollectionScreens(runtime, runController);
         BuildGarage(runtime, runController);
+        // Every screen is in: the run controller wakes with the canvases and top panels it adapts to the screen's shape.
+        runController.CanvasScalers = ScreenFit.CanvasScalersOf(scene);
+        runController.TopPanels = ScreenFit.TopPanelsOf(scene);
+        runController.GameObject.SetActive(true);
 
         CarPrefabs.Register(runtime.Resources, CarModelNames(runtime));
         CarLogos.Register(runtime.Resources, CarModelNames(runtime));
@@ -177,10 +181,10 @@ public static class GameScene
         return chase;
     }
 
-    /// <summary>The run controller with the world and the chase's pools; it starts the game when it wakes.</summary>
+    /// <summary>The run controller with the world and the chase's pools; it starts the game when it wakes, once the screens are built.</summary>
     private static RunController BuildRunController(SceneGraph scene, ChaseController chase, HudScreen hud)
     {
-        // Built inactive and woken once wired, as a loaded scene would be.
+        // Built inactive and woken once the whole scene is wired, as a loaded scene would be.
         var hub = scene.CreateObject("RunController");
         hub.SetActive(false);
         var elements = hub.AddComponent<ChasePools>();
@@ -198,7 +202,6 @@ public static class GameScene
         runController.Elements = elements;
         runController.Screens.Game = hud;
         world.Controller = runController;
-        hub.SetActive(true);
         return runController;
     }
 
@@ -262,6 +265,7 @@ public static class GameScene
         elements.SpeedPickups = BuildItemPool(hub, "Speed Bolts", PickupTemplates.Speed(elements.PickupFlashes), chase);
         elements.CoinPickups = BuildItemPool(hub, "Coins", PickupTemplates.Coin(elements.CoinBursts), chase);
         elements.BombPickups = BuildItemPool(hub, "Bombs", PickupTemplates.Bomb(elements.CoinBursts), chase);
+        elements.ScorePickups = BuildItemPool(hub, "Score Stars", PickupTemplates.Score(elements.PickupFlashes), chase);
         elements.Rocks = BuildPool(hub, "Boulders", ObstacleTemplates.Boulder(elements.RockHits));
         elements.Boulders = BuildPool(hub, "Rocks", ObstacleTemplates.Breakable(elements.RockHits));
         elements.Walkers = BuildPool(hub, "Walkers", WalkerTemplates.Walker());

@@ -28,8 +28,8 @@ public partial class RunController : SceneController
     /// <summary>Panels anchored to the top edge, moved down on very tall screens.</summary>
     public RectTransform[] TopPanels = [];
 
-    /// <summary>The UI canvas's scaler; its width/height match factor is chosen at start.</summary>
-    public CanvasScaler? CanvasScaler;
+    /// <summary>The scalers of the UI canvases; their width/height match factor is chosen at start.</summary>
+    public CanvasScaler[] CanvasScalers = [];
 
     [NonSerialized] public bool IsApplicationPaused;
     [NonSerialized] public bool IsFocus;
@@ -39,7 +39,12 @@ public partial class RunController : SceneController
         base.Wake();
         Engine.Time.TargetFrameRate = 60;
         // Wide screens match the height so nothing spills off the sides; tall ones match the width.
-        CanvasScaler?.MatchWidthOrHeight = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
+        var match = Engine.Screen.Width / (float)Engine.Screen.Height > 0.6f ? 1f : 0f;
+        foreach (var scaler in CanvasScalers)
+        {
+            scaler.MatchWidthOrHeight = match;
+        }
+
         Services.StateMachine.RunController = this;
         Engine.Screen.Orientation = ScreenOrientation.Portrait;
         Animate().Delay(MenuDelay).Call(() => Services.StateMachine.ChangeState(AppStateMachine.AppState.Menu, 0));

@@ -11,6 +11,9 @@ public sealed class ChasePools : Behaviour
     public NodePool? SpeedPickups;
     public NodePool? CoinPickups;
     public NodePool? BombPickups;
+
+    /// <summary>Stars that add to the run's score.</summary>
+    public NodePool? ScorePickups;
     public NodePool? CarExplosions;
     public NodePool? CarHits;
     public NodePool? CoinBursts;
@@ -67,14 +70,14 @@ public sealed class ChasePools : Behaviour
 
     private NodePool?[] ClearOrder() =>
     [
-        ShieldPickups, RepairPickups, SpeedPickups, CoinPickups, BombPickups, CarExplosions, CarHits, CoinBursts, PickupFlashes, RockHits,
+        ShieldPickups, RepairPickups, SpeedPickups, CoinPickups, BombPickups, ScorePickups, CarExplosions, CarHits, CoinBursts, PickupFlashes, RockHits,
         FlowerBushes, Broadleaves, Firs, DryGrass, BarrelCacti, SageBushes, Saguaros, SnowyShrubs, Snowmen, SnowyFirs, FlowerPlanters, StreetLamps, PlanterTrees, ClippedCypresses, ThornBushes, WindPumps, DeadTrees,
         Walkers, Rocks, Boulders,
     ];
 
     private NodePool?[] PauseOrder() =>
     [
-        ShieldPickups, RepairPickups, SpeedPickups, CoinPickups, BombPickups, CarExplosions, CarHits, CoinBursts, PickupFlashes, RockHits,
+        ShieldPickups, RepairPickups, SpeedPickups, CoinPickups, BombPickups, ScorePickups, CarExplosions, CarHits, CoinBursts, PickupFlashes, RockHits,
         FlowerBushes, Broadleaves, Firs, DryGrass, BarrelCacti, SageBushes, Saguaros, SnowyShrubs, Snowmen, SnowyFirs, FlowerPlanters, StreetLamps, PlanterTrees, ClippedCypresses, ThornBushes, WindPumps, DeadTrees,
         Walkers, Rocks, Boulders, Letters,
     ];

@@ -33,12 +33,14 @@ internal static class WindowRun
         Action<int, Func<string, bool>>? afterDraw = null,
         float fixedFrameSeconds = FrameSeconds,
         Action? afterRun = null,
-        int? groundTheme = null)
+        int? groundTheme = null,
+        int windowWidth = Width,
+        int windowHeight = Height)
     {
         var data = Directory.CreateTempSubdirectory("vantrix-run-").FullName;
         try
         {
-            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds, ThrowHookExceptions = true, GroundTheme = groundTheme };
+            var options = new DesktopOptions { Frames = frames, Seed = seed, DataDirectory = data, ShowOverlay = false, StartRun = true, Ads = AdvertMode.Watch, FixedFrameSeconds = fixedFrameSeconds, ThrowHookExceptions = true, GroundTheme = groundTheme, WindowWidth = windowWidth, WindowHeight = windowHeight };
             FrameCapture.CloseSharedWindow();
             var host = new DesktopHost(options) { BeforeStep = beforeStep, AfterDraw = afterDraw };
             Assert.Equal(0, host.Run(runtime => GameScene.Build(runtime, new GameLaunch { Ads = AdvertMode.Watch, StartRun = true, GroundTheme = groundTheme })));
@@ -62,7 +64,9 @@ internal static class WindowRun
         Action<Camera> measure,
         Action<EngineRuntime, int>? beforeStep = null,
         float fixedFrameSeconds = FrameSeconds,
-        int? groundTheme = null)
+        int? groundTheme = null,
+        int windowWidth = Width,
+        int windowHeight = Height)
     {
         var path = Path.Combine(RepositoryPaths.FramesFolder, name);
         var saved = false;
@@ -85,7 +89,9 @@ internal static class WindowRun
                 }
             },
             fixedFrameSeconds,
-            groundTheme: groundTheme);
+            groundTheme: groundTheme,
+            windowWidth: windowWidth,
+            windowHeight: windowHeight);
         Assert.True(saved, $"frame {frame} was drawn and saved");
         return path;
     }

@@ -37,7 +37,7 @@ public abstract class RunSceneTest : SceneTest
         RunController.Environment = World;
         RunController.Elements = elements;
         RunController.TopPanels = [TopPanel];
-        RunController.CanvasScaler = Scaler;
+        RunController.CanvasScalers = [Scaler];
         RunController.Popups.SuperCar = superCar;
         World.Controller = RunController;
         hub.SetActive(true);

@@ -17,6 +17,9 @@ public static class PickupTemplates
     /// <summary>Extra speed a bolt gives, decaying back to the car's own.</summary>
     public const float SpeedBoost = 15;
 
+    /// <summary>Points a score star adds: five seconds of driving.</summary>
+    public const float ScorePoints = 5;
+
     private const float ContactRadius = 1.3f;
 
     public static readonly Color ShieldBlue = Color.FromHex("#2E8BFF");
@@ -24,6 +27,8 @@ public static class PickupTemplates
     public static readonly Color KitRed = Color.FromHex("#E23B3B");
     private static readonly Color White = Color.FromHex("#FFFFFF");
     public static readonly Color BoltYellow = Color.FromHex("#FFD21F");
+    public static readonly Color StarViolet = Color.FromHex("#B04DFF");
+    private static readonly Color StarGlow = Color.FromHex("#E9C8FF");
     public static readonly Color Gold = Color.FromHex("#FFC21A");
     private static readonly Color GoldDeep = Color.FromHex("#E09A00");
     private static readonly Color BombBlack = Color.FromHex("#2A2A33");
@@ -69,6 +74,14 @@ public static class PickupTemplates
         body.AddComponent<Coin>();
         return template;
     }
+
+    /// <summary>
+    /// A violet star lying flat, worth <see cref="ScorePoints"/> points: a five-sided plate with a pale
+    /// core, so it reads apart from the gold of the coins.
+    /// </summary>
+    public static GameObject Score(NodePool? effect) => Make("Score Star", PickupKind.AddScore, ScorePoints, effect, new MeshBuilder()
+        .AddCylinder(Vector3.Zero, 1f, 0.25f, 5, StarViolet)
+        .AddCylinder(new Vector3(0, 0.25f, 0), 0.5f, 0.08f, 5, StarGlow));
 
     public static GameObject Bomb(NodePool? effect) => Make("Bomb Pickup", PickupKind.Bomb, 1, effect, new MeshBuilder()
         .AddSphere(new Vector3(0, 0.7f, 0), 0.7f, 8, 6, BombBlack)

@@ -10,8 +10,8 @@ namespace VantrixChase.Chase.Spawning;
 /// <summary>
 /// Fills the endless ground around its centre (the player's car). At menu entry it picks the level's
 /// data and difficulty and lays out the first scenery, coins and rocks (and in a gold level the coin
-/// rings); during a run it places pursuers, bosses, pickups, letters, rocks and scenery on their own
-/// timers at random bearings and distances. It never moves or removes what it placed; the chase
+/// rings); during a run it places pursuers, bosses, pickups, letters, rocks, scenery, walkers and
+/// score stars on their own timers at random bearings and distances. It never moves or removes what it placed; the chase
 /// controller clears the field.
 /// </summary>
 public partial class ChaseSpawner : Behaviour
@@ -139,6 +139,7 @@ public partial class ChaseSpawner : Behaviour
         RockTime = 0;
         RockIndex = 0;
         PlantIndex = 0;
+        ResetWalkerAndStarTimers();
         ItemBigGoldRate = RandomDraws.Random(Engine.Random, 5, 15);
         ItemShieldRate = ItemBigGoldRate + RandomDraws.Random(Engine.Random, 10, 15);
         ItemSpeedRate = ItemShieldRate + RandomDraws.Random(Engine.Random, 10, 15);
@@ -187,6 +188,8 @@ public partial class ChaseSpawner : Behaviour
             PlantTime = 0;
             GenPlant();
         }
+
+        RunWalkerAndStarTimers(delta);
     }
 
     private bool CanSpawn() =>

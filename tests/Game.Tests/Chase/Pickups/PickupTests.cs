@@ -13,6 +13,7 @@ public sealed class PickupTests : ChaseTest
         Shield,
         Repair,
         Speed,
+        Score,
     }
 
     [Theory]
@@ -20,6 +21,7 @@ public sealed class PickupTests : ChaseTest
     [InlineData(Kind.Shield)]
     [InlineData(Kind.Repair)]
     [InlineData(Kind.Speed)]
+    [InlineData(Kind.Score)]
     public void Driving_through_a_pickup_applies_it_once_and_returns_it_to_its_pool(Kind kind)
     {
         StartRun();
@@ -27,6 +29,7 @@ public sealed class PickupTests : ChaseTest
         var pool = PoolOf(elements, kind);
         Car.ChangeHealth(-1, true);
         var health = Car.Health;
+        var score = Data.CurrentScore;
 
         var item = PlaceAhead(pool);
         Host.StepSeconds(1);
@@ -45,6 +48,9 @@ public sealed class PickupTests : ChaseTest
                 break;
             case Kind.Repair:
                 Assert.Equal(health + Car.CarData!.Damage, Car.Health);
+                break;
+            case Kind.Score:
+                Assert.Equal(score + (int)PickupTemplates.ScorePoints, Data.CurrentScore);
                 break;
             case Kind.Speed:
                 Assert.True(Car.SpeedAcc > 0);
@@ -134,6 +140,7 @@ public sealed class PickupTests : ChaseTest
         Kind.Coin => elements.CoinPickups!,
         Kind.Shield => elements.ShieldPickups!,
         Kind.Repair => elements.RepairPickups!,
+        Kind.Score => elements.ScorePickups!,
         _ => elements.SpeedPickups!,
     };
 }

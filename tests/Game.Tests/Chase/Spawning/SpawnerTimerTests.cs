@@ -1,6 +1,7 @@
 using System.Numerics;
 using VantrixChase.App;
 using VantrixChase.Chase;
+using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Spawning;
 using VantrixChase.Ui;
 
@@ -305,7 +306,55 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Assert.Empty(Chase.Pursuers);
         Assert.Equal((0, 0, draws), (Spawner.CopCount, Spawner.LetterCount, Spawner.ItemCount));
         Assert.Equal(rocks, Elements.Rocks.Count() + Elements.Boulders.Count());
+        Assert.Equal((0, 0), (Elements.Walkers!.Count(), Elements.ScorePickups!.Count()));
     }
+
+    [Fact]
+    public void A_run_sends_walkers_in_small_groups_and_lays_score_stars_on_timers_of_their_own()
+    {
+        StartRun();
+        Assert.Equal((0, 0), (Elements.Walkers!.Count(), Elements.ScorePickups!.Count()));
+
+        // A group of walkers at 6 s, a star at 7 s; the car has driven on meanwhile.
+        Host.StepSeconds(5.9f);
+        Assert.Equal((0, 0), (Elements.Walkers.Count(), Elements.ScorePickups.Count()));
+        var centre = Car.Transform.Position;
+        Host.StepSeconds(0.2f);
+        Assert.InRange(Elements.Walkers.Count(), ChaseSpawner.FewestWalkers, ChaseSpawner.MostWalkers);
+        Assert.All(Elements.Walkers.Elements, walker => AssertFlatDistance(walker.Transform.Position - centre, 40 - 5, 60 + 5));
+        centre = Car.Transform.Position;
+        Host.StepSeconds(1);
+        var star = Assert.Single(Elements.ScorePickups.Elements);
+        AssertFlatDistance(star.Transform.Position - centre, 28 - 20, 35 + 20);
+        Assert.Equal(PickupKind.AddScore, star.GetComponent<Pickup>()!.Kind);
+    }
+
+    [Fact]
+    public void Walkers_placed_in_a_run_walk_toward_the_car_every_frame()
+    {
+        StartRun();
+        Spawner.WalkerDistance = new Vector2(40, 40);
+        Spawner.GenWalkers();
+        var walkers = Elements.Walkers!.Elements;
+        var before = new List<Vector3>();
+        foreach (var walker in walkers)
+        {
+            before.Add(walker.Transform.Position);
+        }
+
+        Host.Step();
+
+        for (var i = 0; i < walkers.Count; i++)
+        {
+            var moved = walkers[i].Transform.Position - before[i];
+            var toCar = (Car.Transform.Position - before[i]) with { Y = 0 };
+            Assert.True(moved.Length() > 0.01f, "a walker moves every frame");
+            Assert.True(Vector3.Dot(Vector3.Normalize(moved with { Y = 0 }), Vector3.Normalize(toCar)) > 0.9f, "toward the car");
+        }
+    }
+
+    private static void AssertFlatDistance(Vector3 offset, float min, float max) =>
+        Assert.InRange(new Vector2(offset.X, offset.Z).Length(), min, max);
 
     [Fact]
     public void Nothing_is_placed_in_the_menu_even_with_spawning_on()
@@ -355,6 +404,7 @@ public sealed class SpawnerTimerTests : SpawnerTest
         StartRun();
         Host.StepSeconds(1);
         Spawner.CopInterval = Spawner.ItemTimeInv = Spawner.LetterTimeInv = Spawner.RockTimeInv = Spawner.PlantTimeInv = 1000;
+        Spawner.WalkerTimeInv = Spawner.ScoreItemTimeInv = 1000;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Host.Step(300);
