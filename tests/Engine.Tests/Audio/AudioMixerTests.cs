@@ -138,6 +138,35 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal((Drone.Samples[10] * 0.25f * 0.5f) + (Chime.Samples[10] * 0.5f), heard[10], 1e-5f);
     }
 
+    [Fact]
+    public void Taking_requests_and_rendering_allocate_nothing_once_warm()
+    {
+        var mixer = new AudioMixer(Rate, voiceLimit: 8, voicesPerClip: 2);
+        var music = Source("Music");
+        music.Clip = Drone;
+        music.Loop = true;
+        music.Play();
+        var coins = new[] { Source("Coin 1"), Source("Coin 2"), Source("Coin 3") };
+        var block = new float[17];
+        void Frames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                coins[frame % coins.Length].Play();
+                coins[(frame + 1) % coins.Length].Stop();
+                mixer.Take(host.Runtime.Audio);
+                mixer.Render(block);
+            }
+        }
+
+        Frames(50);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(500);
+
+        // Less than one byte a frame: room only for a collection another thread set off.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 499);
+    }
+
     private AudioSource Source(string name)
     {
         var source = host.Runtime.Scene.CreateObject(name).AddComponent<AudioSource>();
