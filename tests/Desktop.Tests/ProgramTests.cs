@@ -113,4 +113,18 @@ public sealed class ProgramTests
         var line = Assert.Single(result.StandardError.TrimEnd().Split('\n'));
         Assert.StartsWith(message, line, StringComparison.Ordinal);
     }
+    [WindowFact]
+    public void Chinese_texts_without_the_chinese_font_log_one_line_and_the_game_plays_on()
+    {
+        using var folder = new TemporaryFolder();
+        var game = GameProcess.CopyGameTo(Path.Combine(folder.Path, "game"));
+        File.Delete(Path.Combine(game, "assets", "Fonts", Desktop.Ui.UiFontFiles.CjkFile));
+
+        var result = GameProcess.Run(["--frames", "30", "--frame-time", "0.02", "--lang", "zh-Hans", "--data-dir", Path.Combine(folder.Path, "data")], programFolder: game);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StandardError}");
+        var output = result.StandardOutput + result.StandardError;
+        var mentions = output.Split('\n').Count(line => line.Contains(Desktop.Ui.UiFontFiles.CjkFile, StringComparison.Ordinal));
+        Assert.True(mentions == 1, output);
+    }
 }

@@ -46,7 +46,7 @@ public static class CanvasPainter
             return;
         }
 
-        var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder));
+        var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder), runtime.Log.Warning);
         var hasStages = false;
         Sprites.Clear();
         for (var i = 0; i < list.Count; i++)

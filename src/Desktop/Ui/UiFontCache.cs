@@ -9,19 +9,16 @@ namespace Desktop.Ui;
 /// points the texts use: Latin-1 at first, and reloaded with the new ones when a text brings a
 /// character not yet loaded (the font loader rasterises only what it is given). Without the font
 /// files it falls back to the window library's built-in font. Also the glyph widths for layout.
+/// Which files are used, and what a missing Chinese face falls back to: <see cref="UiFontFiles"/>.
 /// </summary>
 public sealed class UiFontCache : IGlyphMetrics, IDisposable
 {
-    public const string RegularFile = "DejaVuSans.ttf";
-    public const string BoldFile = "DejaVuSans-Bold.ttf";
-
-    /// <summary>The Chinese subset, which also carries ASCII; used for every text once any text needs it.</summary>
-    public const string CjkFile = "NotoSansCJKsc-Subset.ttf";
 
     // Glyphs are rasterised once at this size and scaled (with mipmaps) to every text size.
     private const int BaseSize = 96;
 
     private readonly string folder;
+    private readonly Action<string>? warn;
     private readonly HashSet<int> codePoints = [];
     private readonly Dictionary<int, float> advances = [];
     private Font regular;
@@ -29,10 +26,13 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     private bool ownsFonts;
     private bool stale = true;
     private bool needsCjk;
+    private bool warned;
 
-    public UiFontCache(string folder)
+    /// <summary>Faces from <paramref name="folder"/>; <paramref name="warn"/>, when given, hears once of a face that had to be replaced.</summary>
+    public UiFontCache(string folder, Action<string>? warn = null)
     {
         this.folder = folder;
+        this.warn = warn;
         for (var point = 32; point < 127; point++)
         {
             codePoints.Add(point);
@@ -85,11 +85,15 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         var points = new int[codePoints.Count];
         codePoints.CopyTo(points);
         Array.Sort(points);
-        // One face for all texts keeps the layout simple; Chinese needs the CJK face, which has no bold.
-        var cjkPath = Path.Combine(folder, CjkFile);
-        var useCjk = needsCjk && File.Exists(cjkPath);
-        var regularPath = useCjk ? cjkPath : Path.Combine(folder, RegularFile);
-        var boldPath = useCjk ? cjkPath : Path.Combine(folder, BoldFile);
+        var files = UiFontFiles.Choose(folder, needsCjk, UiFontFiles.SystemCjkFonts);
+        if (files.Problem is { } problem && !warned)
+        {
+            warned = true;
+            warn?.Invoke(problem);
+        }
+
+        var regularPath = files.Regular;
+        var boldPath = files.Bold;
         UsesBuiltInFont = !File.Exists(regularPath) || !File.Exists(boldPath);
         if (UsesBuiltInFont)
         {

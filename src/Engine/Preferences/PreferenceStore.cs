@@ -56,6 +56,13 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key) => dirty |= Values.Remove(key);
 
+    /// <summary>Adds every stored key to <paramref name="keys"/>, in no set order: a snapshot, so keys may be deleted while it is walked.</summary>
+    public void CopyKeysTo(List<string> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        keys.AddRange(Values.Keys);
+    }
+
     /// <summary>Erases every key; the erasure reaches the disk with the next <see cref="Save"/>.</summary>
     public void DeleteAll()
     {

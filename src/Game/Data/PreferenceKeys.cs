@@ -28,4 +28,19 @@ public static class PreferenceKeys
 
     /// <summary>A sub-key of mission <paramref name="index"/>, such as "state" or "values.complete".</summary>
     public static string Mission(int index, string field) => string.Format(CultureInfo.InvariantCulture, "missions.{0}.{1}", index, field);
+
+    /// <summary>The mission number a "missions.{n}" key or one of its sub-keys belongs to; null for any other key ("missions.index" included).</summary>
+    public static int? MissionNumberOf(string key)
+    {
+        const string prefix = "missions.";
+        if (!key.StartsWith(prefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var rest = key.AsSpan(prefix.Length);
+        var dot = rest.IndexOf('.');
+        var digits = dot < 0 ? rest : rest[..dot];
+        return digits.Length > 0 && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
+    }
 }

@@ -37,9 +37,15 @@ public partial class Mission
         }
     }
 
-    /// <summary>Writes every stored field and flushes the store.</summary>
+    /// <summary>Writes every stored field and flushes the store; a forgotten mission writes nothing.</summary>
     public virtual void Save()
     {
+        // A run's delayed booking may still reach a mission the sequence has left; its keys stay gone.
+        if (forgotten)
+        {
+            return;
+        }
+
         Store.SetInt(PreferenceKeys.Mission(Index), 1);
         WriteInt("behaviour", (int)Behaviour);
         WriteInt("state", (int)State);
@@ -52,6 +58,26 @@ public partial class Mission
         WriteInt("values.currency", Values.Currency);
         Store.Save();
     }
+
+    /// <summary>
+    /// Removes every key this mission wrote, for a mission the sequence has left: none is ever read
+    /// again, and kept they would grow the store by ten keys a mission without end.
+    /// </summary>
+    public void Forget()
+    {
+        forgotten = true;
+        Store.DeleteKey(PreferenceKeys.Mission(Index));
+        foreach (var field in StoredFields)
+        {
+            Store.DeleteKey(PreferenceKeys.Mission(Index, field));
+        }
+    }
+
+    /// <summary>The fields a mission keeps under "missions.{n}.", besides the "missions.{n}" mark itself.</summary>
+    internal static readonly string[] StoredFields =
+        ["behaviour", "state", "type", "values.complete", "values.start", "values.games", "values.plays", "values.attempts", "values.currency"];
+
+    private bool forgotten;
 
     private PreferenceStore Store => services.Engine.Preferences;
 

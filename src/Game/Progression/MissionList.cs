@@ -35,6 +35,7 @@ public class MissionList
 
         // Numbers start at 1; a damaged counter must not bring back keys that are not missions.
         var number = RandomDraws.Max(services.Engine.Preferences.GetInt(PreferenceKeys.MissionIndex, 0), 0) + 1;
+        ForgetMissionsBefore(number);
         Mission = new Mission(services, number);
     }
 
@@ -43,7 +44,9 @@ public class MissionList
     /// <summary>Makes the next number current, loading or drawing it, and stores the number.</summary>
     public void NextMission()
     {
-        Mission = new Mission(services, GetCurrentMission().Index + 1);
+        var left = GetCurrentMission();
+        Mission = new Mission(services, left.Index + 1);
+        left.Forget();
         Save();
     }
 
@@ -56,6 +59,21 @@ public class MissionList
         var store = services.Engine.Preferences;
         store.SetInt(PreferenceKeys.MissionIndex, GetCurrentMission().Index - 1);
         store.Save();
+    }
+
+    // The keys of missions before the current one, left by a game that kept them all; the next save drops them.
+    private void ForgetMissionsBefore(int number)
+    {
+        var store = services.Engine.Preferences;
+        var keys = new List<string>();
+        store.CopyKeysTo(keys);
+        foreach (var key in keys)
+        {
+            if (PreferenceKeys.MissionNumberOf(key) is { } missionNumber && missionNumber < number)
+            {
+                store.DeleteKey(key);
+            }
+        }
     }
 
     /// <summary>A new run starts (not a revived one).</summary>

@@ -152,6 +152,35 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
+    public void Levels_counts_and_switches_out_of_range_are_clamped_and_named()
+    {
+        using var host = new DataTestHost();
+        Directory.CreateDirectory(host.SaveFolder);
+        var record = SaveFileFormatTests.SampleRecord();
+        record.Diamond = -5;
+        record.Level = int.MinValue;
+        record.FreeWheelCount = int.MaxValue;
+        record.BuffHpLevel = 7;
+        record.Exp = double.NaN;
+        record.CarLevels![50] = -3;
+        record.CarLevels[4] = int.MaxValue;
+        record.CarLetterStates![2] = 9;
+        record.Letters![0] = -1;
+        record.NextDayTime = int.MinValue;
+        File.WriteAllBytes(host.SaveFile, GameDataFile.Encode(record));
+
+        var dao = new SaveStore(host.Runtime);
+        dao.Load();
+
+        var data = dao.GameData;
+        Assert.Equal((0, 1, GameDataRepair.MaxCount, 1, 0.0), (data.Diamond, data.Level, data.FreeWheelCount, data.BuffHpLevel, data.Exp));
+        Assert.Equal((-1, GameDataRepair.MaxLevel, 1, 0), (data.CarLevels![50], data.CarLevels[4], data.CarLetterStates![2], data.Letters![0]));
+        // What was in range stays as the file had it, times included.
+        Assert.Equal((2, 321, 17, int.MinValue), (data.CarLevels[3], data.BestScore, data.MaxKillCount, data.NextDayTime));
+        Assert.Contains("repaired exp, diamond, level, freeWheelCount, buffHpLv, carLvs, carLetterStates, letters", Assert.Single(host.LogLines));
+    }
+
+    [Fact]
     public void A_failed_write_is_logged_and_keeps_the_previous_file()
     {
         using var host = new DataTestHost();

@@ -67,7 +67,9 @@ public sealed class MissionSequenceTests : RunSceneTest
         Assert.Equal(2, Current.Index);
         Assert.Equal(Mission.MissionState.Normal, Current.State);
         Assert.Equal(1, Runtime.Preferences.GetInt(PreferenceKeys.MissionIndex, -1));
-        Assert.Equal((int)Mission.MissionState.Complete, MissionRecords.Stored(Runtime.Preferences, 1, "state"));
+        // The finish's delayed booking of the completed mission comes after it was left, and writes nothing.
+        Host.StepSeconds(2);
+        Assert.Equal(["missions.2"], MissionKeys(Runtime.Preferences, exceptOf: 2));
     }
 
     [Fact]
@@ -162,7 +164,7 @@ public sealed class MissionSequenceTests : RunSceneTest
     }
 
     [Fact]
-    public void Skipping_in_the_menu_makes_the_next_number_current_and_keeps_the_skipped_record()
+    public void Skipping_in_the_menu_makes_the_next_number_current_and_forgets_the_skipped_record()
     {
         StartWith(Mission.MissionKind.Kill, Mission.MissionBehaviour.Progressive, complete: 50);
         PlayRun(() => Report(Mission.MissionKind.Kill, 1, times: 10));
@@ -173,7 +175,46 @@ public sealed class MissionSequenceTests : RunSceneTest
         Assert.Equal(0, Current.Values.Start);
         Assert.NotEqual(Mission.MissionKind.Kill, Current.Type);
         Assert.Equal(1, Runtime.Preferences.GetInt(PreferenceKeys.MissionIndex, -1));
-        Assert.Equal(10, MissionRecords.Stored(Runtime.Preferences, 1, "values.start"));
+        Assert.Equal(["missions.2"], MissionKeys(Runtime.Preferences, exceptOf: 2));
+        Assert.True(Runtime.Preferences.HasKey("missions.2.values.start"));
+    }
+
+    [Fact]
+    public void Missions_moved_past_leave_no_keys_and_old_ones_are_dropped_at_start_up()
+    {
+        using var host = new DataTestHost();
+        var store = host.Runtime.Preferences;
+        // What a game that kept every mission left after 37 of them.
+        for (var number = 1; number <= 37; number++)
+        {
+            MissionRecords.Store(store, number, Mission.MissionKind.Kill, Mission.MissionBehaviour.Progressive, complete: 5);
+        }
+
+        store.SetInt(PreferenceKeys.MissionIndex, 36);
+        store.SetInt(PreferenceKeys.Sound, 1);
+        var tasks = host.Services.Missions;
+        tasks.InitData(new SaveStore(host.Runtime));
+        for (var skip = 0; skip < 5; skip++)
+        {
+            tasks.SkipMission();
+        }
+
+        Assert.Equal(42, tasks.GetCurrentMission().Index);
+        host.Restart();
+        var reloaded = host.Runtime.Preferences;
+        Assert.Equal(["missions.42"], MissionKeys(reloaded, exceptOf: 42));
+        Assert.Equal(Mission.StoredFields.Length, MissionKeys(reloaded, exceptOf: 0).Count - 1);
+        Assert.Equal((41, 1), (reloaded.GetInt(PreferenceKeys.MissionIndex, -1), reloaded.GetInt(PreferenceKeys.Sound)));
+    }
+
+    // The mission keys in the store, "missions.index" aside, leaving out the sub-keys of mission exceptOf.
+    private static List<string> MissionKeys(GameEngine.PreferenceStore store, int exceptOf)
+    {
+        var keys = new List<string>();
+        store.CopyKeysTo(keys);
+        keys.RemoveAll(key => PreferenceKeys.MissionNumberOf(key) is null || key.StartsWith($"missions.{exceptOf}.", StringComparison.Ordinal));
+        keys.Sort(StringComparer.Ordinal);
+        return keys;
     }
 
     [Fact]
