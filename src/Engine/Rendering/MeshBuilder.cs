@@ -180,5 +180,30 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// Adds every face of <paramref name="piece"/> scaled by <paramref name="scale"/>, turned by
+    /// <paramref name="turnDegrees"/> about the up axis and moved to <paramref name="at"/>: one mesh
+    /// holds a whole patch of the same prop.
+    /// </summary>
+    public MeshBuilder AddCopy(MeshBuilder piece, Vector3 at, float scale = 1, float turnDegrees = 0)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * (MathF.PI / 180f));
+        var first = vertices.Count;
+        var count = piece.vertices.Count;
+        for (var i = 0; i < count; i++)
+        {
+            vertices.Add(Vector3.Transform(piece.vertices[i] * scale, turn) + at);
+            normals.Add(Vector3.Transform(piece.normals[i], turn));
+            colors.Add(piece.colors[i]);
+        }
+
+        foreach (var index in piece.indices)
+        {
+            indices.Add(first + index);
+        }
+
+        return this;
+    }
+
     public Mesh Build(string name) => new(name, [.. vertices], [.. normals], [.. colors], [.. indices]);
 }

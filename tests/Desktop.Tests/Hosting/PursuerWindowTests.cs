@@ -67,7 +67,8 @@ public sealed class PursuerWindowTests
         for (var i = 0; i < bars.Count; i++)
         {
             var (left, right) = CountFill(frame, bars[i]);
-            Assert.True(left > 60, $"pursuer {i}'s bar shows its fill around {bars[i]}: {left} pixels left of centre");
+            // The hurt one may lose more than its half to a ram before the capture.
+            Assert.True(left > (i == 1 ? 20 : 60), $"pursuer {i}'s bar shows its fill around {bars[i]}: {left} pixels left of centre");
             var (slope, width, height) = FillShape(frame, bars[i]);
             Assert.True(Math.Abs(slope) <= 0.05f, $"pursuer {i}'s bar lies level with the screen: its fill climbs {slope:F2} pixels a pixel");
             if (i == 1)

@@ -50,6 +50,9 @@ internal sealed class WorldSpritePainter
         Array.Sort(depths, order, 0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // The world's sprites are the pursuers' health bars: a bar must read over the tree or car in
+        // front of it, and drawing far ones first already lays near bars over far ones.
+        Rlgl.DisableDepthTest();
         for (var i = 0; i < count; i++)
         {
             DrawOne(order[i], order[i].Sprite!);
@@ -58,6 +61,7 @@ internal sealed class WorldSpritePainter
         Array.Clear(order, 0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         return count;
     }

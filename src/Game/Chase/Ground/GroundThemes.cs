@@ -16,6 +16,20 @@ public static class GroundThemes
 
     public static GroundTheme Get(int index) => All[((index % All.Count) + All.Count) % All.Count];
 
+    /// <summary>The look whose texture is <paramref name="textureName"/>, or null for a texture of no look.</summary>
+    public static GroundTheme? WithTexture(string? textureName)
+    {
+        foreach (var theme in All)
+        {
+            if (theme.TextureName == textureName)
+            {
+                return theme;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Makes every look's texture loadable under its <see cref="GroundTheme.TextureName"/>, painted the first time it is loaded.</summary>
     public static void Register(ResourceRegistry resources)
     {

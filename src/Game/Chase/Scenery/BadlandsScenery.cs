@@ -21,7 +21,7 @@ public static class BadlandsScenery
     public static GameObject ThornBush() => SceneryKit.Make("p501", new MeshBuilder()
         .AddSphere(new Vector3(0, 0.45f, 0), 0.55f, 5, 3, Thorn)
         .AddSphere(new Vector3(0.35f, 0.3f, 0.3f), 0.35f, 4, 3, ThornDark)
-        .AddSphere(new Vector3(-0.35f, 0.25f, -0.2f), 0.3f, 4, 3, ThornDark));
+        .AddSphere(new Vector3(-0.35f, 0.25f, -0.2f), 0.3f, 4, 3, ThornDark), SceneryKit.PlantPatch);
 
     /// <summary>
     /// A lattice tower with a many-bladed wheel on top and a tail vane. The wheel turns on a mount
@@ -65,7 +65,7 @@ public static class BadlandsScenery
         .AddFrustum(Vector3.Zero, 0.35f, 0.2f, 3.2f, 6, DeadWood)
         .AddBox(new Vector3(0.55f, 3f, 0), new Vector3(0.14f, 1.6f, 0.14f), DeadWood, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.7f))
         .AddBox(new Vector3(-0.45f, 3.3f, 0.2f), new Vector3(0.12f, 1.3f, 0.12f), DeadWood, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f))
-        .AddBox(new Vector3(0.1f, 2.2f, -0.45f), new Vector3(0.1f, 1f, 0.1f), DeadWood, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f)));
+        .AddBox(new Vector3(0.1f, 2.2f, -0.45f), new Vector3(0.1f, 1f, 0.1f), DeadWood, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f)), SceneryKit.Pair);
 
     // Blades radiate in the mount's x–z plane, around its up axis.
     private static MeshBuilder Wheel()

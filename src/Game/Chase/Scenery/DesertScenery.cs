@@ -26,18 +26,18 @@ public static class DesertScenery
             mesh.AddBox(top, new Vector3(0.08f, 0.9f - (i % 2 * 0.2f), 0.14f), i % 2 == 0 ? Straw : StrawDark, turn);
         }
 
-        return SceneryKit.Make("p201", mesh);
+        return SceneryKit.Make("p201", mesh, SceneryKit.PlantPatch);
     }
 
     public static GameObject BarrelCactus() => SceneryKit.Make("p202", new MeshBuilder()
         .AddCylinder(Vector3.Zero, 0.5f, 0.5f, 8, CactusDark)
         .AddSphere(new Vector3(0, 0.5f, 0), 0.5f, 8, 5, Cactus)
-        .AddSphere(new Vector3(0, 1f, 0), 0.16f, 5, 3, Bloom));
+        .AddSphere(new Vector3(0, 1f, 0), 0.16f, 5, 3, Bloom), SceneryKit.PlantPatch);
 
     public static GameObject SageBush() => SceneryKit.Make("p203", new MeshBuilder()
         .AddSphere(new Vector3(0, 0.3f, 0), 0.5f, 6, 4, Sage)
         .AddSphere(new Vector3(0.45f, 0.2f, -0.2f), 0.35f, 5, 3, SageDark)
-        .AddSphere(new Vector3(-0.4f, 0.2f, 0.25f), 0.3f, 5, 3, SageDark));
+        .AddSphere(new Vector3(-0.4f, 0.2f, 0.25f), 0.3f, 5, 3, SageDark), SceneryKit.PlantPatch);
 
     /// <summary>A saguaro with two raised arms.</summary>
     public static GameObject Saguaro() => SceneryKit.Make("o204", new MeshBuilder()
@@ -48,5 +48,5 @@ public static class DesertScenery
         .AddSphere(new Vector3(-0.9f, 3.2f, 0), 0.25f, 6, 3, Cactus)
         .AddCylinder(new Vector3(0, 2.6f, 0), 0.2f, 0.8f, 6, CactusDark, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2))
         .AddCylinder(new Vector3(0.8f, 2.5f, 0), 0.22f, 1.1f, 6, Cactus)
-        .AddSphere(new Vector3(0.8f, 3.6f, 0), 0.22f, 6, 3, Cactus));
+        .AddSphere(new Vector3(0.8f, 3.6f, 0), 0.22f, 6, 3, Cactus), SceneryKit.Pair);
 }

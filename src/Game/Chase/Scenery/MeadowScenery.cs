@@ -26,12 +26,12 @@ public static class MeadowScenery
             mesh.AddBox(at, new Vector3(0.2f, 0.12f, 0.2f), Blossoms[i % Blossoms.Length]);
         }
 
-        return SceneryKit.Make("p101", mesh);
+        return SceneryKit.Make("p101", mesh, SceneryKit.PlantPatch);
     }
 
     public static GameObject Broadleaf() => SceneryKit.Make("o102", new MeshBuilder()
         .AddCylinder(Vector3.Zero, 0.3f, 2.4f, 6, Bark)
-        .AddCrown(new Vector3(0, 3.3f, 0), 1.6f, Leaf, LeafDark));
+        .AddCrown(new Vector3(0, 3.3f, 0), 1.6f, Leaf, LeafDark), SceneryKit.Grove);
 
-    public static GameObject Fir() => SceneryKit.Make("o103", new MeshBuilder().AddFir(6f, Bark, Needles));
+    public static GameObject Fir() => SceneryKit.Make("o103", new MeshBuilder().AddFir(6f, Bark, Needles), SceneryKit.Grove);
 }

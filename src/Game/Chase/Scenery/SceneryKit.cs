@@ -12,17 +12,53 @@ public static class SceneryKit
 {
     public const string BodyName = "Body";
 
-    public static GameObject Make(string name, MeshBuilder body)
+    /// <summary>
+    /// Where the props of a patch of low plants stand, x and z in units and a size each: a clump in
+    /// the middle and stragglers out to about seven units, wide enough that a patch placed off the
+    /// car's line still passes through the view.
+    /// </summary>
+    public static readonly Vector3[] PlantPatch =
+    [
+        new(0, 0, 1), new(2.4f, 1.1f, 0.8f), new(-1.9f, 1.6f, 0.9f), new(0.8f, -2.2f, 0.7f), new(-2.6f, -1.3f, 0.6f),
+        new(5.8f, -1.5f, 0.8f), new(-5.2f, 3.9f, 0.7f), new(3.1f, 6.2f, 0.9f), new(-3.6f, -6.4f, 0.8f),
+    ];
+
+    /// <summary>Where the trees of a grove stand: five spread over about sixteen units.</summary>
+    public static readonly Vector3[] Grove =
+    [
+        new(0, 0, 1), new(4.2f, 2.6f, 0.8f), new(-3.4f, 3.8f, 0.9f), new(-6.5f, -2.8f, 0.85f), new(7.8f, -3.6f, 0.75f),
+    ];
+
+    /// <summary>A pair, for props that look best not crowded.</summary>
+    public static readonly Vector3[] Pair = [new(0, 0, 1), new(3.2f, 2.2f, 0.85f)];
+
+    /// <summary>A template of <paramref name="body"/>, or of a patch of it at <paramref name="spots"/>.</summary>
+    public static GameObject Make(string name, MeshBuilder body, Vector3[]? spots = null)
     {
         var template = GameObject.CreateTemplate(name);
         var bodyObject = template.CreateChild(BodyName);
         var renderer = bodyObject.AddComponent<MeshRenderer>();
-        renderer.Mesh = body.Build(name);
+        renderer.Mesh = (spots is null ? body : Patch(body, spots)).Build(name);
         renderer.IsStatic = true;
         var plant = template.AddComponent<Plant>();
         plant.SelfTransform = template.Transform;
         plant.ChildTransform = bodyObject.Transform;
         return template;
+    }
+
+    /// <summary>
+    /// A patch of <paramref name="piece"/>: copies at <paramref name="spots"/> (x, z and a size each),
+    /// each turned its own way, so one placed prop fills a stretch of ground instead of a dot on it.
+    /// </summary>
+    public static MeshBuilder Patch(MeshBuilder piece, ReadOnlySpan<Vector3> spots)
+    {
+        var patch = new MeshBuilder();
+        for (var i = 0; i < spots.Length; i++)
+        {
+            patch.AddCopy(piece, new Vector3(spots[i].X, 0, spots[i].Y), spots[i].Z, i * 137f);
+        }
+
+        return patch;
     }
 
     /// <summary>A tilt about the x axis (forward) and then a turn about the up axis, in degrees.</summary>

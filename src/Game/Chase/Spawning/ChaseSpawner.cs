@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEngine;
 using VantrixChase.App;
+using VantrixChase.Chase.Ground;
 using VantrixChase.Chase.Levels;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Ui;
@@ -72,7 +73,7 @@ public partial class ChaseSpawner : Behaviour
     [NonSerialized] public int PlantIndex;
     [NonSerialized] public int TreeIndex;
 
-    /// <summary>The scenery's ground theme, 0 to 4, drawn once at launch.</summary>
+    /// <summary>The scenery's ground theme, 0 to 4: drawn once at launch, then the theme of each level's floor.</summary>
     [NonSerialized] public int SceneIndex;
 
     /// <summary>Every letter pickup placed, removed at the end of the run.</summary>
@@ -92,6 +93,12 @@ public partial class ChaseSpawner : Behaviour
         if (FloorMeshRenderer is { Material: { } floor } && CurrentLevel is not null)
         {
             floor.TextureName = CurrentLevel.Floor;
+        }
+
+        // The scenery grows from the floor it stands on: no snowmen on the meadow, no cacti in the city.
+        if (GroundThemes.WithTexture(CurrentLevel?.Floor) is { } ground)
+        {
+            SceneIndex = ground.Index;
         }
 
         CopTime = 0;

@@ -42,6 +42,23 @@ public sealed class SpawnerLevelTests : SpawnerTest
         Assert.Equal((0, 0, 0, 0f), (Spawner.CopCount, Spawner.CopIndex, Spawner.BossIndex, Spawner.CopTime));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_scenery_follows_the_levels_floor_whatever_look_the_launch_drew(int level)
+    {
+        StartInMenu();
+        // A look other than the floor's, as the launch may have drawn.
+        Spawner.SceneIndex = (level + 1) % GroundThemes.All.Count;
+
+        EnterMenuAtLevel(level);
+
+        Assert.Equal(GroundThemes.WithTexture(Spawner.CurrentLevel!.Floor)!.Index, Spawner.SceneIndex);
+    }
+
     [Fact]
     public void Levels_past_25_draw_among_the_last_five_entries()
     {
