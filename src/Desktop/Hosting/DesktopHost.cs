@@ -126,7 +126,11 @@ public sealed class DesktopHost(DesktopOptions options)
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         view.EnsureSize(layout.Width, layout.Height);
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit))
+        var recording = options.RecordPath is null ? null : new InputRecording(options.Seed);
+        // A window that is minimised or loses focus skips frames: a replay counts the frames it stepped.
+        var stepped = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit)
+            && (options.Replay is not { } played || stepped < played.Frames.Count))
         {
             appliedFrameRate = ApplyFrameRate(runtime.Time.TargetFrameRate, appliedFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -148,9 +152,22 @@ public sealed class DesktopHost(DesktopOptions options)
             relay.Update(minimised, Raylib.IsWindowFocused());
             if (relay.ShouldStep)
             {
-                input.Poll(runtime.Input, layout);
-                BeforeStep?.Invoke(runtime, frames);
-                runtime.Step(options.FixedFrameSeconds ?? Raylib.GetFrameTime());
+                var seconds = options.FixedFrameSeconds ?? Raylib.GetFrameTime();
+                if (options.Replay is { } replay)
+                {
+                    // The recorded frame's input and length stand in for the player's and the clock's.
+                    replay.Apply(stepped, runtime.Input);
+                    seconds = replay.Frames[stepped].Seconds;
+                }
+                else
+                {
+                    input.Poll(runtime.Input, layout);
+                    BeforeStep?.Invoke(runtime, frames);
+                }
+
+                recording?.Add(runtime.Input, seconds);
+                runtime.Step(seconds);
+                stepped++;
                 audio.Update(runtime.Audio);
                 view.Begin();
                 painter.Paint(runtime);
@@ -179,7 +196,27 @@ public sealed class DesktopHost(DesktopOptions options)
             runtime.RaiseApplicationQuit();
         }
 
-        return SaveScreenshot(view, runtime);
+        var status = SaveScreenshot(view, runtime);
+        return SaveRecording(recording, runtime) ? status : 1;
+    }
+
+    private bool SaveRecording(InputRecording? recording, EngineRuntime runtime)
+    {
+        if (recording is null || options.RecordPath is not { } path)
+        {
+            return true;
+        }
+
+        try
+        {
+            recording.Save(path);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"Could not write the recording '{path}': {failure.Message}");
+            return false;
+        }
     }
 
     private static int ApplyFrameRate(int requested, int applied)

@@ -75,6 +75,12 @@ public sealed class DesktopCommandLine
         "--volume", "N", "The window's master volume over all the game's sound, in percent (default 100)", "a whole number from 0 to 100",
         OptionValues.ReadWholeNumber, static n => n is >= 0 and <= 100);
 
+    private readonly Option<string?> record = CommandLineOption.Value<string?>(
+        "--record", "FILE", "Write the seed and every frame's input to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
+
+    private readonly Option<string?> replay = CommandLineOption.Value<string?>(
+        "--replay", "FILE", "Play back a file made with --record: its seed, frame times and input, then quit", "a file name", OptionValues.ReadFullPath);
+
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
     private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
@@ -85,7 +91,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, frameRate, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -127,6 +133,7 @@ public sealed class DesktopCommandLine
             FixedFrameSeconds = result.GetValue(frameTime),
             ShowOverlay = result.GetValue(frameRate),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
+            RecordPath = result.GetValue(record),
         };
     }
 
@@ -159,7 +166,22 @@ public sealed class DesktopCommandLine
             return 0;
         }
 
-        return startGame(Bind(result));
+        var options = Bind(result);
+        if (result.GetValue(replay) is { } replayPath)
+        {
+            try
+            {
+                var recording = InputRecording.Load(replayPath);
+                options = options with { Replay = recording, Seed = recording.Seed };
+            }
+            catch (ReplayFileException failure)
+            {
+                error.WriteLine($"--replay needs a file made with --record, and '{replayPath}' is not one: {failure.Message}");
+                return BadUsageStatus;
+            }
+        }
+
+        return startGame(options);
     }
 
     private static string FirstProblem(ParseResult result)

@@ -45,6 +45,12 @@ public sealed record DesktopOptions
     /// <summary>The window's volume over all the game's sound, from 0 to 1, above the player's music and effects volumes.</summary>
     public float MasterVolume { get; init; } = 1f;
 
+    /// <summary>Full path of the file that receives the seed and every frame's input when the game ends; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording whose input and frame times drive the game in place of the player's; null plays live.</summary>
+    public InputRecording? Replay { get; init; }
+
     /// <summary>
     /// Lets an exception in a hook stop the game instead of being logged while the game goes on: for
     /// tests, which must fail on it. No command-line option sets it; a player's game keeps running.

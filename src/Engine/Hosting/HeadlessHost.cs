@@ -33,12 +33,29 @@ public sealed class HeadlessHost : IDisposable
 
     public IReadOnlyList<string> LogLines => LogSink.Lines;
 
+    /// <summary>When set, every frame's input is added to it before the frame runs.</summary>
+    public InputRecording? Recording { get; set; }
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            Recording?.Add(Runtime.Input, FrameTime);
             Runtime.Step(FrameTime);
+        }
+    }
+
+    /// <summary>
+    /// Runs every frame of <paramref name="replay"/> with its own input and length. The engine should be
+    /// made with the replay's seed, and the scene built as the recorded run's was.
+    /// </summary>
+    public void Replay(InputRecording replay)
+    {
+        for (var i = 0; i < replay.Frames.Count; i++)
+        {
+            replay.Apply(i, Runtime.Input);
+            Runtime.Step(replay.Frames[i].Seconds);
         }
     }
 

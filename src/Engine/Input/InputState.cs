@@ -78,6 +78,79 @@ public sealed class InputState
 
     internal void RemoveJoystick(VirtualJoystick joystick) => joysticks.Remove(joystick);
 
+    /// <summary>The input as it stands, for a recording; <paramref name="seconds"/> is the length of the frame it starts.</summary>
+    internal InputFrame Capture(float seconds)
+    {
+        var axisValues = new KeyValuePair<string, float>[axes.Count];
+        var next = 0;
+        foreach (var axis in axes)
+        {
+            axisValues[next++] = axis;
+        }
+
+        return new InputFrame
+        {
+            Seconds = seconds,
+            PointerX = PointerPosition.X,
+            PointerY = PointerPosition.Y,
+            PointerHeld = PointerHeld,
+            PointerPressed = PointerPressed,
+            PointerReleased = PointerReleased,
+            ScrollDelta = ScrollDelta,
+            KeysHeld = Mask(held),
+            KeysPressed = Mask(pressed),
+            KeysReleased = Mask(released),
+            Commands = Mask(commands),
+            Axes = axisValues,
+        };
+    }
+
+    /// <summary>Puts back a recorded frame's input in place of what the host would have read, edges included.</summary>
+    internal void Restore(InputFrame frame)
+    {
+        PointerPosition = new Vector2(frame.PointerX, frame.PointerY);
+        PointerHeld = frame.PointerHeld;
+        PointerPressed = frame.PointerPressed;
+        PointerReleased = frame.PointerReleased;
+        ScrollDelta = frame.ScrollDelta;
+        Unmask(frame.KeysHeld, held);
+        Unmask(frame.KeysPressed, pressed);
+        Unmask(frame.KeysReleased, released);
+        Unmask(frame.Commands, commands);
+        axes.Clear();
+        foreach (var axis in frame.Axes)
+        {
+            axes[axis.Key] = axis.Value;
+        }
+    }
+
+    /// <summary>How many keys and commands a recorded mask may name.</summary>
+    internal static int KeysInMask => KeyCount;
+
+    internal static int CommandsInMask => Enum.GetValues<UiCommand>().Length;
+
+    private static ulong Mask(bool[] flags)
+    {
+        var mask = 0UL;
+        for (var i = 0; i < flags.Length; i++)
+        {
+            if (flags[i])
+            {
+                mask |= 1UL << i;
+            }
+        }
+
+        return mask;
+    }
+
+    private static void Unmask(ulong mask, bool[] flags)
+    {
+        for (var i = 0; i < flags.Length; i++)
+        {
+            flags[i] = (mask & (1UL << i)) != 0;
+        }
+    }
+
     /// <summary>Forgets the one-frame edges; the host calls it after each frame.</summary>
     internal void EndFrame()
     {

@@ -12,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--fps", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -42,6 +42,7 @@ public sealed class DesktopCommandLineTests
         { ["--fps"], new DesktopOptions { ShowOverlay = true } },
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
+        { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
         {
             ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
             new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = true, Frames = 2, Ads = AdvertMode.Watch }
@@ -114,6 +115,42 @@ public sealed class DesktopCommandLineTests
         Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
         Assert.Equal([problem, DesktopCommandLine.HelpHint], Lines(run.Error));
         Assert.Equal(string.Empty, run.Output);
+        Assert.Null(run.Started);
+    }
+
+    [Fact]
+    public void A_replay_file_brings_its_seed_and_frames_to_the_game()
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "run.replay");
+        File.WriteAllText(file, "vantrix-replay 1\nseed 99\nframes 1\n0.02 0 0 0 0 0 0 0 0 Horizontal=1\nend\n");
+
+        var run = CommandLineRun.Of(["--seed", "4", "--replay", file]);
+
+        Assert.Equal(CommandLineRun.GameStatus, run.Status);
+        Assert.Equal(99, run.Started!.Seed);
+        Assert.Equal(0.02f, Assert.Single(run.Started.Replay!.Frames).Seconds);
+    }
+
+    [Theory]
+    [InlineData("", "it ends early, at line 1.")]
+    [InlineData("vantrix-replay 1\nseed 99\nframes 2\n0.02 0 0 0 0 0 0 0 0\n", "it ends early, at line 5.")]
+    [InlineData("PNG garbage", "it is not a replay file (the first line is not a replay file's version line).")]
+    [InlineData(null, "it cannot be read: ")]
+    public void A_bad_cut_off_or_missing_replay_file_is_named_in_one_line_and_exits_with_status_2(string? text, string reason)
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "run.replay");
+        if (text is not null)
+        {
+            File.WriteAllText(file, text);
+        }
+
+        var run = CommandLineRun.Of(["--replay", file]);
+
+        Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
+        var line = Assert.Single(Lines(run.Error));
+        Assert.StartsWith($"--replay needs a file made with --record, and '{file}' is not one: {reason}", line, StringComparison.Ordinal);
         Assert.Null(run.Started);
     }
 
