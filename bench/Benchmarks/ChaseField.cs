@@ -1,5 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Random;
+using GameEngine.Rendering;
 using VantrixChase.Cars;
 using VantrixChase.Chase.Ground;
 

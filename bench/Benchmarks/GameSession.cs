@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Input;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Platform.Adverts;

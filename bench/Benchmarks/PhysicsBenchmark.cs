@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Physics;
+using GameEngine.Random;
+using GameEngine.Time;
 
 namespace Bench.Benchmarks;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Desktop.Hosting;
 using Desktop.Rendering;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
 using Raylib_cs;
 using VantrixChase.App;
 using VantrixChase.Platform.Adverts;

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Hosting;
 using VantrixChase.App;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Chase;

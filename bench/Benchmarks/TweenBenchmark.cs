@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Hosting;
 using GameEngine.Tweening;
 
 namespace Bench.Benchmarks;

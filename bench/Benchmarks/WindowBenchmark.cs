@@ -135,21 +135,21 @@ internal static class WindowBenchmark
 
     private static double PaintMicroseconds(int boxes)
     {
-        using var host = new GameEngine.HeadlessHost(new GameEngine.EngineOptions { ScreenWidth = GameSession.Width, ScreenHeight = GameSession.Height });
+        using var host = new GameEngine.Hosting.HeadlessHost(new GameEngine.Hosting.EngineOptions { ScreenWidth = GameSession.Width, ScreenHeight = GameSession.Height });
         var cameraObject = host.Runtime.Scene.CreateObject("Main Camera");
-        cameraObject.Tag = GameEngine.Camera.MainCameraTag;
+        cameraObject.Tag = GameEngine.Rendering.Camera.MainCameraTag;
         cameraObject.Transform.Position = new System.Numerics.Vector3(0, 40, -30);
         cameraObject.Transform.LookAt(new System.Numerics.Vector3(0, 0, 10));
-        cameraObject.AddComponent<GameEngine.Camera>();
-        var moved = new List<GameEngine.Transform>();
+        cameraObject.AddComponent<GameEngine.Rendering.Camera>();
+        var moved = new List<GameEngine.Core.Transform>();
         for (var i = 0; i < boxes; i++)
         {
             var box = host.Runtime.Scene.CreateObject($"Box {i}");
             box.Transform.Position = new System.Numerics.Vector3((i % 50) - 25, 0, (i / 50) - 10);
             box.Transform.LocalScale = new System.Numerics.Vector3(0.5f);
-            var renderer = box.AddComponent<GameEngine.MeshRenderer>();
-            renderer.Mesh = GameEngine.Meshes.Cube;
-            renderer.Material = new GameEngine.Material(new GameEngine.Color((i % 7) / 7f, 0.5f, 0.3f));
+            var renderer = box.AddComponent<GameEngine.Rendering.MeshRenderer>();
+            renderer.Mesh = GameEngine.Rendering.Meshes.Cube;
+            renderer.Material = new GameEngine.Rendering.Material(new GameEngine.Rendering.Color((i % 7) / 7f, 0.5f, 0.3f));
             moved.Add(box.Transform);
         }
 

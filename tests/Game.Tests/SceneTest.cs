@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
 using VantrixChase.App;
 
 namespace VantrixChase.Tests;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
 using Raylib_cs;
 
 namespace Desktop.Audio;

@@ -3,7 +3,10 @@ using Desktop.Input;
 using Desktop.Options;
 using Desktop.Rendering;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Input;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

@@ -12,5 +12,5 @@ internal static class GameVersion
 
     public static string Of(Assembly program) =>
         program.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? GameEngine.EngineOptions.UnknownVersion;
+        ?? GameEngine.Hosting.EngineOptions.UnknownVersion;
 }

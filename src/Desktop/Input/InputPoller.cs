@@ -1,6 +1,6 @@
 using System.Numerics;
 using Desktop.Hosting;
-using GameEngine;
+using GameEngine.Input;
 using Raylib_cs;
 
 namespace Desktop.Input;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Input;
 using Raylib_cs;
 
 namespace Desktop.Input;

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Input;
 using VantrixChase.Platform.Adverts;
 
 namespace Desktop.Options;

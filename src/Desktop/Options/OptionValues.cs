@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine;
+using GameEngine.App;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Platform.Localization;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 
 namespace Desktop.Rendering;
 

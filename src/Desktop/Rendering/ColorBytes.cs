@@ -5,6 +5,6 @@ public static class ColorBytes
 {
     public static byte Channel(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 
-    public static Raylib_cs.Color ToRaylib(GameEngine.Color color) =>
+    public static Raylib_cs.Color ToRaylib(GameEngine.Rendering.Color color) =>
         new(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A));
 }

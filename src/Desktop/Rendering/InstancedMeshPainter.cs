@@ -1,5 +1,5 @@
 using Desktop.Rendering.Ground;
-using GameEngine;
+using GameEngine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -25,10 +25,10 @@ internal sealed class InstancedMeshPainter : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Takes <paramref name="renderer"/> into this frame's draws.</summary>
-    public void Add(MeshRenderer renderer, GameEngine.Mesh mesh)
+    public void Add(MeshRenderer renderer, GameEngine.Rendering.Mesh mesh)
     {
         var material = renderer.Material;
-        var key = new InstanceKey(mesh, material?.EmissionColor ?? GameEngine.Color.Black, material?.TextureName);
+        var key = new InstanceKey(mesh, material?.EmissionColor ?? GameEngine.Rendering.Color.Black, material?.TextureName);
         if (!groups.TryGetValue(key, out var group))
         {
             group = new InstanceGroup(key);
@@ -36,7 +36,7 @@ internal sealed class InstancedMeshPainter : IDisposable
             all.Add(group);
         }
 
-        group.Add(InstancedShader.CopyMatrix(renderer.Transform.WorldMatrix, material?.Color ?? GameEngine.Color.White));
+        group.Add(InstancedShader.CopyMatrix(renderer.Transform.WorldMatrix, material?.Color ?? GameEngine.Rendering.Color.White));
     }
 
     /// <summary>Draws what was taken in since the last draw, inside the 3D pass, and starts the next frame's groups.</summary>

@@ -81,7 +81,7 @@ internal sealed class InstancedShader : IDisposable
     public Material Material { get; }
 
     /// <summary>The matrix a copy is sent with: <paramref name="world"/> as the library takes it, <paramref name="tint"/> in its bottom row.</summary>
-    public static Matrix4x4 CopyMatrix(Matrix4x4 world, GameEngine.Color tint)
+    public static Matrix4x4 CopyMatrix(Matrix4x4 world, GameEngine.Rendering.Color tint)
     {
         var copy = Matrix4x4.Transpose(world);
         copy.M41 = tint.R;
@@ -91,7 +91,7 @@ internal sealed class InstancedShader : IDisposable
         return copy;
     }
 
-    public unsafe void SetEmission(GameEngine.Color emission)
+    public unsafe void SetEmission(GameEngine.Rendering.Color emission)
     {
         var glow = new Vector4(emission.R, emission.G, emission.B, emission.A);
         Raylib.SetShaderValue(Material.Shader, emissionLocation, &glow, ShaderUniformDataType.Vec4);

@@ -81,7 +81,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material every world draw uses; its colour, emission and texture are set per draw.</summary>
     public Material Material { get; }
 
-    public unsafe void SetSurface(GameEngine.Color color, GameEngine.Color emission)
+    public unsafe void SetSurface(GameEngine.Rendering.Color color, GameEngine.Rendering.Color emission)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(color);
         var glow = new Vector4(emission.R, emission.G, emission.B, emission.A);

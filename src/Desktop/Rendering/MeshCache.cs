@@ -6,11 +6,11 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<GameEngine.Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameEngine.Rendering.Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
 
     public int Count => uploaded.Count;
 
-    public GpuMesh Get(GameEngine.Mesh mesh)
+    public GpuMesh Get(GameEngine.Rendering.Mesh mesh)
     {
         if (!uploaded.TryGetValue(mesh, out var gpu))
         {

@@ -10,7 +10,7 @@ public static class MeshGeometry
 {
     public const int MaxChunkVertices = ushort.MaxValue + 1;
 
-    public static List<MeshChunk> Split(GameEngine.Mesh mesh, int maxChunkVertices = MaxChunkVertices)
+    public static List<MeshChunk> Split(GameEngine.Rendering.Mesh mesh, int maxChunkVertices = MaxChunkVertices)
     {
         if (maxChunkVertices is < 3 or > MaxChunkVertices)
         {
@@ -71,7 +71,7 @@ public static class MeshGeometry
         return chunks;
     }
 
-    private static MeshChunk Build(GameEngine.Mesh mesh, List<int> used, List<ushort> indices)
+    private static MeshChunk Build(GameEngine.Rendering.Mesh mesh, List<int> used, List<ushort> indices)
     {
         var positions = new float[used.Count * 3];
         var normals = new float[used.Count * 3];

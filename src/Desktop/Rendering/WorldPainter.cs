@@ -2,7 +2,8 @@ using System.Numerics;
 using Desktop.Rendering.Batching;
 using Desktop.Rendering.Effects;
 using Desktop.Rendering.Ground;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

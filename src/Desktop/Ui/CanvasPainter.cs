@@ -1,6 +1,7 @@
 using System.Numerics;
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Core;
+using GameEngine.UI.Drawing;
+using GameEngine.UI.Sprites;
 using Raylib_cs;
 
 namespace Desktop.Ui;
@@ -211,7 +212,7 @@ public static class CanvasPainter
         }
     }
 
-    private static Raylib_cs.Color ToRaylib(GameEngine.Color colour) => new(
+    private static Raylib_cs.Color ToRaylib(GameEngine.Rendering.Color colour) => new(
         (byte)MathF.Round(Math.Clamp(colour.R, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(colour.G, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(colour.B, 0f, 1f) * 255f),

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using Raylib_cs;
 
 namespace Desktop.Ui;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
 using Raylib_cs;
 
 namespace Desktop.Ui;

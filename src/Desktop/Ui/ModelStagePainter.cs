@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Drawing;
 using Raylib_cs;
 
 namespace Desktop.Ui;
@@ -138,7 +139,7 @@ internal sealed class ModelStagePainter : IDisposable
         for (var r = 0; r < view.Renderers.Count; r++)
         {
             var material = view.Renderers[r].Material;
-            lit.SetSurface(material?.Color ?? GameEngine.Color.White, material?.EmissionColor ?? GameEngine.Color.Black);
+            lit.SetSurface(material?.Color ?? GameEngine.Rendering.Color.White, material?.EmissionColor ?? GameEngine.Rendering.Color.Black);
             var toCamera = Matrix4x4.Transpose(view.ToCamera[r]);
             var parts = meshes.Get(view.Renderers[r].Mesh!).Parts;
             for (var p = 0; p < parts.Length; p++)

@@ -1,4 +1,4 @@
-using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using Raylib_cs;
 
 namespace Desktop.Ui;

@@ -1,5 +1,5 @@
 using System.Text;
-using GameEngine.UI;
+using GameEngine.UI.Drawing;
 using Raylib_cs;
 
 namespace Desktop.Ui;

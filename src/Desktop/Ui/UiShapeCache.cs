@@ -1,4 +1,5 @@
 using GameEngine.UI;
+using GameEngine.UI.Drawing;
 
 namespace Desktop.Ui;
 

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>
 /// What the game knows of the application around it: suspension and focus, the persistent data

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>Writes log lines to the standard error stream, warnings and errors marked.</summary>
 public sealed class ConsoleLogSink : ILogSink

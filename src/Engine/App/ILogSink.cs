@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>Where log lines go: the console, a file, or a list a test reads.</summary>
 public interface ILogSink

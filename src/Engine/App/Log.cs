@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>The engine's log: a few diagnostic lines, handed to every attached sink.</summary>
 public sealed class Log

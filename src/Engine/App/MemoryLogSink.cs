@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>Keeps log lines in memory, for tests and for the headless host.</summary>
 public sealed class MemoryLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>The game view's size in pixels, as the host reports it, and the orientation the game asked for.</summary>
 public sealed class ScreenInfo

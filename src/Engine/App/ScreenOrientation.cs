@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 public enum ScreenOrientation
 {

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>The language of the player's system, as far as the game tells languages apart.</summary>
 public enum SystemLanguage

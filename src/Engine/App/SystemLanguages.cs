@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameEngine;
+namespace GameEngine.App;
 
 /// <summary>Reads the player's system language from a culture or from the locale variables.</summary>
 public static class SystemLanguages

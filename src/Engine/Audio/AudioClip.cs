@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Audio;
 
 /// <summary>A sound as mono samples in [−1, 1]. Clips are immutable and shared by every source that plays them.</summary>
 public sealed class AudioClip

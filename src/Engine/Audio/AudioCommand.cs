@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Audio;
 
 /// <summary>What a source asks the host's sound device to do.</summary>
 public enum AudioCommandKind

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Audio;
 
 /// <summary>
 /// Mixes the engine's sound requests into mono sample buffers, the same way on a sound device and

@@ -1,4 +1,6 @@
-namespace GameEngine;
+using GameEngine.Core;
+
+namespace GameEngine.Audio;
 
 /// <summary>
 /// A sound source in the scene. The engine keeps its state (clip, volume, pitch, playing, paused)

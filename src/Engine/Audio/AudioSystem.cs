@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Audio;
 
 /// <summary>
 /// The live sound sources of one engine and the queue of their requests, which the host drains

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Audio;
 
 /// <summary>One voice of an <see cref="AudioMixer"/>: a clip being read at a position, owned by the source whose play started it.</summary>
 internal sealed class MixerVoice

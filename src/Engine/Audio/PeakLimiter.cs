@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Audio;
 
 /// <summary>
 /// Keeps a mix under a ceiling without clipping: the gain drops at once to what the loudest

@@ -1,4 +1,7 @@
-namespace GameEngine;
+using GameEngine.Physics;
+using GameEngine.Time;
+
+namespace GameEngine.Core;
 
 /// <summary>
 /// A component with behaviour: it can be enabled and disabled and receives the engine's

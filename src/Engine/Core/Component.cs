@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// A part of a scene object. Components are created by <see cref="GameObject.AddComponent{T}"/>

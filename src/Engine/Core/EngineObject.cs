@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// Base of everything the engine owns: scene objects and their components.

@@ -1,8 +1,18 @@
 using System.Runtime.InteropServices;
+using GameEngine.App;
+using GameEngine.Audio;
+using GameEngine.Hosting;
+using GameEngine.Input;
+using GameEngine.Physics;
+using GameEngine.Preferences;
+using GameEngine.Random;
+using GameEngine.Rendering;
+using GameEngine.Resources;
+using GameEngine.Time;
 using GameEngine.Tweening;
 using GameEngine.UI;
 
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// One running engine: its scene, clocks, random source, input, application state and services.

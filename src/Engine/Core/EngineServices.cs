@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// The services a game hangs on one engine, at most one of each type. They belong to that engine

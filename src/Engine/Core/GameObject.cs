@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// A scene object: a name, a tag, a layer, an active flag, a transform and its components.

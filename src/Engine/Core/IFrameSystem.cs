@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>An engine service that runs once a frame after the frame hooks (the tween engine, say).</summary>
 public interface IFrameSystem

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// A set of layers (0 to 31) as a bit mask: bit <c>n</c> set means layer <c>n</c> is in the set.

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// The names of one engine's 32 layers. Layers 0 "Default", 1 "TransparentFX", 2 "Ignore Raycast",

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// Keeps the live behaviours of one engine and runs their hooks. Each hook list holds only the

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// The per-frame hooks of a <see cref="Behaviour"/>, declared one level below it so the engine can

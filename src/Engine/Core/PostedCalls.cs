@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// Calls posted to run at the start of the next frame, in the order posted, before any hook of that

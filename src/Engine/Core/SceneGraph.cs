@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// The objects of the loaded scene: the root objects, the persistent ones that survive scene

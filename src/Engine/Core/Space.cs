@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>Which axes a move or a turn is given in.</summary>
 public enum Space

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// Deep copy of an object tree with its components' configured fields. References to objects and

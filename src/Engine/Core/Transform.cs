@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Mathematics;
 
-namespace GameEngine;
+namespace GameEngine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent.

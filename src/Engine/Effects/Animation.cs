@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>
 /// Plays named clips of local position offsets on its object, on game time (a shake stops while
@@ -16,7 +17,7 @@ public sealed class Animation : Behaviour
     [NonSerialized] private Vector3 applied;
 
     // Looked up once: whether the object is a UI rectangle does not change while it plays.
-    [NonSerialized] private UI.RectTransform? rect;
+    [NonSerialized] private GameEngine.UI.RectTransform? rect;
     [NonSerialized] private bool rectLookedUp;
 
     /// <summary>The clips by name; the first is the default clip.</summary>
@@ -133,7 +134,7 @@ public sealed class Animation : Behaviour
         var change = offset - applied;
         if (!rectLookedUp)
         {
-            rect = GetComponent<UI.RectTransform>();
+            rect = GetComponent<GameEngine.UI.RectTransform>();
             rectLookedUp = true;
         }
 

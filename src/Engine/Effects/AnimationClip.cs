@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Random;
 
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>
 /// A named animation of an object's local position: offsets at key times, blended linearly in

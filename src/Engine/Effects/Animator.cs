@@ -1,4 +1,6 @@
-namespace GameEngine;
+using GameEngine.Core;
+
+namespace GameEngine.Effects;
 
 /// <summary>
 /// Plays named states: each moves a few properties of other objects (scales, pictures) through

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>One named animation of an <see cref="Animator"/>: tracks played side by side; it lasts as long as its longest track.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>
 /// One property of one object that an <see cref="AnimatorState"/> moves. Keys come in time order;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Rendering;
 
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>One live particle, in world space. <see cref="Color"/> is its colour at its current age.</summary>
 public struct Particle

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Rendering;
 
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>
 /// Particles emitted from the object's position into a cone around its up axis, simulated on game

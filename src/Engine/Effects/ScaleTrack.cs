@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>An object's local scale, blended linearly between keys.</summary>
 public sealed class ScaleTrack : AnimatorTrack

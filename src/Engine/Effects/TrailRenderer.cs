@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Rendering;
 
-namespace GameEngine;
+namespace GameEngine.Effects;
 
 /// <summary>
 /// A ribbon behind a moving object: while <see cref="Emitting"/> it leaves a point each time the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GameEngine;
+namespace GameEngine.Files;
 
 /// <summary>
 /// Flushes a folder's entries (names, renames) to the disk. On Linux a renamed file is only safe

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameEngine;
+namespace GameEngine.Files;
 
 /// <summary>
 /// File writes that never leave a half-written file behind, and a way to keep a file the game

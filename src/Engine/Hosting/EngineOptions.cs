@@ -1,4 +1,7 @@
-namespace GameEngine;
+using GameEngine.App;
+using GameEngine.Time;
+
+namespace GameEngine.Hosting;
 
 /// <summary>How a host sets up an engine.</summary>
 public sealed record EngineOptions

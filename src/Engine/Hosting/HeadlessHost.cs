@@ -1,4 +1,8 @@
-namespace GameEngine;
+using GameEngine.App;
+using GameEngine.Core;
+using GameEngine.Input;
+
+namespace GameEngine.Hosting;
 
 /// <summary>
 /// Runs an engine without a window: every frame is exactly <see cref="FrameTime"/> seconds long

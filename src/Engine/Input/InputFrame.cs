@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Input;
 
 /// <summary>
 /// One frame of input exactly as <see cref="InputState"/> held it when the frame began: what a

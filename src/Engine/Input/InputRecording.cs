@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using GameEngine.UI.Navigation;
 
-namespace GameEngine;
+namespace GameEngine.Input;
 
 /// <summary>
 /// A run's seed and every frame's input, so a replay steps the engine through the same frames with
@@ -16,7 +17,7 @@ namespace GameEngine;
 /// </code>
 /// A frame line gives the frame's seconds, the pointer's x and y, the pointer's flags (1 held, 2 pressed,
 /// 4 released), the scroll notches, then in hexadecimal the keys held, pressed and released and the UI
-/// commands given (one bit per value of <see cref="Key"/> and of <see cref="UI.UiCommand"/>), then each
+/// commands given (one bit per value of <see cref="Key"/> and of <see cref="UiCommand"/>), then each
 /// named axis as name=value. Numbers use the invariant culture; floats are written so they read back equal.
 /// </summary>
 public sealed class InputRecording

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GameEngine.UI;
+using GameEngine.UI.Navigation;
 
-namespace GameEngine;
+namespace GameEngine.Input;
 
 /// <summary>
 /// The input of the current frame, written by the host before the frame runs: the pointer,

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Input;
 
 /// <summary>The keys the game reads.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameEngine;
+namespace GameEngine.Input;
 
 /// <summary>Reads the replay text of <see cref="InputRecording"/> line by line, naming the first line that is wrong.</summary>
 internal static class ReplayFileReader

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Input;
 
 /// <summary>
 /// The on-screen stick: it appears where the pointer goes down on the play area (not on a UI

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Mathematics;
 
 /// <summary>Conversion between quaternions and Euler angles in degrees (roll z, then pitch x, then yaw y).</summary>
 public static class EulerAngles

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// Gathers every hit along a ray into a caller's buffer, nearest first. When the buffer is full the

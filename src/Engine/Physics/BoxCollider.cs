@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// A box given by its centre and size in the object's local space. Rotation and scale of the

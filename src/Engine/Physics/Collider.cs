@@ -1,6 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Rendering;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// A shape that takes part in contacts and ray casts while it is active and enabled. A trigger

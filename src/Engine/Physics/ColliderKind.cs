@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>The shape family of a collider.</summary>
 public enum ColliderKind

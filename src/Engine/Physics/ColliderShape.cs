@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// A collider in world space: a sphere (centre, radius) or an oriented box (centre, three unit

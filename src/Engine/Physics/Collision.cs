@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// A contact between two solid colliders as one side sees it: <see cref="Collider"/> is the other

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>One contact event waiting to be delivered, with the colliders' generations when it was found.</summary>
 internal struct ContactEvent

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// Two colliders that touch in one step. <see cref="A"/> is the one made first, and

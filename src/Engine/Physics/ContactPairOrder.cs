@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>Orders pairs by their key (creation order of the colliders), never by hash or address.</summary>
 internal static class ContactPairOrder

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// The endless flat ground: a horizontal plane at the object's world height plus <see cref="Height"/>,

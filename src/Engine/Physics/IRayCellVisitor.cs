@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>Receives the grid cells a ray passes, nearest first.</summary>
 internal interface IRayCellVisitor

@@ -1,4 +1,6 @@
-namespace GameEngine;
+using GameEngine.Core;
+
+namespace GameEngine.Physics;
 
 /// <summary>Which pairs of layers can touch. At first every layer meets every other.</summary>
 public sealed class LayerCollisionMatrix

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>Keeps the nearest hit along a ray and stops the walk once no nearer one can come.</summary>
 internal struct NearestHitVisitor(RayQuery query, int stamp) : IRayCellVisitor

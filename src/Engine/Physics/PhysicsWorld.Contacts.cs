@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 public sealed partial class PhysicsWorld
 {

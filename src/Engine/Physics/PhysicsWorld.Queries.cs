@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 public sealed partial class PhysicsWorld
 {

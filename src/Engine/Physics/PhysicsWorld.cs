@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// The bodies and colliders of one engine. Every fixed step, after the fixed-step hooks, the

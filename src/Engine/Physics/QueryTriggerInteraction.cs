@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>Whether a query sees trigger colliders.</summary>
 public enum QueryTriggerInteraction

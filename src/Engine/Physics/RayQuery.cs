@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>What one ray looks for: a unit direction, a length, the layers and whether triggers count.</summary>
 internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, float MaxDistance, LayerMask Mask, bool HitTriggers)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Time;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// A physics body. A kinematic body is moved only by code; a simulated one is moved by its

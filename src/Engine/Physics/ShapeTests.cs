@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// Overlap, penetration and ray tests between world-space shapes. Boxes are oriented; the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>
 /// A uniform grid of square cells on the x–z ground plane. A collider sits in every cell its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Physics;
 
 /// <summary>A sphere given by its centre and radius in local space; the largest axis of the object's scale stretches the radius.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,9 @@
 using System.Text.Json;
+using GameEngine.App;
+using GameEngine.Files;
+using GameEngine.Time;
 
-namespace GameEngine;
+namespace GameEngine.Preferences;
 
 /// <summary>
 /// The application's private key-value store of integers and strings, kept as one JSON object in

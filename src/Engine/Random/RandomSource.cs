@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Random;
 
 /// <summary>
 /// A seedable source of uniform random numbers (PCG32), the same sequence for the same seed on

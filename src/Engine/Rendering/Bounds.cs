@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>An axis-aligned box given by its centre and half sizes.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)

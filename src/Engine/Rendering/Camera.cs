@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>A perspective camera looking along its transform's forward axis.</summary>
 public sealed class Camera : Behaviour

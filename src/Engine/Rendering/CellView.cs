@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>How the cameras see a cell of resting renderers.</summary>
 internal enum CellView

@@ -1,4 +1,6 @@
-namespace GameEngine;
+using GameEngine.Core;
+
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// How a renderer colours its mesh: a base colour multiplied into the mesh's vertex colours,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// Triangle geometry with a normal and a colour per vertex. A mesh is an immutable definition

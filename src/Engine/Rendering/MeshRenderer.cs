@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>Draws a mesh with the object's world transform.</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>The engine's primitive meshes, white so a material colour tints them. Each is made once.</summary>
 public static class Meshes

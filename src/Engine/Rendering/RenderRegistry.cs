@@ -1,4 +1,6 @@
-namespace GameEngine;
+using GameEngine.Core;
+
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// The live renderers and cameras of one engine. Once a frame it works out which renderers a

@@ -1,7 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
 using GameEngine.Tweening;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// Something drawn in the world. The engine tracks whether any camera can see it and tells the

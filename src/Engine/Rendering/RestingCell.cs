@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// The renderers at rest in one square of the ground, with the box their centres lie in, the

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// The renderers at rest, filed by where they stand on the ground (x–z) in square cells. The

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// What one camera sees this frame: its six planes in world space, worked out once a frame from

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Rendering;
 
 /// <summary>
 /// A picture the game makes for materials, registered in the resource registry under the name a

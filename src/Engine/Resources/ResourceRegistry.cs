@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Resources;
 
 /// <summary>
 /// Resources by path, as the game loads them: templates and other objects the game registers at

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Resources;
 
 /// <summary>A text shipped with the game (a table, a translation), loaded by resource path.</summary>
 public sealed class TextAsset(string name, string text)

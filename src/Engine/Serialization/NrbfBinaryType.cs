@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Serialization;
 
 /// <summary>The binary type bytes of MS-NRBF member type information.</summary>
 internal enum NrbfBinaryType : byte

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace GameEngine;
+namespace GameEngine.Serialization;
 
 /// <summary>
 /// Writes one object as an MS-NRBF stream (the .NET binary serialization format): a header, the

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Serialization;
 
 /// <summary>The member types <see cref="NrbfClassWriter"/> can write.</summary>
 internal enum NrbfMemberKind

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Serialization;
 
 /// <summary>The primitive type bytes of MS-NRBF for the primitives the writer knows.</summary>
 internal enum NrbfPrimitiveType : byte

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Serialization;
 
 /// <summary>The record type bytes of MS-NRBF that <see cref="NrbfClassWriter"/> writes.</summary>
 internal enum NrbfRecordType : byte

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Time;
 
 /// <summary>
 /// The handle of one call scheduled on <see cref="DelayedCalls"/>: cancel it, or ask whether it is

@@ -1,4 +1,6 @@
-namespace GameEngine;
+using GameEngine.Core;
+
+namespace GameEngine.Time;
 
 /// <summary>
 /// Calls made after a delay of game time. Due calls run once a frame, after the frame hooks,

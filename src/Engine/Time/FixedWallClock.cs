@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Time;
 
 /// <summary>A wall clock that shows a set time until it is moved; for tests and replays.</summary>
 public sealed class FixedWallClock(DateTime localNow) : IWallClock

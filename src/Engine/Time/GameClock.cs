@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Time;
 
 /// <summary>
 /// The engine's clocks. Game time follows the time scale (0 stops it, 0.6 slows it); unscaled

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Time;
 
 /// <summary>The one source of wall-clock time; tests put a fixed clock in its place.</summary>
 public interface IWallClock

@@ -1,4 +1,4 @@
-namespace GameEngine;
+namespace GameEngine.Time;
 
 /// <summary>The machine's own clock.</summary>
 public sealed class SystemWallClock : IWallClock

@@ -1,3 +1,5 @@
+using GameEngine.Rendering;
+
 namespace GameEngine.Tweening;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using GameEngine.Core;
+using GameEngine.Rendering;
+
 namespace GameEngine.Tweening;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using GameEngine.Mathematics;
+using GameEngine.Random;
+using GameEngine.Rendering;
 
 namespace GameEngine.Tweening;
 

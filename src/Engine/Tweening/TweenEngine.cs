@@ -1,4 +1,6 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Rendering;
 
 namespace GameEngine.Tweening;
 

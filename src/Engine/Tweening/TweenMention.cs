@@ -1,3 +1,5 @@
+using GameEngine.Core;
+
 namespace GameEngine.Tweening;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using GameEngine.Core;
+using GameEngine.UI.Events;
+using GameEngine.UI.Navigation;
+
 namespace GameEngine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameEngine.Core;
 
 namespace GameEngine.UI;
 

@@ -1,3 +1,5 @@
+using GameEngine.UI.Sprites;
+
 namespace GameEngine.UI;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Mathematics;
+using GameEngine.Rendering;
 
 namespace GameEngine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameEngine.Rendering;
 
 namespace GameEngine.UI;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.UI.Events;
+using GameEngine.UI.Navigation;
 
 namespace GameEngine.UI;
 

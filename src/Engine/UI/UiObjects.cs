@@ -1,4 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Rendering;
+using GameEngine.UI.Sprites;
 
 namespace GameEngine.UI;
 

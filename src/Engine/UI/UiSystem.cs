@@ -1,4 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.UI.Drawing;
+using GameEngine.UI.Events;
+using GameEngine.UI.Navigation;
 
 namespace GameEngine.UI;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.Ui;
 
 namespace VantrixChase.App;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.Screens.Menu;
 
 namespace VantrixChase.App;

@@ -1,5 +1,10 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Input;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.Audio;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Cars;
@@ -176,7 +181,7 @@ public static class GameScene
         chase.GenObj = spawner;
         chase.Joystick = host.CreateChild("Joystick").AddComponent<VirtualJoystick>();
         chase.InvincibleParticlesTransform = EffectTemplates.Shield().Transform;
-        chase.TransformPsSpeed = EffectTemplates.Speed().Transform;
+        chase.SpeedParticlesTransform = EffectTemplates.Speed().Transform;
         host.SetActive(true);
         return chase;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.App;
 using GameEngine.UI;
 using VantrixChase.Chase;
 using VantrixChase.Screens.Currency;

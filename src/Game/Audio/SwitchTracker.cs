@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Preferences;
 
 namespace VantrixChase.Audio;
 

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
 using VantrixChase.App;
 
 namespace VantrixChase.Audio;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Rendering;
+using GameEngine.Resources;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Cars;
 

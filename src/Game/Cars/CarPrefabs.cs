@@ -1,5 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Rendering;
+using GameEngine.Resources;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Effects;
 using VantrixChase.Chase.Player;

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Rendering;
+using GameEngine.Resources;
 using static VantrixChase.Cars.CarFeatures;
 
 namespace VantrixChase.Cars;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Rendering;
 using static VantrixChase.Cars.CarFeatures;
 
 namespace VantrixChase.Cars;

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 
 namespace VantrixChase.Cars;
 

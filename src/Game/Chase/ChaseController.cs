@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Input;
 using VantrixChase.App;
 using VantrixChase.Chase.Player;
 using VantrixChase.Chase.Pursuers;
@@ -51,7 +53,7 @@ public partial class ChaseController : Behaviour
     public Transform? InvincibleParticlesTransform;
 
     /// <summary>Template of the speed effect.</summary>
-    public Transform? TransformPsSpeed;
+    public Transform? SpeedParticlesTransform;
     [NonSerialized] public float AdditionSpeed;
     [NonSerialized] public float AdditionSpeedByLevel;
     [NonSerialized] public float AdditionHpRateByLevel;

@@ -1,5 +1,5 @@
 using System.Formats.Nrbf;
-using GameEngine;
+using GameEngine.Serialization;
 
 namespace VantrixChase.Data;
 

@@ -1,4 +1,7 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Core;
+using GameEngine.Files;
+using GameEngine.Time;
 
 namespace VantrixChase.Data;
 

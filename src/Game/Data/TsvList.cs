@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.App;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Data;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine;
+using GameEngine.Time;
 
 namespace VantrixChase.Data;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Random;
 using VantrixChase.Data;
 
 namespace VantrixChase.Progression;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Preferences;
 using VantrixChase.Data;
 
 namespace VantrixChase.Progression;

@@ -68,7 +68,7 @@ public partial class PlayerProgress
         states[carId - 1] = 1;
         Record.ColCarCount++;
         FindCollectCar();
-        ResetPlayerColLevel();
+        ResetCollectionLevel();
     }
 
     private bool AddCollectedLetter(int letterIndex)

@@ -78,7 +78,7 @@ public partial class PlayerProgress
         }
 
         FindCollectCar();
-        ResetPlayerColLevel();
+        ResetCollectionLevel();
         OnGameReset();
     }
 
@@ -109,7 +109,7 @@ public partial class PlayerProgress
     public int GetRandomLetterInGame() => InGameLetters[services.Engine.Random.RangeInclusive(0, InGameLetters.Count - 1)];
 
     /// <summary>Recomputes the collector level (one per ten collected cars) and the count that reaches the next one.</summary>
-    public void ResetPlayerColLevel()
+    public void ResetCollectionLevel()
     {
         var record = Record;
         record.CollectionCarLevel = record.ColCarCount / 10;

@@ -1,5 +1,8 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.App;
 
 namespace VantrixChase.Ui;

@@ -1,5 +1,7 @@
-using GameEngine;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Ui;
 

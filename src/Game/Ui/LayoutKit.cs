@@ -1,6 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.App;
 using VantrixChase.Platform.Localization;
 using VantrixChase.Ui.Controls;

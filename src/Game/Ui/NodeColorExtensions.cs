@@ -1,5 +1,6 @@
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Ui;
 

@@ -1,4 +1,4 @@
-using GameEngine.UI;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Ui;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Random;
 
 namespace VantrixChase.Ui;
 

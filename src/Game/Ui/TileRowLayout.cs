@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using GameEngine.UI;
 
 namespace VantrixChase.Ui;

@@ -1,6 +1,7 @@
 using Desktop.Audio;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Hosting;
 using VantrixChase.Audio.Clips;
 
 namespace Desktop.Tests.Audio;

@@ -1,5 +1,6 @@
 using Desktop.Hosting;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
 
 namespace Desktop.Tests.Hosting;
 

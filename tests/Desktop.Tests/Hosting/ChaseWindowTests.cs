@@ -1,6 +1,8 @@
 using System.Numerics;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Input;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Chase.Pickups;
 

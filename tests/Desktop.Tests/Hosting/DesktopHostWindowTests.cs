@@ -1,7 +1,9 @@
 using Desktop.Hosting;
 using Desktop.Options;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using VantrixChase.App;
 
 namespace Desktop.Tests.Hosting;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Ui;

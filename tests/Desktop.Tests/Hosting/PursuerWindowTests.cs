@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Mathematics;
 using VantrixChase.App;
 using VantrixChase.Chase.Player;
 using VantrixChase.Chase.Pursuers;

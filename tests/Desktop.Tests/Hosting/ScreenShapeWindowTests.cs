@@ -1,5 +1,5 @@
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Rendering;
 
 namespace Desktop.Tests.Hosting;
 

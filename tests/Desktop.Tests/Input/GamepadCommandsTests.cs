@@ -1,7 +1,7 @@
 using System.Numerics;
 using Desktop.Input;
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Hosting;
+using GameEngine.UI.Navigation;
 
 namespace Desktop.Tests.Input;
 

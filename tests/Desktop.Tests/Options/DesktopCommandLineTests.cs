@@ -1,6 +1,6 @@
 using Desktop.Options;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.App;
 using VantrixChase.Platform.Adverts;
 
 namespace Desktop.Tests.Options;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering;
-using GameEngine;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 
 namespace Desktop.Tests.Rendering;
 

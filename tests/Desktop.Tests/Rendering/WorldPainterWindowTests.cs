@@ -1,7 +1,10 @@
 using System.Numerics;
 using Desktop.Rendering;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using VantrixChase.Chase.Ground;
 
 namespace Desktop.Tests.Rendering;

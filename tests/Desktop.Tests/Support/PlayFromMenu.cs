@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Hosting;
 using VantrixChase.App;
 using VantrixChase.Screens.Menu;
 

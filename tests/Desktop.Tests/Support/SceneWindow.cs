@@ -1,5 +1,8 @@
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Time;
 using VantrixChase.App;
 using VantrixChase.Platform.Adverts;
 

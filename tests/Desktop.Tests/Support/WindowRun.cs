@@ -1,6 +1,7 @@
 using Desktop.Hosting;
 using Desktop.Options;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Platform.Adverts;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Core;
 using GameEngine.UI;
 using Raylib_cs;
 using VantrixChase.Platform.Adverts;

@@ -1,6 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Hosting;
 using VantrixChase.App;
 using VantrixChase.Screens.Boxes;
 using VantrixChase.Screens.Offers;

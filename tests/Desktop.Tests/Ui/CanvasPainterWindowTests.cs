@@ -1,7 +1,9 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.Ui;
 

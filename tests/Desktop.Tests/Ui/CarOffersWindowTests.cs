@@ -1,6 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Core;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Screens.Offers;

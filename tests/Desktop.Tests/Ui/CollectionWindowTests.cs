@@ -1,6 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.Cars;
 using VantrixChase.Screens.Collection;

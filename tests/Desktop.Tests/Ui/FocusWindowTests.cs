@@ -1,7 +1,8 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.UI.Navigation;
 using VantrixChase.App;
 
 namespace Desktop.Tests.Ui;

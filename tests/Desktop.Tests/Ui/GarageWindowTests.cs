@@ -1,6 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Hosting;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Ui;
 using static Desktop.Tests.Support.DesignPixels;

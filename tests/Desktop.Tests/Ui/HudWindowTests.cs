@@ -1,5 +1,5 @@
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Chase.Pickups;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using static Desktop.Tests.Support.DesignPixels;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Drawing;
 
 namespace Desktop.Tests.Ui;
 

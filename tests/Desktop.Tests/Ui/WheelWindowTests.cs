@@ -1,6 +1,6 @@
 using Desktop.Tests.Support;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Time;
 using VantrixChase.Data;
 using VantrixChase.Screens.Wheel;
 using static Desktop.Tests.Support.DesignPixels;
@@ -116,7 +116,7 @@ public sealed class WheelWindowTests
         throw new Xunit.Sdk.XunitException("No segment's prize was paid.");
     }
 
-    private static bool Near(Raylib_cs.Color c, GameEngine.Color expected) =>
+    private static bool Near(Raylib_cs.Color c, GameEngine.Rendering.Color expected) =>
         System.Math.Abs(c.R - (expected.R * 255)) < 40 && System.Math.Abs(c.G - (expected.G * 255)) < 40 && System.Math.Abs(c.B - (expected.B * 255)) < 40;
 
     private static bool IsDim(Raylib_cs.Color c) => c.R < 60 && c.G < 60 && c.B < 80;

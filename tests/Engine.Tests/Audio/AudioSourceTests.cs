@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Hosting;
 
 namespace Engine.Tests.Audio;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Audio;
 
 namespace Engine.Tests.Audio;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Events;
 
 namespace Engine.Tests.Core;
 

@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Hosting;
 
 namespace Engine.Tests.Core;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Hosting;
 
 namespace Engine.Tests.Core;
 

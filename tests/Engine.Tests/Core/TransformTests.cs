@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Hosting;
+using GameEngine.Mathematics;
 
 namespace Engine.Tests.Core;
 

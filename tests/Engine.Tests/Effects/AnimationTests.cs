@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Hosting;
 
 namespace Engine.Tests.Effects;
 

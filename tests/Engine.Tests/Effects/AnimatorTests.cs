@@ -1,6 +1,9 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Hosting;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 
 namespace Engine.Tests.Effects;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Effects;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 
 namespace Engine.Tests.Effects;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Effects;
+using GameEngine.Hosting;
 
 namespace Engine.Tests.Effects;
 

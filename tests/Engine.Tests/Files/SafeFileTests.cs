@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Files;
 
 namespace Engine.Tests.Files;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Input;
+using GameEngine.UI.Navigation;
 
 namespace Engine.Tests.Input;
 

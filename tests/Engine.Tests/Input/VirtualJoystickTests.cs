@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Hosting;
+using GameEngine.Input;
+using GameEngine.Rendering;
 using GameEngine.UI;
 
 namespace Engine.Tests.Input;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Random;
 
 namespace Engine.Tests.Physics;
 

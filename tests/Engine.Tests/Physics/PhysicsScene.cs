@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Physics;
 
 namespace Engine.Tests.Physics;
 

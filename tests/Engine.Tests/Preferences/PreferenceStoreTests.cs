@@ -1,4 +1,8 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Files;
+using GameEngine.Hosting;
+using GameEngine.Preferences;
+using GameEngine.Time;
 
 namespace Engine.Tests.Preferences;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Random;
+using GameEngine.Rendering;
 
 namespace Engine.Tests.Rendering;
 

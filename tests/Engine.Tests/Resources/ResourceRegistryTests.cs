@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Resources;
 
 namespace Engine.Tests.Resources;
 

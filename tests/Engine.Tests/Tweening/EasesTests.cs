@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Hosting;
 using GameEngine.Tweening;
 
 namespace Engine.Tests.Tweening;

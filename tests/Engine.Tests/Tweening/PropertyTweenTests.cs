@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Mathematics;
+using GameEngine.Rendering;
 using GameEngine.Tweening;
 
 namespace Engine.Tests.Tweening;

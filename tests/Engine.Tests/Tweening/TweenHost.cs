@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
 using GameEngine.Tweening;
 
 namespace Engine.Tests.Tweening;

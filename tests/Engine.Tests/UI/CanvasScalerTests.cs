@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Hosting;
 using GameEngine.UI;
 
 namespace Engine.Tests.UI;

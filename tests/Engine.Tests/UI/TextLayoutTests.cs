@@ -1,5 +1,6 @@
 using System.Text;
 using GameEngine.UI;
+using GameEngine.UI.Drawing;
 
 namespace Engine.Tests.UI;
 

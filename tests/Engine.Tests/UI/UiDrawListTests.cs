@@ -1,6 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Drawing;
 
 namespace Engine.Tests.UI;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Drawing;
+using GameEngine.UI.Sprites;
 
 namespace Engine.Tests.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using GameEngine.UI;
 
 namespace Engine.Tests.UI;

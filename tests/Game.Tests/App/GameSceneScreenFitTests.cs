@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Hosting;
 using VantrixChase.App;
 
 namespace VantrixChase.Tests.App;

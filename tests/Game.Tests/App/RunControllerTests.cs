@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.App;
 using static VantrixChase.App.AppStateMachine.AppState;
 
 namespace VantrixChase.Tests.App;

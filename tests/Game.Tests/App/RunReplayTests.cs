@@ -1,9 +1,11 @@
 using System.Numerics;
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Hosting;
+using GameEngine.Input;
+using GameEngine.Time;
+using GameEngine.UI.Navigation;
 using VantrixChase.App;
-using VantrixChase.Platform.Adverts;
 using VantrixChase.Chase;
+using VantrixChase.Platform.Adverts;
 using VantrixChase.Tests.Ui.Navigation;
 
 namespace VantrixChase.Tests.App;

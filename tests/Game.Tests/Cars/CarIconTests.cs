@@ -1,4 +1,4 @@
-using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.Cars;
 
 namespace VantrixChase.Tests.Cars;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.Cars;
 using static VantrixChase.Tests.Cars.CarTemplateInspection;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Input;
 
 namespace VantrixChase.Tests.Chase;
 

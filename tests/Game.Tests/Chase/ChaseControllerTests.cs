@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Physics;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Pickups;

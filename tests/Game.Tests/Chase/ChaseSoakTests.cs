@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Input;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Screens.Result;

@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Time;
 using VantrixChase.App;
 
 namespace VantrixChase.Tests.Data;

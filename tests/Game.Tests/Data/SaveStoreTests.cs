@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.Data;
 
 namespace VantrixChase.Tests.Data;
@@ -325,7 +325,7 @@ public sealed class SaveStoreTests
 
     private static byte[] OtherClassFile()
     {
-        var writer = new GameEngine.NrbfClassWriter("Orvo.Application.Data.SomethingElse", SaveFileWireNames.LibraryName);
+        var writer = new GameEngine.Serialization.NrbfClassWriter("Orvo.Application.Data.SomethingElse", SaveFileWireNames.LibraryName);
         writer.AddString("WorldName", "Default");
         writer.AddInt32("level", 15);
         return writer.ToArray();

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Preferences;
 using VantrixChase.Data;
 using VantrixChase.Progression;
 

@@ -208,7 +208,7 @@ public sealed class MissionSequenceTests : RunSceneTest
     }
 
     // The mission keys in the store, "missions.index" aside, leaving out the sub-keys of mission exceptOf.
-    private static List<string> MissionKeys(GameEngine.PreferenceStore store, int exceptOf)
+    private static List<string> MissionKeys(GameEngine.Preferences.PreferenceStore store, int exceptOf)
     {
         var keys = new List<string>();
         store.CopyKeysTo(keys);

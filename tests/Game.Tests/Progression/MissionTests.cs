@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Hosting;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Progression;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Hosting;
 using VantrixChase.Data;
 using VantrixChase.Tests.App;
 

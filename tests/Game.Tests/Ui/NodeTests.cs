@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Ui;

@@ -1,5 +1,5 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Hosting;
+using GameEngine.UI.Sprites;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Ui;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 
 namespace Desktop.Rendering.Batching;
 
@@ -42,7 +42,7 @@ public sealed class BatchGeometry
     /// multiplied by <paramref name="tint"/>. A mirroring matrix turns faces inside out, so their
     /// winding is flipped back.
     /// </summary>
-    public void Append(GameEngine.Mesh mesh, Matrix4x4 world, Color tint)
+    public void Append(GameEngine.Rendering.Mesh mesh, Matrix4x4 world, Color tint)
     {
         var vertices = mesh.Vertices;
         var count = vertices.Count;

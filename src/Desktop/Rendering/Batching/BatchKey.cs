@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Rendering;
 
 namespace Desktop.Rendering.Batching;
 

@@ -1,5 +1,5 @@
 using Desktop.Rendering.Ground;
-using GameEngine;
+using GameEngine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Batching;
@@ -67,7 +67,7 @@ internal sealed class StaticBatchPainter : IDisposable
             for (var b = 0; b < gpu.Batches.Length; b++)
             {
                 var batch = gpu.Batches[b];
-                shader.SetSurface(GameEngine.Color.White, batch.Key.Emission);
+                shader.SetSurface(GameEngine.Rendering.Color.White, batch.Key.Emission);
                 var textured = textures.TryGet(batch.Key.TextureName, out var texture, out var tile);
                 if (textured)
                 {

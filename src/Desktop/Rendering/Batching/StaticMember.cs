@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Rendering;
 
 namespace Desktop.Rendering.Batching;
 
@@ -14,7 +14,7 @@ internal sealed class StaticMember(MeshRenderer renderer)
 
     public int SeenStamp { get; set; }
 
-    public GameEngine.Mesh? Mesh { get; private set; }
+    public GameEngine.Rendering.Mesh? Mesh { get; private set; }
 
     public Material? Material { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Effects;
+using GameEngine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Effects;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Desktop.Ui;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Effects;

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Rendering;
+using GameEngine.Resources;
 using Raylib_cs;
 
 namespace Desktop.Rendering.Ground;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>The widths a host's font gives, in ems (multiples of the font size).</summary>
 public interface IGlyphMetrics

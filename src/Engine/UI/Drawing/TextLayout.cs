@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>
 /// Breaks a text item into lines and places them in its rectangle by its alignment. Lines break

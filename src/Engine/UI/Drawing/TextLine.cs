@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>
 /// One laid-out line: the characters <see cref="Start"/> to <see cref="Start"/> + <see cref="Length"/>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GameEngine.Rendering;
+using GameEngine.UI.Sprites;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>
 /// One thing to draw, as <see cref="UiDrawList"/> found it this frame. <see cref="Rect"/> is in

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 public enum UiDrawItemKind
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.UI.Sprites;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>
 /// The ordered list of what the canvases draw this frame: canvases by sort order, each tree in

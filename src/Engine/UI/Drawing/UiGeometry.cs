@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>
 /// Turns an image item into triangles (three vertices each) in screen pixels: one quad for a

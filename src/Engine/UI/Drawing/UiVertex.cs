@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Drawing;
 
 /// <summary>
 /// A corner of a drawn triangle: its place in screen pixels (origin bottom left, y up) and its

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>
 /// A live behaviour that a press on the object may drag: it is told every frame the dragging

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>A live behaviour that is told when the pointer dragging the object is released.</summary>
 public interface IEndDragHandler

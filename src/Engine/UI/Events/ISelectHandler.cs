@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>A live behaviour that is told when the object became the selected one by a press on it.</summary>
 public interface ISelectHandler

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>A live behaviour that is told when the object is submitted, as a control confirms an action.</summary>
 public interface ISubmitHandler

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>
 /// The state of the one pointer as the event system sees it; handlers receive the same instance

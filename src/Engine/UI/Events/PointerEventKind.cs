@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>The pointer events the event system delivers, each to the handlers of its interface.</summary>
 public enum PointerEventKind

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Input;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Events;
 
 /// <summary>
 /// The event system's state machine for the one pointer. Each frame: hit-test at the pointer,

@@ -1,4 +1,6 @@
-namespace GameEngine.UI;
+using GameEngine.Core;
+
+namespace GameEngine.UI.Events;
 
 /// <summary>
 /// Delivers a pointer event to the live behaviours of an object that handle it. Hit objects often

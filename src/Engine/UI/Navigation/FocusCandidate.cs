@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Core;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Navigation;
 
 /// <summary>A pressable object the pointer could reach this frame, with its bounds in screen pixels.</summary>
 internal readonly record struct FocusCandidate(GameObject Target, Vector2 Min, Vector2 Max, NavigationRole Roles, bool Focusable)

@@ -1,6 +1,10 @@
 using System.Numerics;
+using GameEngine.Core;
+using GameEngine.Input;
+using GameEngine.UI.Drawing;
+using GameEngine.UI.Events;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Navigation;
 
 /// <summary>
 /// Keyboard and gamepad play of the UI. The controls it sees are the ones a tap could reach now:

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Navigation;
 
 /// <summary>
 /// A behaviour on a reachable raycast target that takes the direction commands the focus cannot

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Navigation;
 
 /// <summary>The commands a control answers to wherever the focus is; a control may take several.</summary>
 [Flags]

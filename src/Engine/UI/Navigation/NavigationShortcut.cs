@@ -1,4 +1,6 @@
-namespace GameEngine.UI;
+using GameEngine.Core;
+
+namespace GameEngine.UI.Navigation;
 
 /// <summary>
 /// Marks a pressable object for keyboard and gamepad play: the commands it answers to wherever

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Navigation;
 
 /// <summary>What a key or a gamepad button asks of the UI when the pointer is not used.</summary>
 public enum UiCommand

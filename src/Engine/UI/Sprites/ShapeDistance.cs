@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Sprites;
 
 /// <summary>
 /// Signed distances in pixels from a point to the edge of a layer's shape: negative inside,

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Sprites;
 
 /// <summary>
 /// An immutable picture definition: a name, a size in pixels, a nine-slice border and the

@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Sprites;
 
 /// <summary>Four distances in sprite pixels, one per side: a nine-slice border or a layer's inset.</summary>
 public readonly record struct SpriteEdges(float Left, float Bottom, float Right, float Top)

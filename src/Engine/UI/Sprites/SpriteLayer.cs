@@ -1,4 +1,6 @@
-namespace GameEngine.UI;
+using GameEngine.Rendering;
+
+namespace GameEngine.UI.Sprites;
 
 /// <summary>
 /// One shape of a procedural sprite. Layers are painted in order, each over the ones before.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Rendering;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Sprites;
 
 /// <summary>
 /// Paints a <see cref="Sprite"/> into RGBA bytes (8 bits a channel, straight alpha, the top row

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GameEngine.Rendering;
 
-namespace GameEngine.UI;
+namespace GameEngine.UI.Sprites;
 
 /// <summary>
 /// A sprite standing in the world on the object's x–y plane, centred on its position, one world

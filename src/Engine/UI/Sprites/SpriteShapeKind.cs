@@ -1,4 +1,4 @@
-namespace GameEngine.UI;
+namespace GameEngine.UI.Sprites;
 
 /// <summary>The outline of one sprite layer, fitted into the layer's rectangle.</summary>
 public enum SpriteShapeKind

@@ -1,4 +1,6 @@
-namespace GameEngine.UI;
+using GameEngine.Effects;
+
+namespace GameEngine.UI.Sprites;
 
 /// <summary>The picture of a UI image, switched at each key: a flip-book.</summary>
 public sealed class SpriteTrack : AnimatorTrack

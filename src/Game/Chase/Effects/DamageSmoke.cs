@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Effects;
 
 namespace VantrixChase.Chase.Effects;
 

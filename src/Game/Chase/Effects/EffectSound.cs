@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
 using VantrixChase.App;
 using VantrixChase.Ui;
 

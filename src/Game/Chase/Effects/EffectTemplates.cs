@@ -1,5 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Rendering;
 using VantrixChase.Audio.Clips;
 
 namespace VantrixChase.Chase.Effects;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Effects;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Chase.Effects;

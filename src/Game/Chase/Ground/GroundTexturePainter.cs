@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 using static VantrixChase.Chase.Ground.TileableNoise;
 
 namespace VantrixChase.Chase.Ground;

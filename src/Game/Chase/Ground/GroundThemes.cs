@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Rendering;
+using GameEngine.Resources;
 
 namespace VantrixChase.Chase.Ground;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 
 namespace VantrixChase.Chase.Levels;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.Chase.Ground;
 using VantrixChase.Chase.Pursuers;
 

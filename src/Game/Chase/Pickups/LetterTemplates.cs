@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Rendering;
+using GameEngine.Resources;
 
 namespace VantrixChase.Chase.Pickups;
 

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
 using VantrixChase.Chase.Player;
 using VantrixChase.Ui;
 

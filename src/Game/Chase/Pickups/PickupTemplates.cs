@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Chase.Pickups;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Random;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Chase.Pickups;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Physics;
 using VantrixChase.Chase.Player;
 using VantrixChase.Chase.Pursuers;
 using VantrixChase.Data;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Mathematics;
+using GameEngine.Physics;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Pursuers;
 

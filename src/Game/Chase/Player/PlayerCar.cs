@@ -1,5 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using GameEngine.Tweening;
 using VantrixChase.App;
 using VantrixChase.Chase.Effects;
@@ -157,7 +160,7 @@ public partial class PlayerCar : Behaviour
             return;
         }
 
-        var goal = GameEngine.Transform.LookRotation(new Vector3(target.X, 0, target.Y), Vector3.UnitY);
+        var goal = GameEngine.Core.Transform.LookRotation(new Vector3(target.X, 0, target.Y), Vector3.UnitY);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, goal, System.Math.Clamp(RotateSpeed * Engine.Time.DeltaTime, 0f, 1f));
     }
 
@@ -203,7 +206,7 @@ public partial class PlayerCar : Behaviour
         }
 
         InvincibleParticles = AttachEffect(controller.InvincibleParticlesTransform, new Vector3(0, 0.1f, 0));
-        SpeedParticles = AttachEffect(controller.TransformPsSpeed, new Vector3(0, 0.4f, -2));
+        SpeedParticles = AttachEffect(controller.SpeedParticlesTransform, new Vector3(0, 0.4f, -2));
     }
 
     protected override void Frame()
@@ -217,7 +220,7 @@ public partial class PlayerCar : Behaviour
         var dt = Engine.Time.DeltaTime;
         if (controller.GameState == 3)
         {
-            var ahead = GameEngine.Transform.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+            var ahead = GameEngine.Core.Transform.LookRotation(Vector3.UnitZ, Vector3.UnitY);
             Transform.Rotation = Quaternion.Lerp(Transform.Rotation, ahead, System.Math.Clamp(RotateSpeed * dt * 3, 0f, 1f));
         }
 

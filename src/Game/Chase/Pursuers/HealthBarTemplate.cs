@@ -1,6 +1,8 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Chase.Pursuers;
 

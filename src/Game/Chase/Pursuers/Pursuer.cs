@@ -1,5 +1,9 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Physics;
+using GameEngine.Rendering;
+using GameEngine.Time;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Chase.Ground;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.Cars;
 using VantrixChase.Chase.Effects;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Ui;
 

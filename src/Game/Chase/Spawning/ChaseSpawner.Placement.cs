@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Mathematics;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Screens.Hud;
 using VantrixChase.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Chase.Ground;
 using VantrixChase.Chase.Levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
 using VantrixChase.Chase.Ground;
 using VantrixChase.Chase.Player;
 using VantrixChase.Ui;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Ui;

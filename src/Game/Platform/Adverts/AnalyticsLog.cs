@@ -1,5 +1,5 @@
 using System.Text.Json;
-using GameEngine;
+using GameEngine.Core;
 
 namespace VantrixChase.Platform.Adverts;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using GameEngine.UI;
 using VantrixChase.App;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.App;
 
 namespace VantrixChase.Platform.Localization;
 

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Core;
 
 namespace VantrixChase.Platform.Localization;
 

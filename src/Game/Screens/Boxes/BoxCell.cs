@@ -1,5 +1,6 @@
 using System.Globalization;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Controls;
 
@@ -25,7 +26,7 @@ public class BoxCell : Node
     /// <summary>The picture of the closed box; the opening changes it, <see cref="Init"/> puts <see cref="BoxSprite"/> back.</summary>
     public GameEngine.UI.Image? BoxImage;
 
-    public GameEngine.UI.Sprite? BoxSprite;
+    public GameEngine.UI.Sprites.Sprite? BoxSprite;
 
     public Animator? OpenAnimation;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.App;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
@@ -53,7 +56,7 @@ public static class BoxLayout
         screen.Light.Autocreate = true;
         LayoutKit.TranslatedLabel(canvas, "Title", UiAnchors.Center, TitleCentre, new Vector2(960, 130), TitleKey, 96, TitleColour);
 
-        screen.KeysImage = BuildKeyRow(canvas);
+        screen.KeyImages = BuildKeyRow(canvas);
         var content = UiObjects.CreateRect(canvas, "Boxes", UiAnchors.Center, GridCentre, new Vector2(CellPitch * Columns, CellPitch * Columns));
         screen.BoxContent = content.Transform;
         for (var i = 0; i < BoxScreen.CellCount; i++)

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using GameEngine.Tweening;
 using VantrixChase.App;
 using VantrixChase.Data;
@@ -26,7 +26,7 @@ public partial class BoxScreen : Screen
     public Node? Light;
 
     /// <summary>One key icon per key slot; icon i shows while at least i + 1 keys are left.</summary>
-    public GameObject[] KeysImage = [];
+    public GameObject[] KeyImages = [];
 
     /// <summary>The parent of the nine cells, in their order on the screen.</summary>
     public Transform? BoxContent;
@@ -105,9 +105,9 @@ public partial class BoxScreen : Screen
     public void RefreshBox()
     {
         var keys = Data.KeyCount;
-        for (var i = 0; i < KeysImage.Length; i++)
+        for (var i = 0; i < KeyImages.Length; i++)
         {
-            KeysImage[i].SetActive(i < keys);
+            KeyImages[i].SetActive(i < keys);
         }
 
         if (AllOpen() || VideoTime >= MaxVideos)

@@ -1,5 +1,5 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Rendering;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Screens.Boxes;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Platform.Analytics;

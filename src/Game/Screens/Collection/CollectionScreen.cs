@@ -1,5 +1,5 @@
 using System.Globalization;
-using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.Platform.Analytics;
 using VantrixChase.Progression;
 using VantrixChase.Ui;

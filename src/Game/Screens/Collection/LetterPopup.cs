@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Rendering;
 using GameEngine.Tweening;
 using VantrixChase.Data;
 using VantrixChase.Ui;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Hud;
 using VantrixChase.Screens.Result;

@@ -24,7 +24,7 @@ public class CurrencyBar : Node
     public const float BannerShownY = 300;
 
     public Label? DiamondLabel;
-    public NodePool? PoolImageDiamond;
+    public NodePool? DiamondImagePool;
     public Node? Mission;
 
     /// <summary>A template with "^1" for the mission's number and "^2" for its percentage.</summary>
@@ -97,7 +97,7 @@ public class CurrencyBar : Node
 
     private void LaunchGem(int wave, Burst burst)
     {
-        var pool = PoolImageDiamond ?? throw new InvalidOperationException("The currency bar needs its gem pool set in the scene.");
+        var pool = DiamondImagePool ?? throw new InvalidOperationException("The currency bar needs its gem pool set in the scene.");
         var gem = pool.Create();
         gem.SetParent(this,false);
         gem.SetPosition(-300 + RandomDraws.Random(Engine.Random, 0, 600),-30 + RandomDraws.Random(Engine.Random, 0, 100),0);

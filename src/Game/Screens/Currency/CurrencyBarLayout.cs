@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Ui;
@@ -43,7 +44,7 @@ public static class CurrencyBarLayout
 
         var pool = root.GameObject.CreateChild("Gems").AddComponent<NodePool>();
         pool.Reference = GemTemplate();
-        bar.PoolImageDiamond = pool;
+        bar.DiamondImagePool = pool;
         canvas.GameObject.SetActive(true);
         return bar;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GameEngine;
-using VantrixChase.Cars;
+using GameEngine.Core;
 using GameEngine.UI;
+using VantrixChase.Cars;
 using VantrixChase.Chase;
 using VantrixChase.Data;
 using VantrixChase.Ui;

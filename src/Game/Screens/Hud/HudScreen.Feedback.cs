@@ -12,8 +12,8 @@ public partial class HudScreen
     /// <summary>How long one half of a danger pulse takes, in and out.</summary>
     public const float DangerFade = 0.8f;
 
-    public static readonly GameEngine.Color DangerRed = new(1, 0, 0, 1);
-    public static readonly GameEngine.Color DangerBlue = new(0, 0, 1, 1);
+    public static readonly GameEngine.Rendering.Color DangerRed = new(1, 0, 0, 1);
+    public static readonly GameEngine.Rendering.Color DangerBlue = new(0, 0, 1, 1);
 
     // Letters still flying to the logo; a hide cuts their flight short and they go back to their pool.
     [NonSerialized] private readonly List<Node> flyingLetters = [];

@@ -103,7 +103,7 @@ public partial class HudScreen
         }
     }
 
-    private void SetHeartSprite(int index, GameEngine.UI.Sprite? sprite)
+    private void SetHeartSprite(int index, GameEngine.UI.Sprites.Sprite? sprite)
     {
         if (index >= 0 && index < Hearts.Length && Hearts[index] is { } heart)
         {
@@ -112,7 +112,7 @@ public partial class HudScreen
     }
 
     // The whole or half drawing of the same heart for a fill.
-    private static GameEngine.UI.Sprite Drawing(GameEngine.UI.Sprite sprite, float fill)
+    private static GameEngine.UI.Sprites.Sprite Drawing(GameEngine.UI.Sprites.Sprite sprite, float fill)
     {
         var half = fill is > 0 and < 1;
         if (sprite == SpriteLibrary.Heart || sprite == SpriteLibrary.HalfHeart)

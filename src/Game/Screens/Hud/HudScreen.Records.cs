@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Audio;
 using VantrixChase.Ui.Controls;
 
 namespace VantrixChase.Screens.Hud;

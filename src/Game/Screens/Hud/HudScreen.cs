@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Effects;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Data;

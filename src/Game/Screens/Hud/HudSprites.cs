@@ -1,5 +1,6 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Rendering;
+using GameEngine.Resources;
+using GameEngine.UI.Sprites;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Screens.Hud;

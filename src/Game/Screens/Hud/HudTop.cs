@@ -1,6 +1,10 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Effects;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Navigation;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Controls;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Rendering;
 using GameEngine.Tweening;
 using VantrixChase.App;
 using VantrixChase.Progression;
@@ -43,7 +44,7 @@ public partial class MissionRewardPopup : Popup
     protected override float OnEnter()
     {
         paid = false;
-        Controller?.DisplayCurrency?.PoolImageDiamond?.RecycleAll();
+        Controller?.DisplayCurrency?.DiamondImagePool?.RecycleAll();
         Hide(Currency);
         Hide(Decoration1);
         Hide(Decoration2);
@@ -130,7 +131,7 @@ public partial class MissionRewardPopup : Popup
 
     private void Burst()
     {
-        if (Controller?.DisplayCurrency?.PoolImageDiamond is { } pool && Background is { } parent)
+        if (Controller?.DisplayCurrency?.DiamondImagePool is { } pool && Background is { } parent)
         {
             for (var i = 0; i < BurstSize; i++)
             {

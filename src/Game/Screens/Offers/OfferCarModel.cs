@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
 using GameEngine.UI;
 using VantrixChase.Cars;
 using VantrixChase.Chase;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.Data;
 using VantrixChase.Platform.Analytics;
 using VantrixChase.Ui;

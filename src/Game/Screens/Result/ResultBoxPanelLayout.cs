@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.Ui;
 
@@ -45,8 +45,8 @@ public static class ResultBoxPanelLayout
             keys[i] = ScreenKit.Picture(panel, $"Key {i + 1}", UiAnchors.Center, new Vector2(x, 0), new Vector2(84, 84), ResultSprites.Key, Color.White);
         }
 
-        screen.KeyBackgroundsImage = slots;
-        screen.KeysImage = keys;
+        screen.KeyBackgroundImages = slots;
+        screen.KeyImages = keys;
         var boxX = TrackCentreX + (TrackSize.X / 2) + 90;
         screen.BoxImage = ScreenKit.Picture(panel, "Box", UiAnchors.Center, new Vector2(boxX, 6), new Vector2(150, 132), ResultSprites.Chest, Color.White);
     }

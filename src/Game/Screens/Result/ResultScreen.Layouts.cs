@@ -34,7 +34,7 @@ public partial class ResultScreen
                 Services.Adverts.ShowAppRate();
             }
         });
-        foreach (var slot in KeyBackgroundsImage)
+        foreach (var slot in KeyBackgroundImages)
         {
             slot.Create(true);
             slot.SetFade(0);
@@ -70,7 +70,7 @@ public partial class ResultScreen
         }
 
         UpKeyPercent(1);
-        foreach (var key in KeysImage)
+        foreach (var key in KeyImages)
         {
             FadeKeyIn(key);
         }
@@ -102,9 +102,9 @@ public partial class ResultScreen
 
         UpKeyPercent(won * 0.25f);
         BoxImage?.Destroy(true);
-        for (var i = 0; i < KeysImage.Length; i++)
+        for (var i = 0; i < KeyImages.Length; i++)
         {
-            var key = KeysImage[i];
+            var key = KeyImages[i];
             if (i < won - 1)
             {
                 FadeKeyIn(key);

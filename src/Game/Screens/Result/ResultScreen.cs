@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Screens.Missions;
@@ -38,12 +38,12 @@ public partial class ResultScreen : Screen
     public Node? Cup;
     public Node? Reward;
     public Node? BigCup;
-    public GameEngine.UI.Sprite? CupWinSprite;
-    public GameEngine.UI.Sprite? CupLossSprite;
+    public GameEngine.UI.Sprites.Sprite? CupWinSprite;
+    public GameEngine.UI.Sprites.Sprite? CupLossSprite;
     public GameObject? BoxPanel;
     public Node? BackgroundImage;
-    public Node[] KeyBackgroundsImage = [];
-    public Node[] KeysImage = [];
+    public Node[] KeyBackgroundImages = [];
+    public Node[] KeyImages = [];
     public Node? BoxImage;
     public GameEngine.UI.Scrollbar? BoxPercent;
     public MissionCard? DisplayMissions;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
 using GameEngine.Tweening;
 using VantrixChase.App;
 using VantrixChase.Audio;

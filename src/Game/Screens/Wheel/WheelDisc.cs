@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Audio;
 using GameEngine.Tweening;
 using VantrixChase.Ui;
 

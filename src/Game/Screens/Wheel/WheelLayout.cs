@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Screens.Result;

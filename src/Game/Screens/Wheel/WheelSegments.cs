@@ -1,5 +1,5 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Rendering;
+using GameEngine.UI.Sprites;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Screens.Wheel;

@@ -1,4 +1,4 @@
-using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Screens.Wheel;

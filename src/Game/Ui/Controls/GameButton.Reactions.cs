@@ -1,5 +1,5 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Audio;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Ui.Controls;
 

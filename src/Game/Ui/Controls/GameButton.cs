@@ -1,5 +1,7 @@
-using GameEngine;
 using GameEngine.UI;
+using GameEngine.UI.Events;
+using GameEngine.UI.Navigation;
+using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Ui.Controls;
 

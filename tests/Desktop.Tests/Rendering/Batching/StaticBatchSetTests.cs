@@ -1,7 +1,9 @@
 using System.Numerics;
 using Desktop.Rendering.Batching;
 using Desktop.Tests.Support;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 
 namespace Desktop.Tests.Rendering.Batching;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Desktop.Rendering.Effects;
-using GameEngine;
+using GameEngine.Effects;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 
 namespace Desktop.Tests.Rendering.Effects;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Navigation;
 
 namespace Engine.Tests.UI.Navigation;
 
@@ -19,7 +20,7 @@ public sealed class FocusNavigatorTests
         scene.Host.Step();
         Assert.Null(navigation.Focused);
 
-        Key(scene, GameEngine.Key.Down);
+        Key(scene, GameEngine.Input.Key.Down);
         Assert.Equal("Play", navigation.Focused?.Name);
         Assert.Equal(new UiRect(290, 560, 500, 200), navigation.FocusedBounds);
         Assert.Empty(log);
@@ -62,16 +63,16 @@ public sealed class FocusNavigatorTests
         using var scene = new UiTestScene();
         Button(scene, "Play", Vector2.Zero, new Vector2(400, 200));
         var navigation = scene.Runtime.Ui.Navigation;
-        Key(scene, GameEngine.Key.Enter);
+        Key(scene, GameEngine.Input.Key.Enter);
         Assert.Empty(log);
-        Key(scene, GameEngine.Key.Space);
+        Key(scene, GameEngine.Input.Key.Space);
         Assert.Equal(["Play:down", "Play:up", "Play:click"], log);
 
         log.Clear();
-        navigation.SetBindings([new CommandKeyBinding(GameEngine.Key.D, UiCommand.Press)]);
-        Key(scene, GameEngine.Key.Enter);
+        navigation.SetBindings([new CommandKeyBinding(GameEngine.Input.Key.D, UiCommand.Press)]);
+        Key(scene, GameEngine.Input.Key.Enter);
         Assert.Empty(log);
-        Key(scene, GameEngine.Key.D);
+        Key(scene, GameEngine.Input.Key.D);
         Assert.Equal(["Play:down", "Play:up", "Play:click"], log);
 
         log.Clear();
@@ -87,7 +88,7 @@ public sealed class FocusNavigatorTests
         Button(scene, "Menu Back", new Vector2(-300, 800), new Vector2(100, 100), NavigationRole.Back);
         Button(scene, "Play", Vector2.Zero, new Vector2(400, 200));
         var navigation = scene.Runtime.Ui.Navigation;
-        Key(scene, GameEngine.Key.Escape);
+        Key(scene, GameEngine.Input.Key.Escape);
         Assert.Equal(["Menu Back:down", "Menu Back:up", "Menu Back:click"], log);
         Assert.Equal("Play", navigation.Focused?.Name);
 
@@ -101,7 +102,7 @@ public sealed class FocusNavigatorTests
         // The screen's buttons sit under the dim: out of reach.
         navigation.Execute(UiCommand.Up);
         Assert.Equal("Close", navigation.Focused?.Name);
-        Key(scene, GameEngine.Key.Backspace);
+        Key(scene, GameEngine.Input.Key.Backspace);
         Assert.Equal(["Close:down", "Close:up", "Close:click"], log);
     }
 
@@ -114,7 +115,7 @@ public sealed class FocusNavigatorTests
         navigation.Execute(UiCommand.Down);
         Assert.Null(navigation.Focused);
 
-        Key(scene, GameEngine.Key.P);
+        Key(scene, GameEngine.Input.Key.P);
         Assert.Equal(["Pause:down", "Pause:up", "Pause:click"], log);
 
         log.Clear();
@@ -191,7 +192,7 @@ public sealed class FocusNavigatorTests
         return rect;
     }
 
-    private static void Key(UiTestScene scene, GameEngine.Key key)
+    private static void Key(UiTestScene scene, GameEngine.Input.Key key)
     {
         scene.Runtime.Input.SetKey(key, true);
         scene.Host.Step();

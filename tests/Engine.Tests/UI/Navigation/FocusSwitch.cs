@@ -1,5 +1,5 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Core;
+using GameEngine.UI.Navigation;
 
 namespace Engine.Tests.UI.Navigation;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Chase.Ground;
 using VantrixChase.Chase.Levels;

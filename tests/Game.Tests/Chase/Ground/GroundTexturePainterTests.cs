@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using VantrixChase.Chase.Ground;
 
 namespace VantrixChase.Tests.Chase.Ground;

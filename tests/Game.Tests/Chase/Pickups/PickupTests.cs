@@ -104,8 +104,8 @@ public sealed class PickupTests : ChaseTest
         var coin = coins.Create();
         coin.Transform.Position = Car.Transform.Position + new System.Numerics.Vector3(50, 0, 0);
         var cop = MakeCop(coin.Transform.Position);
-        cop.GameObject.AddComponent<GameEngine.BoxCollider>().IsTrigger = true;
-        cop.GameObject.AddComponent<GameEngine.Rigidbody>().IsKinematic = true;
+        cop.GameObject.AddComponent<GameEngine.Physics.BoxCollider>().IsTrigger = true;
+        cop.GameObject.AddComponent<GameEngine.Physics.Rigidbody>().IsKinematic = true;
 
         Host.StepSeconds(0.5f);
 
@@ -119,15 +119,15 @@ public sealed class PickupTests : ChaseTest
         StartRun();
         var item = (Pickup)Chase.Elements!.CoinPickups!.Create();
         item.Transform.Position = Car.Transform.Position + new System.Numerics.Vector3(50, 0, 0);
-        GameEngine.EngineObject.Destroy(Car.GameObject);
+        GameEngine.Core.EngineObject.Destroy(Car.GameObject);
         Host.Step();
-        Assert.False(GameEngine.EngineObject.IsAlive(Chase.PlayerObject));
+        Assert.False(GameEngine.Core.EngineObject.IsAlive(Chase.PlayerObject));
 
         var stranger = Runtime.Scene.CreateObject("Stray car");
         stranger.Tag = CarResources.PlayerTag;
         stranger.Transform.Position = item.Transform.Position;
-        stranger.AddComponent<GameEngine.BoxCollider>().IsTrigger = true;
-        stranger.AddComponent<GameEngine.Rigidbody>().IsKinematic = true;
+        stranger.AddComponent<GameEngine.Physics.BoxCollider>().IsTrigger = true;
+        stranger.AddComponent<GameEngine.Physics.Rigidbody>().IsKinematic = true;
         Host.StepSeconds(0.2f);
 
         Assert.False(item.States.Create);

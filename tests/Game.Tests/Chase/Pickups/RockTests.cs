@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Physics;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Pursuers;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Input;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Pickups;

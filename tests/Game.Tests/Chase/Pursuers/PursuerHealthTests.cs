@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Rendering;
 using VantrixChase.Chase.Pursuers;
 
 namespace VantrixChase.Tests.Chase.Pursuers;

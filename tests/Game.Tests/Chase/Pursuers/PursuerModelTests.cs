@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.Cars;
 using static VantrixChase.Tests.Cars.CarTemplateInspection;
 

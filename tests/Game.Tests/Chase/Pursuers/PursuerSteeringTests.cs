@@ -1,5 +1,5 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Mathematics;
 using VantrixChase.Chase.Walkers;
 
 namespace VantrixChase.Tests.Chase.Pursuers;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Physics;
 using GameEngine.UI;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Pursuers;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Mathematics;
+using GameEngine.Physics;
 using VantrixChase.Chase.Pursuers;
 
 namespace VantrixChase.Tests.Chase.Pursuers;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Scenery;
-using VantrixChase.Ui;
 using VantrixChase.Tests.Ui;
+using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Chase.Scenery;
 
@@ -47,7 +47,7 @@ public sealed class SceneryEntityTests : SceneTest
     public void The_coin_pickup_bobs_its_body_from_each_placement_while_its_trigger_stays_on_the_ground()
     {
         // The bob is for the eye: it plays while a camera sees the coin.
-        Runtime.Scene.CreateObject("Camera").AddComponent<GameEngine.Camera>().Transform.Position = new Vector3(0, 2, -8);
+        Runtime.Scene.CreateObject("Camera").AddComponent<GameEngine.Rendering.Camera>().Transform.Position = new Vector3(0, 2, -8);
         var pool = Runtime.Scene.CreateObject("Coins").AddComponent<NodePool>();
         pool.Reference = PickupTemplates.Coin(null);
         var pickup = pool.Create();
@@ -69,7 +69,7 @@ public sealed class SceneryEntityTests : SceneTest
     [Fact]
     public void A_coin_out_of_view_rests_its_bob_and_once_seen_stands_where_its_bob_would_be()
     {
-        var camera = Runtime.Scene.CreateObject("Camera").AddComponent<GameEngine.Camera>();
+        var camera = Runtime.Scene.CreateObject("Camera").AddComponent<GameEngine.Rendering.Camera>();
         camera.Transform.Position = new Vector3(0, 2, 20);
         var pool = Runtime.Scene.CreateObject("Coins").AddComponent<NodePool>();
         pool.Reference = PickupTemplates.Coin(null);

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Scenery;
 using VantrixChase.Ui;

@@ -171,7 +171,7 @@ public sealed class SpawnerLevelTests : SpawnerTest
         Assert.DoesNotContain(levels[^1].Bosses[0], levels[0].Bosses);
     }
 
-    private static void AssertFlatDistance(GameEngine.Transform item, System.Numerics.Vector3 centre, float min, float max)
+    private static void AssertFlatDistance(GameEngine.Core.Transform item, System.Numerics.Vector3 centre, float min, float max)
     {
         var offset = item.Position - centre;
         var distance = MathF.Sqrt((offset.X * offset.X) + (offset.Z * offset.Z));

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Core;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Pursuers;
 using VantrixChase.Chase.Spawning;

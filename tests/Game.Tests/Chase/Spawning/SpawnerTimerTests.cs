@@ -216,7 +216,7 @@ public sealed class SpawnerTimerTests : SpawnerTest
     {
         StartRun();
         var centre = Car.Transform.Position;
-        var placed = new List<(GameEngine.Transform Item, Quaternion Drawn)>();
+        var placed = new List<(GameEngine.Core.Transform Item, Quaternion Drawn)>();
         for (var i = 0; i < 30; i++)
         {
             var coin = Elements.CoinPickups!.Create().Transform;
@@ -255,7 +255,7 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Assert.InRange(facingTheCar, 0, 3);
     }
 
-    private static bool FacesToward(GameEngine.Transform item, Vector3 centre) =>
+    private static bool FacesToward(GameEngine.Core.Transform item, Vector3 centre) =>
         Vector3.Dot(Vector3.Normalize((centre - item.Position) with { Y = 0 }), item.Forward with { Y = 0 }) > 0.999f;
 
     [Fact]
@@ -269,7 +269,7 @@ public sealed class SpawnerTimerTests : SpawnerTest
         Host.Step();
 
         Assert.Empty(Spawner.Letters);
-        Assert.False(GameEngine.EngineObject.IsAlive(letter));
+        Assert.False(GameEngine.Core.EngineObject.IsAlive(letter));
     }
 
     [Fact]

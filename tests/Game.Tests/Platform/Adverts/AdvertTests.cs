@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.Audio;
+using GameEngine.Core;
+using GameEngine.Hosting;
 using VantrixChase.Audio;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Platform.Analytics;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Hosting;
 using VantrixChase.Platform.Adverts;
 
 namespace VantrixChase.Tests.Platform.Analytics;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.App;
 using VantrixChase.Platform.Localization;
 
 namespace VantrixChase.Tests.Platform.Localization;

@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.Platform.Localization;
 

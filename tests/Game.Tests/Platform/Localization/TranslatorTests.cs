@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Hosting;
+using GameEngine.Resources;
 using VantrixChase.Platform.Localization;
 
 namespace VantrixChase.Tests.Platform.Localization;

@@ -64,7 +64,7 @@ public sealed class BoxScreenTests : RunEndTest
         var box = ArriveAfterGoldLevel();
         var start = Data.Diamond;
         Assert.Equal(3, Data.KeyCount);
-        Assert.All(box.KeysImage, key => Assert.True(key.ActiveSelf));
+        Assert.All(box.KeyImages, key => Assert.True(key.ActiveSelf));
         AssertButtons(box, video: false, close: false);
         Assert.False(FinishScreen.States.Create);
 
@@ -76,8 +76,8 @@ public sealed class BoxScreenTests : RunEndTest
             Assert.Equal(keysLeft, Data.KeyCount);
             Assert.Equal(start + paid, Data.Diamond);
             Assert.Equal(start + paid, SavedDiamonds());
-            Assert.False(box.KeysImage[keysLeft].ActiveSelf);
-            Assert.True(box.KeysImage[keysLeft - 1].ActiveSelf);
+            Assert.False(box.KeyImages[keysLeft].ActiveSelf);
+            Assert.True(box.KeyImages[keysLeft - 1].ActiveSelf);
             AssertButtons(box, video: false, close: false);
         }
 
@@ -91,7 +91,7 @@ public sealed class BoxScreenTests : RunEndTest
         Assert.Equal(0, Data.KeyCount);
         Assert.Equal(start + paid, Data.Diamond);
         Assert.Equal(start + paid, SavedDiamonds());
-        Assert.All(box.KeysImage, key => Assert.False(key.ActiveSelf));
+        Assert.All(box.KeyImages, key => Assert.False(key.ActiveSelf));
         AssertButtons(box, video: true, close: true);
         Assert.Equal(3, box.OpenTime);
 
@@ -129,7 +129,7 @@ public sealed class BoxScreenTests : RunEndTest
         Host.Step();
         Assert.Equal((3, 1, 1), (Data.KeyCount, box.VideoTime, box.RateRow));
         Assert.Equal(1, Adverts.EventCount(BoxVideoEvent));
-        Assert.All(box.KeysImage, key => Assert.True(key.ActiveSelf));
+        Assert.All(box.KeyImages, key => Assert.True(key.ActiveSelf));
         AssertButtons(box, video: false, close: false);
 
         box.OnbtnVideo();

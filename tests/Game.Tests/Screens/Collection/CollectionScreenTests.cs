@@ -1,5 +1,7 @@
 using System.Numerics;
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
 using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Tests.Platform.Localization;

@@ -1,4 +1,5 @@
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.Data;
 using VantrixChase.Progression;
 using VantrixChase.Screens.Collection;

@@ -1,7 +1,7 @@
 using VantrixChase.App;
 using VantrixChase.Data;
-using VantrixChase.Ui;
 using VantrixChase.Tests.Ui;
+using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Collection;
 

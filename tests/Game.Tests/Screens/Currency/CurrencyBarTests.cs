@@ -19,7 +19,7 @@ public sealed class CurrencyBarTests : SceneTest
         Host.Step();
     }
 
-    private NodePool Gems => bar.PoolImageDiamond!;
+    private NodePool Gems => bar.DiamondImagePool!;
 
     [Fact]
     public void The_bar_shows_the_count_when_created_and_pulses_on_every_change_even_of_nothing()

@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 using VantrixChase.Chase.Player;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Ui;

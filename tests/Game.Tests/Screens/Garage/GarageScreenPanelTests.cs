@@ -131,7 +131,7 @@ public sealed class GarageScreenPanelTests : GarageTest
         Assert.Equal(car.Damage / 5f, (garage.DamageAddParticles!).GetProgress(), 4);
         Assert.Equal(item.Damage / 5f, (garage.DamageParticles!).GetProgress(), 4);
         Assert.Equal(item.Hp * 0.125f, (garage.HpParticles!).GetProgress(), 4);
-        Assert.Same(Runtime.Resources.Load<GameEngine.UI.Sprite>("logo/CAR" + item.Prefabs), garage.LogoImage!.GameObject.GetComponent<GameEngine.UI.Image>()!.Sprite);
+        Assert.Same(Runtime.Resources.Load<GameEngine.UI.Sprites.Sprite>("logo/CAR" + item.Prefabs), garage.LogoImage!.GameObject.GetComponent<GameEngine.UI.Image>()!.Sprite);
     }
 
     [Theory]

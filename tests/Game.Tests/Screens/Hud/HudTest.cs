@@ -1,5 +1,6 @@
-using GameEngine;
+using GameEngine.Hosting;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Data;

@@ -32,7 +32,7 @@ public sealed class MissionRewardPopupTests : RunEndTest
 
         Assert.Equal((before + Reward, before + Reward), (Data.Diamond, SavedDiamonds()));
         Assert.Equal((before + Reward).ToString(CultureInfo.InvariantCulture), Label(Run.DisplayCurrency!.DiamondLabel));
-        var gems = Run.DisplayCurrency.PoolImageDiamond!;
+        var gems = Run.DisplayCurrency.DiamondImagePool!;
         Assert.Equal(MissionRewardPopup.BurstSize, ShownUnder(gems, Popup.Background!));
         Host.StepSeconds(CloseInteractiveAt - BurstAt + 0.2f);
 

@@ -1,4 +1,5 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Rendering;
 using VantrixChase.App;
 using VantrixChase.Chase.Player;
 using VantrixChase.Data;

@@ -26,12 +26,12 @@ public sealed class ResultScreenTests : RunEndTest
         Host.StepSeconds(1.2f);
 
         Assert.Equal(barTo, screen.BoxPercent.Size, 3);
-        for (var i = 0; i < screen.KeysImage.Length; i++)
+        for (var i = 0; i < screen.KeyImages.Length; i++)
         {
-            Assert.Equal(i < keysShown, screen.KeysImage[i].States.Create);
+            Assert.Equal(i < keysShown, screen.KeyImages[i].States.Create);
         }
 
-        Assert.Equal(1f, screen.KeysImage[keysShown - 1].GetScale(), 3);
+        Assert.Equal(1f, screen.KeyImages[keysShown - 1].GetScale(), 3);
         Assert.Same(ResultSprites.CupWin, Sprite(screen.Cup!));
         Assert.True(screen.Flower!.States.Create);
         Assert.False(screen.BoxImage!.States.Create);
@@ -60,7 +60,7 @@ public sealed class ResultScreenTests : RunEndTest
         Assert.False(screen.Buttons.VideoOpenBoxButton!.States.Create);
         Assert.False(screen.Buttons.CloseButton!.States.Create);
         Assert.False(screen.DisplayMissions!.States.Create);
-        Assert.All(screen.KeysImage, key => Assert.True(key.States.Create));
+        Assert.All(screen.KeyImages, key => Assert.True(key.States.Create));
         Assert.True(screen.BoxImage!.States.Create);
         Assert.True(screen.BigCup!.States.Create);
         Assert.False(screen.Cup!.States.Create);
@@ -294,7 +294,7 @@ public sealed class ResultScreenTests : RunEndTest
     }
 
 
-    private static GameEngine.UI.Sprite? Sprite(Node node) => node.GameObject.GetComponent<GameEngine.UI.Image>()!.Sprite;
+    private static GameEngine.UI.Sprites.Sprite? Sprite(Node node) => node.GameObject.GetComponent<GameEngine.UI.Image>()!.Sprite;
 
     private int SavedDiamonds()
     {

@@ -1,7 +1,7 @@
 using VantrixChase.App;
 using VantrixChase.Chase;
-using VantrixChase.Ui;
 using VantrixChase.Tests.Screens.Result;
+using VantrixChase.Ui;
 
 namespace VantrixChase.Tests.Screens.Revive;
 

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Audio;
 using VantrixChase.Audio;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Data;

@@ -1,5 +1,9 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Hosting;
+using GameEngine.Rendering;
+using GameEngine.Time;
 using GameEngine.UI;
+using GameEngine.UI.Sprites;
 using VantrixChase.Screens.Wheel;
 using VantrixChase.Ui;
 

@@ -1,4 +1,6 @@
-using GameEngine;
+using GameEngine.App;
+using GameEngine.Hosting;
+using GameEngine.Time;
 using VantrixChase.Data;
 using VantrixChase.Screens.Wheel;
 using VantrixChase.Tests.Platform.Adverts;

@@ -1,4 +1,4 @@
-using GameEngine;
+using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.Ui.Controls;
 

@@ -1,5 +1,8 @@
-using GameEngine;
+using GameEngine.Core;
+using GameEngine.Input;
 using GameEngine.UI;
+using GameEngine.UI.Events;
+using GameEngine.UI.Navigation;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Platform.Adverts;

@@ -1,5 +1,5 @@
-using GameEngine;
-using GameEngine.UI;
+using GameEngine.Input;
+using GameEngine.UI.Navigation;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Screens.Boxes;
