@@ -41,27 +41,13 @@ internal sealed class InstancedShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        in vec2 fragUv;
-        uniform sampler2D texture0;
-        uniform vec4 emission;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragUv);
-            finalColor = vec4(fragColor.rgb * texel.rgb + emission.rgb, fragColor.a * texel.a);
-        }
-        """;
-
     private readonly int emissionLocation;
     private readonly int worldUvLocation;
     private readonly Texture2D white;
 
     public unsafe InstancedShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, SurfaceShading.FragmentSource);
 
         // The library sends each copy's matrix to the attribute its shader names as the model matrix.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

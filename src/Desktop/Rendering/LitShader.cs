@@ -44,27 +44,13 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        in vec2 fragUv;
-        uniform sampler2D texture0;
-        uniform vec4 emission;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragUv);
-            finalColor = vec4(fragColor.rgb * texel.rgb + emission.rgb, fragColor.a * texel.a);
-        }
-        """;
-
     private readonly int emissionLocation;
     private readonly int worldUvLocation;
     private readonly Texture2D white;
 
     public unsafe LitShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, SurfaceShading.FragmentSource);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         Material = material;
