@@ -58,62 +58,22 @@ public static class SpriteLibrary
     public static readonly Sprite Circle = new("Circle", 128, 128, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Ellipse, Color.White));
 
-    public static readonly Sprite Heart = new("Heart", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.Heart, Color.FromHex("#FF5A5A"))
-        {
-            FillBottom = Color.FromHex("#C81E2A"),
-            OutlineColor = Color.FromHex("#7A0F18"),
-            OutlineWidth = 4,
-            Inset = SpriteEdges.All(2),
-        });
+    public static readonly Sprite Heart = HeartSprite("Heart", SpriteShapeKind.Heart, "#FF5A5A", "#C81E2A", "#7A0F18");
 
     /// <summary>A heart of one health point: the left half with its cut outlined.</summary>
-    public static readonly Sprite HalfHeart = new("HalfHeart", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.HalfHeart, Color.FromHex("#FF5A5A"))
-        {
-            FillBottom = Color.FromHex("#C81E2A"),
-            OutlineColor = Color.FromHex("#7A0F18"),
-            OutlineWidth = 4,
-            Inset = SpriteEdges.All(2),
-        });
+    public static readonly Sprite HalfHeart = HeartSprite("HalfHeart", SpriteShapeKind.HalfHeart, "#FF5A5A", "#C81E2A", "#7A0F18");
 
     /// <summary>The heart of the health buff: the same shape in gold.</summary>
-    public static readonly Sprite HeartBuff = new("HeartBuff", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.Heart, Color.FromHex("#FFE066"))
-        {
-            FillBottom = Color.FromHex("#F0A500"),
-            OutlineColor = Color.FromHex("#8A5A00"),
-            OutlineWidth = 4,
-            Inset = SpriteEdges.All(2),
-        });
+    public static readonly Sprite HeartBuff = HeartSprite("HeartBuff", SpriteShapeKind.Heart, "#FFE066", "#F0A500", "#8A5A00");
 
     /// <summary>The health buff's heart of one point, in gold.</summary>
-    public static readonly Sprite HalfHeartBuff = new("HalfHeartBuff", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.HalfHeart, Color.FromHex("#FFE066"))
-        {
-            FillBottom = Color.FromHex("#F0A500"),
-            OutlineColor = Color.FromHex("#8A5A00"),
-            OutlineWidth = 4,
-            Inset = SpriteEdges.All(2),
-        });
+    public static readonly Sprite HalfHeartBuff = HeartSprite("HalfHeartBuff", SpriteShapeKind.HalfHeart, "#FFE066", "#F0A500", "#8A5A00");
 
     /// <summary>The empty slot behind a heart.</summary>
-    public static readonly Sprite HeartSlot = new("HeartSlot", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.Heart, Color.FromHex("#2A2F3A99"))
-        {
-            OutlineColor = Color.FromHex("#10131A"),
-            OutlineWidth = 4,
-            Inset = SpriteEdges.All(2),
-        });
+    public static readonly Sprite HeartSlot = HeartSprite("HeartSlot", SpriteShapeKind.Heart, "#2A2F3A99", bottom: null, "#10131A");
 
     /// <summary>The slot behind a half heart.</summary>
-    public static readonly Sprite HalfHeartSlot = new("HalfHeartSlot", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.HalfHeart, Color.FromHex("#2A2F3A99"))
-        {
-            OutlineColor = Color.FromHex("#10131A"),
-            OutlineWidth = 4,
-            Inset = SpriteEdges.All(2),
-        });
+    public static readonly Sprite HalfHeartSlot = HeartSprite("HalfHeartSlot", SpriteShapeKind.HalfHeart, "#2A2F3A99", bottom: null, "#10131A");
 
     public static readonly Sprite Coin = new("Coin", 96, 96, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Ellipse, Color.FromHex("#F2B320")) { OutlineColor = Color.FromHex("#9A6400"), OutlineWidth = 4, Inset = SpriteEdges.All(2) },
@@ -194,6 +154,16 @@ public static class SpriteLibrary
     }
 
     // A raised button: a darker lip below a face that runs from a light top to the base colour.
+    // Every heart and half heart of the HUD: one outlined shape, shaded from top to bottom where it has a bottom colour.
+    private static Sprite HeartSprite(string name, SpriteShapeKind shape, string fill, string? bottom, string outline) =>
+        new(name, 96, 96, SpriteEdges.None, new SpriteLayer(shape, Color.FromHex(fill))
+        {
+            FillBottom = bottom is null ? null : Color.FromHex(bottom),
+            OutlineColor = Color.FromHex(outline),
+            OutlineWidth = 4,
+            Inset = SpriteEdges.All(2),
+        });
+
     private static Sprite ButtonSprite(string name, string top, string face, string lip) =>
         new(name, 128, 96, new SpriteEdges(44, 44, 44, 44),
             new SpriteLayer(SpriteShapeKind.RoundedRect, Color.FromHex(lip)) { CornerRadius = 36 },
