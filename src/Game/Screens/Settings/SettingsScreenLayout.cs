@@ -4,6 +4,7 @@ using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Screens.Collection;
+using VantrixChase.Screens.Controls;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Controls;
 
@@ -12,7 +13,8 @@ namespace VantrixChase.Screens.Settings;
 /// <summary>
 /// The settings screen at the 1080×1920 design: the menu dimmed behind a panel with the title,
 /// the sound and vibration switches each beside its name, the effects and music volumes each with
-/// its name, a lower and a higher button and its percent, the rating button and the close button.
+/// its name, a lower and a higher button and its percent, the rating button, the button that opens
+/// the controls and the close button.
 /// </summary>
 public static class SettingsScreenLayout
 {
@@ -27,7 +29,8 @@ public static class SettingsScreenLayout
     public static readonly Vector2 EffectsVolumeRow = new(0, 40);
     public static readonly Vector2 MusicVolumeRow = new(0, -120);
     public static readonly Vector2 RatePosition = new(0, -330);
-    public static readonly Vector2 ClosePosition = new(0, -520);
+    public static readonly Vector2 ControlsPosition = new(0, -510);
+    public static readonly Vector2 ClosePosition = new(0, -690);
     public static readonly Vector2 SwitchSize = new(220, 110);
     public static readonly Vector2 StepButtonSize = new(110, 110);
     public static readonly Vector2 ButtonSize = new(520, 150);
@@ -56,6 +59,7 @@ public static class SettingsScreenLayout
         screen.Volumes.Effects = VolumeRow(panel, "Effects", EffectsVolumeRow, "EFFECTS", screen.OnEffectsQuieter, screen.OnEffectsLouder);
         screen.Volumes.Music = VolumeRow(panel, "Music", MusicVolumeRow, "MUSIC", screen.OnMusicQuieter, screen.OnMusicLouder);
         buttons.RateButton = LayoutKit.Button(panel, "Rate", UiAnchors.Center, RatePosition, ButtonSize, SpriteLibrary.ButtonOrange, "RATE US", screen.OnRate);
+        ControlsLayout.BuildWithOpener(runtime, panel, ControlsPosition);
         buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         canvas.GameObject.SetActive(true);
         return screen;
