@@ -20,12 +20,14 @@ namespace GameEngine.Input;
 /// screen 540 960
 /// 0.02 540 960 0 0 0 0 0 0 Horizontal=0 Vertical=0
 /// 0.02 200 200 1 0 2 2 0 4 Horizontal=-1 Vertical=0
+/// quit
 /// result score 120
 /// end-file preferences.json eyJ2...
 /// end
 /// </code>
 /// The clock line gives the start in UTC ticks and the local offset in minutes; file lines give a path
-/// below the data folder and the bytes in base64; a screen line gives the size of the frames after it.
+/// below the data folder and the bytes in base64; a quit line says the run ended with the application
+/// quitting; a screen line gives the size of the frames after it.
 /// A frame line gives the frame's seconds, the pointer's x and y, the pointer's flags (1 held,
 /// 2 pressed, 4 released), the scroll notches, then in hexadecimal the keys held, pressed and released
 /// and the UI commands given (one bit per value of <see cref="Key"/> and of <see cref="UI.Navigation.UiCommand"/>),
@@ -63,6 +65,9 @@ public sealed class InputRecording
 
     /// <summary>The data files as they were when the run started.</summary>
     public List<RecordedFile> StartFiles { get; } = [];
+
+    /// <summary>True when the run ended with the application quitting (a closed window), which a replay does too after its last frame.</summary>
+    public bool QuitsAtEnd { get; set; }
 
     /// <summary>What the run ended with, by name, as the game describes it.</summary>
     public List<KeyValuePair<string, string>> Results { get; } = [];
@@ -111,6 +116,53 @@ public sealed class InputRecording
         runtime.Input.Restore(frame);
     }
 
+    /// <summary>Writes the start files below <paramref name="folder"/>, making it when missing.</summary>
+    public void WriteStartFiles(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var file in StartFiles)
+        {
+            file.WriteBelow(folder);
+        }
+    }
+
+    /// <summary>
+    /// How a replay's end differs from the recorded one, in one sentence naming every result and end
+    /// file that differs; null when they are the same. A file the recording kept that is missing now
+    /// (or the other way round) differs too.
+    /// </summary>
+    public string? EndDifference(IReadOnlyList<KeyValuePair<string, string>> results, IReadOnlyList<RecordedFile> files)
+    {
+        var differences = new List<string>();
+        foreach (var recorded in Results)
+        {
+            var now = Find(results, recorded.Key);
+            if (now != recorded.Value)
+            {
+                differences.Add($"{recorded.Key} {recorded.Value} recorded, {now ?? "none"} now");
+            }
+        }
+
+        foreach (var recorded in EndFiles)
+        {
+            var now = FindFile(files, recorded.Path);
+            if (now is null || !now.Bytes.AsSpan().SequenceEqual(recorded.Bytes))
+            {
+                differences.Add(now is null ? $"{recorded.Path} is missing" : $"{recorded.Path} differs");
+            }
+        }
+
+        foreach (var file in files)
+        {
+            if (FindFile(EndFiles, file.Path) is null)
+            {
+                differences.Add($"{file.Path} was not there at the recorded end");
+            }
+        }
+
+        return differences.Count == 0 ? null : string.Join("; ", differences) + ".";
+    }
+
     public void Write(TextWriter writer) => ReplayFileWriter.Write(this, writer);
 
     /// <summary>Writes the recording to <paramref name="path"/>, replacing a file that is there.</summary>
@@ -138,4 +190,30 @@ public sealed class InputRecording
     public static InputRecording Read(TextReader reader) => ReplayFileReader.Read(reader);
 
     internal void AddFrame(InputFrame frame) => frames.Add(frame);
+
+    private static string? Find(IReadOnlyList<KeyValuePair<string, string>> pairs, string name)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Key == name)
+            {
+                return pair.Value;
+            }
+        }
+
+        return null;
+    }
+
+    private static RecordedFile? FindFile(IReadOnlyList<RecordedFile> files, string path)
+    {
+        foreach (var file in files)
+        {
+            if (file.Path == path)
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
 }

@@ -43,11 +43,11 @@ public static class KeyNames
     /// <summary>The name a file keeps <paramref name="key"/> by.</summary>
     public static string WireName(Key key) => key.ToString();
 
-    /// <summary>Reads a name <see cref="WireName"/> wrote; false for anything else, a number included.</summary>
+    /// <summary>Reads a name <see cref="WireName"/> wrote; false for anything else, a number and <see cref="Key.None"/> included.</summary>
     public static bool TryParse(string name, out Key key)
     {
         key = Key.None;
         return name.Length > 0 && !char.IsAsciiDigit(name[0]) && name[0] != '-'
-            && Enum.TryParse(name, ignoreCase: false, out key) && Enum.IsDefined(key);
+            && Enum.TryParse(name, ignoreCase: false, out key) && Enum.IsDefined(key) && key != Key.None;
     }
 }

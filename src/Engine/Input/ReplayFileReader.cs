@@ -74,7 +74,15 @@ internal static class ReplayFileReader
 
         for (line = Next(); line != "end"; line = Next())
         {
-            var (kind, name, value) = Split(line, number);
+            if (line == "quit")
+            {
+                recording.QuitsAtEnd = true;
+                continue;
+            }
+
+            var (kind, name, value) = line.StartsWith("result ", StringComparison.Ordinal) || line.StartsWith("end-file ", StringComparison.Ordinal)
+                ? Split(line, number)
+                : throw Bad(number, "'end' should follow the last frame, after any quit, result and end-file lines");
             switch (kind)
             {
                 case "result":
@@ -84,7 +92,7 @@ internal static class ReplayFileReader
                     recording.EndFiles.Add(File(name, value, number));
                     break;
                 default:
-                    throw Bad(number, "'end' should follow the last frame, after any result and end-file lines");
+                    throw Bad(number, "'end' should follow the last frame, after any quit, result and end-file lines");
             }
         }
 

@@ -40,6 +40,11 @@ internal static class ReplayFileWriter
             writer.Write(line.Append('\n'));
         }
 
+        if (recording.QuitsAtEnd)
+        {
+            writer.Write("quit\n");
+        }
+
         Pairs(writer, "result", recording.Results);
         Files(writer, "end-file", recording.EndFiles);
         writer.Write("end\n");

@@ -9,7 +9,8 @@ namespace VantrixChase.Controls;
 /// The player's keys: two slots for each action, kept in the preferences and handed to the engine
 /// (the steering keys drive the movement axes and move the focus; pause, press and back give the UI
 /// its commands), and the steering mode. No key does two actions, but back and pause may share one
-/// (Escape does both by default: it closes what is open and pauses a run, never both at once).
+/// (Escape does both by default: it closes what is open and pauses a run); such a key gives the back
+/// command alone, which every pause and resume button also answers.
 /// </summary>
 public sealed class ControlBindings
 {
@@ -153,7 +154,11 @@ public sealed class ControlBindings
         {
             foreach (var key in KeysOf(action))
             {
-                commands.Add(new CommandKeyBinding(key, CommandOf(action)));
+                // Whatever answers pause answers back too: a key on both would pause and resume at once.
+                if (action != ControlAction.Pause || !KeysOf(ControlAction.Back).Contains(key))
+                {
+                    commands.Add(new CommandKeyBinding(key, CommandOf(action)));
+                }
             }
         }
 
