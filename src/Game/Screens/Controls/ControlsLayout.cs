@@ -47,7 +47,7 @@ public static class ControlsLayout
 
     public static ControlsPopup Build(EngineRuntime runtime)
     {
-        var canvas = UiObjects.CreateCanvas(runtime, "Controls", SortOrder);
+        var canvas = UiObjects.CreateCanvas(runtime, "Controls Popup", SortOrder);
         canvas.GameObject.SetActive(false);
         var popup = canvas.GameObject.AddComponent<ControlsPopup>();
 
