@@ -27,21 +27,21 @@ public static class ControlsLayout
     public static readonly Vector2 MessagePosition = new(0, -430);
     public static readonly Vector2 ResetPosition = new(-220, -600);
     public static readonly Vector2 ClosePosition = new(220, -600);
+
+    // Close is the larger, so the focus that lands on the largest button never lands on the reset.
+    public static readonly Vector2 ResetSize = new(360, 130);
     public static readonly Vector2 ButtonSize = new(380, 140);
 
     /// <summary>The key buttons' centres across a row.</summary>
     public static readonly float[] SlotX = [70f, 330f];
 
-    /// <summary>The settings screen's button that opens the popup, and its size there.</summary>
-    public static readonly Vector2 OpenerSize = new(520, 150);
-
     private static readonly Color Ink = Color.FromHex("#24304F");
 
-    /// <summary>Builds the popup and a "CONTROLS" button at <paramref name="position"/> on <paramref name="panel"/> that opens it.</summary>
-    public static ControlsPopup BuildWithOpener(EngineRuntime runtime, Component panel, Vector2 position)
+    /// <summary>Builds the popup and a "CONTROLS" button of <paramref name="size"/> at <paramref name="position"/> on <paramref name="panel"/> that opens it.</summary>
+    public static ControlsPopup BuildWithOpener(EngineRuntime runtime, Component panel, Vector2 position, Vector2 size)
     {
         var popup = Build(runtime);
-        LayoutKit.Button(panel, "Controls", UiAnchors.Center, position, OpenerSize, SpriteLibrary.ButtonOrange, "CONTROLS", () => popup.Show(null));
+        LayoutKit.Button(panel, "Controls", UiAnchors.Center, position, size, SpriteLibrary.ButtonOrange, "CONTROLS", () => popup.Show(null));
         return popup;
     }
 
@@ -79,7 +79,7 @@ public static class ControlsLayout
         }
 
         popup.Message = LayoutKit.Label(panel, "Message", UiAnchors.Center, MessagePosition, new Vector2(900, 110), "", 40, Ink);
-        LayoutKit.Button(panel, "Reset", UiAnchors.Center, ResetPosition, ButtonSize, SpriteLibrary.ButtonOrange, "RESET", popup.OnReset);
+        LayoutKit.Button(panel, "Reset", UiAnchors.Center, ResetPosition, ResetSize, SpriteLibrary.ButtonOrange, "RESET", popup.OnReset);
         LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", popup.OnClose).AnswersBack();
         canvas.GameObject.SetActive(true);
         return popup;

@@ -28,12 +28,13 @@ public static class SettingsScreenLayout
     public static readonly Vector2 VibrationRow = new(0, 210);
     public static readonly Vector2 EffectsVolumeRow = new(0, 40);
     public static readonly Vector2 MusicVolumeRow = new(0, -120);
-    public static readonly Vector2 RatePosition = new(0, -330);
-    public static readonly Vector2 ControlsPosition = new(0, -510);
-    public static readonly Vector2 ClosePosition = new(0, -690);
+    // Three buttons under the volumes, a little lower than one was tall, so they fit the panel.
+    public static readonly Vector2 RatePosition = new(0, -290);
+    public static readonly Vector2 ControlsPosition = new(0, -430);
+    public static readonly Vector2 ClosePosition = new(0, -570);
     public static readonly Vector2 SwitchSize = new(220, 110);
     public static readonly Vector2 StepButtonSize = new(110, 110);
-    public static readonly Vector2 ButtonSize = new(520, 150);
+    public static readonly Vector2 ButtonSize = new(520, 120);
 
     /// <summary>Where a switch stands in its row, right of its name.</summary>
     public const float SwitchX = 230f;
@@ -59,7 +60,7 @@ public static class SettingsScreenLayout
         screen.Volumes.Effects = VolumeRow(panel, "Effects", EffectsVolumeRow, "EFFECTS", screen.OnEffectsQuieter, screen.OnEffectsLouder);
         screen.Volumes.Music = VolumeRow(panel, "Music", MusicVolumeRow, "MUSIC", screen.OnMusicQuieter, screen.OnMusicLouder);
         buttons.RateButton = LayoutKit.Button(panel, "Rate", UiAnchors.Center, RatePosition, ButtonSize, SpriteLibrary.ButtonOrange, "RATE US", screen.OnRate);
-        ControlsLayout.BuildWithOpener(runtime, panel, ControlsPosition);
+        ControlsLayout.BuildWithOpener(runtime, panel, ControlsPosition, ButtonSize);
         buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         canvas.GameObject.SetActive(true);
         return screen;
