@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Options;
@@ -19,6 +21,9 @@ namespace Desktop.Hosting;
 public sealed class DesktopHost(DesktopOptions options)
 {
     public const string WindowTitle = "Vantrix Chase";
+
+    /// <summary>The first frames whose time after launch <see cref="DesktopOptions.ReportsStartTime"/> prints.</summary>
+    public const int ReportedStartFrames = 3;
 
     /// <summary>Frames a second when the game leaves the choice to the host.</summary>
     public const int DefaultFrameRate = 60;
@@ -107,7 +112,7 @@ public sealed class DesktopHost(DesktopOptions options)
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(ViewLayout.AspectWidth * 10, ViewLayout.AspectHeight * 10);
             buildScene(runtime);
-            return Loop(runtime);
+            return Loop(runtime, error);
         }
         finally
         {
@@ -116,8 +121,9 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(EngineRuntime runtime)
+    private int Loop(EngineRuntime runtime, TextWriter error)
     {
+        var launched = options.ReportsStartTime ? Process.GetCurrentProcess().StartTime : default;
         using var view = new GameView();
         using var painter = new WorldPainter();
         using var audio = AudioPlayer.Open(runtime);
@@ -191,6 +197,10 @@ public sealed class DesktopHost(DesktopOptions options)
 
             Raylib.EndDrawing();
             frames++;
+            if (options.ReportsStartTime && frames <= ReportedStartFrames)
+            {
+                error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame {frames} drawn {(DateTime.Now - launched).TotalSeconds:F3} s after launch"));
+            }
         }
 
         // A player who closes the window keeps what the run under way earned.
