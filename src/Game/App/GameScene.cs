@@ -81,6 +81,11 @@ public static class GameScene
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
         GroundThemes.Register(runtime.Resources);
+        if (launch.PaintsGroundAhead)
+        {
+            GroundThemes.StartPainting();
+        }
+
         LetterTemplates.Register(runtime.Resources);
         // Made once per engine; a scene load finds them running.
         var adverts = GameServices.For(runtime).Adverts;
