@@ -98,10 +98,17 @@ public sealed class DesktopHost(DesktopOptions options)
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Opening the window keeps the main thread a few tenths of a second on a software renderer. The
+        // scene needs no window (the engine knows nothing of it) and the fonts' glyphs need none until
+        // they are uploaded, so worker threads make them meanwhile; the main thread waits for the scene
+        // before the first frame and touches the engine only after that.
+        CanvasPainter.StartLoading(runtime);
+        var building = Task.Run(() => buildScene(runtime));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
         // Any other failure to open the window (no OpenGL context, say) leaves raylib without one: nothing may call it then.
         if (!Raylib.IsWindowReady())
         {
+            Task.WaitAny(building);
             error.WriteLine(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
             return 1;
         }
@@ -111,8 +118,7 @@ public sealed class DesktopHost(DesktopOptions options)
             // Escape belongs to the game (back, pause), not to a hidden quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(ViewLayout.AspectWidth * 10, ViewLayout.AspectHeight * 10);
-            buildScene(runtime);
-            return Loop(runtime, error);
+            return Loop(runtime, building, error);
         }
         finally
         {
@@ -121,11 +127,13 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(EngineRuntime runtime, TextWriter error)
+    private int Loop(EngineRuntime runtime, Task building, TextWriter error)
     {
         var launched = options.ReportsStartTime ? Process.GetCurrentProcess().StartTime : default;
+        // The painters' shaders compile while the scene may still be building; the engine is touched only once it is built.
         using var view = new GameView();
         using var painter = new WorldPainter();
+        building.GetAwaiter().GetResult();
         using var audio = AudioPlayer.Open(runtime);
         audio.MasterVolume = options.MasterVolume;
         var input = new InputPoller();

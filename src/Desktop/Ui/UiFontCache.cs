@@ -28,6 +28,11 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     private bool needsCjk;
     private bool warned;
 
+    // The faces a worker thread is rasterising for the code points known when it began, with those points.
+    private Task<(FontPicture Regular, FontPicture Bold)>? preparing;
+    private int[]? preparedPoints;
+    private UiFontFiles? preparedFiles;
+
     /// <summary>Faces from <paramref name="folder"/>; <paramref name="warn"/>, when given, hears once of a face that had to be replaced.</summary>
     public UiFontCache(string folder, Action<string>? warn = null)
     {
@@ -74,6 +79,30 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts rasterising the faces for the code points known now on a worker thread, so that the first
+    /// <see cref="EnsureLoaded"/> only uploads them (unless the texts brought new code points meanwhile).
+    /// Needs no graphics context; call it before the window opens.
+    /// </summary>
+    public void StartLoading()
+    {
+        if (preparing is not null || !stale)
+        {
+            return;
+        }
+
+        var points = SortedPoints();
+        var files = UiFontFiles.Choose(folder, needsCjk, UiFontFiles.SystemCjkFonts);
+        if (!File.Exists(files.Regular) || !File.Exists(files.Bold))
+        {
+            return;
+        }
+
+        preparedPoints = points;
+        preparedFiles = files;
+        preparing = Task.Run(() => (FontPicture.Make(files.Regular, BaseSize, points), FontPicture.Make(files.Bold, BaseSize, points)));
+    }
+
     public void EnsureLoaded()
     {
         if (!stale)
@@ -82,9 +111,7 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         }
 
         Unload();
-        var points = new int[codePoints.Count];
-        codePoints.CopyTo(points);
-        Array.Sort(points);
+        var points = SortedPoints();
         var files = UiFontFiles.Choose(folder, needsCjk, UiFontFiles.SystemCjkFonts);
         if (files.Problem is { } problem && !warned)
         {
@@ -102,8 +129,9 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         }
         else
         {
-            regular = Load(regularPath, points);
-            bold = Load(boldPath, points);
+            var (regularPicture, boldPicture) = TakePrepared(points, files) ?? (FontPicture.Make(regularPath, BaseSize, points), FontPicture.Make(boldPath, BaseSize, points));
+            regular = regularPicture.Finish();
+            bold = boldPicture.Finish();
             ownsFonts = true;
         }
 
@@ -130,6 +158,7 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        TakePrepared([], null);
         Unload();
         stale = true;
     }
@@ -137,12 +166,35 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     private static bool IsCjk(int point) =>
         point is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF);
 
-    private static Font Load(string path, int[] points)
+    // The faces started by StartLoading when they are the ones asked for now; freed otherwise.
+    private (FontPicture Regular, FontPicture Bold)? TakePrepared(int[] points, UiFontFiles? files)
     {
-        var font = Raylib.LoadFontEx(path, BaseSize, points, points.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        if (preparing is not { } task)
+        {
+            return null;
+        }
+
+        var pictures = task.GetAwaiter().GetResult();
+        var fits = preparedFiles == files && preparedPoints.AsSpan().SequenceEqual(points);
+        preparing = null;
+        preparedPoints = null;
+        preparedFiles = null;
+        if (fits)
+        {
+            return pictures;
+        }
+
+        pictures.Item1.Free();
+        pictures.Item2.Free();
+        return null;
+    }
+
+    private int[] SortedPoints()
+    {
+        var points = new int[codePoints.Count];
+        codePoints.CopyTo(points);
+        Array.Sort(points);
+        return points;
     }
 
     private void Unload()
