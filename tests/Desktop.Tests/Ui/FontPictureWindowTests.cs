@@ -1,3 +1,4 @@
+using System.Text;
 using Desktop.Tests.Support;
 using Desktop.Ui;
 using Raylib_cs;
@@ -57,7 +58,7 @@ public sealed class FontPictureWindowTests
         Assert.False(early.UsesBuiltInFont);
         foreach (var bold in new[] { false, true })
         {
-            var (face, expected) = (early.Face(bold), plain.Face(bold));
+            var (face, expected) = (early.Face(new Rune('A'), bold), plain.Face(new Rune('A'), bold));
             Assert.Equal(expected.GlyphCount, face.GlyphCount);
             Assert.Equal(Pixels(expected.Texture), Pixels(face.Texture));
             foreach (var rune in ("Score 12" + laterText).EnumerateRunes())
