@@ -10,7 +10,7 @@ return new DesktopCommandLine().Run(args, static options =>
         return 1;
     }
 
-    var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme };
+    var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme, PaintsGroundAhead = true };
     return new DesktopHost(options)
     {
         CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow(),

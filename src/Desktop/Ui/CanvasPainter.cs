@@ -39,6 +39,9 @@ public static class CanvasPainter
     /// <summary>The model stages' pictures; null before the first stage or after <see cref="Unload"/>.</summary>
     internal static ModelStagePainter? Stages => stages;
 
+    /// <summary>Starts rasterising the fonts on a worker thread; call it before the window opens, so the first frame finds them made.</summary>
+    public static void StartLoading(EngineRuntime runtime) => FacesFor(runtime).StartLoading();
+
     public static void Draw(EngineRuntime runtime)
     {
         var list = runtime.Ui.DrawList.Build();
@@ -47,7 +50,7 @@ public static class CanvasPainter
             return;
         }
 
-        var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder), runtime.Log.Warning);
+        var faces = FacesFor(runtime);
         var hasStages = false;
         Sprites.Clear();
         for (var i = 0; i < list.Count; i++)
@@ -119,6 +122,9 @@ public static class CanvasPainter
         stages = null;
     }
 
+    private static UiFontCache FacesFor(EngineRuntime runtime) =>
+        fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder), runtime.Log.Warning);
+
     private static void DrawQuad(in UiDrawItem item, int height)
     {
         var vertices = Shapes.Triangles(item);
@@ -169,7 +175,6 @@ public static class CanvasPainter
         var matrix = item.LocalToScreen;
         var turn = MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI);
         var scale = item.ScreenScale;
-        var font = faces.Face(item.Bold);
         var tint = ToRaylib(item.Color);
         var drop = (faces.LineHeight - 1f) * 0.5f * item.FontSize * item.LineSpacing;
 
@@ -183,15 +188,15 @@ public static class CanvasPainter
             var rim = ToRaylib(item.OutlineColor);
             for (var d = 0; d < RimDirections.Length; d++)
             {
-                DrawGlyphs(item, layout, faces, font, drop, RimDirections[d] * item.OutlineWidth, rim);
+                DrawGlyphs(item, layout, faces, drop, RimDirections[d] * item.OutlineWidth, rim);
             }
         }
 
-        DrawGlyphs(item, layout, faces, font, drop, Vector2.Zero, tint);
+        DrawGlyphs(item, layout, faces, drop, Vector2.Zero, tint);
         Rlgl.PopMatrix();
     }
 
-    private static void DrawGlyphs(in UiDrawItem item, TextLayout layout, UiFontCache faces, Font font, float drop, Vector2 offset, Raylib_cs.Color tint)
+    private static void DrawGlyphs(in UiDrawItem item, TextLayout layout, UiFontCache faces, float drop, Vector2 offset, Raylib_cs.Color tint)
     {
         var text = item.Text!;
         var lines = layout.Lines;
@@ -204,7 +209,8 @@ public static class CanvasPainter
             {
                 if (rune.Value is not (' ' or '\t'))
                 {
-                    Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(pen, top), item.FontSize, tint);
+                    var face = faces.Face(rune, item.Bold, out var scale, out var lift);
+                    Raylib.DrawTextCodepoint(face, rune.Value, new Vector2(pen, top + (lift * item.FontSize)), item.FontSize * scale, tint);
                 }
 
                 pen += faces.Advance(rune, item.Bold) * item.FontSize;
