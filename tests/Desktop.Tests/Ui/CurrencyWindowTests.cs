@@ -2,6 +2,7 @@ using Desktop.Tests.Support;
 using GameEngine.Core;
 using GameEngine.UI;
 using VantrixChase.App;
+using VantrixChase.Platform.Localization;
 using VantrixChase.Screens.Offers;
 using VantrixChase.Screens.Result;
 using VantrixChase.Screens.Revive;
@@ -20,10 +21,13 @@ public sealed class CurrencyWindowTests
     // The counter's gem is the reference; the others may be drawn smaller, which shifts their mean a little.
     private const int SameColourTolerance = 30;
 
-    [WindowFact]
-    public void The_counter_the_boost_the_score_bar_and_the_results_show_the_same_gem()
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    [InlineData("zh-Hant")]
+    public void The_counter_the_boost_the_score_bar_and_the_results_show_the_same_gem(string lang)
     {
-        using var window = SceneWindow.WithGameScene();
+        using var window = SceneWindow.WithGameScene(language: LanguageOption.Parse(lang));
         var host = window.Host;
         var game = window.Services;
         // From level 3 a lost run may offer gems for a video.
@@ -31,7 +35,7 @@ public sealed class CurrencyWindowTests
         game.StateMachine.ChangeState(AppStateMachine.AppState.Menu, 0);
         host.StepSeconds(1.2f);
         var icons = new List<(string Place, Raylib_cs.Color Mean)>();
-        using (var menu = window.Capture("currency-menu.png"))
+        using (var menu = window.Capture($"currency-menu-{lang}.png"))
         {
             icons.Add(CheckGem(menu, window, "menu counter", "Currency Bar/Gem"));
             icons.Add(CheckGem(menu, window, "menu double-gold offer", "Gold Buff/Offer/Icon"));
@@ -40,7 +44,7 @@ public sealed class CurrencyWindowTests
         game.SaveData.GameData.BuffCoinLevel = 1;
         PlayFromMenu.Press(host);
         host.StepSeconds(1f);
-        using (var hud = window.Capture("currency-hud.png"))
+        using (var hud = window.Capture($"currency-hud-{lang}.png"))
         {
             icons.Add(CheckGem(hud, window, "run counter", "Currency Bar/Gem"));
             icons.Add(CheckGem(hud, window, "score bar's end", "Score Bar/Goal"));
@@ -48,7 +52,7 @@ public sealed class CurrencyWindowTests
         }
 
         var result = LoseToResultOfferingGems(window);
-        using (var frame = window.Capture("currency-result-loss.png"))
+        using (var frame = window.Capture($"currency-result-loss-{lang}.png"))
         {
             icons.Add(CheckGem(frame, window, "result's reward", "Reward/Plate/Gem"));
             icons.Add(CheckGem(frame, window, "loss's video offer", "Gem Video/Gem"));
@@ -66,10 +70,13 @@ public sealed class CurrencyWindowTests
         }
     }
 
-    [WindowFact]
-    public void A_gold_levels_result_shows_its_trophy_whole_above_the_gem_plate()
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    [InlineData("zh-Hant")]
+    public void A_gold_levels_result_shows_its_trophy_whole_above_the_gem_plate(string lang)
     {
-        using var window = SceneWindow.WithGameScene();
+        using var window = SceneWindow.WithGameScene(language: LanguageOption.Parse(lang));
         var host = window.Host;
         var game = window.Services;
         game.SaveData.GameData.Level = 4;
@@ -100,7 +107,7 @@ public sealed class CurrencyWindowTests
         Assert.Equal(AppStateMachine.AppState.Finish, game.StateMachine.CurrentState);
         Assert.True(game.StateMachine.RunController!.Screens.Finish!.States.Create);
 
-        using var frame = window.Capture("currency-result-gold-level.png");
+        using var frame = window.Capture($"currency-result-gold-level-{lang}.png");
         var cup = RectOf(window, "Gold Cup");
         var plate = RectOf(window, "Reward/Plate");
         Assert.True(cup.Y >= plate.Y + plate.Height, $"the trophy ({cup}) stands clear above the gem plate ({plate})");
