@@ -9,7 +9,7 @@ namespace VantrixChase.Platform.Adverts;
 
 /// <summary>
 /// The look of the advert stand-ins, in the pieces the game's screens are made of: a dark panel
-/// over a dimmed game, a bold yellow title, and the game's buttons. The rewarded video counts down
+/// over a dimmed game (the light one for the rating dialog), a bold title, and the game's buttons. The rewarded video counts down
 /// in the revive screen's ring, its seconds large in the middle; an interstitial and the rating
 /// dialog have only their title and one button. Design units, centred on the screen.
 /// </summary>
@@ -23,9 +23,15 @@ public static class AdvertOverlayLayout
     public static readonly Vector2 ButtonPosition = new(0, -400);
     public static readonly Vector2 ButtonSize = new(440, 140);
 
+    // An interstitial and the rating dialog: a smaller panel with only a title and a button.
+    public static readonly Vector2 SmallPanelSize = new(860, 640);
+    public static readonly Vector2 SmallTitlePosition = new(0, 210);
+    public static readonly Vector2 SmallButtonPosition = new(0, -190);
+
     public static readonly Color TitleColour = Color.FromHex("#FFD75E");
     public static readonly Color TitleRim = Color.FromHex("#5A3A00");
     public static readonly Color RingColour = Color.FromHex("#7BE05A");
+    public static readonly Color RatingInk = Color.FromHex("#24304F");
 
     /// <summary>The parts the overlay updates while it counts down; null for the kinds that do not.</summary>
     public sealed record Countdown(Image Ring, Text Seconds, Text Line);
@@ -35,17 +41,23 @@ public static class AdvertOverlayLayout
     {
         // The dim catches every press, so nothing behind the advert reacts.
         UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0.02f, 0.04f, 0.1f, 0.88f));
-        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, new Vector2(0, 20), kind == AdvertKind.Rewarded ? PanelSize : new Vector2(PanelSize.X, 640));
-        panel.AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
+        var rewarded = kind == AdvertKind.Rewarded;
+        // The rating dialog opens over the settings: on the game's opaque light panel, as the other
+        // popups stand, nothing of the screen behind shows through it.
+        var rating = kind == AdvertKind.Rating;
+        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, rewarded ? new Vector2(0, 20) : Vector2.Zero, rewarded ? PanelSize : SmallPanelSize);
+        panel.AddImage(rating ? SpriteLibrary.Panel : SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
 
-        var titleText = Bold(canvas, "Title", kind == AdvertKind.Rewarded ? TitlePosition : new Vector2(0, 160), new Vector2(820, 140), title, 84, TitleColour);
-        titleText.OutlineColor = TitleRim;
-        titleText.OutlineWidth = 3;
+        var titleText = Bold(canvas, "Title", rewarded ? TitlePosition : SmallTitlePosition, new Vector2(820, 140), title, rating ? 56 : 84, rating ? RatingInk : TitleColour);
+        if (!rating)
+        {
+            titleText.OutlineColor = TitleRim;
+            titleText.OutlineWidth = 3;
+        }
 
-        var buttonAt = kind == AdvertKind.Rewarded ? ButtonPosition : new Vector2(0, -140);
-        var sprite = kind == AdvertKind.Rewarded ? SpriteLibrary.ButtonGray : SpriteLibrary.ButtonGreen;
-        var button = LayoutKit.Button(canvas, "Button", UiAnchors.Center, buttonAt, ButtonSize, sprite, caption, press);
-        if (kind == AdvertKind.Rewarded)
+        var sprite = rewarded ? SpriteLibrary.ButtonGray : SpriteLibrary.ButtonGreen;
+        var button = LayoutKit.Button(canvas, "Button", UiAnchors.Center, rewarded ? ButtonPosition : SmallButtonPosition, ButtonSize, sprite, caption, press);
+        if (rewarded)
         {
             button.AnswersBack();
         }
