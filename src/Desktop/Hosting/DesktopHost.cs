@@ -147,7 +147,9 @@ public sealed class DesktopHost(DesktopOptions options)
         using var painter = new WorldPainter();
         using var audio = AudioPlayer.Open(runtime);
         audio.MasterVolume = options.MasterVolume;
-        var input = new InputPoller();
+        // A replay brings its own pointer: nothing to listen for then.
+        using var mouse = options.Replay is null ? MouseButtonReader.Open(runtime.Log) : MouseButtonReader.OncePerFrame();
+        var input = new InputPoller(mouse);
         var overlay = new FrameOverlay();
         var relay = new ApplicationStateRelay(runtime);
         // None applied yet: raylib starts unpaced, which a soak asks for too.
@@ -180,6 +182,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 }
             }
 
+            mouse.Collect();
             relay.Update(minimised, Raylib.IsWindowFocused());
             if (relay.ShouldStep)
             {
