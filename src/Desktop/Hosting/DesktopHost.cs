@@ -29,6 +29,12 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Frames a second when the game leaves the choice to the host.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>Raylib's target frame rate for none: the next frame starts as soon as the last is drawn.</summary>
+    private const int Unpaced = 0;
+
+    /// <summary>Where a soak prints its progress and its report; the console unless a test reads it.</summary>
+    public TextWriter SoakOutput { get; init; } = Console.Out;
+
     /// <summary>Runs after the input is read and before the frame steps, with the frame's number: scripted input for tests and recordings.</summary>
     public Action<EngineRuntime, int>? BeforeStep { get; init; }
 
@@ -62,6 +68,25 @@ public sealed class DesktopHost(DesktopOptions options)
 
     internal int Run(Action<EngineRuntime> buildScene, TextWriter error)
     {
+        if (options.Soak is null || options.DataDirectory is not null)
+        {
+            return RunWithData(buildScene, error, options.DataDirectory);
+        }
+
+        // The random player buys, spends and sells as it likes: a soak never plays on the player's own save.
+        var scratch = Directory.CreateTempSubdirectory("vantrix-soak-").FullName;
+        try
+        {
+            return RunWithData(buildScene, error, scratch);
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private int RunWithData(Action<EngineRuntime> buildScene, TextWriter error, string? dataDirectory)
+    {
         var assetRoot = AssetFolder.Find(AppContext.BaseDirectory);
         if (!Directory.Exists(assetRoot))
         {
@@ -73,7 +98,7 @@ public sealed class DesktopHost(DesktopOptions options)
         JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         // A replay starts from its own copy of the recorded data files, never from the player's.
-        var replayFolder = options.Replay is null ? null : options.DataDirectory ?? TemporaryReplayFolder();
+        var replayFolder = options.Replay is null ? null : dataDirectory ?? TemporaryReplayFolder();
         try
         {
             if (replayFolder is not null)
@@ -89,7 +114,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 }
             }
 
-            return Run(buildScene, error, layout, assetRoot, replayFolder);
+            return Run(buildScene, error, layout, assetRoot, replayFolder ?? dataDirectory);
         }
         finally
         {
@@ -102,7 +127,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
     private static string TemporaryReplayFolder() => Path.Combine(Path.GetTempPath(), "vantrix-replay", Guid.NewGuid().ToString("N"));
 
-    private int Run(Action<EngineRuntime> buildScene, TextWriter error, ViewLayout layout, string assetRoot, string? replayFolder)
+    private int Run(Action<EngineRuntime> buildScene, TextWriter error, ViewLayout layout, string assetRoot, string? dataDirectory)
     {
         var clock = options.Replay is { } replay ? replay.CreateClock()
             : options.RecordPath is null ? null
@@ -115,7 +140,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 Seed = options.Seed,
                 ScreenWidth = layout.Width,
                 ScreenHeight = layout.Height,
-                DataDirectory = replayFolder ?? options.DataDirectory,
+                DataDirectory = dataDirectory,
                 WallClock = clock,
                 AssetRoot = assetRoot,
                 Language = options.Language,
@@ -219,16 +244,19 @@ public sealed class DesktopHost(DesktopOptions options)
         var input = new InputPoller(mouse);
         var overlay = new FrameOverlay();
         var relay = new ApplicationStateRelay(runtime);
-        var appliedFrameRate = 0;
+        // None applied yet: raylib starts unpaced, which a soak asks for too.
+        var appliedFrameRate = -1;
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         view.EnsureSize(layout.Width, layout.Height);
         var frames = 0;
+        var soak = options.Soak is { } soakTime ? new SoakSession(runtime, options.Seed, soakTime, SoakOutput) : null;
         // A window that is minimised or loses focus skips frames: a replay counts the frames it stepped.
         var stepped = 0;
         while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit)
-            && (options.Replay is not { } played || stepped < played.Frames.Count))
+            && (options.Replay is not { } played || stepped < played.Frames.Count) && soak?.IsOver != true)
         {
-            appliedFrameRate = ApplyFrameRate(runtime.Time.TargetFrameRate, appliedFrameRate);
+            // A soak goes as fast as the machine draws.
+            appliedFrameRate = ApplyFrameRate(soak is null ? PacedRate(runtime.Time.TargetFrameRate) : Unpaced, appliedFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -250,13 +278,18 @@ public sealed class DesktopHost(DesktopOptions options)
             relay.Update(minimised, Raylib.IsWindowFocused());
             if (relay.ShouldStep)
             {
-                var seconds = options.FixedFrameSeconds ?? Raylib.GetFrameTime();
+                var seconds = options.FixedFrameSeconds ?? (soak is null ? Raylib.GetFrameTime() : SoakSession.DefaultFrameSeconds);
                 if (options.Replay is { } replay)
                 {
                     // The recorded frame's input and length stand in for the player's and the clock's.
                     replay.Apply(stepped, runtime);
                     view.EnsureSize(runtime.Screen.Width, runtime.Screen.Height);
                     seconds = replay.Frames[stepped].Seconds;
+                }
+                else if (soak is not null)
+                {
+                    soak.Play();
+                    BeforeStep?.Invoke(runtime, frames);
                 }
                 else
                 {
@@ -275,6 +308,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 FocusPainter.Draw(runtime);
                 view.End();
                 AfterDraw?.Invoke(frames, view.SavePng);
+                soak?.Count();
             }
 
             Raylib.BeginDrawing();
@@ -301,7 +335,8 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         var status = SaveScreenshot(view, runtime);
-        return SaveRecording(recording, runtime) ? status : 1;
+        status = SaveRecording(recording, runtime) ? status : 1;
+        return soak is not null && soak.Finish() != 0 ? 1 : status;
     }
 
     private bool SaveRecording(InputRecording? recording, EngineRuntime runtime)
@@ -329,9 +364,10 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private static int ApplyFrameRate(int requested, int applied)
+    private static int PacedRate(int requested) => requested > 0 ? requested : DefaultFrameRate;
+
+    private static int ApplyFrameRate(int rate, int applied)
     {
-        var rate = requested > 0 ? requested : DefaultFrameRate;
         if (rate != applied)
         {
             Raylib.SetTargetFPS(rate);
