@@ -159,7 +159,8 @@ public static class WheelLayout
     {
         var rect = UiObjects.CreateRect(panel, "Prize Banner", UiAnchors.Center, PrizeBannerCentre, PrizeBannerSize);
         rect.GameObject.AddComponent<CanvasGroup>();
-        rect.AddImage(WheelSprites.PrizePlate, Color.White, ImageType.Sliced).RaycastTarget = false;
+        // The plate is a child: fading the banner fades its group, not the plate's own colour.
+        UiObjects.CreateStretched(rect, "Plate").AddImage(WheelSprites.PrizePlate, Color.White, ImageType.Sliced).RaycastTarget = false;
         var banner = rect.GameObject.AddComponent<WheelPrizeBanner>();
         LayoutKit.TranslatedLabel(rect, "Title", UiAnchors.Center, new Vector2(0, 85), new Vector2(700, 100), WheelPrizeBanner.TitleKey, 72, Gold);
         banner.Icon = ScreenKit.Picture(rect, "Icon", UiAnchors.Center, new Vector2(-230, -45), new Vector2(130, 130), null, Color.White);
