@@ -118,7 +118,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
     private int Loop(EngineRuntime runtime)
     {
-        using var view = new GameView();
+        using var view = new GameView(options.Samples, runtime.Log.Info);
         using var painter = new WorldPainter();
         using var audio = AudioPlayer.Open(runtime);
         audio.MasterVolume = options.MasterVolume;

@@ -84,6 +84,10 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
+    private readonly Option<int?> multisampling = CommandLineOption.Value<int?>(
+        "--msaa", "N", $"Anti-aliasing samples a pixel: 0 (off), 2, 4 or 8 (default {DesktopOptions.DefaultSamples}, where the GPU offers it)", "0, 2, 4 or 8",
+        OptionValues.ReadWholeNumber, static n => n is 0 or 2 or 4 or 8, suggestions: ["0", "2", "4", "8"]);
+
     private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
 
     private readonly RootCommand command;
@@ -92,7 +96,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, multisampling, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -135,6 +139,7 @@ public sealed class DesktopCommandLine
             ShowOverlay = result.GetValue(frameRate),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
+            Samples = result.GetValue(multisampling) ?? defaults.Samples,
         };
     }
 

@@ -12,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--msaa <N>", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -42,6 +42,8 @@ public sealed class DesktopCommandLineTests
         { ["--fps"], new DesktopOptions { ShowOverlay = true } },
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
+        { ["--msaa", "0"], new DesktopOptions { Samples = 0 } },
+        { ["--msaa=8"], new DesktopOptions { Samples = 8 } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
         {
             ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
@@ -104,6 +106,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--volume", "101" }, "--volume needs a whole number from 0 to 100, not '101'.")]
     [InlineData(new[] { "--ground", "-1" }, "--ground needs a whole number from 0 to 4, not '-1'.")]
     [InlineData(new[] { "--ground", "desert" }, "--ground needs a whole number from 0 to 4, not 'desert'.")]
+    [InlineData(new[] { "--msaa", "3" }, "--msaa needs 0, 2, 4 or 8, not '3'.")]
     [InlineData(new[] { "--frame-time", "0" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '0'.")]
     [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '1.5'.")]
     [InlineData(new[] { "--frame-time", "-0.1" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '-0.1'.")]
