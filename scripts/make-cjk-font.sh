@@ -1,27 +1,31 @@
 #!/usr/bin/env bash
-# Rebuilds assets/Fonts/NotoSansCJKsc-Subset.ttf from the Chinese translation tables.
+# Rebuilds the Chinese faces, assets/Fonts/NotoSansCJKsc-Subset.ttf (regular) and
+# assets/Fonts/NotoSansCJKsc-Bold-Subset.ttf (bold, the weight of DejaVu Sans Bold that draws the
+# captions), from the Chinese translation tables.
 #
 # Run it after adding Chinese text to assets/Chinese.txt or assets/ChineseZh.txt; the font tests
-# fail while a table holds a character the font lacks. Needs Debian's fonttools and fonts-noto-cjk
+# fail while a table holds a character a face lacks. Needs Debian's fonttools and fonts-noto-cjk
 # (apt-get install -y fonttools fonts-noto-cjk).
 #
-# The source is a collection of CFF fonts, but the desktop's font loader reads only single fonts
-# and is most reliable with TrueType outlines, so the subset is taken from the Simplified Chinese
-# face of the collection and its curves are converted to quadratic glyf outlines.
+# The sources are collections of CFF fonts, but the desktop's font loader reads only single fonts
+# and is most reliable with TrueType outlines, so each subset is taken from the Simplified Chinese
+# face of its collection and its curves are converted to quadratic glyf outlines.
 set -euo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-source_font="${CJK_SOURCE_FONT:-/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc}"
-# Face 2 of the Noto Sans CJK collection is Noto Sans CJK SC; it holds the traditional forms too.
+source_folder="${CJK_SOURCE_FOLDER:-/usr/share/fonts/opentype/noto}"
+# Face 2 of each Noto Sans CJK collection is Noto Sans CJK SC; it holds the traditional forms too.
 font_number="${CJK_FONT_NUMBER:-2}"
-output="$repo/assets/Fonts/NotoSansCJKsc-Subset.ttf"
 # Debian's fonttools lives in the system interpreter, which a user-level python3 may not see.
 python="${PYTHON:-/usr/bin/python3}"
 
 for tool in pyftsubset "$python"; do
     command -v "$tool" >/dev/null || { echo "missing $tool: apt-get install -y fonttools" >&2; exit 1; }
 done
-[[ -f "$source_font" ]] || { echo "missing $source_font: apt-get install -y fonts-noto-cjk" >&2; exit 1; }
+for weight in Regular Bold; do
+    [[ -f "$source_folder/NotoSansCJK-$weight.ttc" ]] ||
+        { echo "missing $source_folder/NotoSansCJK-$weight.ttc: apt-get install -y fonts-noto-cjk" >&2; exit 1; }
+done
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -33,16 +37,8 @@ cat "$repo/assets/Chinese.txt" "$repo/assets/ChineseZh.txt" | tr -d '\n' > "$wor
 # CJK symbols and punctuation, and the full-width forms Chinese text uses for its punctuation.
 unicodes="U+0020-007E,U+00A0-00BF,U+00D7,U+00F7,U+2010-2027,U+2030-203A,U+3000-303F,U+FF01-FF5E,U+FFE5"
 
-pyftsubset "$source_font" \
-    --font-number="$font_number" \
-    --text-file="$work/text.txt" \
-    --unicodes="$unicodes" \
-    --name-IDs='*' \
-    --name-languages='*' \
-    --notdef-outline \
-    --output-file="$work/subset.otf"
-
-"$python" - "$work/subset.otf" "$output" <<'PY'
+to_truetype() {
+"$python" - "$1" "$2" <<'PY'
 import sys
 
 from fontTools.pens.cu2quPen import Cu2QuPen
@@ -91,3 +87,23 @@ post.glyphOrder = order
 font.save(target)
 print(f"{target}: {len(order)} glyphs")
 PY
+}
+
+# The regular face keeps its old file name; the bold one sits beside it with its own licence copy.
+for weight in Regular Bold; do
+    if [[ "$weight" == Regular ]]; then
+        output="$repo/assets/Fonts/NotoSansCJKsc-Subset.ttf"
+    else
+        output="$repo/assets/Fonts/NotoSansCJKsc-$weight-Subset.ttf"
+    fi
+
+    pyftsubset "$source_folder/NotoSansCJK-$weight.ttc" \
+        --font-number="$font_number" \
+        --text-file="$work/text.txt" \
+        --unicodes="$unicodes" \
+        --name-IDs='*' \
+        --name-languages='*' \
+        --notdef-outline \
+        --output-file="$work/$weight.otf"
+    to_truetype "$work/$weight.otf" "$output"
+done

@@ -169,7 +169,6 @@ public static class CanvasPainter
         var matrix = item.LocalToScreen;
         var turn = MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI);
         var scale = item.ScreenScale;
-        var font = faces.Face(item.Bold);
         var tint = ToRaylib(item.Color);
         var drop = (faces.LineHeight - 1f) * 0.5f * item.FontSize * item.LineSpacing;
 
@@ -183,15 +182,15 @@ public static class CanvasPainter
             var rim = ToRaylib(item.OutlineColor);
             for (var d = 0; d < RimDirections.Length; d++)
             {
-                DrawGlyphs(item, layout, faces, font, drop, RimDirections[d] * item.OutlineWidth, rim);
+                DrawGlyphs(item, layout, faces, drop, RimDirections[d] * item.OutlineWidth, rim);
             }
         }
 
-        DrawGlyphs(item, layout, faces, font, drop, Vector2.Zero, tint);
+        DrawGlyphs(item, layout, faces, drop, Vector2.Zero, tint);
         Rlgl.PopMatrix();
     }
 
-    private static void DrawGlyphs(in UiDrawItem item, TextLayout layout, UiFontCache faces, Font font, float drop, Vector2 offset, Raylib_cs.Color tint)
+    private static void DrawGlyphs(in UiDrawItem item, TextLayout layout, UiFontCache faces, float drop, Vector2 offset, Raylib_cs.Color tint)
     {
         var text = item.Text!;
         var lines = layout.Lines;
@@ -204,7 +203,8 @@ public static class CanvasPainter
             {
                 if (rune.Value is not (' ' or '\t'))
                 {
-                    Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(pen, top), item.FontSize, tint);
+                    var face = faces.Face(rune, item.Bold, out var scale, out var lift);
+                    Raylib.DrawTextCodepoint(face, rune.Value, new Vector2(pen, top + (lift * item.FontSize)), item.FontSize * scale, tint);
                 }
 
                 pen += faces.Advance(rune, item.Bold) * item.FontSize;

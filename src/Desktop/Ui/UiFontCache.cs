@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace Desktop.Ui;
 
 /// <summary>
-/// The game's two faces (DejaVu Sans and its bold) loaded from the asset folder for the code
-/// points the texts use: Latin-1 at first, and reloaded with the new ones when a text brings a
-/// character not yet loaded (the font loader rasterises only what it is given). Without the font
-/// files it falls back to the window library's built-in font. Also the glyph widths for layout.
+/// The game's faces loaded from the asset folder for the code points the texts use: DejaVu Sans and
+/// its bold for Latin letters, digits and signs (Latin-1 at first), and the Chinese faces for Chinese
+/// characters once a text brings one. A face is reloaded with the new code points when a text brings
+/// a character not yet loaded (the font loader rasterises only what it is given). Each character is
+/// drawn and measured in its own script's face, so "第1-1关" draws its digits in DejaVu. Without the
+/// font files it falls back to the window library's built-in font. Also the glyph widths for layout.
 /// Which files are used, and what a missing Chinese face falls back to: <see cref="UiFontFiles"/>.
 /// </summary>
 public sealed class UiFontCache : IGlyphMetrics, IDisposable
@@ -17,15 +19,25 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     // Glyphs are rasterised once at this size and scaled (with mipmaps) to every text size.
     private const int BaseSize = 96;
 
+    // A Chinese character's em beside a Latin one's: a little over one, so an ideograph stands clearly
+    // above the Latin capitals around it and its strokes keep apart on small buttons.
+    private const float CjkEmToLatinEm = 1.05f;
+
     private readonly string folder;
     private readonly Action<string>? warn;
-    private readonly HashSet<int> codePoints = [];
+    private readonly HashSet<int> latinPoints = [];
+    private readonly HashSet<int> cjkPoints = [];
     private readonly Dictionary<int, float> advances = [];
     private Font regular;
     private Font bold;
+    private Font cjkRegular;
+    private Font cjkBold;
     private bool ownsFonts;
+    private bool ownsCjkFonts;
+    private bool hasCjkFaces;
+    private float cjkScale = 1f;
+    private float cjkLift;
     private bool stale = true;
-    private bool needsCjk;
     private bool warned;
 
     /// <summary>Faces from <paramref name="folder"/>; <paramref name="warn"/>, when given, hears once of a face that had to be replaced.</summary>
@@ -35,17 +47,17 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         this.warn = warn;
         for (var point = 32; point < 127; point++)
         {
-            codePoints.Add(point);
+            latinPoints.Add(point);
         }
 
         for (var point = 160; point < 256; point++)
         {
-            codePoints.Add(point);
+            latinPoints.Add(point);
         }
 
         foreach (var point in "…–—‘’“”•×€★♥")
         {
-            codePoints.Add(point);
+            latinPoints.Add(point);
         }
     }
 
@@ -54,7 +66,27 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
 
     public bool UsesBuiltInFont { get; private set; }
 
-    public Font Face(bool isBold) => isBold ? bold : regular;
+    /// <summary>The face that draws <paramref name="rune"/>: a Chinese face for a Chinese character while one is loaded, else a Latin one.</summary>
+    public Font Face(Rune rune, bool isBold) => Face(rune, isBold, out _, out _);
+
+    /// <summary>
+    /// The face that draws <paramref name="rune"/>, and how to draw it there: at <paramref name="scale"/>
+    /// times the text's size, moved down by <paramref name="lift"/> times the size, so its em and its
+    /// baseline match the Latin face's.
+    /// </summary>
+    public Font Face(Rune rune, bool isBold, out float scale, out float lift)
+    {
+        if (hasCjkFaces && IsCjk(rune.Value))
+        {
+            scale = cjkScale;
+            lift = cjkLift;
+            return isBold ? cjkBold : cjkRegular;
+        }
+
+        scale = 1f;
+        lift = 0f;
+        return isBold ? bold : regular;
+    }
 
     /// <summary>Notes the characters of <paramref name="text"/>; new ones are loaded by the next <see cref="EnsureLoaded"/>.</summary>
     public void Require(string? text)
@@ -66,10 +98,9 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
 
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 32 && codePoints.Add(rune.Value))
+            if (rune.Value >= 32 && (IsCjk(rune.Value) ? cjkPoints : latinPoints).Add(rune.Value))
             {
                 stale = true;
-                needsCjk |= IsCjk(rune.Value);
             }
         }
     }
@@ -82,19 +113,14 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         }
 
         Unload();
-        var points = new int[codePoints.Count];
-        codePoints.CopyTo(points);
-        Array.Sort(points);
-        var files = UiFontFiles.Choose(folder, needsCjk, UiFontFiles.SystemCjkFonts);
+        var files = UiFontFiles.Choose(folder, cjkPoints.Count > 0, UiFontFiles.SystemCjkFonts);
         if (files.Problem is { } problem && !warned)
         {
             warned = true;
             warn?.Invoke(problem);
         }
 
-        var regularPath = files.Regular;
-        var boldPath = files.Bold;
-        UsesBuiltInFont = !File.Exists(regularPath) || !File.Exists(boldPath);
+        UsesBuiltInFont = !File.Exists(files.Regular) || !File.Exists(files.Bold);
         if (UsesBuiltInFont)
         {
             regular = Raylib.GetFontDefault();
@@ -102,9 +128,20 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         }
         else
         {
-            regular = Load(regularPath, points);
-            bold = Load(boldPath, points);
+            var points = Sorted(latinPoints);
+            regular = Load(files.Regular, points);
+            bold = Load(files.Bold, points);
             ownsFonts = true;
+        }
+
+        if (files.CjkRegular is { } cjkRegularPath && files.CjkBold is { } cjkBoldPath)
+        {
+            var points = Sorted(cjkPoints);
+            cjkRegular = Load(cjkRegularPath, points);
+            cjkBold = Load(cjkBoldPath, points);
+            ownsCjkFonts = true;
+            hasCjkFaces = true;
+            LineUpCjk(FontVerticalMetrics.Read(files.Regular), FontVerticalMetrics.Read(cjkRegularPath));
         }
 
         advances.Clear();
@@ -119,11 +156,11 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
             return advance;
         }
 
-        var font = Face(isBold);
+        var font = Face(rune, isBold, out var scale, out _);
         var index = Raylib.GetGlyphIndex(font, rune.Value);
         var glyph = font.Glyphs[index];
         var pixels = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
-        advance = pixels / font.BaseSize;
+        advance = pixels * scale / font.BaseSize;
         advances[key] = advance;
         return advance;
     }
@@ -134,8 +171,33 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         stale = true;
     }
 
-    private static bool IsCjk(int point) =>
+    /// <summary>Ideographs, CJK symbols and punctuation, compatibility ideographs and full-width forms.</summary>
+    public static bool IsCjk(int point) =>
         point is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF);
+
+    // The loader fits each face's ascender-to-descender height to the size asked for, so faces with
+    // taller lines come out with smaller ems and their baselines at other depths; unknown metrics
+    // leave the Chinese face as loaded.
+    private void LineUpCjk(FontVerticalMetrics? latin, FontVerticalMetrics? cjk)
+    {
+        if (latin is not { } l || cjk is not { } c)
+        {
+            cjkScale = 1f;
+            cjkLift = 0f;
+            return;
+        }
+
+        cjkScale = CjkEmToLatinEm * l.EmPerSize / c.EmPerSize;
+        cjkLift = l.BaselinePerSize - (c.BaselinePerSize * cjkScale);
+    }
+
+    private static int[] Sorted(HashSet<int> set)
+    {
+        var points = new int[set.Count];
+        set.CopyTo(points);
+        Array.Sort(points);
+        return points;
+    }
 
     private static Font Load(string path, int[] points)
     {
@@ -154,7 +216,17 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
             ownsFonts = false;
         }
 
+        if (ownsCjkFonts)
+        {
+            Raylib.UnloadFont(cjkRegular);
+            Raylib.UnloadFont(cjkBold);
+            ownsCjkFonts = false;
+        }
+
         regular = default;
         bold = default;
+        cjkRegular = default;
+        cjkBold = default;
+        hasCjkFaces = false;
     }
 }

@@ -52,9 +52,9 @@ internal sealed class SceneWindow : IDisposable
     /// <summary>The game's services of the window's engine.</summary>
     public GameServices Services => GameServices.Of(Host.Runtime);
 
-    /// <summary>The real game scene with its menu coming in; nothing has been stepped yet.</summary>
-    public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float frameTime = FrameSeconds) =>
-        new(clock, frameTime, null, runtime => GameScene.Build(runtime, ads));
+    /// <summary>The real game scene with its menu coming in, in <paramref name="language"/> or the system's; nothing has been stepped yet.</summary>
+    public static SceneWindow WithGameScene(AdvertMode ads = AdvertMode.Watch, IWallClock? clock = null, float frameTime = FrameSeconds, SystemLanguage? language = null) =>
+        new(clock, frameTime, language, runtime => GameScene.Build(runtime, ads));
 
     /// <summary>An empty scene for a test to lay out its own canvas in, in <paramref name="language"/> or the system's.</summary>
     public static SceneWindow Empty(SystemLanguage? language = null) => new(null, FrameSeconds, language, null);

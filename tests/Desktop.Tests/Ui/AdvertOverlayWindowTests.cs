@@ -53,7 +53,7 @@ public sealed class AdvertOverlayWindowTests
     // The font loader gives a character the font lacks an empty glyph with no advance: it would draw as nothing.
     private static void AssertEveryCharacterHasAGlyph(List<string> texts)
     {
-        var font = CanvasPainter.Fonts!.Face(false);
+        var faces = CanvasPainter.Fonts!;
         foreach (var text in texts)
         {
             foreach (var rune in text.EnumerateRunes())
@@ -63,7 +63,7 @@ public sealed class AdvertOverlayWindowTests
                     continue;
                 }
 
-                Assert.True(HasGlyph(font, rune.Value), $"'{rune}' in \"{text}\" has no glyph in the font");
+                Assert.True(HasGlyph(faces.Face(rune, false), rune.Value), $"'{rune}' in \"{text}\" has no glyph in the font");
             }
         }
     }

@@ -6,16 +6,18 @@ namespace Desktop.Tests.Ui;
 public sealed class UiFontFilesTests
 {
     [Fact]
-    public void The_game_faces_draw_latin_texts_and_its_chinese_face_draws_every_text_once_one_is_chinese()
+    public void The_latin_faces_draw_latin_texts_and_the_chinese_faces_of_both_weights_join_them_once_a_text_is_chinese()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "Fonts");
 
         var latin = UiFontFiles.Choose(folder, needsCjk: false, []);
         var chinese = UiFontFiles.Choose(folder, needsCjk: true, []);
 
-        Assert.Equal(new UiFontFiles(Path.Combine(folder, UiFontFiles.RegularFile), Path.Combine(folder, UiFontFiles.BoldFile), null), latin);
-        Assert.Equal(new UiFontFiles(Path.Combine(folder, UiFontFiles.CjkFile), Path.Combine(folder, UiFontFiles.CjkFile), null), chinese);
-        Assert.True(File.Exists(chinese.Regular));
+        var regular = Path.Combine(folder, UiFontFiles.RegularFile);
+        var bold = Path.Combine(folder, UiFontFiles.BoldFile);
+        Assert.Equal(new UiFontFiles(regular, bold, null, null, null), latin);
+        Assert.Equal(new UiFontFiles(regular, bold, Path.Combine(folder, UiFontFiles.CjkFile), Path.Combine(folder, UiFontFiles.CjkBoldFile), null), chinese);
+        Assert.True(File.Exists(chinese.CjkRegular) && File.Exists(chinese.CjkBold));
     }
 
     [Theory]
@@ -39,7 +41,9 @@ public sealed class UiFontFilesTests
         var files = UiFontFiles.Choose(folder.Path, needsCjk: true, [Path.Combine(folder.Path, "absent.ttf"), system]);
 
         Assert.True(File.Exists(files.Regular) && File.Exists(files.Bold), $"{files.Regular} / {files.Bold}");
-        Assert.Equal(systemHasOne ? system : Path.Combine(folder.Path, UiFontFiles.RegularFile), files.Regular);
+        Assert.Equal(Path.Combine(folder.Path, UiFontFiles.RegularFile), files.Regular);
+        Assert.Equal(systemHasOne ? system : null, files.CjkRegular);
+        Assert.Equal(files.CjkRegular, files.CjkBold);
         var line = Assert.Single(files.Problem!.Split('\n'));
         Assert.Contains(UiFontFiles.CjkFile, line, StringComparison.Ordinal);
         Assert.Contains(says, line, StringComparison.Ordinal);

@@ -9,6 +9,8 @@ internal static partial class ShippedAssets
 
     public static string CjkFont { get; } = Path.Combine(Root, "Fonts", "NotoSansCJKsc-Subset.ttf");
 
+    public static string CjkBoldFont { get; } = Path.Combine(Root, "Fonts", "NotoSansCJKsc-Bold-Subset.ttf");
+
     public static string TableText(string table) => File.ReadAllText(Path.Combine(Root, table + ".txt"));
 
     /// <summary>The entries of a shipped table, in file order; the tables hold no lines other than entries.</summary>
