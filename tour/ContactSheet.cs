@@ -6,7 +6,7 @@ namespace Tour;
 /// <summary>Lays captured screens out in rows at half size, each with its caption below, under a title line.</summary>
 internal static class ContactSheet
 {
-    private const int Columns = 5;
+    private const int Columns = 6;
     private const int ThumbWidth = TourSession.Width / 2;
     private const int ThumbHeight = TourSession.Height / 2;
     private const int Gap = 16;

@@ -47,7 +47,7 @@ try
             var path = Path.Combine(folder, $"{shots.Count + 1:00}-{stop.Name}.png");
             try
             {
-                using var session = TourSession.Start(language, stop.Level);
+                using var session = TourSession.Start(language, stop);
                 stop.Reach(session);
                 session.Capture(path);
                 shots.Add((path, stop.Caption));

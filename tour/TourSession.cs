@@ -8,7 +8,6 @@ using GameEngine.Input;
 using VantrixChase.App;
 using VantrixChase.Chase;
 using VantrixChase.Chase.Player;
-using VantrixChase.Platform.Adverts;
 using VantrixChase.Screens.Menu;
 
 namespace Tour;
@@ -49,14 +48,19 @@ internal sealed class TourSession : IDisposable
 
     public GameDataModel Data => Services.SaveData.GameData;
 
-    /// <summary>A new game in <paramref name="language"/>; <paramref name="level"/> is the level its menu opens at.</summary>
-    public static TourSession Start(SystemLanguage language, int level)
+    /// <summary>A new game in <paramref name="language"/> for <paramref name="stop"/>: its level, its adverts, its super car offer.</summary>
+    public static TourSession Start(SystemLanguage language, TourStop stop)
     {
         var data = Directory.CreateTempSubdirectory("vantrix-tour-").FullName;
         var host = new HeadlessHost(new EngineOptions { Seed = 42, ScreenWidth = Width, ScreenHeight = Height, DataDirectory = data, Language = language });
         var session = new TourSession(host, data);
-        GameScene.Build(host.Runtime, new GameLaunch { Ads = AdvertMode.Interactive });
-        session.Data.Level = level;
+        GameScene.Build(host.Runtime, new GameLaunch { Ads = stop.Ads });
+        session.Data.Level = stop.Level;
+        if (!stop.OffersSuperCar)
+        {
+            session.Data.SuperCarLastUseLevel = stop.Level;
+        }
+
         for (var frame = 0; frame < 300 && session.Services.StateMachine.CurrentState != AppStateMachine.AppState.Menu; frame++)
         {
             host.Step();
@@ -88,6 +92,37 @@ internal sealed class TourSession : IDisposable
         }
 
         Runtime.Input.SetAxis(InputState.HorizontalAxis, 0.4f);
+    }
+
+    /// <summary>
+    /// Drives on for <paramref name="seconds"/>, the stick turning slowly round and the car's health topped
+    /// up; with <paramref name="untilWon"/> it stops once the run is no longer under way.
+    /// </summary>
+    public void KeepAlive(float seconds, bool untilWon = false)
+    {
+        var frames = (int)(seconds / Host.FrameTime);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (untilWon && Chase.GameState != ChaseController.Running)
+            {
+                return;
+            }
+
+            var (sin, cos) = MathF.SinCos(Runtime.Time.Time * 0.5f);
+            Runtime.Input.SetAxis(InputState.HorizontalAxis, sin);
+            Runtime.Input.SetAxis(InputState.VerticalAxis, cos);
+            if (Car.Health < Car.HealthMax)
+            {
+                Car.ChangeHealth(Car.HealthMax - Car.Health, true);
+            }
+
+            Host.Step();
+        }
+
+        if (untilWon)
+        {
+            throw new InvalidOperationException("The run was not won.");
+        }
     }
 
     /// <summary>Draws the frame as it stands and writes it to <paramref name="path"/>.</summary>

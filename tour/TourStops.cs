@@ -1,4 +1,5 @@
 using VantrixChase.App;
+using VantrixChase.Platform.Adverts;
 using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Screens.Offers;
@@ -18,35 +19,36 @@ internal static class TourStops
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("menu", "Menu", 2, static s => s.Wait(Settle)),
-        new("super-car-offer", "Super car offer (gold level menu)", 4, static s => s.Wait(Settle)),
-        new("advert", "Rewarded advert stand-in (menu boost)", 2, static s =>
+        new("super-car-offer", "Super car offer", 4, static s => s.Wait(Settle)) { OffersSuperCar = true },
+        new("advert", "Rewarded advert", 2, static s =>
         {
             s.Wait(Settle);
             s.Menu.OnHp();
             s.Wait(Settle);
-        }),
+        }, AdvertMode.Interactive),
         new("settings", "Settings", 2, static s =>
         {
             s.Menu.OnMore();
             s.Wait(Settle);
         }),
-        new("rating", "Rating dialog (settings)", 2, static s =>
+        new("rating", "Rating dialog", 2, static s =>
         {
             s.Menu.OnMore();
             s.Wait(Settle);
             Screen<SettingsScreen>(s.Run.Screens.More).OnRate();
             s.Wait(Settle);
-        }),
+        }, AdvertMode.Interactive),
         new("garage", "Garage", 2, static s =>
         {
             s.Menu.OnSkin();
             s.Wait(Settle);
         }),
-        new("ladder", "Level ladder (garage)", 2, static s =>
+        new("ladder", "Level ladder", 2, static s =>
         {
             s.Menu.OnSkin();
             s.Wait(Settle);
-            Screen<GarageScreen>(s.Run.Screens.Skin).OnContent();
+            var levels = Screen<GarageScreen>(s.Run.Screens.Skin).SkinLevelInfo ?? throw new InvalidOperationException("The garage has no levels button.");
+            levels.PointerClick.Invoke();
             s.Wait(Settle);
         }),
         new("collection", "Collection", 2, static s =>
@@ -71,16 +73,21 @@ internal static class TourStops
             s.Menu.OnWheel();
             s.Wait(Settle);
         }),
-        new("boxes", "Boxes", 2, static s =>
+        new("boxes", "Reward boxes", 2, static s =>
         {
             s.Data.KeyCount = 3;
             s.Services.StateMachine.ChangeState(AppStateMachine.AppState.Box, 0);
             s.Wait(Settle);
         }),
-        new("run", "Run HUD", 2, static s =>
+        new("run", "Run", 2, static s =>
         {
             s.Play();
             s.Wait(6);
+        }),
+        new("chase", "Chase, 60 s in", 5, static s =>
+        {
+            s.Play();
+            s.KeepAlive(60);
         }),
         new("pause", "Pause", 2, static s =>
         {
@@ -96,6 +103,14 @@ internal static class TourStops
             s.Car.ChangeHealth(-100, true);
             s.Wait(RunFlow.LossDecisionDelay + Settle);
         }),
+        new("victory", "Victory", 2, static s =>
+        {
+            s.Play();
+            s.Wait(2);
+            s.Data.LevelNeedScore = s.Data.CurrentScore + 1;
+            s.KeepAlive(8, untilWon: true);
+            s.Wait(1);
+        }),
         new("mission-reward", "Mission reward", 2, static s =>
         {
             s.Play();
@@ -103,6 +118,7 @@ internal static class TourStops
             s.Run.Popups.Mission!.Show(null);
             s.Wait(Settle);
         }),
+        new("interstitial", "Advert after a win", 2, static s => Finish(s, won: true), AdvertMode.Interactive),
         new("result-loss", "Result: loss", 2, static s => Finish(s, won: false)),
         new("result-win", "Result: win", 2, static s => Finish(s, won: true)),
         new("result-gold", "Result: gold level", 4, static s => Finish(s, won: true)),
