@@ -88,6 +88,9 @@ public sealed class DesktopCommandLine
         "--msaa", "N", $"Anti-aliasing samples a pixel: 0 (off), 2, 4 or 8 (default {DesktopOptions.DefaultSamples}, where the GPU offers it)", "0, 2, 4 or 8",
         OptionValues.ReadWholeNumber, static n => n is 0 or 2 or 4 or 8, suggestions: ["0", "2", "4", "8"]);
 
+    private readonly Option<bool> startTime = CommandLineOption.Switch(
+        "--start-time", "Print how long after launch each of the first frames was drawn (the menu comes in on frame 2)");
+
     private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
 
     private readonly RootCommand command;
@@ -96,7 +99,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, multisampling, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, multisampling, startTime, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -137,6 +140,7 @@ public sealed class DesktopCommandLine
             GroundTheme = result.GetValue(ground),
             FixedFrameSeconds = result.GetValue(frameTime),
             ShowOverlay = result.GetValue(frameRate),
+            ReportsStartTime = result.GetValue(startTime),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
             Samples = result.GetValue(multisampling) ?? defaults.Samples,

@@ -46,6 +46,9 @@ public sealed record DesktopOptions
     /// <summary>Samples a pixel of the game view's anti-aliasing (0 for none); the GPU's most when it offers fewer, none where it offers none.</summary>
     public int Samples { get; init; } = DefaultSamples;
 
+    /// <summary>Prints, for each of the first frames, how long after the launch it was drawn: a developer's measure of the start.</summary>
+    public bool ReportsStartTime { get; init; }
+
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
 
