@@ -12,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--start-time", "--msaa <N>", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--msaa <N>", "--start-time", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
