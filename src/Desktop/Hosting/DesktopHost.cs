@@ -93,7 +93,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
+        WindowOpening.Open(options.WindowWidth, options.WindowHeight, WindowTitle, error);
         // Any other failure to open the window (no OpenGL context, say) leaves raylib without one: nothing may call it then.
         if (!Raylib.IsWindowReady())
         {
