@@ -34,14 +34,18 @@ public static class DisplayCheck
     }
 
     /// <summary>The line for a display variable that is set but leads to no window: no server answers, or it refuses us.</summary>
-    public static string WindowFailedMessage(Func<string, string?> environment)
+    public static string WindowFailedMessage(Func<string, string?> environment) =>
+        WindowFailedMessage(environment, "no display server answered there, or it refused the window");
+
+    /// <summary>The line for a window that could not be opened on the display the variables name, for <paramref name="reason"/>.</summary>
+    public static string WindowFailedMessage(Func<string, string?> environment, string reason)
     {
         var display = environment("DISPLAY");
         var wayland = environment("WAYLAND_DISPLAY");
         var named = !string.IsNullOrEmpty(display) ? $"DISPLAY '{display}'"
             : !string.IsNullOrEmpty(wayland) ? $"WAYLAND_DISPLAY '{wayland}'"
             : "the system's display";
-        return $"Could not open a window on {named}: no display server answered there, or it refused the window (check the variable, or run under 'xvfb-run -a').";
+        return $"Could not open a window on {named}: {reason} (check the variable, or run under 'xvfb-run -a').";
     }
 
     public const string NoDisplayMessage = "No display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or 'xvfb-run -a').";

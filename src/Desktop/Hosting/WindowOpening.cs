@@ -17,6 +17,8 @@ internal static unsafe class WindowOpening
     /// <summary>What the window library logs when its window layer could not start, before it crashes.</summary>
     public const string LayerFailedLine = "GLFW: Failed to initialize GLFW";
 
+    private const string LayerFailedReason = "the window library could not reach a display server there that it can speak to, or the server went away as the window opened";
+
     private static readonly List<string> Held = [];
     private static TextWriter? errors;
 
@@ -70,7 +72,7 @@ internal static unsafe class WindowOpening
         try
         {
             var error = errors ?? Console.Error;
-            error.WriteLine(level == (int)TraceLogLevel.Fatal ? $"The window could not be opened: {text}" : DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
+            error.WriteLine(level == (int)TraceLogLevel.Fatal ? $"The window could not be opened: {text}" : DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable, LayerFailedReason));
             error.Flush();
         }
         finally
