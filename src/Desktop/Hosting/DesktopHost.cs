@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Options;
@@ -19,6 +21,9 @@ namespace Desktop.Hosting;
 public sealed class DesktopHost(DesktopOptions options)
 {
     public const string WindowTitle = "Vantrix Chase";
+
+    /// <summary>The first frames whose time after launch <see cref="DesktopOptions.ReportsStartTime"/> prints.</summary>
+    public const int ReportedStartFrames = 3;
 
     /// <summary>Frames a second when the game leaves the choice to the host.</summary>
     public const int DefaultFrameRate = 60;
@@ -93,10 +98,17 @@ public sealed class DesktopHost(DesktopOptions options)
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Opening the window keeps the main thread a few tenths of a second on a software renderer. The
+        // scene needs no window (the engine knows nothing of it) and the fonts' glyphs need none until
+        // they are uploaded, so worker threads make them meanwhile; the main thread waits for the scene
+        // before the first frame and touches the engine only after that.
+        CanvasPainter.StartLoading(runtime);
+        var building = Task.Run(() => buildScene(runtime));
         WindowOpening.Open(options.WindowWidth, options.WindowHeight, WindowTitle, error);
         // Any other failure to open the window (no OpenGL context, say) leaves raylib without one: nothing may call it then.
         if (!Raylib.IsWindowReady())
         {
+            Task.WaitAny(building);
             error.WriteLine(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
             return 1;
         }
@@ -106,8 +118,7 @@ public sealed class DesktopHost(DesktopOptions options)
             // Escape belongs to the game (back, pause), not to a hidden quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(ViewLayout.AspectWidth * 10, ViewLayout.AspectHeight * 10);
-            buildScene(runtime);
-            return Loop(runtime);
+            return Loop(runtime, building, error);
         }
         finally
         {
@@ -116,10 +127,13 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(EngineRuntime runtime)
+    private int Loop(EngineRuntime runtime, Task building, TextWriter error)
     {
+        var launched = options.ReportsStartTime ? Process.GetCurrentProcess().StartTime : default;
+        // The painters' shaders compile while the scene may still be building; the engine is touched only once it is built.
         using var view = new GameView();
         using var painter = new WorldPainter();
+        building.GetAwaiter().GetResult();
         using var audio = AudioPlayer.Open(runtime);
         audio.MasterVolume = options.MasterVolume;
         // A replay brings its own pointer: nothing to listen for then.
@@ -194,6 +208,10 @@ public sealed class DesktopHost(DesktopOptions options)
 
             Raylib.EndDrawing();
             frames++;
+            if (options.ReportsStartTime && frames <= ReportedStartFrames)
+            {
+                error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame {frames} drawn {(DateTime.Now - launched).TotalSeconds:F3} s after launch"));
+            }
         }
 
         // A player who closes the window keeps what the run under way earned.

@@ -84,6 +84,9 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
+    private readonly Option<bool> startTime = CommandLineOption.Switch(
+        "--start-time", "Print how long after launch each of the first frames was drawn (the menu comes in on frame 2)");
+
     private readonly Option<bool> version = CommandLineOption.Switch("--version", "Print the game's version and exit");
 
     private readonly RootCommand command;
@@ -92,7 +95,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, startTime, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -133,6 +136,7 @@ public sealed class DesktopCommandLine
             GroundTheme = result.GetValue(ground),
             FixedFrameSeconds = result.GetValue(frameTime),
             ShowOverlay = result.GetValue(frameRate),
+            ReportsStartTime = result.GetValue(startTime),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
         };

@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     /// <summary>Whether the small frame-rate line is drawn over the game view; off unless asked for, as it is a developer's aid.</summary>
     public bool ShowOverlay { get; init; }
 
+    /// <summary>Prints, for each of the first frames, how long after the launch it was drawn: a developer's measure of the start.</summary>
+    public bool ReportsStartTime { get; init; }
+
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
 

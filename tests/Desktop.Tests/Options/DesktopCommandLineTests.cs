@@ -12,7 +12,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--start-time", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -40,6 +40,7 @@ public sealed class DesktopCommandLineTests
         { ["--frame-time", "0.02"], new DesktopOptions { FixedFrameSeconds = 0.02f } },
         { ["--frame-time=1"], new DesktopOptions { FixedFrameSeconds = 1f } },
         { ["--fps"], new DesktopOptions { ShowOverlay = true } },
+        { ["--start-time"], new DesktopOptions { ReportsStartTime = true } },
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
