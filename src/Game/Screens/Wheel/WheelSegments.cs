@@ -13,7 +13,7 @@ public static class WheelSegments
     public static readonly IReadOnlyList<Segment> All =
     [
         new(WheelDisc.WheelPrizeKind.Profit10M, 40, Color.FromHex("#FF6B6B"), SpriteLibrary.Gem, "40"),
-        new(WheelDisc.WheelPrizeKind.Booster2X, 1, Color.FromHex("#FFB03B"), SpriteLibrary.Coin, "x2"),
+        new(WheelDisc.WheelPrizeKind.Booster2X, 1, Color.FromHex("#FFB03B"), SpriteLibrary.Gem, "x2"),
         new(WheelDisc.WheelPrizeKind.Profit30M, 120, Color.FromHex("#8BD346"), SpriteLibrary.Gem, "120"),
         new(WheelDisc.WheelPrizeKind.Profit5M, 20, Color.FromHex("#2EC4B6"), SpriteLibrary.Gem, "20"),
         new(WheelDisc.WheelPrizeKind.Speed2X, 1, Color.FromHex("#3A86FF"), SpriteLibrary.Star, "SPEED UP"),
