@@ -130,6 +130,7 @@ public sealed class DesktopHost(DesktopOptions options)
         CanvasPainter.StartLoading(runtime);
         var building = Task.Run(() => buildScene(runtime));
         WindowOpening.Open(options.WindowWidth, options.WindowHeight, WindowTitle, error);
+        DisplayCheck.WindowOpened();
         // Any other failure to open the window (no OpenGL context, say) leaves raylib without one: nothing may call it then.
         if (!Raylib.IsWindowReady())
         {

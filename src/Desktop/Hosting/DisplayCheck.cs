@@ -11,13 +11,16 @@ public static class DisplayCheck
 
     /// <summary>
     /// False when DISPLAY names an X server that does not answer: the window library would then crash the
-    /// process rather than fail. Asked once, before the program's only window; a connection to the server
-    /// is opened and closed again.
+    /// process rather than fail. Asked once, before the program's only window; the connection it opens is
+    /// held until <see cref="WindowOpened"/>.
     /// </summary>
     public static bool DisplayAnswers() =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || X11Display.Answers();
+
+    /// <summary>Lets go of the connection the display check held, once the window has its own.</summary>
+    public static void WindowOpened() => X11Display.Release();
 
     /// <summary>The line for a display that does not answer, or null when it does.</summary>
     public static string? ProblemBeforeWindow() => DisplayAnswers() ? null : WindowFailedMessage(Environment.GetEnvironmentVariable);
