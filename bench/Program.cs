@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["scale"] = ScaleBenchmark.Run,
     ["window"] = WindowBenchmark.Run,
     ["sound"] = SoundBenchmark.Run,
+    ["start"] = StartBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

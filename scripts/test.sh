@@ -11,11 +11,12 @@ missing=()
 if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then
   missing+=(xvfb xauth)
 fi
-# The window library opens the X client libraries and OpenGL at run time; the sound test needs ALSA's.
+# The window library opens the X client libraries and OpenGL at run time; the sound test needs ALSA's,
+# and the click tests fake a mouse through the X test extension's client library.
 libraries=$({ ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null)
 for pair in libX11.so.6:libx11-6 libXcursor.so.1:libxcursor1 libXi.so.6:libxi6 libXinerama.so.1:libxinerama1 \
             libXrandr.so.2:libxrandr2 libXrender.so.1:libxrender1 libXext.so.6:libxext6 libGL.so.1:libgl1 \
-            libGLX_mesa.so.0:libglx-mesa0 libasound.so.2:libasound2; do
+            libGLX_mesa.so.0:libglx-mesa0 libasound.so.2:libasound2 libXtst.so.6:libxtst6; do
   if ! printf '%s' "$libraries" | grep -q "${pair%%:*}"; then
     missing+=("${pair##*:}")
   fi

@@ -10,6 +10,6 @@ return new DesktopCommandLine().Run(args, static options =>
         return 1;
     }
 
-    var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme };
+    var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme, PaintsGroundAhead = true };
     return new DesktopHost(options) { CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow() }.Run(runtime => GameScene.Build(runtime, launch));
 });

@@ -8,9 +8,10 @@ namespace Desktop.Input;
 /// <summary>
 /// Copies the keyboard, mouse and first gamepad into the engine's input once a frame: the
 /// pointer in game-view pixels, the engine's keys, and the two movement axes from the arrow
-/// keys, WASD and the left stick; the first gamepad's buttons also give the UI its commands.
+/// keys, WASD and the left stick; the first gamepad's buttons also give the UI its commands. The
+/// mouse button comes from <paramref name="mouse"/>, which hears clicks shorter than a frame.
 /// </summary>
-internal sealed class InputPoller
+internal sealed class InputPoller(MouseButtonReader mouse)
 {
     private readonly GamepadCommands gamepadCommands = new();
 
@@ -37,7 +38,7 @@ internal sealed class InputPoller
 
     public void Poll(InputState input, ViewLayout layout)
     {
-        input.SetPointer(layout.ToGameView(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        mouse.Apply(input, layout.ToGameView(Raylib.GetMousePosition()));
         input.AddScroll(Raylib.GetMouseWheelMove());
         foreach (var binding in Bindings)
         {

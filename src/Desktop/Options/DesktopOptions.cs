@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     /// <summary>Whether the small frame-rate line is drawn over the game view; off unless asked for, as it is a developer's aid.</summary>
     public bool ShowOverlay { get; init; }
 
+    /// <summary>Prints, for each of the first frames, how long after the launch it was drawn: a developer's measure of the start.</summary>
+    public bool ReportsStartTime { get; init; }
+
     /// <summary>Steps every frame by this many seconds instead of the window's clock, so a scripted run plays the same each time; null follows the clock.</summary>
     public float? FixedFrameSeconds { get; init; }
 
@@ -48,6 +51,13 @@ public sealed record DesktopOptions
 
     /// <summary>Full path of the file that receives the seed and every frame's input when the game ends; null records nothing.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>
+    /// Plays by itself for this long of the clock's time, with random input in place of the player's,
+    /// each frame stepped as a sixtieth of a second however fast it is drawn; then prints what it
+    /// played and the memory it took. Null plays as usual.
+    /// </summary>
+    public TimeSpan? Soak { get; init; }
 
     /// <summary>A recording whose input and frame times drive the game in place of the player's; null plays live.</summary>
     public InputRecording? Replay { get; init; }

@@ -39,6 +39,9 @@ public static class CanvasPainter
     /// <summary>The model stages' pictures; null before the first stage or after <see cref="Unload"/>.</summary>
     internal static ModelStagePainter? Stages => stages;
 
+    /// <summary>Starts rasterising the fonts on a worker thread; call it before the window opens, so the first frame finds them made.</summary>
+    public static void StartLoading(EngineRuntime runtime) => FacesFor(runtime).StartLoading();
+
     public static void Draw(EngineRuntime runtime)
     {
         var list = runtime.Ui.DrawList.Build();
@@ -47,7 +50,7 @@ public static class CanvasPainter
             return;
         }
 
-        var faces = fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder), runtime.Log.Warning);
+        var faces = FacesFor(runtime);
         var hasStages = false;
         Sprites.Clear();
         for (var i = 0; i < list.Count; i++)
@@ -118,6 +121,9 @@ public static class CanvasPainter
         stages?.Dispose();
         stages = null;
     }
+
+    private static UiFontCache FacesFor(EngineRuntime runtime) =>
+        fonts ??= new UiFontCache(Path.Combine(runtime.Resources.AssetRoot, FontFolder), runtime.Log.Warning);
 
     private static void DrawQuad(in UiDrawItem item, int height)
     {

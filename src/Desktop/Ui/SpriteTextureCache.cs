@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using GameEngine.UI.Sprites;
 using Raylib_cs;
 
@@ -5,7 +6,8 @@ namespace Desktop.Ui;
 
 /// <summary>
 /// One texture per sprite, painted by <see cref="SpriteRasterizer"/> the first time the sprite is
-/// drawn and kept until <see cref="Dispose"/>. Textures carry mipmaps so small icons stay smooth.
+/// drawn and kept until <see cref="Dispose"/>. Textures carry mipmaps so small icons stay smooth;
+/// the mipmaps are made with the pixels, off the window's thread when several sprites come at once.
 /// Needs the window's graphics context on the calling thread. <see cref="Prepare"/> paints the
 /// sprites a frame is about to draw side by side on the thread pool, so the first frames of a
 /// screen full of new sprites wait for the slowest sprite rather than for all of them in turn.
@@ -22,7 +24,7 @@ public sealed class SpriteTextureCache : IDisposable
     {
         if (!textures.TryGetValue(sprite, out var texture))
         {
-            texture = Upload(sprite, SpriteRasterizer.Rasterize(sprite));
+            texture = Upload(sprite, Paint(sprite));
             textures[sprite] = texture;
         }
 
@@ -52,11 +54,11 @@ public sealed class SpriteTextureCache : IDisposable
 
         if (missing.Count == 1)
         {
-            painted[0] = SpriteRasterizer.Rasterize(missing[0]);
+            painted[0] = Paint(missing[0]);
         }
         else
         {
-            Parallel.For(0, missing.Count, i => painted[i] = SpriteRasterizer.Rasterize(missing[i]));
+            Parallel.For(0, missing.Count, i => painted[i] = Paint(missing[i]));
         }
 
         for (var i = 0; i < missing.Count; i++)
@@ -78,23 +80,25 @@ public sealed class SpriteTextureCache : IDisposable
         textures.Clear();
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite, byte[] pixels)
+    // The sprite's pixels and its mipmaps, made on whichever thread paints it.
+    private static byte[] Paint(Sprite sprite) => MipmapChain.Build(SpriteRasterizer.Rasterize(sprite), sprite.Width, sprite.Height, 4);
+
+    private static unsafe Texture2D Upload(Sprite sprite, byte[] pixelsAndMipmaps)
     {
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = pixelsAndMipmaps)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = sprite.Width,
                 Height = sprite.Height,
-                Mipmaps = 1,
+                Mipmaps = MipmapChain.Levels(sprite.Width, sprite.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -40,6 +40,11 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
     private bool stale = true;
     private bool warned;
 
+    // The Latin faces a worker thread is rasterising, from these files for these code points.
+    private Task<(FontPicture Regular, FontPicture Bold)>? preparing;
+    private int[]? preparedPoints;
+    private (string Regular, string Bold) preparedFiles;
+
     /// <summary>Faces from <paramref name="folder"/>; <paramref name="warn"/>, when given, hears once of a face that had to be replaced.</summary>
     public UiFontCache(string folder, Action<string>? warn = null)
     {
@@ -105,6 +110,30 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts rasterising the Latin faces for the code points known now on a worker thread, so that the
+    /// first <see cref="EnsureLoaded"/> only uploads them (unless the texts brought new Latin code points
+    /// meanwhile). Needs no graphics context; call it before the window opens.
+    /// </summary>
+    public void StartLoading()
+    {
+        if (preparing is not null || !stale)
+        {
+            return;
+        }
+
+        var points = Sorted(latinPoints);
+        var files = UiFontFiles.Choose(folder, cjkPoints.Count > 0, UiFontFiles.SystemCjkFonts);
+        if (!File.Exists(files.Regular) || !File.Exists(files.Bold))
+        {
+            return;
+        }
+
+        preparedPoints = points;
+        preparedFiles = (files.Regular, files.Bold);
+        preparing = Task.Run(() => (FontPicture.Make(files.Regular, BaseSize, points), FontPicture.Make(files.Bold, BaseSize, points)));
+    }
+
     public void EnsureLoaded()
     {
         if (!stale)
@@ -129,16 +158,18 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         else
         {
             var points = Sorted(latinPoints);
-            regular = Load(files.Regular, points);
-            bold = Load(files.Bold, points);
+            var (regularPicture, boldPicture) = TakePrepared(points, (files.Regular, files.Bold))
+                ?? (FontPicture.Make(files.Regular, BaseSize, points), FontPicture.Make(files.Bold, BaseSize, points));
+            regular = regularPicture.Finish();
+            bold = boldPicture.Finish();
             ownsFonts = true;
         }
 
         if (files.CjkRegular is { } cjkRegularPath && files.CjkBold is { } cjkBoldPath)
         {
             var points = Sorted(cjkPoints);
-            cjkRegular = Load(cjkRegularPath, points);
-            cjkBold = Load(cjkBoldPath, points);
+            cjkRegular = FontPicture.Make(cjkRegularPath, BaseSize, points).Finish();
+            cjkBold = FontPicture.Make(cjkBoldPath, BaseSize, points).Finish();
             ownsCjkFonts = true;
             hasCjkFaces = true;
             LineUpCjk(FontVerticalMetrics.Read(files.Regular), FontVerticalMetrics.Read(cjkRegularPath));
@@ -167,6 +198,7 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        TakePrepared([], default);
         Unload();
         stale = true;
     }
@@ -199,12 +231,27 @@ public sealed class UiFontCache : IGlyphMetrics, IDisposable
         return points;
     }
 
-    private static Font Load(string path, int[] points)
+    // The faces started by StartLoading when they are the ones asked for now; freed otherwise.
+    private (FontPicture Regular, FontPicture Bold)? TakePrepared(int[] points, (string Regular, string Bold) files)
     {
-        var font = Raylib.LoadFontEx(path, BaseSize, points, points.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        if (preparing is not { } task)
+        {
+            return null;
+        }
+
+        var pictures = task.GetAwaiter().GetResult();
+        var fits = preparedFiles == files && preparedPoints.AsSpan().SequenceEqual(points);
+        preparing = null;
+        preparedPoints = null;
+        preparedFiles = default;
+        if (fits)
+        {
+            return pictures;
+        }
+
+        pictures.Regular.Free();
+        pictures.Bold.Free();
+        return null;
     }
 
     private void Unload()

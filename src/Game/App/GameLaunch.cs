@@ -12,4 +12,10 @@ public sealed record GameLaunch
 
     /// <summary>One ground look, 0 to 4, for every level; null lets each level bring its own.</summary>
     public int? GroundTheme { get; init; }
+
+    /// <summary>
+    /// Paints the ground's looks on worker threads as the scene is built, so the first frames a host
+    /// draws find them made; a host that draws nothing (tests, the simulation benchmarks) leaves it off.
+    /// </summary>
+    public bool PaintsGroundAhead { get; init; }
 }

@@ -81,6 +81,11 @@ public static class GameScene
         runtime.Layers.SetName(GroundLayer, GroundLayerName);
         SpriteLibrary.Register(runtime.Resources);
         GroundThemes.Register(runtime.Resources);
+        if (launch.PaintsGroundAhead)
+        {
+            GroundThemes.StartPainting();
+        }
+
         LetterTemplates.Register(runtime.Resources);
         // Made once per engine; a scene load finds them running.
         var adverts = GameServices.For(runtime).Adverts;
@@ -304,13 +309,25 @@ public static class GameScene
         holder.SetActive(true);
     }
 
-    /// <summary>The background music: one looping source that starts with the scene when the music switch is on.</summary>
+    /// <summary>The background music: one looping source that starts with the scene (or as soon as its clip is made) when the music switch is on.</summary>
     private static void BuildMusic(SceneGraph scene, MusicPlayer player)
     {
         var music = scene.CreateObject("Music");
         music.SetActive(false);
         var source = music.AddComponent<AudioSource>();
-        source.Clip = SoundLibrary.Music;
+        var clip = SoundLibrary.MusicWhenMade;
+        if (clip.IsCompletedSuccessfully)
+        {
+            source.Clip = clip.Result;
+        }
+        else
+        {
+            // The first frames do not wait for the music: it starts when its clip is made.
+            var arrival = music.AddComponent<MusicClipArrival>();
+            arrival.Clip = clip;
+            arrival.Player = player;
+        }
+
         source.Loop = true;
         source.Volume = 0.45f;
         music.SetActive(true);

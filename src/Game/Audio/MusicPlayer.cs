@@ -43,12 +43,33 @@ public sealed class MusicPlayer
     /// <summary>The looping music source of the scene; null until the scene hands it over.</summary>
     public AudioSource? Track { get; private set; }
 
-    /// <summary>Takes the scene's music and plays it when the switch is on; with the switch off it waits for the switch.</summary>
+    /// <summary>
+    /// Takes the scene's music and plays it when the switch is on; with the switch off it waits for the
+    /// switch. A track whose clip is still being made plays once <see cref="TakeClip"/> brings it.
+    /// </summary>
     public void Start(AudioSource track)
     {
         Track = track;
         track.Group = AudioGroup.Music;
         if (State == MusicState.Enable)
+        {
+            track.Play();
+        }
+    }
+
+    /// <summary>
+    /// The track's clip, when it comes after the track (the music is made while the menu is up): the
+    /// track plays it from here on if the switch is on now, and waits for the switch otherwise.
+    /// </summary>
+    public void TakeClip(AudioClip clip)
+    {
+        if (Track is not { } track)
+        {
+            return;
+        }
+
+        track.Clip = clip;
+        if (State == MusicState.Enable && !track.IsPlaying && !track.IsPaused)
         {
             track.Play();
         }

@@ -9,10 +9,12 @@ public sealed class DesktopCommandLineTests
 {
     private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 8192 and at most 7680x4320 pixels in all";
 
+    private const string SoakNeeds = "--soak needs minutes above 0 and at most 10080, like 10 or 0.5";
+
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--soak <MINUTES>", "--fps", "--start-time", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -40,9 +42,13 @@ public sealed class DesktopCommandLineTests
         { ["--frame-time", "0.02"], new DesktopOptions { FixedFrameSeconds = 0.02f } },
         { ["--frame-time=1"], new DesktopOptions { FixedFrameSeconds = 1f } },
         { ["--fps"], new DesktopOptions { ShowOverlay = true } },
+        { ["--start-time"], new DesktopOptions { ReportsStartTime = true } },
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
+        { ["--soak", "10"], new DesktopOptions { Soak = TimeSpan.FromMinutes(10) } },
+        { ["--soak=0.05"], new DesktopOptions { Soak = TimeSpan.FromMinutes(0.05) } },
+        { ["--soak", "10080"], new DesktopOptions { Soak = TimeSpan.FromDays(7) } },
         {
             ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
             new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = true, Frames = 2, Ads = AdvertMode.Watch }
@@ -108,6 +114,12 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '1.5'.")]
     [InlineData(new[] { "--frame-time", "-0.1" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '-0.1'.")]
     [InlineData(new[] { "--frame-time", "fast" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not 'fast'.")]
+    [InlineData(new[] { "--soak" }, "--soak needs a value (MINUTES).")]
+    [InlineData(new[] { "--soak", "0" }, SoakNeeds + ", not '0'.")]
+    [InlineData(new[] { "--soak", "-1" }, SoakNeeds + ", not '-1'.")]
+    [InlineData(new[] { "--soak", "10081" }, SoakNeeds + ", not '10081'.")]
+    [InlineData(new[] { "--soak", "ten" }, SoakNeeds + ", not 'ten'.")]
+    [InlineData(new[] { "--soak", "1e3" }, SoakNeeds + ", not '1e3'.")]
     public void Bad_input_is_named_in_one_line_with_a_hint_and_exits_with_status_2(string[] args, string problem)
     {
         var run = CommandLineRun.Of(args);

@@ -66,9 +66,12 @@ public sealed class AudioSwitchTests : SceneTest
         Runtime.Preferences.SetInt(PreferenceKeys.Music, storedSwitch);
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         Host.StepSeconds(0.1f);
+        // The clip is made on a worker thread (asking for it waits); the track takes it on the first frame after.
+        var music = SoundLibrary.Music;
+        Host.Step();
         var track = Services.Music.Track!;
 
-        Assert.Same(SoundLibrary.Music, track.Clip);
+        Assert.Same(music, track.Clip);
         Assert.Equal(playsAtLaunch, track.IsPlaying);
         if (!playsAtLaunch)
         {

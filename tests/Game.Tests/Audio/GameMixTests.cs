@@ -1,3 +1,4 @@
+using VantrixChase.Audio.Clips;
 using VantrixChase.Tests.Chase;
 using VantrixChase.Ui;
 
@@ -12,6 +13,8 @@ public sealed class GameMixTests : ChaseTest
     {
         Host.FrameTime = 1f / 60f;
         mix = new OfflineMix(Host);
+        // The music plays under the effects from the first frame only once its clip is made.
+        SoundLibrary.MusicWhenMade.Wait();
     }
 
     [Fact]

@@ -12,22 +12,27 @@ internal sealed class BandLimitedWaves(float highestHertz)
     // Counts of harmonics with a table; a tone gets the largest not over what its pitch allows.
     private static readonly int[] HarmonicCounts = [1, 2, 3, 4, 6, 8, 11, 16, 23, 32, 45, 64, 90, 128, 181, 256];
 
-    private readonly Dictionary<(Synth.Wave Wave, int Harmonics), float[]> tables = [];
+    // By wave and by index in HarmonicCounts; read every sample, so an array rather than a keyed lookup.
+    // The tables depend on nothing but their wave and count, so every synthesiser shares them, the
+    // music's worker thread too: a table is made whole before it is published, and two threads that
+    // race for one make the same numbers.
+    private static readonly float[]?[,] Tables = new float[]?[4, HarmonicCounts.Length];
 
     /// <summary>The wave at <paramref name="cycle"/> (0 to 1) of a tone at <paramref name="hertz"/>, at the level of its plain shape.</summary>
     public float Sample(Synth.Wave wave, double cycle, float hertz)
     {
         var allowed = (int)(highestHertz / System.MathF.Max(hertz, 1f));
-        var harmonics = HarmonicCounts[0];
-        foreach (var count in HarmonicCounts)
+        var choice = 0;
+        for (var i = 1; i < HarmonicCounts.Length && HarmonicCounts[i] <= allowed; i++)
         {
-            harmonics = count <= allowed ? count : harmonics;
+            choice = i;
         }
 
-        if (!tables.TryGetValue((wave, harmonics), out var table))
+        var table = Volatile.Read(ref Tables[(int)wave, choice]);
+        if (table is null)
         {
-            table = Make(wave, harmonics);
-            tables[(wave, harmonics)] = table;
+            table = Make(wave, HarmonicCounts[choice]);
+            Volatile.Write(ref Tables[(int)wave, choice], table);
         }
 
         var position = cycle * TableSize;

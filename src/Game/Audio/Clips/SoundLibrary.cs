@@ -60,7 +60,9 @@ public static class SoundLibrary
         .Tone(0.1f, 0.7f, 600, 1800, 0.2f, attack: 0.05f, decay: 3)
         .Noise(0.2f, 0.6f, 0.08f, 0.9f, decay: 4));
 
-    private static readonly Lazy<AudioClip> MusicClip = new(ChaseMusic.Make);
+    // A minute of music takes a few tenths of a second to synthesise: a worker thread makes it while
+    // the first frames are drawn.
+    private static readonly Lazy<Task<AudioClip>> MusicClip = new(static () => Task.Run(ChaseMusic.Make));
 
     public static AudioClip Button => ButtonClip.Value;
 
@@ -80,7 +82,10 @@ public static class SoundLibrary
     public static AudioClip Victory => VictoryClip.Value;
 
     /// <summary>A minute of chase music in A minor at 128 beats a minute, in four sections; it loops without a seam.</summary>
-    public static AudioClip Music => MusicClip.Value;
+    public static AudioClip Music => MusicClip.Value.GetAwaiter().GetResult();
+
+    /// <summary>The music as it is being made: started on a worker thread on first use, and complete only once the whole clip is made.</summary>
+    public static Task<AudioClip> MusicWhenMade => MusicClip.Value;
 
     private static Lazy<AudioClip> Make(string name, float seconds, Func<Synth, Synth> compose) =>
         new(() => new AudioClip(name, Synth.SampleRate, compose(new Synth(seconds)).Build()));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using GameEngine.Rendering;
 using static VantrixChase.Chase.Ground.TileableNoise;
@@ -14,9 +15,19 @@ public static class GroundTexturePainter
 {
     public const int DefaultSize = 512;
 
+    // A picture depends on nothing but its theme, so every engine of the process shares one, painted once.
+    private static readonly ConcurrentDictionary<GroundTheme, Lazy<Task<WorldTexture>>> Paintings = new();
+
     /// <summary>The theme's picture at <see cref="DefaultSize"/>, repeating every <see cref="GroundTheme.TileSize"/> world units.</summary>
     public static WorldTexture Texture(GroundTheme theme) =>
         new(DefaultSize, DefaultSize, Paint(theme, DefaultSize), theme.TileSize);
+
+    /// <summary>
+    /// <see cref="Texture"/> of <paramref name="theme"/>, painted on a worker thread from the first time
+    /// it is asked for and kept: the task completes once the whole picture is painted.
+    /// </summary>
+    public static Task<WorldTexture> Painting(GroundTheme theme) =>
+        Paintings.GetOrAdd(theme, static look => new Lazy<Task<WorldTexture>>(() => Task.Run(() => Texture(look)))).Value;
 
     public static byte[] Paint(GroundTheme theme, int size = DefaultSize)
     {
@@ -25,32 +36,43 @@ public static class GroundTexturePainter
         var baseColor = ToVector(theme.Base);
         var patternColor = ToVector(theme.Pattern);
         var seed = 7919 * (theme.Index + 1);
-        for (var y = 0; y < size; y++)
+        // Each pixel depends on nothing but its place, so bands of rows are painted side by side:
+        // the first frame of a level waits for the picture.
+        var bands = Math.Clamp(Environment.ProcessorCount, 1, 16);
+        Parallel.For(0, bands, band =>
         {
-            for (var x = 0; x < size; x++)
+            for (var y = band * size / bands; y < (band + 1) * size / bands; y++)
             {
-                var u = (x + 0.5f) / size;
-                var v = (y + 0.5f) / size;
-                var color = theme.Kind switch
-                {
-                    GroundPattern.Meadow => Meadow(u, v, baseColor, patternColor, seed),
-                    GroundPattern.Dunes => Dunes(u, v, baseColor, patternColor, seed),
-                    GroundPattern.Snow => Snow(u, v, baseColor, patternColor, seed),
-                    GroundPattern.Tiles => Tiles(u, v, baseColor, patternColor, seed),
-                    _ => Cracked(u, v, baseColor, patternColor, seed),
-                };
-
-                // A whisper of grain so large flat areas do not look like plastic.
-                color *= 0.985f + (0.03f * Hash(x, y, seed + 5));
-                var at = ((y * size) + x) * 4;
-                pixels[at] = Channel(color.X);
-                pixels[at + 1] = Channel(color.Y);
-                pixels[at + 2] = Channel(color.Z);
-                pixels[at + 3] = 255;
+                PaintRow(theme, size, y, pixels, baseColor, patternColor, seed);
             }
-        }
+        });
 
         return pixels;
+    }
+
+    private static void PaintRow(GroundTheme theme, int size, int y, byte[] pixels, Vector3 baseColor, Vector3 patternColor, int seed)
+    {
+        for (var x = 0; x < size; x++)
+        {
+            var u = (x + 0.5f) / size;
+            var v = (y + 0.5f) / size;
+            var color = theme.Kind switch
+            {
+                GroundPattern.Meadow => Meadow(u, v, baseColor, patternColor, seed),
+                GroundPattern.Dunes => Dunes(u, v, baseColor, patternColor, seed),
+                GroundPattern.Snow => Snow(u, v, baseColor, patternColor, seed),
+                GroundPattern.Tiles => Tiles(u, v, baseColor, patternColor, seed),
+                _ => Cracked(u, v, baseColor, patternColor, seed),
+            };
+
+            // A whisper of grain so large flat areas do not look like plastic.
+            color *= 0.985f + (0.03f * Hash(x, y, seed + 5));
+            var at = ((y * size) + x) * 4;
+            pixels[at] = Channel(color.X);
+            pixels[at + 1] = Channel(color.Y);
+            pixels[at + 2] = Channel(color.Z);
+            pixels[at + 3] = 255;
+        }
     }
 
     // Soft patches of the two greens, lighter sunny spots and small dark tufts of grass.

@@ -31,12 +31,24 @@ public static class GroundThemes
         return null;
     }
 
-    /// <summary>Makes every look's texture loadable under its <see cref="GroundTheme.TextureName"/>, painted the first time it is loaded.</summary>
+    /// <summary>
+    /// Makes every look's texture loadable under its <see cref="GroundTheme.TextureName"/>, painted the
+    /// first time it is loaded (or taken from <see cref="StartPainting"/>, waiting for it if need be).
+    /// </summary>
     public static void Register(ResourceRegistry resources)
     {
         foreach (var theme in All)
         {
-            resources.RegisterFactory(theme.TextureName, () => GroundTexturePainter.Texture(theme));
+            resources.RegisterFactory(theme.TextureName, () => GroundTexturePainter.Painting(theme).GetAwaiter().GetResult());
+        }
+    }
+
+    /// <summary>Starts painting every look on worker threads; returns at once.</summary>
+    public static void StartPainting()
+    {
+        foreach (var theme in All)
+        {
+            _ = GroundTexturePainter.Painting(theme);
         }
     }
 }

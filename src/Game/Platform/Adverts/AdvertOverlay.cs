@@ -19,6 +19,8 @@ public sealed class AdvertOverlay : Behaviour
     public const float RewardSeconds = 5f;
     public const int SortOrder = 1000;
 
+    private static readonly Color RatingInk = Color.FromHex("#24304F");
+
     [NonSerialized] private Action<AdvertResult>? answered;
     [NonSerialized] private AdvertKind kind;
     [NonSerialized] private float remaining;
@@ -113,10 +115,13 @@ public sealed class AdvertOverlay : Behaviour
     {
         UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0, 0, 0, 0.85f));
         var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, new Vector2(860, 640));
-        panel.AddImage(SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
-        var title = kind == AdvertKind.Rating ? "THANK YOU FOR PLAYING!" : "ADVERT";
+        // The rating dialog opens over the settings: on the game's opaque light panel, as the other
+        // popups stand, nothing of the screen behind shows through it.
+        var rating = kind == AdvertKind.Rating;
+        panel.AddImage(rating ? SpriteLibrary.Panel : SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
+        var title = rating ? "THANK YOU FOR PLAYING!" : "ADVERT";
         UiObjects.CreateRect(panel, "Title", UiAnchors.Top, new Vector2(0, -110), new Vector2(780, 120))
-            .AddText(Translate(title), 64, Color.White);
+            .AddText(Translate(title), 64, rating ? RatingInk : Color.White);
         if (kind == AdvertKind.Rewarded)
         {
             countdown = UiObjects.CreateRect(panel, "Countdown", UiAnchors.Center, new Vector2(0, 20), new Vector2(780, 100))

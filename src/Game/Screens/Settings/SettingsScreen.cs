@@ -9,7 +9,7 @@ namespace VantrixChase.Screens.Settings;
 
 /// <summary>
 /// The settings screen over the menu: one switch for sound (effects and music together), one for
-/// vibration, the effects and music volumes, and the store rating. The switches and volumes live in
+/// music alone, one for vibration, the effects and music volumes, and the store rating. The switches and volumes live in
 /// the audio and vibration services; the screen only shows them.
 /// </summary>
 public class SettingsScreen : Screen
@@ -43,6 +43,7 @@ public class SettingsScreen : Screen
     public virtual void UpdateData()
     {
         Show(Buttons.SoundButton, Services.Sound.State == SoundEffects.SoundState.Enable);
+        Show(Buttons.MusicButton, Services.Music.State == MusicPlayer.MusicState.Enable);
         Show(Buttons.VibrationButton, Services.Vibration.State == Haptics.HapticsState.Enable);
         Show(Volumes.Effects, Services.Sound.VolumePercent);
         Show(Volumes.Music, Services.Music.VolumePercent);
@@ -69,6 +70,13 @@ public class SettingsScreen : Screen
             Services.Music.ChangeState();
         }
 
+        UpdateData();
+    }
+
+    /// <summary>Flips music alone: the track holds or plays at once, and the switch is stored for the next launch.</summary>
+    public virtual void OnMusic()
+    {
+        Services.Music.ChangeState();
         UpdateData();
     }
 
@@ -124,6 +132,7 @@ public class SettingsScreen : Screen
         public GameButton? Close;
         public GameButton? RateButton;
         public ToggleButton? SoundButton;
+        public ToggleButton? MusicButton;
         public ToggleButton? VibrationButton;
     }
 }

@@ -11,7 +11,7 @@ namespace VantrixChase.Screens.Settings;
 
 /// <summary>
 /// The settings screen at the 1080×1920 design: the menu dimmed behind a panel with the title,
-/// the sound and vibration switches each beside its name, the effects and music volumes each with
+/// the sound, music and vibration switches each beside its name, the effects and music volumes each with
 /// its name, a lower and a higher button and its percent, the rating button and the close button.
 /// </summary>
 public static class SettingsScreenLayout
@@ -19,13 +19,14 @@ public static class SettingsScreenLayout
     public const int SortOrder = 40;
 
     // The panel reaches further down than the rows above the volumes need, and its centre with it,
-    // so the title and the two switches stand where they always did.
+    // so the title stands where it always did; the three switches share the room the two had.
     public static readonly Vector2 PanelSize = new(860, 1380);
     public static readonly Vector2 PanelCentre = new(0, -160);
-    public static readonly Vector2 SoundRow = new(0, 390);
-    public static readonly Vector2 VibrationRow = new(0, 210);
-    public static readonly Vector2 EffectsVolumeRow = new(0, 40);
-    public static readonly Vector2 MusicVolumeRow = new(0, -120);
+    public static readonly Vector2 SoundRow = new(0, 410);
+    public static readonly Vector2 MusicRow = new(0, 280);
+    public static readonly Vector2 VibrationRow = new(0, 150);
+    public static readonly Vector2 EffectsVolumeRow = new(0, 0);
+    public static readonly Vector2 MusicVolumeRow = new(0, -140);
     public static readonly Vector2 RatePosition = new(0, -330);
     public static readonly Vector2 ClosePosition = new(0, -520);
     public static readonly Vector2 SwitchSize = new(220, 110);
@@ -52,6 +53,7 @@ public static class SettingsScreenLayout
 
         var buttons = screen.Buttons;
         buttons.SoundButton = Row(panel, "Sound", SoundRow, "SOUND", screen.OnSound);
+        buttons.MusicButton = Row(panel, "Music Switch", MusicRow, "MUSIC", screen.OnMusic);
         buttons.VibrationButton = Row(panel, "Vibration", VibrationRow, "VIBRATION", screen.OnVibration);
         screen.Volumes.Effects = VolumeRow(panel, "Effects", EffectsVolumeRow, "EFFECTS", screen.OnEffectsQuieter, screen.OnEffectsLouder);
         screen.Volumes.Music = VolumeRow(panel, "Music", MusicVolumeRow, "MUSIC", screen.OnMusicQuieter, screen.OnMusicLouder);

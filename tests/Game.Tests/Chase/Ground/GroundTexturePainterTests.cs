@@ -74,6 +74,41 @@ public sealed class GroundTexturePainterTests
         }
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(97)]
+    [InlineData(512)]
+    public void Painted_in_bands_side_by_side_every_pixel_is_painted_once_and_alike_every_time(int size)
+    {
+        var theme = GroundThemes.Get(4);
+
+        var pixels = GroundTexturePainter.Paint(theme, size);
+
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            Assert.Equal(255, pixels[i]);
+        }
+
+        Assert.Equal(pixels, GroundTexturePainter.Paint(theme, size));
+    }
+
+    [Fact]
+    public void Looks_painted_ahead_are_the_ones_every_engine_loads()
+    {
+        GroundThemes.StartPainting();
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        GroundThemes.Register(first.Runtime.Resources);
+        GroundThemes.Register(second.Runtime.Resources);
+
+        foreach (var theme in GroundThemes.All)
+        {
+            var texture = first.Runtime.Resources.Load<WorldTexture>(theme.TextureName)!;
+            Assert.Same(texture, second.Runtime.Resources.Load<WorldTexture>(theme.TextureName));
+            Assert.Equal(GroundTexturePainter.Paint(theme), texture.Pixels.ToArray());
+        }
+    }
+
     private static int Difference(byte[] pixels, int x1, int y1, int x2, int y2)
     {
         var a = ((y1 * Size) + x1) * 4;

@@ -1,4 +1,5 @@
 using GameEngine.Audio;
+using GameEngine.Hosting;
 using VantrixChase.Audio;
 using VantrixChase.Audio.Clips;
 using VantrixChase.Data;
@@ -103,6 +104,52 @@ public sealed class SettingsScreenTests : CollectionTest
 
         Assert.True(music.IsPlaying);
         Assert.True(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void The_music_switch_holds_the_music_at_once_leaves_effects_alone_and_is_kept_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("music-switch-").FullName;
+        try
+        {
+            Restart(new EngineOptions { DataDirectory = folder });
+            StartInMenuWithScriptedAdverts();
+            var music = MusicSource();
+            Assert.True(music.IsPlaying);
+            Settings.Show(null);
+            Host.Step();
+            Assert.Same(CollectionSprites.SwitchOn, SpriteOf(Settings.Buttons.MusicButton!));
+
+            Tap(Settings.Buttons.MusicButton!);
+            var effect = Runtime.Scene.CreateObject("Effect").AddComponent<AudioSource>();
+            effect.Clip = SoundLibrary.Button;
+            Services.Sound.Play(effect, -1, -1);
+
+            Assert.True(music.IsPaused);
+            Assert.True(effect.IsPlaying);
+            Assert.Equal(MusicPlayer.MusicState.Disable, Services.Music.State);
+            Assert.Equal(SoundEffects.SoundState.Enable, Services.Sound.State);
+            Assert.Same(CollectionSprites.SwitchOff, SpriteOf(Settings.Buttons.MusicButton!));
+            Assert.Same(CollectionSprites.SwitchOn, SpriteOf(Settings.Buttons.SoundButton!));
+
+            Restart(new EngineOptions { DataDirectory = folder });
+            StartInMenuWithScriptedAdverts();
+
+            Assert.Equal(MusicPlayer.MusicState.Disable, Services.Music.State);
+            Assert.False(MusicSource().IsPlaying);
+            Settings.Show(null);
+            Host.Step();
+            Assert.Same(CollectionSprites.SwitchOff, SpriteOf(Settings.Buttons.MusicButton!));
+
+            Tap(Settings.Buttons.MusicButton!);
+
+            Assert.True(MusicSource().IsPlaying);
+            Assert.Equal(0, Runtime.Preferences.GetInt(PreferenceKeys.Music, -1));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
