@@ -55,8 +55,8 @@ public sealed class DesktopCommandLine
         OptionValues.ReadFullPath, static path => DataFolderCheck.MayBeFolder(path!));
 
     private readonly Option<AdvertMode?> ads = CommandLineOption.Value<AdvertMode?>(
-        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default interactive)", AdvertModeOption.Values,
-        OptionValues.ReadAdvertMode, suggestions: ["watch", "skip", "interactive"]);
+        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default rewarded: the reward countdown for videos, no advert between levels)", AdvertModeOption.Values,
+        OptionValues.ReadAdvertMode, suggestions: ["rewarded", "watch", "skip", "interactive"]);
 
     private readonly Option<SystemLanguage?> language = CommandLineOption.Value<SystemLanguage?>(
         LanguageOption.Name, "LANG", "Language of the texts: en, zh-Hans or zh-Hant (default: the system's)", "en, zh-Hans or zh-Hant",

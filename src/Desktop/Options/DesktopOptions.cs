@@ -26,7 +26,7 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>How adverts answer: the player watches them, or every one counts as watched or skipped at once.</summary>
-    public AdvertMode Ads { get; init; } = AdvertMode.Interactive;
+    public AdvertMode Ads { get; init; } = AdvertMode.RewardedOnly;
 
     /// <summary>Starts a run as soon as the menu is up.</summary>
     public bool StartRun { get; init; }

@@ -33,6 +33,7 @@ public sealed class DesktopCommandLineTests
         { ["--ads", "watch"], new DesktopOptions { Ads = AdvertMode.Watch } },
         { ["--ads=SKIP"], new DesktopOptions { Ads = AdvertMode.Skip } },
         { ["--ads", "skip", "--ads", "interactive"], new DesktopOptions { Ads = AdvertMode.Interactive } },
+        { ["--ads", "watch", "--ads", "Rewarded"], new DesktopOptions { Ads = AdvertMode.RewardedOnly } },
         { ["--lang", "en"], new DesktopOptions { Language = SystemLanguage.English } },
         { ["--lang", "zh-Hans"], new DesktopOptions { Language = SystemLanguage.ChineseSimplified } },
         { ["--lang=ZH-HANT"], new DesktopOptions { Language = SystemLanguage.ChineseTraditional } },
@@ -61,7 +62,7 @@ public sealed class DesktopCommandLineTests
         var options = Start([]);
 
         Assert.Equal(new DesktopOptions { Seed = options.Seed }, options);
-        Assert.Equal((540, 960, false, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
+        Assert.Equal((540, 960, false, AdvertMode.RewardedOnly), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
         Assert.Null(options.Frames);
         Assert.Null(options.DataDirectory);
     }
@@ -104,7 +105,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name ending in .png.")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a value (FILE).")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder the game can make and write in.")]
-    [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
+    [InlineData(new[] { "--ads", "later" }, "--ads needs rewarded, watch, skip or interactive, not 'later'.")]
     [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
     [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
     [InlineData(new[] { "--volume", "101" }, "--volume needs a whole number from 0 to 100, not '101'.")]
@@ -217,7 +218,7 @@ public sealed class DesktopCommandLineTests
     }
 
     [Theory]
-    [InlineData("--ads ", "interactive skip watch")]
+    [InlineData("--ads ", "interactive rewarded skip watch")]
     [InlineData("--lang ", "en zh-Hans zh-Hant")]
     [InlineData("--ground ", "0 1 2 3 4")]
     [InlineData("--fp", "--fps")]
