@@ -12,7 +12,10 @@ namespace GameEngine.Rendering;
 /// <remarks>
 /// The sphere must hold every part in every pose it takes: a part outside it may be culled while in
 /// view. Renderers that draw in world space apart from their transform (particles, trails) are
-/// tested on their own as before. A renderer belongs to the nearest live group above it.
+/// tested on their own as before. A renderer belongs to the nearest live group above it. The
+/// behaviours on the group's object hear <see cref="Behaviour.BecameVisible"/> and
+/// <see cref="Behaviour.BecameInvisible"/> when the sphere comes into and leaves view, before the
+/// host draws the frame: a car that stops posing its parts while unseen poses them then.
 /// </remarks>
 public sealed class CullGroup : Behaviour
 {

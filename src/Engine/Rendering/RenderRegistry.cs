@@ -26,6 +26,7 @@ public sealed class RenderRegistry
     private readonly List<VisibilityChange> changes = [];
     private readonly List<CullGroup> groups = [];
     private readonly List<Renderer> regrouped = [];
+    private readonly List<CullGroup> groupChanges = [];
     private readonly RestingCells resting = new();
     private ViewVolume[] volumes = new ViewVolume[2];
     private int volumeCount;
@@ -96,6 +97,10 @@ public sealed class RenderRegistry
         group.IsRegistered = true;
         group.Slot = groups.Count;
         groups.Add(group);
+        if (groupChanges.Capacity < groups.Count)
+        {
+            groupChanges.Capacity = Math.Max(groups.Count, groupChanges.Capacity * 2);
+        }
         Regroup(group.GameObject);
     }
 
@@ -326,6 +331,11 @@ public sealed class RenderRegistry
                 continue;
             }
 
+            if ((seenBy != 0) != group.IsVisible)
+            {
+                groupChanges.Add(group);
+            }
+
             group.SeenBy = seenBy;
             group.Settled = true;
             var members = group.Members;
@@ -410,6 +420,16 @@ public sealed class RenderRegistry
         }
 
         changes.Clear();
+        for (var i = 0; i < groupChanges.Count; i++)
+        {
+            var group = groupChanges[i];
+            if (group.IsRegistered)
+            {
+                Notify(group.GameObject, null, group.IsVisible);
+            }
+        }
+
+        groupChanges.Clear();
     }
 
     private void SetVisible(Renderer renderer, bool seen)
@@ -559,10 +579,13 @@ public sealed class RenderRegistry
         list.RemoveAt(last);
     }
 
-    private void Notify(Renderer renderer, bool visible)
+    private void Notify(Renderer renderer, bool visible) => Notify(renderer.GameObject, renderer, visible);
+
+    // The behaviours of the object hear it; a renderer leaving the registry (no longer live) hears it too.
+    private void Notify(GameObject gameObject, Renderer? renderer, bool visible)
     {
         receivers.Clear();
-        renderer.GameObject.GetComponents(receivers);
+        gameObject.GetComponents(receivers);
         foreach (var receiver in receivers)
         {
             if (receiver.IsLive || receiver == renderer)

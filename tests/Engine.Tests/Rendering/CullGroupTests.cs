@@ -38,6 +38,25 @@ public sealed class CullGroupTests
     }
 
     [Fact]
+    public void The_groups_object_hears_the_sphere_come_into_view_and_leave_it_once_each_time()
+    {
+        using var host = new HeadlessHost();
+        var (car, _, near, _) = MakeCar(host.Runtime);
+        var watcher = car.AddComponent<SightWatcher>();
+        host.Step(3);
+        Assert.Equal(["seen"], watcher.Heard);
+
+        // Heard after the frame's moves, with the parts already counted as seen: a host draws next.
+        car.Transform.Position = new Vector3(-60, 0, 0);
+        host.Step(3);
+        car.Transform.Position = Vector3.Zero;
+        host.Step();
+        Assert.Equal(["seen", "unseen", "seen"], watcher.Heard);
+        Assert.True(watcher.PartSeenWhenHeard);
+        Assert.True(near.IsVisible);
+    }
+
+    [Fact]
     public void Parts_moved_out_of_a_group_or_into_one_and_effects_drawn_in_world_space_are_tested_on_their_own()
     {
         using var host = new HeadlessHost();
@@ -101,6 +120,21 @@ public sealed class CullGroupTests
         Assert.Equal(parts.Count(p => p.IsVisible), host.Runtime.Rendering.VisibleRenderers.Count);
         Assert.Contains(parts, p => p.IsVisible);
         Assert.Contains(parts, p => !p.IsVisible);
+    }
+
+    private sealed class SightWatcher : Behaviour
+    {
+        public List<string> Heard { get; } = [];
+
+        public bool PartSeenWhenHeard { get; private set; }
+
+        protected internal override void BecameVisible()
+        {
+            Heard.Add("seen");
+            PartSeenWhenHeard = GameObject.GetComponentInChildren<MeshRenderer>()!.IsVisible;
+        }
+
+        protected internal override void BecameInvisible() => Heard.Add("unseen");
     }
 
     // The cars weave across the edge of the view, in and out of it.
