@@ -28,13 +28,16 @@ internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, floa
     /// own test and before their objects are read. The box is taken a little wider than it is so that
     /// rounding never turns away a ray the shape's own test would have let hit.
     /// </summary>
-    public bool MayReach(in ColliderShape shape)
+    public bool MayReach(in ColliderShape shape) => MayReach(shape.Min, shape.Max);
+
+    /// <summary>False when the ray passes wide of the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public bool MayReach(Vector3 min, Vector3 max)
     {
         var enter = 0f;
         var leave = MaxDistance;
-        return Slab(Origin.X, Direction.X, shape.Min.X, shape.Max.X, ref enter, ref leave)
-            && Slab(Origin.Z, Direction.Z, shape.Min.Z, shape.Max.Z, ref enter, ref leave)
-            && Slab(Origin.Y, Direction.Y, shape.Min.Y, shape.Max.Y, ref enter, ref leave);
+        return Slab(Origin.X, Direction.X, min.X, max.X, ref enter, ref leave)
+            && Slab(Origin.Z, Direction.Z, min.Z, max.Z, ref enter, ref leave)
+            && Slab(Origin.Y, Direction.Y, min.Y, max.Y, ref enter, ref leave);
     }
 
     private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float leave)
