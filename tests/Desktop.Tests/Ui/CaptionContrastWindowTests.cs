@@ -23,7 +23,7 @@ public sealed class CaptionContrastWindowTests(ITestOutputHelper output)
     private static readonly SystemLanguage[] Languages = [SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional];
 
     [WindowFact]
-    public void Every_language_draws_the_menu_and_garage_captions_as_clearly_as_English()
+    public void Every_language_draws_the_menu_garage_and_pause_captions_as_clearly_as_English()
     {
         var ratios = new Dictionary<(SystemLanguage, string), double>();
         foreach (var language in Languages)
@@ -39,10 +39,23 @@ public sealed class CaptionContrastWindowTests(ITestOutputHelper output)
                 ratios[(language, "PLAY")] = Contrast(menu, CaptionRect(window, "Play", "PLAY"));
             }
 
-            Assert.IsType<GarageScreen>(game.StateMachine.RunController!.Screens.Skin).Show(null);
+            var garage = Assert.IsType<GarageScreen>(game.StateMachine.RunController!.Screens.Skin);
+            garage.Show(null);
             host.StepSeconds(0.6f);
-            using var garage = window.Capture($"captions-garage-{language}.png");
-            ratios[(language, "CLOSE")] = Contrast(garage, CaptionRect(window, "Close", "CLOSE"));
+            using (var frame = window.Capture($"captions-garage-{language}.png"))
+            {
+                ratios[(language, "CLOSE")] = Contrast(frame, CaptionRect(window, "Close", "CLOSE"));
+            }
+
+            garage.OnClose();
+            host.StepSeconds(1f);
+            PlayFromMenu.Press(host);
+            host.StepSeconds(0.5f);
+            game.StateMachine.RunController!.Pause();
+            host.Step();
+            using var paused = window.Capture($"captions-pause-{language}.png");
+            ratios[(language, "MENU")] = Contrast(paused, CaptionRect(window, "Menu", "MENU"));
+            ratios[(language, "RESUME")] = Contrast(paused, CaptionRect(window, "Resume", "RESUME"));
         }
 
         foreach (var ((language, caption), ratio) in ratios)
