@@ -20,6 +20,20 @@ public static class WheelSegments
         new(WheelDisc.WheelPrizeKind.Profit2H, 400, Color.FromHex("#9D4EDD"), SpriteLibrary.Gem, "400"),
     ];
 
+    /// <summary>The icon the segments holding <paramref name="type"/> show; null for a kind no segment holds.</summary>
+    public static Sprite? IconOf(WheelDisc.WheelPrizeKind type)
+    {
+        foreach (var segment in All)
+        {
+            if (segment.Type == type)
+            {
+                return segment.Icon;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>One segment: its prize, its face colour, its icon and its caption (translated when it is a text key).</summary>
     public sealed record Segment(WheelDisc.WheelPrizeKind Type, int Parameter, Color Face, Sprite Icon, string Caption);
 }
