@@ -303,6 +303,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 audio.Update(runtime.Audio);
                 view.Begin();
                 painter.Paint(runtime);
+                view.ResolveWorld();
                 CanvasPainter.Draw(runtime);
                 JoystickPainter.Draw(runtime);
                 FocusPainter.Draw(runtime);
