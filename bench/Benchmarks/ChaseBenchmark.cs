@@ -7,7 +7,8 @@ namespace Bench.Benchmarks;
 /// once and drives on, the pursuers piling up behind it), the win held off and the car kept alive, for minutes of game time while the spawner fills the field and the pursuers
 /// pile up. Prints a row a minute: live pursuers, renderers, copies the spawner made, managed
 /// memory, the garbage collections, and the frames' median, 99th percentile, worst and bytes
-/// allocated. The field only grows,
+/// allocated; then the run's slowest frames with the garbage collector's pauses, the JIT's compiling,
+/// the template copies and the allocations in each. The field only grows,
 /// so the last rows show what the long chase costs.
 /// Options: [--minutes N] [--level N] (default 5).
 /// </summary>
@@ -25,6 +26,7 @@ internal static class ChaseBenchmark
         var rowFrames = FramesPerSecond * 60;
         var totalFrames = (int)(minutes * 60 * FramesPerSecond);
         var all = new FrameStats();
+        var worst = new WorstFrames();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"chase: the game headless at {GameSession.Width}×{GameSession.Height}, level {level}, a run with the stick held to one side and the win held off, {minutes:F1} minutes of game time"));
         Console.WriteLine($"  {"minute",6} {"pursuers",8} {"renderers",9} {"copies",6} {"memory MB",9} {"gc 0/1/2",9} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
         for (var done = 0; done < totalFrames && session.IsRunning; done += rowFrames)
@@ -33,7 +35,7 @@ internal static class ChaseBenchmark
             var copies = session.Runtime.Scene.CopiesMade;
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var stats = new FrameStats();
-            session.Measure(frames, stats);
+            session.Measure(frames, stats, worst);
             all.Add(stats);
             var memory = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
             var gcs = $"{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}";
@@ -49,6 +51,7 @@ internal static class ChaseBenchmark
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  the whole chase: median {all.Median:F3} ms, p99 {all.P99:F3} ms, worst {all.Worst:F3} ms, {all.BytesPerFrame:F1} bytes a frame, {session.LivePursuers} pursuers at the end"));
+        worst.Print("the slowest frames of the run, seconds into it, and what else they did:", FramesPerSecond);
         return 0;
     }
 }

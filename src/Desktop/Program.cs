@@ -1,6 +1,7 @@
 using Desktop.Hosting;
 using Desktop.Options;
 using VantrixChase.App;
+using VantrixChase.Data;
 
 return new DesktopCommandLine().Run(args, static options =>
 {
@@ -11,5 +12,9 @@ return new DesktopCommandLine().Run(args, static options =>
     }
 
     var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme, PaintsGroundAhead = true };
-    return new DesktopHost(options) { CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow() }.Run(runtime => GameScene.Build(runtime, launch));
+    return new DesktopHost(options)
+    {
+        CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow(),
+        WarmUp = static () => SaveFileWarmUp.Run(),
+    }.Run(runtime => GameScene.Build(runtime, launch));
 });
