@@ -32,8 +32,19 @@ internal static class CopyBenchmark
             var (objects, components) = Count(template, name == "police" ? kinds : null);
             var copies = new List<GameObject>(count);
 
-            // One copy first, so the copier's type tables and the JIT are not counted.
-            EngineObject.Destroy(scene.Instantiate(template));
+            // A round of copies first, destroyed again: the copier's type tables, the JIT and the
+            // engine's lists grown to hold them are not counted.
+            for (var i = 0; i < count; i++)
+            {
+                copies.Add(scene.Instantiate(template));
+            }
+
+            foreach (var copy in copies)
+            {
+                EngineObject.Destroy(copy);
+            }
+
+            copies.Clear();
             session.Host.Step();
             var kept = GC.GetTotalMemory(forceFullCollection: true);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
