@@ -28,6 +28,12 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Frames a second when the game leaves the choice to the host.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>Raylib's target frame rate for none: the next frame starts as soon as the last is drawn.</summary>
+    private const int Unpaced = 0;
+
+    /// <summary>Where a soak prints its progress and its report; the console unless a test reads it.</summary>
+    public TextWriter SoakOutput { get; init; } = Console.Out;
+
     /// <summary>Runs after the input is read and before the frame steps, with the frame's number: scripted input for tests and recordings.</summary>
     public Action<EngineRuntime, int>? BeforeStep { get; init; }
 
@@ -56,6 +62,25 @@ public sealed class DesktopHost(DesktopOptions options)
 
     internal int Run(Action<EngineRuntime> buildScene, TextWriter error)
     {
+        if (options.Soak is null || options.DataDirectory is not null)
+        {
+            return RunWithData(buildScene, error, options.DataDirectory);
+        }
+
+        // The random player buys, spends and sells as it likes: a soak never plays on the player's own save.
+        var scratch = Directory.CreateTempSubdirectory("vantrix-soak-").FullName;
+        try
+        {
+            return RunWithData(buildScene, error, scratch);
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private int RunWithData(Action<EngineRuntime> buildScene, TextWriter error, string? dataDirectory)
+    {
         var assetRoot = AssetFolder.Find(AppContext.BaseDirectory);
         if (!Directory.Exists(assetRoot))
         {
@@ -79,7 +104,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 Seed = options.Seed,
                 ScreenWidth = layout.Width,
                 ScreenHeight = layout.Height,
-                DataDirectory = options.DataDirectory,
+                DataDirectory = dataDirectory,
                 AssetRoot = assetRoot,
                 Language = options.Language,
                 ApplicationVersion = GameVersion.Text,
@@ -153,17 +178,20 @@ public sealed class DesktopHost(DesktopOptions options)
         var input = new InputPoller(mouse);
         var overlay = new FrameOverlay();
         var relay = new ApplicationStateRelay(runtime);
-        var appliedFrameRate = 0;
+        // None applied yet: raylib starts unpaced, which a soak asks for too.
+        var appliedFrameRate = -1;
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         view.EnsureSize(layout.Width, layout.Height);
         var frames = 0;
         var recording = options.RecordPath is null ? null : new InputRecording(options.Seed);
+        var soak = options.Soak is { } soakTime ? new SoakSession(runtime, options.Seed, soakTime, SoakOutput) : null;
         // A window that is minimised or loses focus skips frames: a replay counts the frames it stepped.
         var stepped = 0;
         while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit)
-            && (options.Replay is not { } played || stepped < played.Frames.Count))
+            && (options.Replay is not { } played || stepped < played.Frames.Count) && soak?.IsOver != true)
         {
-            appliedFrameRate = ApplyFrameRate(runtime.Time.TargetFrameRate, appliedFrameRate);
+            // A soak goes as fast as the machine draws.
+            appliedFrameRate = ApplyFrameRate(soak is null ? PacedRate(runtime.Time.TargetFrameRate) : Unpaced, appliedFrameRate);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -184,12 +212,17 @@ public sealed class DesktopHost(DesktopOptions options)
             relay.Update(minimised, Raylib.IsWindowFocused());
             if (relay.ShouldStep)
             {
-                var seconds = options.FixedFrameSeconds ?? Raylib.GetFrameTime();
+                var seconds = options.FixedFrameSeconds ?? (soak is null ? Raylib.GetFrameTime() : SoakSession.DefaultFrameSeconds);
                 if (options.Replay is { } replay)
                 {
                     // The recorded frame's input and length stand in for the player's and the clock's.
                     replay.Apply(stepped, runtime.Input);
                     seconds = replay.Frames[stepped].Seconds;
+                }
+                else if (soak is not null)
+                {
+                    soak.Play();
+                    BeforeStep?.Invoke(runtime, frames);
                 }
                 else
                 {
@@ -208,6 +241,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 FocusPainter.Draw(runtime);
                 view.End();
                 AfterDraw?.Invoke(frames, view.SavePng);
+                soak?.Count();
             }
 
             Raylib.BeginDrawing();
@@ -233,7 +267,8 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         var status = SaveScreenshot(view, runtime);
-        return SaveRecording(recording, runtime) ? status : 1;
+        status = SaveRecording(recording, runtime) ? status : 1;
+        return soak is not null && soak.Finish() != 0 ? 1 : status;
     }
 
     private bool SaveRecording(InputRecording? recording, EngineRuntime runtime)
@@ -255,9 +290,10 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private static int ApplyFrameRate(int requested, int applied)
+    private static int PacedRate(int requested) => requested > 0 ? requested : DefaultFrameRate;
+
+    private static int ApplyFrameRate(int rate, int applied)
     {
-        var rate = requested > 0 ? requested : DefaultFrameRate;
         if (rate != applied)
         {
             Raylib.SetTargetFPS(rate);

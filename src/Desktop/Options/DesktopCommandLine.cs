@@ -30,6 +30,9 @@ public sealed class DesktopCommandLine
     /// <summary>The longest fixed frame: a whole second a frame is already a slide show.</summary>
     public const float MaxFrameSeconds = 1f;
 
+    /// <summary>The longest soak: a week, far past any that is watched.</summary>
+    public const double MaxSoakMinutes = 7 * 24 * 60;
+
     private readonly Option<int?> frames = CommandLineOption.Value<int?>(
         "--frames", "N", "Quit after N frames", "a positive whole number", OptionValues.ReadWholeNumber, static n => n > 0);
 
@@ -52,8 +55,8 @@ public sealed class DesktopCommandLine
         OptionValues.ReadFullPath, static path => DataFolderCheck.MayBeFolder(path!));
 
     private readonly Option<AdvertMode?> ads = CommandLineOption.Value<AdvertMode?>(
-        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default interactive)", AdvertModeOption.Values,
-        OptionValues.ReadAdvertMode, suggestions: ["watch", "skip", "interactive"]);
+        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default rewarded: the reward countdown for videos, no advert between levels)", AdvertModeOption.Values,
+        OptionValues.ReadAdvertMode, suggestions: ["rewarded", "watch", "skip", "interactive"]);
 
     private readonly Option<SystemLanguage?> language = CommandLineOption.Value<SystemLanguage?>(
         LanguageOption.Name, "LANG", "Language of the texts: en, zh-Hans or zh-Hant (default: the system's)", "en, zh-Hans or zh-Hant",
@@ -82,6 +85,11 @@ public sealed class DesktopCommandLine
     private readonly Option<string?> replay = CommandLineOption.Value<string?>(
         "--replay", "FILE", "Play back a file made with --record: its seed, frame times and input, then quit", "a file name", OptionValues.ReadFullPath);
 
+    private readonly Option<double?> soak = CommandLineOption.Value<double?>(
+        "--soak", "MINUTES", "Play by itself with random input for MINUTES, as fast as the machine draws, on a scratch save unless --data-dir is given; then print the runs, frames, errors logged and memory, and exit with 1 on any error",
+        $"minutes above 0 and at most {MaxSoakMinutes.ToString(CultureInfo.InvariantCulture)}, like 10 or 0.5", OptionValues.ReadMinutes,
+        static minutes => minutes is > 0 and <= MaxSoakMinutes);
+
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
     private readonly Option<bool> startTime = CommandLineOption.Switch(
@@ -95,7 +103,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, frameRate, startTime, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, soak, frameRate, startTime, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -139,6 +147,7 @@ public sealed class DesktopCommandLine
             ReportsStartTime = result.GetValue(startTime),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
+            Soak = result.GetValue(soak) is { } minutes ? TimeSpan.FromMinutes(minutes) : null,
         };
     }
 

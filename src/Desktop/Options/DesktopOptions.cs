@@ -26,7 +26,7 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>How adverts answer: the player watches them, or every one counts as watched or skipped at once.</summary>
-    public AdvertMode Ads { get; init; } = AdvertMode.Interactive;
+    public AdvertMode Ads { get; init; } = AdvertMode.RewardedOnly;
 
     /// <summary>Starts a run as soon as the menu is up.</summary>
     public bool StartRun { get; init; }
@@ -51,6 +51,13 @@ public sealed record DesktopOptions
 
     /// <summary>Full path of the file that receives the seed and every frame's input when the game ends; null records nothing.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>
+    /// Plays by itself for this long of the clock's time, with random input in place of the player's,
+    /// each frame stepped as a sixtieth of a second however fast it is drawn; then prints what it
+    /// played and the memory it took. Null plays as usual.
+    /// </summary>
+    public TimeSpan? Soak { get; init; }
 
     /// <summary>A recording whose input and frame times drive the game in place of the player's; null plays live.</summary>
     public InputRecording? Replay { get; init; }

@@ -15,6 +15,10 @@ internal static class OptionValues
     public static float? ReadSeconds(string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) ? value : null;
 
+    /// <summary>Minutes, whole or written with a decimal point, such as <c>10</c> or <c>0.5</c>.</summary>
+    public static double? ReadMinutes(string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) ? value : null;
+
     /// <summary>A width and a height written as <c>540x960</c> (either letter case).</summary>
     public static (int Width, int Height)? ReadWidthByHeight(string text)
     {

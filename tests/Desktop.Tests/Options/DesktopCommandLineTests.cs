@@ -9,10 +9,12 @@ public sealed class DesktopCommandLineTests
 {
     private const string SizeNeeds = "--size needs a width and height like 540x960, each from 1 to 8192 and at most 7680x4320 pixels in all";
 
+    private const string SoakNeeds = "--soak needs minutes above 0 and at most 10080, like 10 or 0.5";
+
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--fps", "--start-time", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--soak <MINUTES>", "--fps", "--start-time", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -31,6 +33,7 @@ public sealed class DesktopCommandLineTests
         { ["--ads", "watch"], new DesktopOptions { Ads = AdvertMode.Watch } },
         { ["--ads=SKIP"], new DesktopOptions { Ads = AdvertMode.Skip } },
         { ["--ads", "skip", "--ads", "interactive"], new DesktopOptions { Ads = AdvertMode.Interactive } },
+        { ["--ads", "watch", "--ads", "Rewarded"], new DesktopOptions { Ads = AdvertMode.RewardedOnly } },
         { ["--lang", "en"], new DesktopOptions { Language = SystemLanguage.English } },
         { ["--lang", "zh-Hans"], new DesktopOptions { Language = SystemLanguage.ChineseSimplified } },
         { ["--lang=ZH-HANT"], new DesktopOptions { Language = SystemLanguage.ChineseTraditional } },
@@ -44,6 +47,9 @@ public sealed class DesktopCommandLineTests
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
+        { ["--soak", "10"], new DesktopOptions { Soak = TimeSpan.FromMinutes(10) } },
+        { ["--soak=0.05"], new DesktopOptions { Soak = TimeSpan.FromMinutes(0.05) } },
+        { ["--soak", "10080"], new DesktopOptions { Soak = TimeSpan.FromDays(7) } },
         {
             ["--play", "--ground", "3", "--fps", "--frames", "2", "--ads", "watch"],
             new DesktopOptions { StartRun = true, GroundTheme = 3, ShowOverlay = true, Frames = 2, Ads = AdvertMode.Watch }
@@ -56,7 +62,7 @@ public sealed class DesktopCommandLineTests
         var options = Start([]);
 
         Assert.Equal(new DesktopOptions { Seed = options.Seed }, options);
-        Assert.Equal((540, 960, false, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
+        Assert.Equal((540, 960, false, AdvertMode.RewardedOnly), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
         Assert.Null(options.Frames);
         Assert.Null(options.DataDirectory);
     }
@@ -99,7 +105,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name ending in .png.")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a value (FILE).")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder the game can make and write in.")]
-    [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
+    [InlineData(new[] { "--ads", "later" }, "--ads needs rewarded, watch, skip or interactive, not 'later'.")]
     [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
     [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
     [InlineData(new[] { "--volume", "101" }, "--volume needs a whole number from 0 to 100, not '101'.")]
@@ -109,6 +115,12 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '1.5'.")]
     [InlineData(new[] { "--frame-time", "-0.1" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '-0.1'.")]
     [InlineData(new[] { "--frame-time", "fast" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not 'fast'.")]
+    [InlineData(new[] { "--soak" }, "--soak needs a value (MINUTES).")]
+    [InlineData(new[] { "--soak", "0" }, SoakNeeds + ", not '0'.")]
+    [InlineData(new[] { "--soak", "-1" }, SoakNeeds + ", not '-1'.")]
+    [InlineData(new[] { "--soak", "10081" }, SoakNeeds + ", not '10081'.")]
+    [InlineData(new[] { "--soak", "ten" }, SoakNeeds + ", not 'ten'.")]
+    [InlineData(new[] { "--soak", "1e3" }, SoakNeeds + ", not '1e3'.")]
     public void Bad_input_is_named_in_one_line_with_a_hint_and_exits_with_status_2(string[] args, string problem)
     {
         var run = CommandLineRun.Of(args);
@@ -206,7 +218,7 @@ public sealed class DesktopCommandLineTests
     }
 
     [Theory]
-    [InlineData("--ads ", "interactive skip watch")]
+    [InlineData("--ads ", "interactive rewarded skip watch")]
     [InlineData("--lang ", "en zh-Hans zh-Hant")]
     [InlineData("--ground ", "0 1 2 3 4")]
     [InlineData("--fp", "--fps")]

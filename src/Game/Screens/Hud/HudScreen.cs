@@ -119,8 +119,18 @@ public partial class HudScreen : Screen
         ReleaseInFlight();
     }
 
-    /// <summary>The pause button.</summary>
-    public virtual void OnPause() => Controller?.Pause();
+    /// <summary>
+    /// The pause button, during a run only. The HUD stays up for the moment between the car's
+    /// destruction and the revive offer, when no pause popup comes: a pause then would stop the
+    /// clock that brings the offer, and the game with it.
+    /// </summary>
+    public virtual void OnPause()
+    {
+        if (Services.StateMachine.CurrentState == AppStateMachine.AppState.Game)
+        {
+            Controller?.Pause();
+        }
+    }
 
     /// <summary>Shows the run's score against the level's target.</summary>
     public virtual void UpdateScore()
