@@ -16,5 +16,8 @@ return new DesktopCommandLine().Run(args, static options =>
     {
         CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow(),
         WarmUp = static () => SaveFileWarmUp.Run(),
+        DataFiles = ReplayLaunch.DataFiles,
+        DescribeLaunch = (recording, runtime) => ReplayLaunch.Describe(recording, launch, runtime.Application.SystemLanguage),
+        DescribeEnd = ReplayLaunch.Results,
     }.Run(runtime => GameScene.Build(runtime, launch));
 });

@@ -80,10 +80,10 @@ public sealed class DesktopCommandLine
         OptionValues.ReadWholeNumber, static n => n is >= 0 and <= 100);
 
     private readonly Option<string?> record = CommandLineOption.Value<string?>(
-        "--record", "FILE", "Write the seed and every frame's input to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
+        "--record", "FILE", "Write the start (seed, clock, options, save and preferences), every frame's input and the end to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
 
     private readonly Option<string?> replay = CommandLineOption.Value<string?>(
-        "--replay", "FILE", "Play back a file made with --record: its seed, frame times and input, then quit", "a file name", OptionValues.ReadFullPath);
+        "--replay", "FILE", "Play back a file made with --record from its own start in a fresh data folder, with its frame times and input, then quit; exit 1 if it ends otherwise", "a file name", OptionValues.ReadFullPath);
 
     private readonly Option<double?> soak = CommandLineOption.Value<double?>(
         "--soak", "MINUTES", "Play by itself with random input for MINUTES, as fast as the machine draws, on a scratch save unless --data-dir is given; then print the runs, frames, errors logged and memory, and exit with 1 on any error",
@@ -185,12 +185,18 @@ public sealed class DesktopCommandLine
         {
             try
             {
-                var recording = InputRecording.Load(replayPath);
-                options = options with { Replay = recording, Seed = recording.Seed };
+                options = ReplayOptions.Apply(InputRecording.Load(replayPath), options);
             }
             catch (ReplayFileException failure)
             {
                 error.WriteLine($"--replay needs a file made with --record, and '{replayPath}' is not one: {failure.Message}");
+                return BadUsageStatus;
+            }
+
+            if (options.DataDirectory is { } folder && Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
+            {
+                error.WriteLine($"--replay restores the recorded data files into --data-dir, and '{folder}' is not empty: name a new or empty folder, or leave --data-dir out for a temporary one.");
+                error.WriteLine(HelpHint);
                 return BadUsageStatus;
             }
         }

@@ -132,22 +132,66 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
-    public void A_replay_file_brings_its_seed_and_frames_to_the_game()
+    public void A_replay_file_brings_its_seed_launch_choices_window_size_and_frames_to_the_game()
     {
         using var folder = new TemporaryFolder();
         var file = Path.Combine(folder.Path, "run.replay");
-        File.WriteAllText(file, "vantrix-replay 1\nseed 99\nframes 1\n0.02 0 0 0 0 0 0 0 0 Horizontal=1\nend\n");
+        File.WriteAllText(file, "vantrix-replay 2\nseed 99\noption ads Skip\noption ground 3\noption play 1\noption lang ChineseTraditional\noption size 600x1000\n"
+            + "frames 1\n0.02 0 0 0 0 0 0 0 0 Horizontal=1\nend\n");
 
-        var run = CommandLineRun.Of(["--seed", "4", "--replay", file]);
+        var run = CommandLineRun.Of(["--seed", "4", "--ads", "watch", "--size", "300x500", "--frame-time", "0.05", "--replay", file]);
 
         Assert.Equal(CommandLineRun.GameStatus, run.Status);
-        Assert.Equal(99, run.Started!.Seed);
-        Assert.Equal(0.02f, Assert.Single(run.Started.Replay!.Frames).Seconds);
+        var started = run.Started!;
+        Assert.Equal(99, started.Seed);
+        Assert.Equal((AdvertMode.Skip, 3, true, SystemLanguage.ChineseTraditional), (started.Ads, started.GroundTheme, started.StartRun, started.Language));
+        Assert.Equal((600, 1000), (started.WindowWidth, started.WindowHeight));
+        Assert.Null(started.FixedFrameSeconds);
+        Assert.Null(started.DataDirectory);
+        Assert.Equal(0.02f, Assert.Single(started.Replay!.Frames).Seconds);
+    }
+
+    [Theory]
+    [InlineData("option ads Sometimes\n", "its option 'ads' has the value 'Sometimes'")]
+    [InlineData("option ground x\n", "its option 'ground' has the value 'x'")]
+    [InlineData("option lang 7\n", "its option 'lang' has the value '7'")]
+    [InlineData("option size 0x20\n", "its option 'size' has the value '0x20'")]
+    public void A_replay_whose_launch_choices_the_game_does_not_know_exits_with_status_2(string option, string reason)
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "run.replay");
+        File.WriteAllText(file, "vantrix-replay 2\nseed 1\n" + option + "frames 0\nend\n");
+
+        var run = CommandLineRun.Of(["--replay", file]);
+
+        Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
+        Assert.Contains(reason, Assert.Single(Lines(run.Error)), StringComparison.Ordinal);
+        Assert.Null(run.Started);
+    }
+
+    [Fact]
+    public void A_replay_never_writes_into_a_data_folder_that_holds_anything()
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "run.replay");
+        File.WriteAllText(file, "vantrix-replay 2\nseed 1\nframes 0\nend\n");
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{}");
+
+        var refused = CommandLineRun.Of(["--replay", file, "--data-dir", data]);
+        var empty = CommandLineRun.Of(["--replay", file, "--data-dir", Path.Combine(folder.Path, "new")]);
+
+        Assert.Equal(DesktopCommandLine.BadUsageStatus, refused.Status);
+        Assert.StartsWith("--replay restores the recorded data files into --data-dir", Lines(refused.Error)[0], StringComparison.Ordinal);
+        Assert.Null(refused.Started);
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "preferences.json")));
+        Assert.Equal(Path.Combine(folder.Path, "new"), empty.Started!.DataDirectory);
     }
 
     [Theory]
     [InlineData("", "it ends early, at line 1.")]
-    [InlineData("vantrix-replay 1\nseed 99\nframes 2\n0.02 0 0 0 0 0 0 0 0\n", "it ends early, at line 5.")]
+    [InlineData("vantrix-replay 2\nseed 99\nframes 2\n0.02 0 0 0 0 0 0 0 0\n", "it ends early, at line 5.")]
+    [InlineData("vantrix-replay 1\nseed 99\nframes 0\nend\n", "its format 'vantrix-replay 1' is not the one this version reads ('vantrix-replay 2'): record the run again with this version.")]
     [InlineData("PNG garbage", "it is not a replay file (the first line is not a replay file's version line).")]
     [InlineData(null, "it cannot be read: ")]
     public void A_bad_cut_off_or_missing_replay_file_is_named_in_one_line_and_exits_with_status_2(string? text, string reason)
