@@ -92,6 +92,10 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
+    private readonly Option<int?> multisampling = CommandLineOption.Value<int?>(
+        "--msaa", "N", $"Anti-aliasing samples a pixel: 0 (off), 2, 4 or 8 (default {DesktopOptions.DefaultSamples}, where the GPU offers it)", "0, 2, 4 or 8",
+        OptionValues.ReadWholeNumber, static n => n is 0 or 2 or 4 or 8, suggestions: ["0", "2", "4", "8"]);
+
     private readonly Option<bool> startTime = CommandLineOption.Switch(
         "--start-time", "Print how long after launch each of the first frames was drawn (the menu comes in on frame 2)");
 
@@ -103,7 +107,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, soak, frameRate, startTime, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, soak, frameRate, multisampling, startTime, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -147,6 +151,7 @@ public sealed class DesktopCommandLine
             ReportsStartTime = result.GetValue(startTime),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
+            Samples = result.GetValue(multisampling) ?? defaults.Samples,
             Soak = result.GetValue(soak) is { } minutes ? TimeSpan.FromMinutes(minutes) : null,
         };
     }

@@ -14,7 +14,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--soak <MINUTES>", "--fps", "--start-time", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--soak <MINUTES>", "--fps", "--msaa <N>", "--start-time", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -46,6 +46,8 @@ public sealed class DesktopCommandLineTests
         { ["--start-time"], new DesktopOptions { ReportsStartTime = true } },
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
+        { ["--msaa", "0"], new DesktopOptions { Samples = 0 } },
+        { ["--msaa=8"], new DesktopOptions { Samples = 8 } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
         { ["--soak", "10"], new DesktopOptions { Soak = TimeSpan.FromMinutes(10) } },
         { ["--soak=0.05"], new DesktopOptions { Soak = TimeSpan.FromMinutes(0.05) } },
@@ -111,6 +113,7 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--volume", "101" }, "--volume needs a whole number from 0 to 100, not '101'.")]
     [InlineData(new[] { "--ground", "-1" }, "--ground needs a whole number from 0 to 4, not '-1'.")]
     [InlineData(new[] { "--ground", "desert" }, "--ground needs a whole number from 0 to 4, not 'desert'.")]
+    [InlineData(new[] { "--msaa", "3" }, "--msaa needs 0, 2, 4 or 8, not '3'.")]
     [InlineData(new[] { "--frame-time", "0" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '0'.")]
     [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '1.5'.")]
     [InlineData(new[] { "--frame-time", "-0.1" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '-0.1'.")]
