@@ -326,13 +326,12 @@ public static class GameScene
         {
             source.Clip = clip.Result;
         }
-        else
-        {
-            // The first frames do not wait for the music: it starts when its clip is made.
-            var arrival = music.AddComponent<MusicClipArrival>();
-            arrival.Clip = clip;
-            arrival.Player = player;
-        }
+
+        // The first frames do not wait for the music: it starts when its clip is made. The arrival is
+        // there whether the clip is made or not, so every scene has the same behaviours either way.
+        var arrival = music.AddComponent<MusicClipArrival>();
+        arrival.Clip = clip;
+        arrival.Player = player;
 
         source.Loop = true;
         source.Volume = 0.45f;
