@@ -3,6 +3,7 @@ using VantrixChase.App;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Garage;
+using VantrixChase.Screens.Missions;
 using VantrixChase.Screens.Offers;
 using VantrixChase.Screens.Settings;
 using VantrixChase.Ui.Controls;
@@ -125,7 +126,7 @@ internal static class TourStops
             s.Play();
             s.Wait(2);
             s.Run.Popups.Mission!.Show(null);
-            s.Wait(Settle);
+            s.Wait(MissionRewardPopup.SettledSeconds + 0.2f);
         }),
         new("interstitial", "Advert after a win", 2, static s => Finish(s, won: true), AdvertMode.Interactive),
         new("result-loss", "Result: loss", 2, static s => Finish(s, won: false)),

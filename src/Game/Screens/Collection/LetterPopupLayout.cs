@@ -21,12 +21,18 @@ public static class LetterPopupLayout
 {
     public const int SortOrder = 55;
 
-    public static readonly Vector2 CardSize = new(520, 470);
+    public static readonly Vector2 CardSize = new(520, 400);
+
+    /// <summary>Where the car's picture, or its word over its discount, sits on the card.</summary>
+    public static readonly Vector2 FaceCentre = new(0, 60);
+
+    /// <summary>The word's tiles, just under the discount badge so no empty band parts them.</summary>
+    public static readonly Vector2 TilesCentre = new(0, -120);
     public static readonly Vector2 AddLetterPosition = new(0, -250);
     public static readonly Vector2 ButtonSize = new(560, 160);
     public static readonly Vector2 CloseSize = new(420, 130);
 
-    public const float TileScale = 0.8f;
+    public const float TileScale = 1f;
 
     // A completed word grows the card 1.8 times: 520 units become 936, inside the 1080 of the design.
 
@@ -46,16 +52,16 @@ public static class LetterPopupLayout
         var card = popup.DisplayItem.GetComponent<RectTransform>()!;
         Stretched(card, "Card Face", CollectionSprites.CardNormal, autocreate: true);
         popup.BackgroundOpened = Stretched(card, "Card Opened", CollectionSprites.CardOpened, autocreate: false);
-        popup.Icon = ScreenKit.Picture(card, "Car", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220), null, Color.White);
+        popup.Icon = ScreenKit.Picture(card, "Car", UiAnchors.Center, FaceCentre, new Vector2(440, 220), null, Color.White);
         popup.Icon.GetComponent<Image>()!.PreserveAspect = true;
 
-        popup.Discount = ScreenKit.Group(card, "Discount", UiAnchors.Center, new Vector2(0, 80), new Vector2(440, 220));
+        popup.Discount = ScreenKit.Group(card, "Discount", UiAnchors.Center, FaceCentre, new Vector2(440, 220));
         popup.Texts.CarNameLabel = LayoutKit.Label(popup.Discount, "Word", UiAnchors.Center, new Vector2(0, 50), new Vector2(440, 120), "", 96, Color.White);
         var badge = UiObjects.CreateRect(popup.Discount, "Off", UiAnchors.Center, new Vector2(0, -70), new Vector2(240, 100));
         badge.AddImage(SpriteLibrary.ButtonRed, Color.White, ImageType.Sliced).RaycastTarget = false;
         popup.Texts.OffLabel = LayoutKit.Label(badge, "Percent", UiAnchors.Center, new Vector2(0, 4), new Vector2(220, 90), "", 60, Color.White);
 
-        var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, new Vector2(0, -150), new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
+        var row = UiObjects.CreateRect(card, "Letters", UiAnchors.Center, TilesCentre, new Vector2(HudLayout.TileStep * 8, HudLayout.TileSize));
         row.Transform.LocalScale = new Vector3(TileScale);
         var tiles = row.GameObject.AddComponent<TileRowLayout>();
         tiles.Step = HudLayout.TileStep;

@@ -21,6 +21,12 @@ public partial class MissionRewardPopup : Popup
     /// <summary>Gold images in the burst.</summary>
     public const int BurstSize = 100;
 
+    /// <summary>
+    /// From the show to the end of the entrance: the mission rises for 0.4 + 1 s, moves up for 1 s
+    /// more, and the close button then fades in over 0.6 s.
+    /// </summary>
+    public const float SettledSeconds = 3f;
+
     public RunController? Controller;
 
     public ButtonSet Buttons = new();

@@ -1,3 +1,4 @@
+using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Data;
 using VantrixChase.Tests.Ui;
@@ -259,6 +260,29 @@ public sealed class LetterPopupTests : CollectionTest
         {
             Assert.Equal((word, off), (TextOf(Letters.Texts.CarNameLabel!), TextOf(Letters.Texts.OffLabel!)));
         }
+    }
+
+    [Theory]
+    [InlineData(MiniIndex)]
+    [InlineData(5)]
+    public void The_word_tiles_sit_just_under_the_discount_or_picture_inside_the_card(int carIndex)
+    {
+        StartInMenuWithScriptedAdverts();
+        var car = new CarState(Services.CarTable.Cars[carIndex], -1, false);
+        car.UpdateLetters(new int[SaveStore.LetterCount]);
+
+        Letters.Show(car, car.Clone(), null);
+        Host.StepSeconds(1f);
+
+        var face = Letters.Icon!.States.Create
+            ? Letters.Icon.GetComponent<RectTransform>()!.ScreenRect
+            : Letters.Texts.OffLabel!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var tiles = Letters.DisplayLetter!.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Letters.DisplayItem!.GetComponent<RectTransform>()!.ScreenRect;
+        var gap = tiles.Min.Y - face.Max.Y;
+        Assert.InRange(gap, 0, tiles.Height * 0.7f);
+        Assert.InRange(tiles.Max.Y, card.Min.Y, card.Max.Y - (tiles.Height * 0.5f));
+        Assert.InRange(face.Min.Y, card.Min.Y, card.Max.Y);
     }
 
     [Fact]

@@ -14,9 +14,9 @@ public sealed class MissionRewardPopupTests : RunEndTest
     private const int Reward = 150;
 
     // From the show: the mission node rises for 0.4 + 1 s, the burst comes 0.5 s after that, the
-    // node's second move ends at 2.4 s and the close button has faded in by 3 s.
+    // node's second move ends at 2.4 s and the close button has faded in by the time it settles.
     private const float BurstAt = 1.9f;
-    private const float CloseInteractiveAt = 3f;
+    private const float CloseInteractiveAt = MissionRewardPopup.SettledSeconds;
 
     private MissionRewardPopup Popup => Assert.IsType<MissionRewardPopup>(Run.Popups.Mission);
 
@@ -42,6 +42,24 @@ public sealed class MissionRewardPopupTests : RunEndTest
 
         Assert.Equal(AppStateMachine.AppState.Finish, Machine.CurrentState);
         Assert.Equal((before + Reward, before + Reward), (Data.Diamond, SavedDiamonds()));
+    }
+
+    [Fact]
+    public void Once_settled_the_popup_shows_the_reward_its_light_and_the_close_button_in_full()
+    {
+        LoseWithMissionComplete();
+        Host.StepSeconds(MissionRewardPopup.SettledSeconds);
+
+        foreach (var node in new[] { Popup.Currency!, Popup.Decoration2!, Popup.Buttons.Close! })
+        {
+            Assert.True(node.States.Create);
+            Assert.Equal(1, node.GetFade(), 2);
+        }
+
+        Assert.Equal(1, Popup.Currency!.GetScale(), 2);
+        Assert.True(Popup.Decoration1!.States.Create);
+        Assert.True(Popup.Buttons.Close!.Interactable);
+        Assert.Equal(-400, PositionOf(Popup.Mission!).Y, 1);
     }
 
     [Fact]
