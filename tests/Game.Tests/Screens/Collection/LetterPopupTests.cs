@@ -279,10 +279,10 @@ public sealed class LetterPopupTests : CollectionTest
             : Letters.Texts.OffLabel!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         var tiles = Letters.DisplayLetter!.GetComponent<RectTransform>()!.ScreenRect;
         var card = Letters.DisplayItem!.GetComponent<RectTransform>()!.ScreenRect;
-        var gap = tiles.Min.Y - face.Max.Y;
-        Assert.InRange(gap, 0, tiles.Height * 0.7f);
-        Assert.InRange(tiles.Max.Y, card.Min.Y, card.Max.Y - (tiles.Height * 0.5f));
-        Assert.InRange(face.Min.Y, card.Min.Y, card.Max.Y);
+        // Up is positive on the canvas: the tiles lie below the face, with less than a tile's height between.
+        Assert.InRange(face.Min.Y - tiles.Max.Y, 0, tiles.Height * 0.7f);
+        Assert.InRange(tiles.Min.Y, card.Min.Y + (tiles.Height * 0.5f), card.Max.Y);
+        Assert.InRange(face.Max.Y, card.Min.Y, card.Max.Y);
     }
 
     [Fact]
