@@ -14,17 +14,22 @@ namespace Bench.Benchmarks;
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
 /// object drawn outside the static batches, the process's memory; then the paint of one moving
 /// object measured on its own, beside a raw raylib cube's cost.
-/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N].
+/// The view is anti-aliased as the game's is unless asked otherwise; the whole frame's time (median, p99) is the last pair of columns.
+/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N] [--msaa SAMPLES].
 /// </summary>
 internal static class WindowBenchmark
 {
     private const int WarmUpFrames = 120;
+
+    private static int samples;
+    private static int samplesDrawn = 1;
 
     public static int Run(string[] args)
     {
         var seconds = Options.Double(args, "--seconds", 8);
         var pursuers = Options.Int(args, "--pursuers", 170);
         var chaseLevel = Options.Int(args, "--level", 5);
+        samples = Options.Int(args, "--msaa", Desktop.Options.DesktopOptions.DefaultSamples);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine("window: no display; run it under 'xvfb-run -a'.");
@@ -61,8 +66,8 @@ internal static class WindowBenchmark
                 rows.Add(Measure(chase, string.Create(CultureInfo.InvariantCulture, $"chase, level {chaseLevel}"), seconds));
             }
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {GameSession.Width}×{GameSession.Height}, the game drawn as the desktop host draws it, no frame cap, {seconds:F0} s a scene"));
-            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {GameSession.Width}×{GameSession.Height}, the game drawn as the desktop host draws it, no frame cap, {seconds:F0} s a scene, anti-aliasing {samplesDrawn} samples a pixel"));
+            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9} {"frame ms",8} {"p99",6}");
             foreach (var row in rows)
             {
                 Console.WriteLine(row);
@@ -80,9 +85,10 @@ internal static class WindowBenchmark
 
     private static string Measure(GameSession session, string name, double seconds)
     {
-        using var view = new GameView();
+        using var view = new GameView(samples, Console.WriteLine);
         using var painter = new WorldPainter();
         view.EnsureSize(GameSession.Width, GameSession.Height);
+        samplesDrawn = view.Samples;
         var layout = ViewLayout.Fit(GameSession.Width, GameSession.Height);
         var phases = new Phases();
         for (var i = 0; i < WarmUpFrames; i++)
@@ -92,16 +98,19 @@ internal static class WindowBenchmark
 
         phases = new Phases();
         var clock = Stopwatch.StartNew();
+        var frameTimes = new FrameStats();
         while (clock.Elapsed.TotalSeconds < seconds && session.IsRunning)
         {
+            var start = Stopwatch.GetTimestamp();
             Frame(session, view, painter, layout, phases);
+            frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }
 
         var elapsed = clock.Elapsed.TotalSeconds;
         var frames = phases.Step.Count;
         var memory = Environment.WorkingSet / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0}");
+            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2}");
     }
 
     // One frame as the desktop host runs it: a fixed 1/60 s step, the world, the UI and the stick into the view, the view into the window.

@@ -11,5 +11,11 @@ return new DesktopCommandLine().Run(args, static options =>
     }
 
     var launch = new GameLaunch { Ads = options.Ads, StartRun = options.StartRun, GroundTheme = options.GroundTheme, PaintsGroundAhead = true };
-    return new DesktopHost(options) { CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow() }.Run(runtime => GameScene.Build(runtime, launch));
+    return new DesktopHost(options)
+    {
+        CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow(),
+        DataFiles = ReplayLaunch.DataFiles,
+        DescribeLaunch = (recording, runtime) => ReplayLaunch.Describe(recording, launch, runtime.Application.SystemLanguage),
+        DescribeEnd = ReplayLaunch.Results,
+    }.Run(runtime => GameScene.Build(runtime, launch));
 });

@@ -9,6 +9,7 @@ using GameEngine.App;
 using GameEngine.Core;
 using GameEngine.Hosting;
 using GameEngine.Input;
+using GameEngine.Time;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -49,6 +50,18 @@ public sealed class DesktopHost(DesktopOptions options)
     /// </summary>
     public Func<EngineRuntime, string?>? CheckBeforeWindow { get; init; }
 
+    /// <summary>The files below the data folder that hold the player's state: a recording keeps them as they were at its start and end.</summary>
+    public IReadOnlyList<string> DataFiles { get; init; } = [];
+
+    /// <summary>Adds the game's launch choices to a recording as it starts, on the engine it runs on.</summary>
+    public Action<InputRecording, EngineRuntime>? DescribeLaunch { get; init; }
+
+    /// <summary>What the game ended with, by name: a recording keeps it and a replay must end the same.</summary>
+    public Func<EngineRuntime, List<KeyValuePair<string, string>>>? DescribeEnd { get; init; }
+
+    /// <summary>The launch option that keeps the window's size in a recording.</summary>
+    public const string SizeOption = "size";
+
     /// <summary>
     /// Opens the window, builds the scene with <paramref name="buildScene"/> and runs until the end; returns
     /// the exit status. What keeps the game from starting (no assets, a data folder that cannot be made, a
@@ -87,6 +100,41 @@ public sealed class DesktopHost(DesktopOptions options)
         // The cores are idle while the window opens: compile ahead what the first frames will call.
         JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
+        // A replay starts from its own copy of the recorded data files, never from the player's.
+        var replayFolder = options.Replay is null ? null : dataDirectory ?? TemporaryReplayFolder();
+        try
+        {
+            if (replayFolder is not null)
+            {
+                try
+                {
+                    options.Replay!.WriteStartFiles(replayFolder);
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+                {
+                    error.WriteLine($"The replay's data files could not be written to '{replayFolder}': {failure.Message}");
+                    return 1;
+                }
+            }
+
+            return Run(buildScene, error, layout, assetRoot, replayFolder ?? dataDirectory);
+        }
+        finally
+        {
+            if (replayFolder is not null && options.DataDirectory is null && Directory.Exists(replayFolder))
+            {
+                Directory.Delete(replayFolder, recursive: true);
+            }
+        }
+    }
+
+    private static string TemporaryReplayFolder() => Path.Combine(Path.GetTempPath(), "vantrix-replay", Guid.NewGuid().ToString("N"));
+
+    private int Run(Action<EngineRuntime> buildScene, TextWriter error, ViewLayout layout, string assetRoot, string? dataDirectory)
+    {
+        var clock = options.Replay is { } replay ? replay.CreateClock()
+            : options.RecordPath is null ? null
+            : new SteppedWallClock(DateTime.UtcNow, TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow));
         EngineRuntime runtime;
         try
         {
@@ -96,6 +144,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 ScreenWidth = layout.Width,
                 ScreenHeight = layout.Height,
                 DataDirectory = dataDirectory,
+                WallClock = clock,
                 AssetRoot = assetRoot,
                 Language = options.Language,
                 ApplicationVersion = GameVersion.Text,
@@ -118,6 +167,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         runtime.Log.AddSink(new ConsoleLogSink());
+        var recording = options.RecordPath is null ? null : StartRecording(runtime, clock!);
         if (CheckBeforeWindow?.Invoke(runtime) is { } problem)
         {
             error.WriteLine(problem);
@@ -146,7 +196,8 @@ public sealed class DesktopHost(DesktopOptions options)
             // Escape belongs to the game (back, pause), not to a hidden quit shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(ViewLayout.AspectWidth * 10, ViewLayout.AspectHeight * 10);
-            return Loop(runtime, building, error);
+            var status = Loop(runtime, building, error, recording);
+            return options.Replay is { } played ? CheckReplayEnd(played, runtime, error, status) : status;
         }
         finally
         {
@@ -155,11 +206,38 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    private int Loop(EngineRuntime runtime, Task building, TextWriter error)
+    private InputRecording StartRecording(EngineRuntime runtime, SteppedWallClock clock)
+    {
+        var recording = new InputRecording(options.Seed) { Clock = (clock.StartUtc, clock.LocalOffset) };
+        DescribeLaunch?.Invoke(recording, runtime);
+        recording.Options.Add(new(SizeOption, ReplayOptions.Size(options.WindowWidth, options.WindowHeight)));
+        recording.StartFiles.AddRange(RecordedFile.Read(runtime.Application.PersistentDataPath, DataFiles));
+        return recording;
+    }
+
+    private int CheckReplayEnd(InputRecording replay, EngineRuntime runtime, TextWriter error, int status)
+    {
+        if (replay.Results.Count == 0 && replay.EndFiles.Count == 0)
+        {
+            return status;
+        }
+
+        var difference = replay.EndDifference(DescribeEnd?.Invoke(runtime) ?? [], RecordedFile.Read(runtime.Application.PersistentDataPath, DataFiles));
+        if (difference is null)
+        {
+            runtime.Log.Info("The replay ended as its recording did.");
+            return status;
+        }
+
+        error.WriteLine($"The replay ended differently from its recording: {difference}");
+        return status == 0 ? 1 : status;
+    }
+
+    private int Loop(EngineRuntime runtime, Task building, TextWriter error, InputRecording? recording)
     {
         var launched = options.ReportsStartTime ? Process.GetCurrentProcess().StartTime : default;
         // The painters' shaders compile while the scene may still be building; the engine is touched only once it is built.
-        using var view = new GameView();
+        using var view = new GameView(options.Samples, runtime.Log.Info);
         using var painter = new WorldPainter();
         building.GetAwaiter().GetResult();
         using var audio = AudioPlayer.Open(runtime);
@@ -174,7 +252,6 @@ public sealed class DesktopHost(DesktopOptions options)
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         view.EnsureSize(layout.Width, layout.Height);
         var frames = 0;
-        var recording = options.RecordPath is null ? null : new InputRecording(options.Seed);
         var soak = options.Soak is { } soakTime ? new SoakSession(runtime, options.Seed, soakTime, SoakOutput, () => DrawingCounters.Describe(painter)) : null;
         // A window that is minimised or loses focus skips frames: a replay counts the frames it stepped.
         var stepped = 0;
@@ -193,7 +270,8 @@ public sealed class DesktopHost(DesktopOptions options)
             {
                 // Some window managers report a minimised window as 0 × 0; the view keeps its last size then.
                 layout = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (view.EnsureSize(layout.Width, layout.Height))
+                // A replay's view keeps the recorded screen, drawn into whatever window there is.
+                if (options.Replay is null && view.EnsureSize(layout.Width, layout.Height))
                 {
                     runtime.Screen.SetSize(layout.Width, layout.Height);
                 }
@@ -207,7 +285,8 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (options.Replay is { } replay)
                 {
                     // The recorded frame's input and length stand in for the player's and the clock's.
-                    replay.Apply(stepped, runtime.Input);
+                    replay.Apply(stepped, runtime);
+                    view.EnsureSize(runtime.Screen.Width, runtime.Screen.Height);
                     seconds = replay.Frames[stepped].Seconds;
                 }
                 else if (soak is not null)
@@ -221,7 +300,7 @@ public sealed class DesktopHost(DesktopOptions options)
                     BeforeStep?.Invoke(runtime, frames);
                 }
 
-                recording?.Add(runtime.Input, seconds);
+                recording?.Add(runtime, seconds);
                 runtime.Step(seconds);
                 stepped++;
                 audio.Update(runtime.Audio);
@@ -258,10 +337,11 @@ public sealed class DesktopHost(DesktopOptions options)
             }
         }
 
-        // A player who closes the window keeps what the run under way earned.
-        if (Raylib.WindowShouldClose())
+        // A player who closes the window keeps what the run under way earned; a replay ends as its recording did.
+        if (options.Replay is { QuitsAtEnd: true } || (options.Replay is null && Raylib.WindowShouldClose()))
         {
             runtime.RaiseApplicationQuit();
+            recording?.QuitsAtEnd = true;
         }
 
         var status = SaveScreenshot(view, runtime);
@@ -278,6 +358,12 @@ public sealed class DesktopHost(DesktopOptions options)
 
         try
         {
+            if (DescribeEnd is { } describe)
+            {
+                recording.Results.AddRange(describe(runtime));
+            }
+
+            recording.EndFiles.AddRange(RecordedFile.Read(runtime.Application.PersistentDataPath, DataFiles));
             recording.Save(path);
             return true;
         }

@@ -55,8 +55,8 @@ public sealed class DesktopCommandLine
         OptionValues.ReadFullPath, static path => DataFolderCheck.MayBeFolder(path!));
 
     private readonly Option<AdvertMode?> ads = CommandLineOption.Value<AdvertMode?>(
-        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default interactive)", AdvertModeOption.Values,
-        OptionValues.ReadAdvertMode, suggestions: ["watch", "skip", "interactive"]);
+        AdvertModeOption.Name, "MODE", $"How adverts answer: {AdvertModeOption.Values} (default rewarded: the reward countdown for videos, no advert between levels)", AdvertModeOption.Values,
+        OptionValues.ReadAdvertMode, suggestions: ["rewarded", "watch", "skip", "interactive"]);
 
     private readonly Option<SystemLanguage?> language = CommandLineOption.Value<SystemLanguage?>(
         LanguageOption.Name, "LANG", "Language of the texts: en, zh-Hans or zh-Hant (default: the system's)", "en, zh-Hans or zh-Hant",
@@ -80,10 +80,10 @@ public sealed class DesktopCommandLine
         OptionValues.ReadWholeNumber, static n => n is >= 0 and <= 100);
 
     private readonly Option<string?> record = CommandLineOption.Value<string?>(
-        "--record", "FILE", "Write the seed and every frame's input to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
+        "--record", "FILE", "Write the start (seed, clock, options, save and preferences), every frame's input and the end to FILE when the game ends, for --replay", "a file name", OptionValues.ReadFullPath);
 
     private readonly Option<string?> replay = CommandLineOption.Value<string?>(
-        "--replay", "FILE", "Play back a file made with --record: its seed, frame times and input, then quit", "a file name", OptionValues.ReadFullPath);
+        "--replay", "FILE", "Play back a file made with --record from its own start in a fresh data folder, with its frame times and input, then quit; exit 1 if it ends otherwise", "a file name", OptionValues.ReadFullPath);
 
     private readonly Option<double?> soak = CommandLineOption.Value<double?>(
         "--soak", "MINUTES", "Play by itself with random input for MINUTES, as fast as the machine draws, on a scratch save unless --data-dir is given; then print the runs, frames, errors logged and memory, and exit with 1 on any error",
@@ -91,6 +91,10 @@ public sealed class DesktopCommandLine
         static minutes => minutes is > 0 and <= MaxSoakMinutes);
 
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
+
+    private readonly Option<int?> multisampling = CommandLineOption.Value<int?>(
+        "--msaa", "N", $"Anti-aliasing samples a pixel: 0 (off), 2, 4 or 8 (default {DesktopOptions.DefaultSamples}, where the GPU offers it)", "0, 2, 4 or 8",
+        OptionValues.ReadWholeNumber, static n => n is 0 or 2 or 4 or 8, suggestions: ["0", "2", "4", "8"]);
 
     private readonly Option<bool> startTime = CommandLineOption.Switch(
         "--start-time", "Print how long after launch each of the first frames was drawn (the menu comes in on frame 2)");
@@ -103,7 +107,7 @@ public sealed class DesktopCommandLine
     {
         command = new RootCommand("Vantrix Chase, a single-player arcade driving game.")
         {
-            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, soak, frameRate, startTime, version,
+            frames, screenshot, seed, size, dataDirectory, ads, language, play, ground, frameTime, volume, record, replay, soak, frameRate, multisampling, startTime, version,
         };
 
         // Named here, not after the running program: under a test host or 'dotnet run' that is another name.
@@ -147,6 +151,7 @@ public sealed class DesktopCommandLine
             ReportsStartTime = result.GetValue(startTime),
             MasterVolume = result.GetValue(volume) is { } percent ? percent / 100f : defaults.MasterVolume,
             RecordPath = result.GetValue(record),
+            Samples = result.GetValue(multisampling) ?? defaults.Samples,
             Soak = result.GetValue(soak) is { } minutes ? TimeSpan.FromMinutes(minutes) : null,
         };
     }
@@ -185,12 +190,18 @@ public sealed class DesktopCommandLine
         {
             try
             {
-                var recording = InputRecording.Load(replayPath);
-                options = options with { Replay = recording, Seed = recording.Seed };
+                options = ReplayOptions.Apply(InputRecording.Load(replayPath), options);
             }
             catch (ReplayFileException failure)
             {
                 error.WriteLine($"--replay needs a file made with --record, and '{replayPath}' is not one: {failure.Message}");
+                return BadUsageStatus;
+            }
+
+            if (options.DataDirectory is { } folder && Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
+            {
+                error.WriteLine($"--replay restores the recorded data files into --data-dir, and '{folder}' is not empty: name a new or empty folder, or leave --data-dir out for a temporary one.");
+                error.WriteLine(HelpHint);
                 return BadUsageStatus;
             }
         }

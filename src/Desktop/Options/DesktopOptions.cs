@@ -10,6 +10,9 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>Samples a pixel of anti-aliasing unless asked otherwise: what the software renderer still draws at 60 frames a second.</summary>
+    public const int DefaultSamples = 4;
+
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
 
@@ -26,7 +29,7 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     /// <summary>How adverts answer: the player watches them, or every one counts as watched or skipped at once.</summary>
-    public AdvertMode Ads { get; init; } = AdvertMode.Interactive;
+    public AdvertMode Ads { get; init; } = AdvertMode.RewardedOnly;
 
     /// <summary>Starts a run as soon as the menu is up.</summary>
     public bool StartRun { get; init; }
@@ -39,6 +42,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the small frame-rate line is drawn over the game view; off unless asked for, as it is a developer's aid.</summary>
     public bool ShowOverlay { get; init; }
+
+    /// <summary>Samples a pixel of the game view's anti-aliasing (0 for none); the GPU's most when it offers fewer, none where it offers none.</summary>
+    public int Samples { get; init; } = DefaultSamples;
 
     /// <summary>Prints, for each of the first frames, how long after the launch it was drawn: a developer's measure of the start.</summary>
     public bool ReportsStartTime { get; init; }

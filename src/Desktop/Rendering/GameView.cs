@@ -1,16 +1,23 @@
 using System.Numerics;
 using Desktop.Hosting;
+using Desktop.Rendering.Multisampling;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
 /// The off-screen picture of the game at the game view's size. Drawing goes here first, so a
-/// screenshot is exactly the view, and the window only shows it between its bars.
+/// screenshot is exactly the view, and the window only shows it between its bars. With
+/// <paramref name="samples"/> of 2 or more, drawing goes into a multisampled buffer of that many samples a
+/// pixel, resolved into the picture at <see cref="End"/>, so edges come out smooth; where the GPU offers
+/// no such buffer the picture is drawn into directly and <paramref name="report"/> hears why, once.
 /// </summary>
-internal sealed class GameView : IDisposable
+internal sealed class GameView(int samples = 0, Action<string>? report = null) : IDisposable
 {
     private RenderTexture2D target;
+    private MultisampleBuffer? multisampled;
+    private FramebufferFunctions? functions;
+    private int wantedSamples = samples;
 
     public int Width { get; private set; }
 
@@ -33,12 +40,34 @@ internal sealed class GameView : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Width = width;
         Height = height;
+        multisampled?.Dispose();
+        multisampled = wantedSamples >= 2 ? MakeMultisampled(width, height) : null;
         return true;
     }
 
-    public void Begin() => Raylib.BeginTextureMode(target);
+    /// <summary>Samples a pixel of what is drawn between <see cref="Begin"/> and <see cref="End"/>: 1 without anti-aliasing.</summary>
+    public int Samples => multisampled?.Samples ?? 1;
 
-    public void End() => Raylib.EndTextureMode();
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(target);
+        if (multisampled is not null)
+        {
+            // Raylib set the viewport and matrices for the picture's size, which the buffer shares.
+            Rlgl.EnableFramebuffer(multisampled.Id);
+        }
+    }
+
+    public void End()
+    {
+        if (multisampled is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            multisampled.ResolveInto(target.Id);
+        }
+
+        Raylib.EndTextureMode();
+    }
 
     /// <summary>Shows the picture in the window at <paramref name="layout"/>; render textures are stored bottom row first.</summary>
     public void DrawTo(ViewLayout layout)
@@ -70,8 +99,50 @@ internal sealed class GameView : IDisposable
         }
     }
 
+    private MultisampleBuffer? MakeMultisampled(int width, int height)
+    {
+        if (functions is null)
+        {
+            functions = FramebufferFunctions.Load(out var problem);
+            if (functions is null)
+            {
+                TurnOff($"{problem}");
+                return null;
+            }
+
+            var most = functions.MostSamples();
+            if (most < 2)
+            {
+                TurnOff("the GPU offers no multisampled buffers");
+                return null;
+            }
+
+            if (wantedSamples > most)
+            {
+                report?.Invoke($"Anti-aliasing at {most} samples a pixel, the most the GPU offers ({wantedSamples} were asked for).");
+                wantedSamples = most;
+            }
+        }
+
+        var buffer = MultisampleBuffer.Create(functions, width, height, wantedSamples);
+        if (buffer is null)
+        {
+            TurnOff($"the GPU cannot make a {wantedSamples}-sample buffer of {width}×{height}");
+        }
+
+        return buffer;
+    }
+
+    private void TurnOff(string reason)
+    {
+        report?.Invoke($"Anti-aliasing is off: {reason}.");
+        wantedSamples = 0;
+    }
+
     public void Dispose()
     {
+        multisampled?.Dispose();
+        multisampled = null;
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);

@@ -42,6 +42,7 @@ public sealed class EngineRuntime
         Application = new AppEnvironment(dataPath, options.Language ?? SystemLanguages.Detect(), DescribeDevice(), options.ApplicationVersion);
         Log = new Log();
         WallClock = options.WallClock ?? new SystemWallClock();
+        (WallClock as SteppedWallClock)?.Follow(Time);
         Preferences = new PreferenceStore(dataPath, Log, WallClock);
         Resources = new ResourceRegistry(options.AssetRoot ?? EngineOptions.DefaultAssetRoot);
         Lifecycle = new Lifecycle(this);

@@ -45,20 +45,21 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Recording?.Add(Runtime.Input, FrameTime);
+            Recording?.Add(Runtime, FrameTime);
             Runtime.Step(FrameTime);
         }
     }
 
     /// <summary>
-    /// Runs every frame of <paramref name="replay"/> with its own input and length. The engine should be
-    /// made with the replay's seed, and the scene built as the recorded run's was.
+    /// Runs every frame of <paramref name="replay"/> with its own input, screen size and length. The
+    /// engine should be made with the replay's seed and clock on a data folder holding its start files,
+    /// and the scene built as the recorded run's was.
     /// </summary>
     public void Replay(InputRecording replay)
     {
         for (var i = 0; i < replay.Frames.Count; i++)
         {
-            replay.Apply(i, Runtime.Input);
+            replay.Apply(i, Runtime);
             Runtime.Step(replay.Frames[i].Seconds);
         }
     }

@@ -10,6 +10,11 @@ public sealed class InputFrame
     /// <summary>The frame's length in seconds.</summary>
     public float Seconds { get; init; }
 
+    /// <summary>The screen's size in pixels while the frame ran; 0 × 0 when the recording did not know it.</summary>
+    public int ScreenWidth { get; init; }
+
+    public int ScreenHeight { get; init; }
+
     public float PointerX { get; init; }
 
     public float PointerY { get; init; }
@@ -22,13 +27,13 @@ public sealed class InputFrame
 
     public float ScrollDelta { get; init; }
 
-    public ulong KeysHeld { get; init; }
+    public UInt128 KeysHeld { get; init; }
 
-    public ulong KeysPressed { get; init; }
+    public UInt128 KeysPressed { get; init; }
 
-    public ulong KeysReleased { get; init; }
+    public UInt128 KeysReleased { get; init; }
 
-    public ulong Commands { get; init; }
+    public UInt128 Commands { get; init; }
 
     /// <summary>The named axes that were set, with their values; never null.</summary>
     public KeyValuePair<string, float>[] Axes { get; init; } = [];

@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly bool[] released = new bool[KeyCount];
     private readonly bool[] commands = new bool[Enum.GetValues<UiCommand>().Length];
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisKeys> axisKeys = new(StringComparer.Ordinal);
     private readonly List<VirtualJoystick> joysticks = [];
 
     public Vector2 PointerPosition { get; private set; }
@@ -65,11 +66,45 @@ public sealed class InputState
     /// <summary>True when <see cref="PressCommand"/> gave <paramref name="command"/> this frame; bound keys are read apart.</summary>
     public bool WasCommandPressed(UiCommand command) => commands[(int)command];
 
-    /// <summary>Sets a named axis, clamped to [−1, 1].</summary>
+    /// <summary>Sets a named axis, clamped to [−1, 1]: the host's analog part of it (a gamepad stick); its keys add to it.</summary>
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
-    /// <summary>The value of a named axis in [−1, 1]; 0 for an axis nobody set.</summary>
-    public float GetAxis(string name) => axes.TryGetValue(name, out var value) ? value : 0f;
+    /// <summary>
+    /// The keys that push a named axis: any held key of <paramref name="positive"/> adds 1, any of
+    /// <paramref name="negative"/> takes 1 away, so opposite keys held together cancel. Replaces the
+    /// axis's keys; empty lists leave the axis to <see cref="SetAxis"/> alone.
+    /// </summary>
+    public void SetAxisKeys(string name, IReadOnlyList<Key> positive, IReadOnlyList<Key> negative) =>
+        axisKeys[name] = new AxisKeys([.. positive], [.. negative]);
+
+    /// <summary>
+    /// The value of a named axis in [−1, 1]: what <see cref="SetAxis"/> gave it plus its held keys
+    /// (see <see cref="SetAxisKeys"/>), clamped; 0 for an axis nobody set and no key pushes.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        var value = axes.TryGetValue(name, out var set) ? set : 0f;
+        if (axisKeys.TryGetValue(name, out var keys))
+        {
+            value += (AnyHeld(keys.Positive) ? 1f : 0f) - (AnyHeld(keys.Negative) ? 1f : 0f);
+        }
+
+        return Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>The first key that went down this frame, by the order of <see cref="Key"/>; <see cref="Key.None"/> when none did.</summary>
+    public Key FirstKeyPressed()
+    {
+        for (var i = 1; i < pressed.Length; i++)
+        {
+            if (pressed[i])
+            {
+                return (Key)i;
+            }
+        }
+
+        return Key.None;
+    }
 
     /// <summary>The live on-screen sticks, for the host to draw.</summary>
     public IReadOnlyList<VirtualJoystick> Joysticks => joysticks;
@@ -78,8 +113,8 @@ public sealed class InputState
 
     internal void RemoveJoystick(VirtualJoystick joystick) => joysticks.Remove(joystick);
 
-    /// <summary>The input as it stands, for a recording; <paramref name="seconds"/> is the length of the frame it starts.</summary>
-    internal InputFrame Capture(float seconds)
+    /// <summary>The input as it stands, for a recording; <paramref name="seconds"/> is the length of the frame it starts, on a screen of the size given.</summary>
+    internal InputFrame Capture(float seconds, int screenWidth, int screenHeight)
     {
         var axisValues = new KeyValuePair<string, float>[axes.Count];
         var next = 0;
@@ -91,6 +126,8 @@ public sealed class InputState
         return new InputFrame
         {
             Seconds = seconds,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
             PointerX = PointerPosition.X,
             PointerY = PointerPosition.Y,
             PointerHeld = PointerHeld,
@@ -129,27 +166,42 @@ public sealed class InputState
 
     internal static int CommandsInMask => Enum.GetValues<UiCommand>().Length;
 
-    private static ulong Mask(bool[] flags)
+    private bool AnyHeld(Key[] keys)
     {
-        var mask = 0UL;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (held[(int)keys[i]])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static UInt128 Mask(bool[] flags)
+    {
+        var mask = UInt128.Zero;
         for (var i = 0; i < flags.Length; i++)
         {
             if (flags[i])
             {
-                mask |= 1UL << i;
+                mask |= UInt128.One << i;
             }
         }
 
         return mask;
     }
 
-    private static void Unmask(ulong mask, bool[] flags)
+    private static void Unmask(UInt128 mask, bool[] flags)
     {
         for (var i = 0; i < flags.Length; i++)
         {
-            flags[i] = (mask & (1UL << i)) != 0;
+            flags[i] = (mask & (UInt128.One << i)) != UInt128.Zero;
         }
     }
+
+    private sealed record AxisKeys(Key[] Positive, Key[] Negative);
 
     /// <summary>Forgets the one-frame edges; the host calls it after each frame.</summary>
     internal void EndFrame()

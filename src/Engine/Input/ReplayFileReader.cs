@@ -20,36 +20,127 @@ internal static class ReplayFileReader
         if (version != InputRecording.VersionLine)
         {
             throw new ReplayFileException(version.StartsWith("vantrix-replay ", StringComparison.Ordinal)
-                ? $"its format '{version}' is not the one this version reads ('{InputRecording.VersionLine}')."
+                ? $"its format '{version}' is not the one this version reads ('{InputRecording.VersionLine}'): record the run again with this version."
                 : "it is not a replay file (the first line is not a replay file's version line).");
         }
 
-        var seed = Whole(Next(), "seed", number);
-        var count = Whole(Next(), "frames", number);
+        var recording = new InputRecording(Whole(Next(), "seed", number));
+        var line = Next();
+        while (!line.StartsWith("frames ", StringComparison.Ordinal))
+        {
+            var (kind, name, value) = Split(line, number);
+            switch (kind)
+            {
+                case "clock":
+                    recording.Clock = Clock(name, value, number);
+                    break;
+                case "option":
+                    recording.Options.Add(new(name, value));
+                    break;
+                case "start-file":
+                    recording.StartFiles.Add(File(name, value, number));
+                    break;
+                default:
+                    throw Bad(number, "a clock, option or start-file line or the number of frames should be there");
+            }
+
+            line = Next();
+        }
+
+        var count = Whole(line, "frames", number);
         if (count < 0)
         {
             throw Bad(number, "the number of frames is below zero");
         }
 
-        var recording = new InputRecording(seed);
+        var screen = (Width: 0, Height: 0);
         for (var i = 0; i < count; i++)
         {
-            var line = Next();
+            line = Next();
             if (line == "end")
             {
                 throw new ReplayFileException($"it ends after {i} of its {count} frames.");
             }
 
-            recording.AddFrame(Frame(line, number));
+            if (line.StartsWith("screen ", StringComparison.Ordinal))
+            {
+                screen = Screen(line, number);
+                i--;
+                continue;
+            }
+
+            recording.AddFrame(Frame(line, screen.Width, screen.Height, number));
         }
 
-        if (Next() != "end")
+        for (line = Next(); line != "end"; line = Next())
         {
-            throw Bad(number, "'end' should follow the last frame");
+            if (line == "quit")
+            {
+                recording.QuitsAtEnd = true;
+                continue;
+            }
+
+            var (kind, name, value) = line.StartsWith("result ", StringComparison.Ordinal) || line.StartsWith("end-file ", StringComparison.Ordinal)
+                ? Split(line, number)
+                : throw Bad(number, "'end' should follow the last frame, after any quit, result and end-file lines");
+            switch (kind)
+            {
+                case "result":
+                    recording.Results.Add(new(name, value));
+                    break;
+                case "end-file":
+                    recording.EndFiles.Add(File(name, value, number));
+                    break;
+                default:
+                    throw Bad(number, "'end' should follow the last frame, after any quit, result and end-file lines");
+            }
         }
 
         return recording;
     }
+
+    private static (string Kind, string Name, string Value) Split(string line, int number)
+    {
+        var first = line.IndexOf(' ', StringComparison.Ordinal);
+        var second = first < 0 ? -1 : line.IndexOf(' ', first + 1);
+        if (first <= 0 || second <= first + 1)
+        {
+            throw Bad(number, $"'{Shorten(line)}' is no line of a replay file");
+        }
+
+        return (line[..first], line[(first + 1)..second], line[(second + 1)..]);
+    }
+
+    private static (DateTime, TimeSpan) Clock(string ticks, string minutes, int number) =>
+        long.TryParse(ticks, NumberStyles.None, CultureInfo.InvariantCulture, out var start) && start <= DateTime.MaxValue.Ticks
+        && int.TryParse(minutes, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset) && Math.Abs(offset) <= 24 * 60
+            ? (new DateTime(start, DateTimeKind.Utc), TimeSpan.FromMinutes(offset))
+            : throw Bad(number, "a clock line needs the start's ticks and the offset's minutes");
+
+    private static RecordedFile File(string path, string base64, int number)
+    {
+        if (!RecordedFile.IsSafePath(path))
+        {
+            throw Bad(number, $"the file '{path}' would land outside the data folder");
+        }
+
+        var bytes = new byte[base64.Length * 3 / 4];
+        return Convert.TryFromBase64String(base64, bytes, out var written)
+            ? new RecordedFile(path, bytes[..written])
+            : throw Bad(number, $"the bytes of '{path}' are not base64");
+    }
+
+    private static (int Width, int Height) Screen(string line, int number)
+    {
+        var fields = line.Split(' ');
+        return fields.Length == 3
+            && int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width > 0
+            && int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height > 0
+            ? (width, height)
+            : throw Bad(number, "a screen line needs a width and a height above zero");
+    }
+
+    private static string Shorten(string line) => line.Length <= 40 ? line : line[..40] + "...";
 
     private static int Whole(string line, string name, int number)
     {
@@ -60,7 +151,7 @@ internal static class ReplayFileReader
             : throw Bad(number, $"a whole number after '{name}' should be there");
     }
 
-    private static InputFrame Frame(string line, int number)
+    private static InputFrame Frame(string line, int screenWidth, int screenHeight, int number)
     {
         var fields = line.Split(' ');
         if (fields.Length < FixedFields)
@@ -91,6 +182,8 @@ internal static class ReplayFileReader
         return new InputFrame
         {
             Seconds = seconds,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
             PointerX = Real(fields[1], number),
             PointerY = Real(fields[2], number),
             PointerHeld = (flags & 1) != 0,
@@ -110,15 +203,15 @@ internal static class ReplayFileReader
             ? value
             : throw Bad(number, $"'{text}' is not a number");
 
-    private static ulong Mask(string text, int bits, int number, bool decimalDigits = false)
+    private static UInt128 Mask(string text, int bits, int number, bool decimalDigits = false)
     {
         var style = decimalDigits ? NumberStyles.None : NumberStyles.AllowHexSpecifier;
-        if (!ulong.TryParse(text, style, CultureInfo.InvariantCulture, out var mask))
+        if (!UInt128.TryParse(text, style, CultureInfo.InvariantCulture, out var mask))
         {
             throw Bad(number, $"'{text}' is not a set of flags");
         }
 
-        if (bits < 64 && mask >> bits != 0)
+        if (bits < InputRecording.MaskBits && mask >> bits != UInt128.Zero)
         {
             throw Bad(number, $"'{text}' names flags the game does not have");
         }

@@ -5,7 +5,7 @@ namespace VantrixChase.App;
 /// <summary>How the game is launched: how adverts answer, and whether a run starts at once instead of waiting in the menu.</summary>
 public sealed record GameLaunch
 {
-    public AdvertMode Ads { get; init; } = AdvertMode.Interactive;
+    public AdvertMode Ads { get; init; } = AdvertMode.RewardedOnly;
 
     /// <summary>Starts a run as soon as the menu is up (for demonstrations, recordings and scripted tests).</summary>
     public bool StartRun { get; init; }

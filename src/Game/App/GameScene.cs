@@ -247,8 +247,14 @@ public static class GameScene
     /// <summary>The main menu with its mission card, and the reward popup of a completed mission.</summary>
     private static void BuildMenu(EngineRuntime runtime, RunController runController)
     {
-        runController.Screens.Menu = MenuLayout.Build(runtime, runController);
+        var menu = MenuLayout.Build(runtime, runController);
+        runController.Screens.Menu = menu;
         runController.Popups.Mission = MissionRewardPopupLayout.Build(runtime, runController);
+        // The wheel opens over the menu: a boost it gives shows taken there at once.
+        if (runController.Screens.Wheel is WheelScreen wheel)
+        {
+            wheel.BoostGranted += menu.UpdateBuffState;
+        }
     }
 
     /// <summary>The settings and collection screens opened from the menu, the letter popup after a run, and the cars' pictures they show.</summary>

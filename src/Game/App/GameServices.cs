@@ -1,6 +1,7 @@
 using GameEngine.Core;
 using VantrixChase.Audio;
 using VantrixChase.Chase;
+using VantrixChase.Controls;
 using VantrixChase.Data;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Platform.Haptics;
@@ -35,6 +36,7 @@ public sealed class GameServices
         Music = new MusicPlayer(engine);
         Vibrator = new HapticsDevice(engine);
         Vibration = new Haptics(engine, Vibrator);
+        Controls = new ControlBindings(engine);
     }
 
     public EngineRuntime Engine { get; }
@@ -78,6 +80,9 @@ public sealed class GameServices
 
     /// <summary>The device's vibrator, which the desktop stands in for.</summary>
     public HapticsDevice Vibrator { get; }
+
+    /// <summary>The player's keys and steering mode; start-up reads them from the preferences and hands them to the engine.</summary>
+    public ControlBindings Controls { get; }
 
     /// <summary>The scene's interface sounds; they register themselves when they wake.</summary>
     public UiSounds? InterfaceSounds { get; set; }
@@ -130,6 +135,7 @@ public sealed class GameServices
         // Counted as started only once its data is in: a load that throws must not leave a machine
         // that looks started and never shows a screen.
         LoadData();
+        Controls.Load();
         stateMachine = machine;
         machine.Create(true);
     }

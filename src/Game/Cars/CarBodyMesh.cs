@@ -18,6 +18,9 @@ public static class CarBodyMesh
             case CarShape.Buggy:
                 BuggyBodyBuilder.Build(kit, design);
                 break;
+            case CarShape.Kart:
+                KartBodyBuilder.Build(kit, design);
+                break;
             default:
                 ClosedBodyBuilder.Build(kit, design);
                 CarDetailsBuilder.Build(kit, design);

@@ -133,6 +133,13 @@ internal static class CarDetailsBuilder
             kit.Box(new Vector3(0, roofTop + 0.16f, middle - 0.05f), new Vector3((roofHalf * 2) - 0.3f, 0.2f, (roofFront - roofRear) * 0.6f), d.Accent);
         }
 
+        if (d.Has(CarFeatures.Siren))
+        {
+            kit.Box(new Vector3(0, roofTop + 0.04f, middle), new Vector3((roofHalf * 2) - 0.1f, 0.08f, 0.3f), CarPalette.Black);
+            kit.Box(new Vector3(-roofHalf * 0.45f, roofTop + 0.12f, middle), new Vector3(roofHalf * 0.8f, 0.12f, 0.26f), CarPalette.SirenRed);
+            kit.Box(new Vector3(roofHalf * 0.45f, roofTop + 0.12f, middle), new Vector3(roofHalf * 0.8f, 0.12f, 0.26f), CarPalette.SirenBlue);
+        }
+
         if (d.Has(CarFeatures.LightBar))
         {
             var z = roofFront - 0.08f;

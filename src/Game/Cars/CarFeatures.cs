@@ -74,4 +74,7 @@ public enum CarFeatures
 
     /// <summary>A rear box body behind a short cab (box trucks, ice-cream vans).</summary>
     BoxBody = 1 << 22,
+
+    /// <summary>A patrol car's bar across the roof, red lamps on the left and blue on the right.</summary>
+    Siren = 1 << 23,
 }

@@ -36,6 +36,9 @@ public static class CarIcons
             case CarShape.Buggy:
                 Buggy(layers, d);
                 break;
+            case CarShape.Kart:
+                Kart(layers, d);
+                break;
             default:
                 Closed(layers, d);
                 break;
@@ -237,6 +240,19 @@ public static class CarIcons
         Box(layers, -0.9f, -0.9f + bar, d.BeltHeight, d.RoofHeight, d.Accent);
         Box(layers, -0.9f, 0.2f + bar, d.RoofHeight - bar, d.RoofHeight, d.Accent);
         Box(layers, -0.6f, -0.35f, d.BeltHeight, d.BeltHeight + 0.4f, d.Trim);
+    }
+
+    private static void Kart(List<SpriteLayer> layers, CarDesign d)
+    {
+        var front = d.Length * 0.5f;
+        var back = -front;
+        // The tray low over the ground, the nose fairing, the seat back, the driver's helmet.
+        Box(layers, back + 0.1f, front - 0.1f, d.RideHeight, d.RideHeight + 0.1f, d.Trim);
+        layers.Add(Shape(d.Paint, Shade(d.Paint, 0.72f),
+            new(front, d.RideHeight + 0.05f), new(front, d.NoseHeight), new(front - 0.9f, d.NoseHeight + 0.05f), new(front - 1.0f, d.RideHeight + 0.05f)));
+        Box(layers, -0.75f, -0.5f, d.RideHeight + 0.1f, d.BeltHeight + 0.05f, d.Accent);
+        layers.Add(Ellipse(-0.35f, d.RoofHeight - 0.2f, 0.2f, d.Accent, CarPalette.Black));
+        Box(layers, back, back + 0.35f, d.RideHeight + 0.12f, d.RideHeight + 0.42f, CarPalette.Black);
     }
 
     private static void Wheels(List<SpriteLayer> layers, CarDesign d)

@@ -11,4 +11,7 @@ public enum CarShape
 
     /// <summary>Open frame on big exposed wheels with a roll cage.</summary>
     Buggy,
+
+    /// <summary>Go-kart: a flat open tray low between four small exposed wheels, a seat with its driver, bumpers all round.</summary>
+    Kart,
 }

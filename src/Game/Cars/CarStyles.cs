@@ -119,4 +119,13 @@ public static class CarStyles
         Shape = CarShape.Buggy, Length = 3.5f, Width = 2.0f, RideHeight = 0.36f, BeltHeight = 0.72f, NoseHeight = 0.62f, RoofHeight = 1.5f,
         WheelRadius = 0.46f, WheelWidth = 0.38f, Wheelbase = 2.3f, WheelInset = 0f,
     };
+
+    public static readonly CarDesign GoKart = new()
+    {
+        Shape = CarShape.Kart, Length = 3.0f, Width = 1.9f, RideHeight = 0.1f, BeltHeight = 0.55f, NoseHeight = 0.34f, RoofHeight = 1.05f,
+        WheelRadius = 0.28f, WheelWidth = 0.3f, Wheelbase = 2.1f, WheelInset = 0f,
+    };
+
+    /// <summary>A patrol sedan: the sedan a little longer and wider, the siren bar on its roof and the band on its doors.</summary>
+    public static readonly CarDesign PatrolCar = Sedan with { Length = 4.3f, Width = 1.95f, Features = CarFeatures.Siren | CarFeatures.SideBand | CarFeatures.Bullbar };
 }

@@ -7,6 +7,7 @@ using VantrixChase.App;
 using VantrixChase.Chase.Player;
 using VantrixChase.Chase.Pursuers;
 using VantrixChase.Chase.Spawning;
+using VantrixChase.Controls;
 using VantrixChase.Data;
 using VantrixChase.Screens.Hud;
 
@@ -265,7 +266,15 @@ public partial class ChaseController : Behaviour
 
         if (!IsGameOver && PlayerObject is { } car && Joystick is { } stick)
         {
-            car.CharacterJostickMove(stick.Direction);
+            // The on-screen stick always points on the world; keys and a gamepad follow the player's mode.
+            if (!stick.IsDragging && Services.Controls.Steering == SteeringMode.Relative)
+            {
+                car.TurnBy(stick.Horizontal);
+            }
+            else
+            {
+                car.CharacterJostickMove(stick.Direction);
+            }
         }
     }
 

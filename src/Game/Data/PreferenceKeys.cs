@@ -20,6 +20,25 @@ public static class PreferenceKeys
     /// <summary>Vibration switch: 0 enabled, 1 disabled.</summary>
     public const string Vibration = "states.vibration";
 
+    /// <summary>How the steering keys and the gamepad's stick steer: 0 toward a direction on the world, 1 turning the car left and right.</summary>
+    public const string Steering = "controls.steering";
+
+    /// <summary>
+    /// The keys of one action, by their names in the engine's key list, comma-separated, one slot
+    /// each (an empty slot is an empty name): "controls.keys.steerLeft" = "Left,A". Missing keys hold the defaults.
+    /// </summary>
+    public static string ControlKeys(Controls.ControlAction action) => "controls.keys." + action switch
+    {
+        Controls.ControlAction.SteerLeft => "steerLeft",
+        Controls.ControlAction.SteerRight => "steerRight",
+        Controls.ControlAction.SteerUp => "steerUp",
+        Controls.ControlAction.SteerDown => "steerDown",
+        Controls.ControlAction.Pause => "pause",
+        Controls.ControlAction.Press => "press",
+        Controls.ControlAction.Back => "back",
+        _ => throw new ArgumentOutOfRangeException(nameof(action)),
+    };
+
     /// <summary>The index of the current mission minus one.</summary>
     public const string MissionIndex = "missions.index";
 

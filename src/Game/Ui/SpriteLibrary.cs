@@ -75,17 +75,6 @@ public static class SpriteLibrary
     /// <summary>The slot behind a half heart.</summary>
     public static readonly Sprite HalfHeartSlot = HeartSprite("HalfHeartSlot", SpriteShapeKind.HalfHeart, "#2A2F3A99", bottom: null, "#10131A");
 
-    public static readonly Sprite Coin = new("Coin", 96, 96, SpriteEdges.None,
-        new SpriteLayer(SpriteShapeKind.Ellipse, Color.FromHex("#F2B320")) { OutlineColor = Color.FromHex("#9A6400"), OutlineWidth = 4, Inset = SpriteEdges.All(2) },
-        new SpriteLayer(SpriteShapeKind.Ellipse, Color.FromHex("#FFE27A"))
-        {
-            FillBottom = Color.FromHex("#FFC21F"),
-            OutlineColor = Color.FromHex("#D18E00"),
-            OutlineWidth = 3,
-            Inset = SpriteEdges.All(16),
-        },
-        new SpriteLayer(SpriteShapeKind.Star, Color.FromHex("#E8A000")) { Inset = SpriteEdges.All(32), StarInnerRatio = 0.45f });
-
     public static readonly Sprite Star = new("Star", 96, 96, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Star, Color.FromHex("#FFE45C"))
         {
@@ -96,7 +85,7 @@ public static class SpriteLibrary
             StarInnerRatio = 0.48f,
         });
 
-    /// <summary>The currency: a cut gem, a rhombus (a four-point star whose inner points lie on its sides) with a lit facet.</summary>
+    /// <summary>The currency, wherever it is shown (counter, rewards, pickups, the double-gold boost): a cut gem, a rhombus (a four-point star whose inner points lie on its sides) with a lit facet.</summary>
     public static readonly Sprite Gem = new("Gem", 96, 96, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Star, Color.FromHex("#1E9BD7"))
         {
@@ -141,7 +130,7 @@ public static class SpriteLibrary
     public static IReadOnlyList<Sprite> All { get; } =
     [
         Panel, PanelDark, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple, ButtonGray,
-        Badge, Circle, Heart, HeartBuff, HeartSlot, HalfHeart, HalfHeartBuff, HalfHeartSlot, Coin, Gem, Star, Glow, BarBackground, BarFill,
+        Badge, Circle, Heart, HeartBuff, HeartSlot, HalfHeart, HalfHeartBuff, HalfHeartSlot, Gem, Star, Glow, BarBackground, BarFill,
     ];
 
     /// <summary>Makes every sprite loadable as "Sprites/{name}".</summary>

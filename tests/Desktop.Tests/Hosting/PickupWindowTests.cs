@@ -62,7 +62,7 @@ public sealed class PickupWindowTests
         [
             ("shield", elements.ShieldPickups!.Create(), PickupTemplates.ShieldBlue),
             ("repair kit", elements.RepairPickups!.Create(), PickupTemplates.KitRed),
-            ("coin", elements.CoinPickups!.Create(), PickupTemplates.Gold),
+            ("gem", elements.CoinPickups!.Create(), PickupTemplates.GemBlue),
             ("speed bolt", elements.SpeedPickups!.Create(), PickupTemplates.BoltYellow),
             ("rock", elements.Boulders!.Create(), ObstacleTemplates.Sandstone),
             ("letter", letter, LetterTemplates.Tile),

@@ -6,11 +6,14 @@ namespace Desktop.Tests.Hosting;
 /// <summary>
 /// A run played in a tall and in a wide window: whatever shape the window takes, the player sees the
 /// panels along the top of the view whole and at its top, with the currency's gem in the top right
-/// corner and not cut off by an edge.
+/// corner and not cut off by an edge. The score bar's end shows the same gem further left: the
+/// counter's is the blue patch furthest right along the top.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ScreenShapeWindowTests
 {
+    private const int Gap = 3;
+
     private static readonly Color GemBlue = Color.FromHex("#1E9BD7");
 
     [WindowTheory]
@@ -27,17 +30,48 @@ public sealed class ScreenShapeWindowTests
         Assert.True(top > 1 && bottom < frame.Height * 0.12f, $"the gem along the top: y {top}…{bottom} of {frame.Height}");
     }
 
+    // The patch of the colour that holds the rightmost such pixel in the top eighth of the view; pixels
+    // up to Gap apart count as one patch, so a gem's lighter facets do not split it.
     private static (int Left, int Top, int Right, int Bottom, int Count) Bounds(PngFrame frame, Color colour)
     {
-        var (left, top, right, bottom, count) = (frame.Width, frame.Height, -1, -1, 0);
-        for (var y = 0; y < frame.Height; y++)
+        var rows = frame.Height / 8;
+        var matches = new bool[frame.Width, rows];
+        (int X, int Y)? start = null;
+        for (var y = 0; y < rows; y++)
         {
             for (var x = 0; x < frame.Width; x++)
             {
-                if (Hue.Matches(frame.Pixel(x, y), colour))
+                matches[x, y] = Hue.Matches(frame.Pixel(x, y), colour);
+                if (matches[x, y] && (start is null || x > start.Value.X))
                 {
-                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
-                    count++;
+                    start = (x, y);
+                }
+            }
+        }
+
+        var (left, top, right, bottom, count) = (frame.Width, frame.Height, -1, -1, 0);
+        if (start is not { } first)
+        {
+            return (left, top, right, bottom, count);
+        }
+
+        var seen = new bool[frame.Width, rows];
+        var queue = new Queue<(int X, int Y)>();
+        queue.Enqueue(first);
+        seen[first.X, first.Y] = true;
+        while (queue.TryDequeue(out var at))
+        {
+            (left, top, right, bottom) = (Math.Min(left, at.X), Math.Min(top, at.Y), Math.Max(right, at.X), Math.Max(bottom, at.Y));
+            count++;
+            for (var y = Math.Max(0, at.Y - Gap); y <= Math.Min(rows - 1, at.Y + Gap); y++)
+            {
+                for (var x = Math.Max(0, at.X - Gap); x <= Math.Min(frame.Width - 1, at.X + Gap); x++)
+                {
+                    if (matches[x, y] && !seen[x, y])
+                    {
+                        seen[x, y] = true;
+                        queue.Enqueue((x, y));
+                    }
                 }
             }
         }

@@ -33,7 +33,7 @@ public sealed class SpawnerWindowTests
 
         Assert.True(inView.Coins >= 3 && inView.Rocks >= 1 && inView.Scenery >= 3, $"in view: {inView}");
         using var frame = PngFrame.Load(framePath);
-        Assert.True(CountMatching(frame, PickupTemplates.Gold) > 150, "coins show in gold");
+        Assert.True(CountMatching(frame, PickupTemplates.GemBlue) > 150, "the gems lying about show in their blue");
         Assert.True(CountMatching(frame, ObstacleTemplates.Sandstone) + CountMatching(frame, ObstacleTemplates.Granite) > 60, "rocks show in stone colours");
         Assert.True(CountMatching(frame, MeadowScenery.Bark) + CountMatching(frame, MeadowScenery.Needles) + CountMatching(frame, MeadowScenery.Pink) > 150, "trees and bushes show");
     }

@@ -14,7 +14,7 @@ public sealed class DesktopCommandLineTests
     private static readonly string[] HelpLines =
     [
         "--frames <N>", "--screenshot <FILE>", "--seed <N>", "--size <WxH>", "--data-dir <DIR>", "--ads <MODE>",
-        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--soak <MINUTES>", "--fps", "--start-time", "--version", "--help",
+        "--lang <LANG>", "--play", "--ground <N>", "--frame-time <S>", "--volume <N>", "--record <FILE>", "--replay <FILE>", "--soak <MINUTES>", "--fps", "--msaa <N>", "--start-time", "--version", "--help",
     ];
 
     public static TheoryData<string[], DesktopOptions> GoodOptions => new()
@@ -33,6 +33,7 @@ public sealed class DesktopCommandLineTests
         { ["--ads", "watch"], new DesktopOptions { Ads = AdvertMode.Watch } },
         { ["--ads=SKIP"], new DesktopOptions { Ads = AdvertMode.Skip } },
         { ["--ads", "skip", "--ads", "interactive"], new DesktopOptions { Ads = AdvertMode.Interactive } },
+        { ["--ads", "watch", "--ads", "Rewarded"], new DesktopOptions { Ads = AdvertMode.RewardedOnly } },
         { ["--lang", "en"], new DesktopOptions { Language = SystemLanguage.English } },
         { ["--lang", "zh-Hans"], new DesktopOptions { Language = SystemLanguage.ChineseSimplified } },
         { ["--lang=ZH-HANT"], new DesktopOptions { Language = SystemLanguage.ChineseTraditional } },
@@ -45,6 +46,8 @@ public sealed class DesktopCommandLineTests
         { ["--start-time"], new DesktopOptions { ReportsStartTime = true } },
         { ["--volume", "35"], new DesktopOptions { MasterVolume = 0.35f } },
         { ["--volume=0"], new DesktopOptions { MasterVolume = 0f } },
+        { ["--msaa", "0"], new DesktopOptions { Samples = 0 } },
+        { ["--msaa=8"], new DesktopOptions { Samples = 8 } },
         { ["--record", "runs/last.replay"], new DesktopOptions { RecordPath = Path.GetFullPath("runs/last.replay") } },
         { ["--soak", "10"], new DesktopOptions { Soak = TimeSpan.FromMinutes(10) } },
         { ["--soak=0.05"], new DesktopOptions { Soak = TimeSpan.FromMinutes(0.05) } },
@@ -61,7 +64,7 @@ public sealed class DesktopCommandLineTests
         var options = Start([]);
 
         Assert.Equal(new DesktopOptions { Seed = options.Seed }, options);
-        Assert.Equal((540, 960, false, AdvertMode.Interactive), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
+        Assert.Equal((540, 960, false, AdvertMode.RewardedOnly), (options.WindowWidth, options.WindowHeight, options.ShowOverlay, options.Ads));
         Assert.Null(options.Frames);
         Assert.Null(options.DataDirectory);
     }
@@ -104,12 +107,13 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name ending in .png.")]
     [InlineData(new[] { "--screenshot=" }, "--screenshot needs a value (FILE).")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder the game can make and write in.")]
-    [InlineData(new[] { "--ads", "later" }, "--ads needs watch, skip or interactive, not 'later'.")]
+    [InlineData(new[] { "--ads", "later" }, "--ads needs rewarded, watch, skip or interactive, not 'later'.")]
     [InlineData(new[] { "--lang", "fr" }, "--lang needs en, zh-Hans or zh-Hant, not 'fr'.")]
     [InlineData(new[] { "--ground", "5" }, "--ground needs a whole number from 0 to 4, not '5'.")]
     [InlineData(new[] { "--volume", "101" }, "--volume needs a whole number from 0 to 100, not '101'.")]
     [InlineData(new[] { "--ground", "-1" }, "--ground needs a whole number from 0 to 4, not '-1'.")]
     [InlineData(new[] { "--ground", "desert" }, "--ground needs a whole number from 0 to 4, not 'desert'.")]
+    [InlineData(new[] { "--msaa", "3" }, "--msaa needs 0, 2, 4 or 8, not '3'.")]
     [InlineData(new[] { "--frame-time", "0" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '0'.")]
     [InlineData(new[] { "--frame-time", "1.5" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '1.5'.")]
     [InlineData(new[] { "--frame-time", "-0.1" }, "--frame-time needs seconds above 0 and at most 1, like 0.0166, not '-0.1'.")]
@@ -131,22 +135,66 @@ public sealed class DesktopCommandLineTests
     }
 
     [Fact]
-    public void A_replay_file_brings_its_seed_and_frames_to_the_game()
+    public void A_replay_file_brings_its_seed_launch_choices_window_size_and_frames_to_the_game()
     {
         using var folder = new TemporaryFolder();
         var file = Path.Combine(folder.Path, "run.replay");
-        File.WriteAllText(file, "vantrix-replay 1\nseed 99\nframes 1\n0.02 0 0 0 0 0 0 0 0 Horizontal=1\nend\n");
+        File.WriteAllText(file, "vantrix-replay 2\nseed 99\noption ads Skip\noption ground 3\noption play 1\noption lang ChineseTraditional\noption size 600x1000\n"
+            + "frames 1\n0.02 0 0 0 0 0 0 0 0 Horizontal=1\nend\n");
 
-        var run = CommandLineRun.Of(["--seed", "4", "--replay", file]);
+        var run = CommandLineRun.Of(["--seed", "4", "--ads", "watch", "--size", "300x500", "--frame-time", "0.05", "--replay", file]);
 
         Assert.Equal(CommandLineRun.GameStatus, run.Status);
-        Assert.Equal(99, run.Started!.Seed);
-        Assert.Equal(0.02f, Assert.Single(run.Started.Replay!.Frames).Seconds);
+        var started = run.Started!;
+        Assert.Equal(99, started.Seed);
+        Assert.Equal((AdvertMode.Skip, 3, true, SystemLanguage.ChineseTraditional), (started.Ads, started.GroundTheme, started.StartRun, started.Language));
+        Assert.Equal((600, 1000), (started.WindowWidth, started.WindowHeight));
+        Assert.Null(started.FixedFrameSeconds);
+        Assert.Null(started.DataDirectory);
+        Assert.Equal(0.02f, Assert.Single(started.Replay!.Frames).Seconds);
+    }
+
+    [Theory]
+    [InlineData("option ads Sometimes\n", "its option 'ads' has the value 'Sometimes'")]
+    [InlineData("option ground x\n", "its option 'ground' has the value 'x'")]
+    [InlineData("option lang 7\n", "its option 'lang' has the value '7'")]
+    [InlineData("option size 0x20\n", "its option 'size' has the value '0x20'")]
+    public void A_replay_whose_launch_choices_the_game_does_not_know_exits_with_status_2(string option, string reason)
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "run.replay");
+        File.WriteAllText(file, "vantrix-replay 2\nseed 1\n" + option + "frames 0\nend\n");
+
+        var run = CommandLineRun.Of(["--replay", file]);
+
+        Assert.Equal(DesktopCommandLine.BadUsageStatus, run.Status);
+        Assert.Contains(reason, Assert.Single(Lines(run.Error)), StringComparison.Ordinal);
+        Assert.Null(run.Started);
+    }
+
+    [Fact]
+    public void A_replay_never_writes_into_a_data_folder_that_holds_anything()
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "run.replay");
+        File.WriteAllText(file, "vantrix-replay 2\nseed 1\nframes 0\nend\n");
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{}");
+
+        var refused = CommandLineRun.Of(["--replay", file, "--data-dir", data]);
+        var empty = CommandLineRun.Of(["--replay", file, "--data-dir", Path.Combine(folder.Path, "new")]);
+
+        Assert.Equal(DesktopCommandLine.BadUsageStatus, refused.Status);
+        Assert.StartsWith("--replay restores the recorded data files into --data-dir", Lines(refused.Error)[0], StringComparison.Ordinal);
+        Assert.Null(refused.Started);
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(data, "preferences.json")));
+        Assert.Equal(Path.Combine(folder.Path, "new"), empty.Started!.DataDirectory);
     }
 
     [Theory]
     [InlineData("", "it ends early, at line 1.")]
-    [InlineData("vantrix-replay 1\nseed 99\nframes 2\n0.02 0 0 0 0 0 0 0 0\n", "it ends early, at line 5.")]
+    [InlineData("vantrix-replay 2\nseed 99\nframes 2\n0.02 0 0 0 0 0 0 0 0\n", "it ends early, at line 5.")]
+    [InlineData("vantrix-replay 1\nseed 99\nframes 0\nend\n", "its format 'vantrix-replay 1' is not the one this version reads ('vantrix-replay 2'): record the run again with this version.")]
     [InlineData("PNG garbage", "it is not a replay file (the first line is not a replay file's version line).")]
     [InlineData(null, "it cannot be read: ")]
     public void A_bad_cut_off_or_missing_replay_file_is_named_in_one_line_and_exits_with_status_2(string? text, string reason)
@@ -217,7 +265,7 @@ public sealed class DesktopCommandLineTests
     }
 
     [Theory]
-    [InlineData("--ads ", "interactive skip watch")]
+    [InlineData("--ads ", "interactive rewarded skip watch")]
     [InlineData("--lang ", "en zh-Hans zh-Hant")]
     [InlineData("--ground ", "0 1 2 3 4")]
     [InlineData("--fp", "--fps")]

@@ -88,6 +88,10 @@ internal sealed class FrameCapture : IDisposable
             Raylib.UnloadImage(copy);
         }
 
+        /// <summary>Draws the part <paramref name="source"/> of the frame into <paramref name="sheet"/> at <paramref name="target"/>.</summary>
+        public void DrawInto(ref Raylib_cs.Image sheet, Rectangle source, Rectangle target) =>
+            Raylib.ImageDraw(ref sheet, image, source, target, Raylib_cs.Color.White);
+
         public void Dispose() => Raylib.UnloadImage(image);
     }
 }

@@ -11,30 +11,53 @@ using static Desktop.Tests.Support.ScreenColours;
 
 namespace Desktop.Tests.Ui;
 
-/// <summary>The rewarded-video overlay in each language: its texts are translated and every character has a real glyph.</summary>
+/// <summary>
+/// The rewarded-video overlay in each language: its texts are translated, every character has a
+/// real glyph, and it wears the game's look (yellow title, the revive screen's ring counting down,
+/// a grey game button) rather than a bare box.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AdvertOverlayWindowTests
 {
     [WindowTheory]
-    [InlineData("en", "ADVERT", "SKIP")]
-    [InlineData("zh-Hans", "广告", "跳过")]
-    public void The_rewarded_overlay_draws_its_translated_texts_with_real_glyphs(string lang, string title, string button)
+    [InlineData("en", "REWARD", "SKIP")]
+    [InlineData("zh-Hans", "奖励", "跳过")]
+    [InlineData("zh-Hant", "獎勵", "跳過")]
+    public void The_rewarded_overlay_counts_its_reward_down_in_the_games_look_with_translated_texts(string lang, string title, string button)
     {
         using var window = SceneWindow.Empty(LanguageOption.Parse(lang));
         var host = window.Host;
         AdvertOverlay.Open(host.Runtime, AdvertKind.Rewarded, _ => { });
         host.Step();
+        // A quarter of the countdown gone: the ring's arc has left its top-left quarter.
+        host.StepSeconds((AdvertOverlay.RewardSeconds / 4) + 0.1f);
 
         using var frame = window.Capture($"advert-rewarded-{lang}.png", new Raylib_cs.Color(255, 255, 255, 255));
 
         var texts = Texts(host.Runtime);
         Assert.Contains(title, texts);
         Assert.Contains(button, texts);
+        Assert.Contains("4", texts);
+        Assert.DoesNotContain(texts, static text => text.Contains("ADVERT", StringComparison.Ordinal) || text.Contains("广告", StringComparison.Ordinal));
         Assert.False(CanvasPainter.Fonts!.UsesBuiltInFont);
         AssertEveryCharacterHasAGlyph(texts);
-        // The title row in design units: x 400 to 720 and y 1136 to 1240.
-        Assert.True(Count(frame, 400, 1136, 720, 1240, IsLight) > 40, "the title row holds white glyph pixels on the dark panel");
+
+        // Design units, centred at (540, 980): the title row at y 1380, the ring of radius 220 about
+        // (540, 1040), the seconds inside it, the line under it at y 740 and the skip button at y 580.
+        Assert.True(Count(frame, 200, 1340, 880, 1440, IsTitleYellow) > 150, "the yellow title on the dark panel");
+        Assert.True(Count(frame, 700, 980, 780, 1100, IsRingGreen) > 100, "the ring's remaining arc on the right");
+        Assert.True(Count(frame, 300, 980, 380, 1100, IsRingGreen) > 100, "the ring's remaining arc on the left, past three quarters");
+        Assert.True(Count(frame, 380, 1150, 530, 1270, IsRingGreen) < 20, "the spent quarter of the arc, top left");
+        Assert.True(Count(frame, 460, 940, 620, 1140, IsWhite) > 400, "the seconds, large and bold, inside the ring");
+        Assert.True(Count(frame, 200, 700, 880, 780, IsWhite) > 150, "the line that says when the reward comes");
+        var skip = At(frame, 360, 560);
+        Assert.True(skip.R > 140 && System.Math.Abs(skip.R - skip.B) < 40, $"the grey skip button, found {skip}");
+        Assert.True(IsDark(At(frame, 540, 1290)), $"the dark panel under it all, found {At(frame, 540, 1290)}");
     }
+
+    private static bool IsTitleYellow(Raylib_cs.Color c) => c.R > 200 && c.G > 170 && c.B < 140;
+
+    private static bool IsRingGreen(Raylib_cs.Color c) => c.G > 170 && c.G > c.R + 40 && c.G > c.B + 60;
 
     private static List<string> Texts(EngineRuntime runtime)
     {

@@ -40,26 +40,59 @@ public sealed class GarageWindowTests
         Drag(host, from: 700, to: 300);
         Assert.Equal(1, garage.CurrentIndex);
         Assert.Equal(-1000, garage.DragEndX);
-        using (var forSale = window.Capture("garage-for-sale.png"))
+        // The player's 50 diamonds do not pay the 180 it costs: the buy button stands grey and dimmed.
+        using (var unaffordable = window.Capture("garage-for-sale-unaffordable.png"))
         {
             Assert.Equal(3, CanvasPainter.Stages!.Rendered);
+            var face = At(unaffordable, 920, 270);
+            Assert.False(IsGreen(face), $"the buy button lit while the price is out of reach, found {face}");
+            Assert.True(System.Math.Abs(face.R - face.G) < 20 && System.Math.Abs(face.G - face.B) < 30 && face.G < 160, $"a dimmed grey buy button, found {face}");
+            Assert.True(Count(unaffordable, 700, 230, 900, 310, c => c.R > 150 && c.G > 150 && c.B > 150) > 60, "the price still readable on it");
+        }
+
+        game.SaveData.GameData.Diamond = 1000;
+        garage.UpdateButtons();
+        using (var forSale = window.Capture("garage-for-sale.png"))
+        {
             CheckForSale(forSale);
         }
 
-        // The level ladder opens over the garage from its button and closes on a tap.
+        // The first car at level 3 is chosen again; its ladder opens below the header with its
+        // third rung framed, and closes from its own close button.
+        game.Progression.Cars[0].Level = 3;
+        game.Progression.Cars[0].ResetData();
+        garage.OnUpdateData();
+        host.Step();
         Tap(host, garage.SkinLevelInfo!);
         using (var ladder = window.Capture("garage-ladder.png"))
         {
-            // Rungs 200 high at y 1682 down to 332, 225 apart, on light plates.
-            Assert.True(Count(ladder, 200, 1600, 880, 1760, IsLight) > 3000, "the first rung's plate");
-            Assert.True(Count(ladder, 200, 250, 880, 410, IsLight) > 3000, "the last rung's plate");
-            Assert.True(Count(ladder, 200, 1564, 880, 1578, IsLight) < 50, "a gap between rungs");
+            CheckLadder(ladder);
         }
 
-        var overlay = garage.SectionContent2!.Transform.Parent!.GameObject;
-        Assert.True(overlay.ActiveSelf);
-        Tap(host, garage.SectionContent2!);
-        Assert.False(overlay.ActiveSelf);
+        Assert.True(garage.Ladder!.States.Create);
+        Tap(host, garage.LadderCloseButton!);
+        Assert.False(garage.Ladder.States.Create);
+        Assert.True(garage.States.Create);
+    }
+
+    // The header keeps the garage's white title at y 1845 in the middle; the ladder's panel starts
+    // below it at y 1770 with its own title at y 1700. Rungs 172 high (200 at 0.86) at y 1488 down
+    // to 327, 193.5 apart, on light plates; the third, at y 1101, is framed in gold (looked for right
+    // of the rungs' gold stars); the close button sits at y 95.
+    private static void CheckLadder(FrameCapture.Frame frame)
+    {
+        Assert.True(Count(frame, 360, 1800, 720, 1890, IsWhite) > 400, "the garage's title above the ladder");
+        var header = At(frame, 60, 1845);
+        Assert.True(header.R > 150 && header.G > 150, $"the header's close button left undimmed, found {header}");
+        Assert.True(Count(frame, 300, 1640, 780, 1720, IsWhite) > 300, "the ladder's own title");
+        Assert.True(Count(frame, 200, 1420, 880, 1560, IsLight) > 3000, "the first rung's plate");
+        Assert.True(Count(frame, 200, 260, 880, 400, IsLight) > 3000, "the last rung's plate");
+        Assert.True(Count(frame, 200, 1386, 880, 1396, IsLight) < 50, "a gap between rungs");
+        static bool IsGold(Raylib_cs.Color c) => c.R > 220 && c.G > 140 && c.G < 200 && c.B < 60;
+        Assert.True(Count(frame, 320, 990, 940, 1210, IsGold) > 400, "the gold frame of the third rung");
+        Assert.True(Count(frame, 320, 1215, 940, 1400, IsGold) < 50, "no frame on the second rung");
+        var close = At(frame, 440, 95);
+        Assert.True(close.R > 150 && System.Math.Abs(close.R - close.B) < 40, $"the ladder's grey close button, found {close}");
     }
 
     // Design units, y up from the bottom: the current page's middle at (540, 1400), the next

@@ -10,7 +10,7 @@ namespace Desktop.Tests.Ui;
 
 /// <summary>
 /// The lucky wheel drawn from the real game scene at 540×960 (half the 1080×1920 design): first as
-/// it opens with the free spin offered, then after that spin has stopped and paid.
+/// it opens with the free spin offered, then after that spin has stopped, paid and named its prize.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WheelWindowTests
@@ -46,6 +46,7 @@ public sealed class WheelWindowTests
         Assert.False(screen.Wheel.IsSpinning);
         var paid = PaidSegment(record, diamonds);
         CheckFlash(flash, paid);
+        host.StepSeconds(0.6f);
         using var stopped = window.Capture("wheel-stopped.png");
         CheckStopped(stopped, paid);
     }
@@ -71,7 +72,7 @@ public sealed class WheelWindowTests
         Assert.True(Count(frame, 240, 510, 840, 590, IsWhite) > 300, "the free count's white glyphs");
         Assert.True(IsGreen(At(frame, 340, 390)), $"green free spin button, found {At(frame, 340, 390)}");
         Assert.True(Count(frame, 440, 360, 640, 420, IsWhite) > 100, "the free spin button's caption");
-        Assert.True(Count(frame, 240, 225, 840, 265, c => c.B > 180 && c.R > 140) > 100, "the countdown's glyphs");
+        Assert.True(Count(frame, 240, 225, 840, 265, c => c.B > 180 && c.R > 140) < 10, "no countdown while the free spin waits");
         var close = At(frame, 420, 110);
         Assert.True(close.R > 150 && System.Math.Abs(close.R - close.B) < 40, $"grey close button, found {close}");
         Assert.True(IsDim(At(frame, 60, 1500)), $"the dim over the menu, found {At(frame, 60, 1500)}");
@@ -87,13 +88,21 @@ public sealed class WheelWindowTests
         Assert.True(Near(At(frame, CentreX, CentreY - 330), WheelSegments.All[(paid + 3) % 6].Face), "the opposite segment unlit");
     }
 
-    // The paid segment rests under the pointer; the spin button is now the orange video spin.
+    // The paid segment rests under the pointer; the spin button is now the orange video spin, and
+    // the countdown stands where the free count stood. Over the wheel's middle (y 855 to 1185) the
+    // prize banner names the prize: its gold title at y 1105 and the prize in white at y 980.
     private static void CheckStopped(FrameCapture.Frame frame, int paid)
     {
         var under = At(frame, CentreX, CentreY + 330);
         Assert.True(Near(under, WheelSegments.All[paid].Face), $"segment {paid} under the pointer, found {under}");
         var spin = At(frame, 760, 400);
         Assert.True(spin.R > 220 && spin.G > 110 && spin.G < 200 && spin.B < 90, $"orange video spin button, found {spin}");
+        Assert.True(Count(frame, 240, 225, 840, 265, c => c.B > 180 && c.R > 140) > 100, "the countdown's glyphs");
+        Assert.True(Count(frame, 240, 510, 840, 590, IsWhite) < 10, "no free count once the spin is used");
+        var plate = At(frame, 200, 1020);
+        Assert.True(plate.B > plate.R + 40 && plate.R < 70, $"the banner's deep blue plate, found {plate}");
+        Assert.True(Count(frame, 300, 1060, 780, 1150, c => c.R > 200 && c.G > 160 && c.B < 120) > 300, "the banner's gold title");
+        Assert.True(Count(frame, 300, 920, 900, 1040, IsWhite) > 300, "the prize named in white");
     }
 
     private static int PaidSegment(GameDataModel record, int diamondsBefore)

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine.Core;
 using GameEngine.Hosting;
 using GameEngine.Input;
+using GameEngine.Time;
 using GameEngine.UI.Navigation;
 
 namespace Engine.Tests.Input;
@@ -53,26 +54,90 @@ public sealed class InputRecordingTests
         Assert.Equal(0f, replayed.ScrollDelta);
     }
 
-    private const string GoodHeader = "vantrix-replay 1\nseed 5\nframes 1\n";
+    [Fact]
+    public void The_start_the_end_and_the_screen_of_a_recording_read_back_as_written()
+    {
+        var recording = new InputRecording(11) { Clock = (new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Utc), TimeSpan.FromMinutes(-90)) };
+        recording.Options.Add(new("ads", "Watch"));
+        recording.Options.Add(new("title", "a value with spaces"));
+        recording.StartFiles.Add(new RecordedFile("userData/default.dat", [0, 1, 2, 255]));
+        recording.StartFiles.Add(new RecordedFile("preferences.json", []));
+        using (var host = new HeadlessHost(new EngineOptions { Seed = 11, ScreenWidth = 540, ScreenHeight = 960 }) { Recording = recording })
+        {
+            // A key past the first 64 of the list, which the first format's masks could not hold.
+            host.Runtime.Input.SetKey(Key.KeypadEnter, true);
+            host.Step();
+            host.Runtime.Screen.SetSize(600, 900);
+            host.Step(2);
+        }
+
+        recording.Results.Add(new("score", "120"));
+        recording.EndFiles.Add(new RecordedFile("preferences.json", [123]));
+        var text = new StringWriter();
+        recording.Write(text);
+        var read = InputRecording.Read(new StringReader(text.ToString()));
+
+        Assert.Equal(recording.Clock, read.Clock);
+        Assert.Equal("Watch", read.Option("ads"));
+        Assert.Equal("a value with spaces", read.Option("title"));
+        Assert.Null(read.Option("ground"));
+        Assert.Equal(["userData/default.dat", "preferences.json"], read.StartFiles.ConvertAll(file => file.Path));
+        Assert.Equal(new byte[] { 0, 1, 2, 255 }, read.StartFiles[0].Bytes);
+        Assert.Empty(read.StartFiles[1].Bytes);
+        Assert.Equal([new("score", "120")], read.Results);
+        Assert.Equal(new byte[] { 123 }, read.EndFiles[0].Bytes);
+        Assert.Equal(2, text.ToString().Split("\nscreen ").Length - 1);
+        using var replay = new HeadlessHost(new EngineOptions { Seed = 11, ScreenWidth = 100, ScreenHeight = 100 });
+        read.Apply(0, replay.Runtime);
+        Assert.Equal((540, 960), (replay.Runtime.Screen.Width, replay.Runtime.Screen.Height));
+        Assert.True(replay.Runtime.Input.IsKeyHeld(Key.KeypadEnter));
+        read.Apply(2, replay.Runtime);
+        Assert.Equal((600, 900), (replay.Runtime.Screen.Width, replay.Runtime.Screen.Height));
+    }
+
+    [Fact]
+    public void A_stepped_wall_clock_starts_at_its_moment_and_moves_with_the_engines_unscaled_time()
+    {
+        var clock = new SteppedWallClock(new DateTime(2026, 12, 24, 23, 59, 59, DateTimeKind.Utc), TimeSpan.FromHours(8));
+        using var host = new HeadlessHost(new EngineOptions { WallClock = clock }, 0.25f);
+        host.Runtime.Time.TimeScale = 0;
+
+        Assert.Equal(new DateTime(2026, 12, 25, 7, 59, 59), clock.LocalNow);
+        host.Step(8);
+
+        Assert.Equal(new DateTime(2026, 12, 25, 0, 0, 1, DateTimeKind.Utc), clock.UtcNow);
+        Assert.Equal(new DateTime(2026, 12, 25, 8, 0, 1), clock.LocalNow);
+    }
+
+    private const string GoodHeader = "vantrix-replay 2\nseed 5\nframes 1\n";
 
     public static TheoryData<string, string> BadFiles => new()
     {
         { "", "ends early, at line 1" },
         { "hello\n", "not a replay file" },
-        { "vantrix-replay 9\nseed 1\nframes 0\nend\n", "format 'vantrix-replay 9'" },
-        { "vantrix-replay 1\nseed x\nframes 0\nend\n", "line 2 is wrong" },
-        { "vantrix-replay 1\nseed 1\nframes -1\nend\n", "line 3 is wrong" },
+        { "vantrix-replay 1\nseed 1\nframes 0\nend\n", "format 'vantrix-replay 1' is not the one this version reads" },
+        { "vantrix-replay 9\nseed 1\nframes 0\nend\n", "record the run again" },
+        { "vantrix-replay 2\nseed x\nframes 0\nend\n", "line 2 is wrong" },
+        { "vantrix-replay 2\nseed 1\nframes -1\nend\n", "line 3 is wrong" },
+        { "vantrix-replay 2\nseed 1\nclock x 0\nframes 0\nend\n", "line 3 is wrong: a clock line" },
+        { "vantrix-replay 2\nseed 1\nstart-file ../x.dat AAAA\nframes 0\nend\n", "would land outside the data folder" },
+        { "vantrix-replay 2\nseed 1\nstart-file /etc/x AAAA\nframes 0\nend\n", "would land outside the data folder" },
+        { "vantrix-replay 2\nseed 1\nstart-file a.dat @@@\nframes 0\nend\n", "not base64" },
+        { "vantrix-replay 2\nseed 1\nwhat is this\nframes 0\nend\n", "a clock, option or start-file line" },
         { GoodHeader, "ends early, at line 4" },
         { GoodHeader + "end\n", "ends after 0 of its 1 frames" },
+        { GoodHeader + "screen 0 10\n0.02 1 2 0 0 0 0 0 0\nend\n", "a screen line needs" },
         { GoodHeader + "0.02 1 2 0 0 0 0 0\nend\n", "line 4 is wrong: a frame needs" },
         { GoodHeader + "0 1 2 0 0 0 0 0 0\nend\n", "seconds must be above zero" },
         { GoodHeader + "0.02 1 NaN 0 0 0 0 0 0\nend\n", "'NaN' is not a number" },
         { GoodHeader + "0.02 1 2 9 0 0 0 0 0\nend\n", "'9' names flags" },
-        { GoodHeader + "0.02 1 2 0 0 ffffffff 0 0 0\nend\n", "'ffffffff' names flags" },
+        { GoodHeader + "0.02 1 2 0 0 ffffffffffffffffffffffffffff 0 0 0\nend\n", "names flags" },
+        { GoodHeader + "0.02 1 2 0 0 0 0 0 ffff\nend\n", "'ffff' names flags" },
         { GoodHeader + "0.02 1 2 0 0 zz 0 0 0\nend\n", "'zz' is not a set of flags" },
         { GoodHeader + "0.02 1 2 0 0 0 0 0 0 Horizontal\nend\n", "'Horizontal' is no axis=value" },
         { GoodHeader + "0.02 1 2 0 0 0 0 0 0\n", "ends early, at line 5" },
         { GoodHeader + "0.02 1 2 0 0 0 0 0 0\nmore\n", "'end' should follow" },
+        { GoodHeader + "0.02 1 2 0 0 0 0 0 0\nend-file ../../x AAAA\nend\n", "would land outside the data folder" },
     };
 
     [Theory]

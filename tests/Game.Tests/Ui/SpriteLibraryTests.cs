@@ -36,7 +36,7 @@ public sealed class SpriteLibraryTests
         using var host = new HeadlessHost();
         SpriteLibrary.Register(host.Runtime.Resources);
 
-        Assert.Same(SpriteLibrary.Coin, host.Runtime.Resources.Load<Sprite>("Sprites/Coin"));
+        Assert.Same(SpriteLibrary.Gem, host.Runtime.Resources.Load<Sprite>("Sprites/Gem"));
         var distinct = new HashSet<string>();
         foreach (var sprite in SpriteLibrary.All)
         {

@@ -36,6 +36,7 @@ public sealed class FocusNavigator
     private readonly List<INavigationCommandHandler> commandHandlers = [];
     private readonly List<CommandKeyBinding> bindings = [.. DefaultBindings];
     private readonly bool[] commands = new bool[Enum.GetValues<UiCommand>().Length];
+    private IKeyCapture? keyCapture;
 
     internal FocusNavigator(UiSystem system) => this.system = system;
 
@@ -56,6 +57,30 @@ public sealed class FocusNavigator
     {
         bindings.Clear();
         bindings.AddRange(replacement);
+    }
+
+    /// <summary>True while a key is awaited (see <see cref="CaptureNextKey"/>).</summary>
+    public bool IsCapturingKey => keyCapture is not null;
+
+    /// <summary>
+    /// Hands the next key that goes down to <paramref name="capture"/> instead of the UI: from the next
+    /// frame no key and no host command gives a command until it comes, nor in its frame. A pointer
+    /// press or the host's back command cancels the wait. A wait under way is cancelled first.
+    /// </summary>
+    public void CaptureNextKey(IKeyCapture capture)
+    {
+        CancelKeyCapture();
+        keyCapture = capture;
+    }
+
+    /// <summary>Stops waiting for a key, telling the one that waited; nothing when none waits.</summary>
+    public void CancelKeyCapture()
+    {
+        if (keyCapture is { } waiting)
+        {
+            keyCapture = null;
+            waiting.CaptureCancelled();
+        }
     }
 
     /// <summary>Gives <paramref name="command"/> to the UI now, as its key would.</summary>
@@ -108,6 +133,12 @@ public sealed class FocusNavigator
             FocusedBounds = default;
         }
 
+        if (keyCapture is not null)
+        {
+            CaptureKey(input);
+            return;
+        }
+
         Array.Clear(commands);
         for (var i = 0; i < bindings.Count; i++)
         {
@@ -131,6 +162,22 @@ public sealed class FocusNavigator
         {
             Gather();
             KeepFocusReachable();
+        }
+    }
+
+    private void CaptureKey(InputState input)
+    {
+        if (input.PointerPressed || input.WasCommandPressed(UiCommand.Back))
+        {
+            CancelKeyCapture();
+            return;
+        }
+
+        var key = input.FirstKeyPressed();
+        if (key != Key.None && keyCapture is { } waiting)
+        {
+            keyCapture = null;
+            waiting.KeyCaptured(key);
         }
     }
 

@@ -93,15 +93,15 @@ public static class EffectTemplates
         system.GravityModifier = 0.4f;
     });
 
-    /// <summary>Gold flakes thrown up where a coin is taken, with the coin chime.</summary>
+    /// <summary>Blue and white glints thrown up where a gem is taken, with the coin chime.</summary>
     public static GameObject CashExplode() => SoundBurst("Cash Explode", 30, SoundLibrary.CoinIn, 1f, static system =>
     {
         system.Additive = true;
         system.StartLifetime = 0.5f;
         system.StartSpeed = 6f;
         system.StartSize = 0.35f;
-        system.StartColor = new Color(1f, 0.9f, 0.3f, 1f);
-        system.EndColor = new Color(1f, 0.6f, 0f, 0f);
+        system.StartColor = new Color(0.75f, 0.95f, 1f, 1f);
+        system.EndColor = new Color(0.1f, 0.55f, 0.95f, 0f);
         system.ConeAngle = 60;
         system.GravityModifier = 1.2f;
     });

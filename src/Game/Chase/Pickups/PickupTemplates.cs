@@ -8,7 +8,8 @@ namespace VantrixChase.Chase.Pickups;
 
 /// <summary>
 /// The five pickups of the chase, low-poly and bright so they read from the chase camera: a blue
-/// shield, a red repair kit, a yellow speed bolt, a gold coin and a black bomb. Each is a trigger the
+/// shield, a red repair kit, a yellow speed bolt, a cut gem (the currency, as its icon on the
+/// screens) and a black bomb. Each is a trigger the
 /// car drives through, carrying what it does to the car and the effect it leaves.
 /// </summary>
 public static class PickupTemplates
@@ -31,8 +32,10 @@ public static class PickupTemplates
     public static readonly Color BoltYellow = Color.FromHex("#FFD21F");
     public static readonly Color StarViolet = Color.FromHex("#B04DFF");
     private static readonly Color StarGlow = Color.FromHex("#E9C8FF");
-    public static readonly Color Gold = Color.FromHex("#FFC21A");
-    private static readonly Color GoldDeep = Color.FromHex("#E09A00");
+    // The gem icon's blues: a pale crown over a deep point.
+    public static readonly Color GemBlue = Color.FromHex("#1E9BD7");
+    private static readonly Color GemLight = Color.FromHex("#8FE3FF");
+    private static readonly Color GemDeep = Color.FromHex("#0B5FA8");
     private static readonly Color BombBlack = Color.FromHex("#2A2A33");
     private static readonly Color Fuse = Color.FromHex("#8A6A3A");
     private static readonly Color Spark = Color.FromHex("#FF8A1F");
@@ -61,17 +64,21 @@ public static class PickupTemplates
     }
 
     /// <summary>
-    /// A coin lying flat with a raised rim; the car decides how much it is worth. Its body bobs on a
-    /// child so the trigger stays on the ground.
+    /// The currency lying about the ground: a cut gem standing on its point, a pale crown over a deep
+    /// pavilion, so from the chase camera it reads as the gem of the counter and not as the flat
+    /// shield. The car decides how much it is worth. Its body bobs on a child so the trigger stays on
+    /// the ground.
     /// </summary>
     public static GameObject Coin(NodePool? effect)
     {
         var template = Make("Coin", PickupKind.AddGold, 10, effect, mesh: null);
         var body = template.CreateChild("Body");
+        var pointDown = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        // Four sides, as the icon's rhombus: from the chase camera its edges show as the icon's do.
         body.AddComponent<MeshRenderer>().Mesh = new MeshBuilder()
-            .AddCylinder(Vector3.Zero, 0.75f, 0.18f, 12, GoldDeep)
-            .AddCylinder(new Vector3(0, 0.18f, 0), 0.55f, 0.06f, 12, Gold)
-            .AddBox(new Vector3(0, 0.26f, 0), new Vector3(0.16f, 0.04f, 0.6f), GoldDeep)
+            .AddFrustum(new Vector3(0, 1f, 0), 0.65f, 0, 0.85f, 4, GemDeep, pointDown)
+            .AddFrustum(new Vector3(0, 1f, 0), 0.65f, 0.36f, 0.36f, 4, GemBlue)
+            .AddFrustum(new Vector3(0, 1.36f, 0), 0.36f, 0.3f, 0.04f, 4, GemLight)
             .Build("Coin");
         body.AddComponent<Coin>();
         return template;
@@ -79,7 +86,7 @@ public static class PickupTemplates
 
     /// <summary>
     /// A violet star lying flat, worth <see cref="ScorePoints"/> points: a five-sided plate with a pale
-    /// core, so it reads apart from the gold of the coins.
+    /// core, so it reads apart from the blue of the gems.
     /// </summary>
     public static GameObject Score(NodePool? effect) => Make("Score Star", PickupKind.AddScore, ScorePoints, effect, new MeshBuilder()
         .AddCylinder(Vector3.Zero, 1f, 0.25f, 5, StarViolet)

@@ -152,6 +152,9 @@ public partial class PlayerCar : Behaviour
         EngineObject.Destroy(GameObject);
     }
 
+    /// <summary>How far off the nose relative steering points at full turn, degrees.</summary>
+    public const float RelativeTurnDegrees = 45f;
+
     /// <summary>Turns toward the world direction (x, 0, y) of the stick: up is world +z, right is world +x.</summary>
     public void CharacterJostickMove(Vector2 target)
     {
@@ -162,6 +165,23 @@ public partial class PlayerCar : Behaviour
 
         var goal = GameEngine.Core.Transform.LookRotation(new Vector3(target.X, 0, target.Y), Vector3.UnitY);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, goal, System.Math.Clamp(RotateSpeed * Engine.Time.DeltaTime, 0f, 1f));
+    }
+
+    /// <summary>
+    /// Relative steering: <paramref name="amount"/> from −1 (left) to 1 (right) turns the car from its own
+    /// heading, as if the stick were held <see cref="RelativeTurnDegrees"/> that side of the car's nose,
+    /// so the car's turning speed counts as it does when the stick points on the world.
+    /// </summary>
+    public void TurnBy(float amount)
+    {
+        if (amount == 0)
+        {
+            return;
+        }
+
+        var forward = Transform.Forward;
+        var heading = MathF.Atan2(forward.X, forward.Z) + (System.Math.Clamp(amount, -1f, 1f) * RelativeTurnDegrees * (MathF.PI / 180f));
+        CharacterJostickMove(new Vector2(MathF.Sin(heading), MathF.Cos(heading)));
     }
 
     /// <summary>Keeps the car on the ground and tilts its body along the slope ahead.</summary>

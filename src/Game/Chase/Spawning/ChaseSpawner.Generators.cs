@@ -150,16 +150,16 @@ public partial class ChaseSpawner
 
     private void GenRock() => SpawnItem(GetRandomObstacle(), RockDistance);
 
-    /// <summary>A batch of plants and one tree out ahead of the view.</summary>
+    /// <summary>A batch of plants and one tree out ahead of the view, spread along the way the car is heading.</summary>
     private void GenPlant()
     {
         var plants = RandomDraws.Random(Engine.Random, 3, 10);
         for (var i = 0; i < plants; i++)
         {
-            SpawnPlant(GetPlant(), PlantDistance);
+            SpawnPlant(GetPlant(), PlantDistance, SceneryAim(i, plants + 1));
         }
 
-        SpawnItem(GetTree(), PlantDistance);
+        SpawnItem(GetTree(), PlantDistance, SceneryAim(plants, plants + 1));
     }
 
     private static NodePool? PoolOf(ItemKind kind, ChasePools? elements) => kind switch

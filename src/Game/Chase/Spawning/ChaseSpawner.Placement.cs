@@ -13,12 +13,17 @@ public partial class ChaseSpawner
     private const float GroundRayHeight = 5;
     private const float GroundRayLength = 100;
 
+    /// <summary>Bearings of the whole circle: what pickups, pursuers, rocks and the menu's layout are placed on.</summary>
+    private const float FullCircle = 360;
+
     /// <summary>
     /// Puts <paramref name="itemTransform"/> at a random bearing, <paramref name="spawnGap"/> (min, max) units from
     /// the centre, and sets it down on the ground below. It faces back toward the centre, unless it drew
     /// its own random facing (<see cref="IFacesAtRandom"/>), which it keeps.
     /// </summary>
-    public void SpawnItem(Transform? itemTransform, Vector2 spawnGap)
+    public void SpawnItem(Transform? itemTransform, Vector2 spawnGap) => SpawnItem(itemTransform, spawnGap, default);
+
+    private void SpawnItem(Transform? itemTransform, Vector2 spawnGap, in PlacementAim aim)
     {
         if (itemTransform is null)
         {
@@ -31,7 +36,7 @@ public partial class ChaseSpawner
             itemTransform.Position = centre.Position;
         }
 
-        MoveOut(itemTransform, spawnGap);
+        MoveOut(itemTransform, spawnGap, aim);
         if (FacesAtRandom(itemTransform))
         {
             itemTransform.Rotation = ownFacing;
@@ -49,7 +54,7 @@ public partial class ChaseSpawner
         }
     }
 
-    /// <summary>A new copy of the pursuer template placed as <see cref="SpawnItem"/> does, with the HUD's marker toward it.</summary>
+    /// <summary>A new copy of the pursuer template placed as <see cref="SpawnItem(Transform?, Vector2)"/> does, with the HUD's marker toward it.</summary>
     public void SpawnCop(GameObject? spawnObj, Vector2 spawnGap)
     {
         if (spawnObj is null)
@@ -69,7 +74,9 @@ public partial class ChaseSpawner
     /// Puts scenery (and the menu's first rocks) on the ground plane at a random bearing and distance from
     /// the centre, facing along that bearing; a rock keeps the random facing it drew.
     /// </summary>
-    public void SpawnPlant(Transform? itemTransform, Vector2 spawnGap)
+    public void SpawnPlant(Transform? itemTransform, Vector2 spawnGap) => SpawnPlant(itemTransform, spawnGap, default);
+
+    private void SpawnPlant(Transform? itemTransform, Vector2 spawnGap, in PlacementAim aim)
     {
         if (itemTransform is null)
         {
@@ -83,7 +90,7 @@ public partial class ChaseSpawner
         }
 
         var ownFacing = itemTransform.Rotation;
-        MoveOut(itemTransform, spawnGap);
+        MoveOut(itemTransform, spawnGap, aim);
         if (FacesAtRandom(itemTransform))
         {
             itemTransform.Rotation = ownFacing;
@@ -166,10 +173,42 @@ public partial class ChaseSpawner
 
     private static bool FacesAtRandom(Transform itemTransform) => itemTransform.GameObject.GetComponent<IFacesAtRandom>() is not null;
 
-    // A whole number of degrees, 0 to 359, then out along the new heading.
-    private void MoveOut(Transform itemTransform, Vector2 spawnGap)
+    // A whole number of degrees, 0 to 359, then out along the new heading. An aim squeezes the same draws into
+    // its arc and its stretch of the car's way, so the random numbers drawn stay the same.
+    private void MoveOut(Transform itemTransform, Vector2 spawnGap, in PlacementAim aim)
     {
-        itemTransform.Rotation = EulerAngles.ToQuaternion(new Vector3(0, Engine.Random.Range(0, 360), 0));
-        itemTransform.Translate(Vector3.UnitZ * RandomDraws.Random(Engine.Random, spawnGap.X, spawnGap.Y));
+        float bearing = Engine.Random.Range(0, 360);
+        var distance = RandomDraws.Random(Engine.Random, spawnGap.X, spawnGap.Y);
+        if (aim.Arc > 0 && spawnGap.Y > spawnGap.X)
+        {
+            // The distance drawn picks the moment, so a batch strung along the way keeps the nearest gap from the car.
+            var share = (distance - spawnGap.X) / (spawnGap.Y - spawnGap.X);
+            var (offset, headingDegrees) = PredictCentre(aim.FromSeconds + (share * aim.SpanSeconds));
+            itemTransform.Position += offset;
+            bearing = headingDegrees + ((bearing - (FullCircle / 2)) * (aim.Arc / FullCircle));
+            distance = spawnGap.X;
+        }
+
+        itemTransform.Rotation = EulerAngles.ToQuaternion(new Vector3(0, bearing, 0));
+        itemTransform.Translate(Vector3.UnitZ * distance);
+        if (aim.Arc > 0 && Centre is { } centre)
+        {
+            KeepOut(itemTransform, centre.Position, spawnGap.X);
+        }
+    }
+
+    // A tight turn can aim a piece back near the car: it goes no nearer than the gap, where the view does not reach.
+    private static void KeepOut(Transform itemTransform, Vector3 centre, float gap)
+    {
+        var position = itemTransform.Position;
+        var away = new Vector2(position.X - centre.X, position.Z - centre.Z);
+        var length = away.Length();
+        if (length >= gap || length < 1e-3f)
+        {
+            return;
+        }
+
+        away *= gap / length;
+        itemTransform.Position = new Vector3(centre.X + away.X, position.Y, centre.Z + away.Y);
     }
 }

@@ -160,10 +160,12 @@ public partial class ChaseSpawner : Behaviour
     {
         if (!CanSpawn())
         {
+            centreSeen = false;
             return;
         }
 
         var delta = Engine.Time.DeltaTime;
+        FollowCentre(delta);
         CopTime += delta;
         if (CopTime >= CopInterval)
         {

@@ -1,11 +1,11 @@
 namespace VantrixChase.Platform.Adverts;
 
-/// <summary>The command-line form of <see cref="AdvertMode"/>: <c>--ads watch|skip|interactive</c>.</summary>
+/// <summary>The command-line form of <see cref="AdvertMode"/>: <c>--ads rewarded|watch|skip|interactive</c>.</summary>
 public static class AdvertModeOption
 {
     public const string Name = "--ads";
 
-    public const string Values = "watch, skip or interactive";
+    public const string Values = "rewarded, watch, skip or interactive";
 
     public static bool TryParse(string text, out AdvertMode mode)
     {
@@ -20,8 +20,11 @@ public static class AdvertModeOption
             case "interactive":
                 mode = AdvertMode.Interactive;
                 return true;
+            case "rewarded":
+                mode = AdvertMode.RewardedOnly;
+                return true;
             default:
-                mode = AdvertMode.Interactive;
+                mode = AdvertMode.RewardedOnly;
                 return false;
         }
     }

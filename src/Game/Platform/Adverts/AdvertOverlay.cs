@@ -1,30 +1,26 @@
 using System.Globalization;
-using System.Numerics;
 using GameEngine.Core;
-using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.App;
-using VantrixChase.Ui;
 
 namespace VantrixChase.Platform.Adverts;
 
 /// <summary>
-/// The desktop's stand-in for an advert: a window-filling overlay above every screen. A rewarded
-/// video counts down <see cref="RewardSeconds"/> seconds of real time and then pays; skipping it
-/// pays nothing. An interstitial waits for its close button; the rating dialog says thank you.
-/// Each overlay answers exactly once, even when it is torn down before the player acts.
+/// The desktop's stand-in for an advert: a window-filling overlay above every screen, in the game's
+/// own look (<see cref="AdvertOverlayLayout"/>). A rewarded video counts its reward down over
+/// <see cref="RewardSeconds"/> seconds of real time and then pays; skipping it pays nothing. An
+/// interstitial waits for its close button; the rating dialog says thank you. Each overlay answers
+/// exactly once, even when it is torn down before the player acts.
 /// </summary>
 public sealed class AdvertOverlay : Behaviour
 {
     public const float RewardSeconds = 5f;
     public const int SortOrder = 1000;
 
-    private static readonly Color RatingInk = Color.FromHex("#24304F");
-
     [NonSerialized] private Action<AdvertResult>? answered;
     [NonSerialized] private AdvertKind kind;
     [NonSerialized] private float remaining;
-    [NonSerialized] private Text? countdown;
+    [NonSerialized] private AdvertOverlayLayout.Countdown? countdown;
     [NonSerialized] private int shownSeconds = -1;
     [NonSerialized] private bool isAnswered;
 
@@ -76,11 +72,23 @@ public sealed class AdvertOverlay : Behaviour
             return;
         }
 
+        ShowRemaining();
+    }
+
+    private void ShowRemaining()
+    {
+        if (countdown is null)
+        {
+            return;
+        }
+
+        countdown.Ring.FillAmount = remaining / RewardSeconds;
         var seconds = (int)MathF.Ceiling(remaining);
-        if (seconds != shownSeconds && countdown is not null)
+        if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            countdown.Value = string.Format(CultureInfo.InvariantCulture, Translate("REWARD IN {0}"), seconds);
+            countdown.Seconds.Value = seconds.ToString(CultureInfo.InvariantCulture);
+            countdown.Line.Value = string.Format(CultureInfo.InvariantCulture, Translate("REWARD IN {0}"), seconds);
         }
     }
 
@@ -113,31 +121,14 @@ public sealed class AdvertOverlay : Behaviour
 
     private void Build(Canvas canvas)
     {
-        UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0, 0, 0, 0.85f));
-        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, new Vector2(860, 640));
-        // The rating dialog opens over the settings: on the game's opaque light panel, as the other
-        // popups stand, nothing of the screen behind shows through it.
-        var rating = kind == AdvertKind.Rating;
-        panel.AddImage(rating ? SpriteLibrary.Panel : SpriteLibrary.PanelDark, Color.White, ImageType.Sliced);
-        var title = rating ? "THANK YOU FOR PLAYING!" : "ADVERT";
-        UiObjects.CreateRect(panel, "Title", UiAnchors.Top, new Vector2(0, -110), new Vector2(780, 120))
-            .AddText(Translate(title), 64, rating ? RatingInk : Color.White);
-        if (kind == AdvertKind.Rewarded)
+        var (title, caption) = kind switch
         {
-            countdown = UiObjects.CreateRect(panel, "Countdown", UiAnchors.Center, new Vector2(0, 20), new Vector2(780, 100))
-                .AddText(string.Format(CultureInfo.InvariantCulture, Translate("REWARD IN {0}"), (int)RewardSeconds), 52, Color.FromHex("#FFD75E"));
-        }
-
-        var label = kind switch
-        {
-            AdvertKind.Rewarded => "SKIP",
-            AdvertKind.Interstitial => "CLOSE",
-            _ => "OK",
+            AdvertKind.Rewarded => ("REWARD", "SKIP"),
+            AdvertKind.Interstitial => ("ADVERT", "CLOSE"),
+            _ => ("THANK YOU FOR PLAYING!", "OK"),
         };
-        var buttonRect = UiObjects.CreateRect(panel, "Button", UiAnchors.Bottom, new Vector2(0, 130), new Vector2(420, 140));
-        buttonRect.AddImage(kind == AdvertKind.Rewarded ? SpriteLibrary.ButtonGray : SpriteLibrary.ButtonGreen, Color.White, ImageType.Sliced);
-        var button = buttonRect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(Press);
-        UiObjects.CreateStretched(buttonRect, "Label").AddText(Translate(label), 56, Color.White);
+        var line = kind == AdvertKind.Rewarded ? Translate("REWARD IN {0}") : null;
+        countdown = AdvertOverlayLayout.Build(canvas, kind, Translate(title), caption, line, Press);
+        ShowRemaining();
     }
 }

@@ -4,9 +4,11 @@ namespace VantrixChase.Platform.Adverts;
 
 /// <summary>
 /// The desktop's adverts, in place of a phone's advert service. In <see cref="AdvertMode.Watch"/>
-/// and <see cref="AdvertMode.Skip"/> every advert is answered at once; otherwise an
-/// <see cref="AdvertOverlay"/> shows it and the player watches, skips or closes it. The rating
-/// dialog shows only as an overlay.
+/// and <see cref="AdvertMode.Skip"/> every advert is answered at once; in
+/// <see cref="AdvertMode.RewardedOnly"/> a rewarded video shows as an <see cref="AdvertOverlay"/> and
+/// an interstitial answers at once as not shown; in <see cref="AdvertMode.Interactive"/> every
+/// advert shows as an overlay the player watches, skips or closes. The rating dialog shows only as
+/// an overlay.
 /// </summary>
 public sealed class DesktopAdvertService(EngineRuntime runtime, AdvertMode mode) : IAdvertService
 {
@@ -14,11 +16,20 @@ public sealed class DesktopAdvertService(EngineRuntime runtime, AdvertMode mode)
 
     public void ShowRewardedVideo(Action<AdvertResult> answered) => Show(AdvertKind.Rewarded, answered);
 
-    public void ShowInterstitial(Action<AdvertResult> answered) => Show(AdvertKind.Interstitial, answered);
+    public void ShowInterstitial(Action<AdvertResult> answered)
+    {
+        if (mode == AdvertMode.RewardedOnly)
+        {
+            Answer(answered, AdvertResult.Unwatched);
+            return;
+        }
+
+        Show(AdvertKind.Interstitial, answered);
+    }
 
     public void ShowRatingDialog()
     {
-        if (mode == AdvertMode.Interactive)
+        if (mode is AdvertMode.Interactive or AdvertMode.RewardedOnly)
         {
             AdvertOverlay.Open(runtime, AdvertKind.Rating, answered: null);
         }

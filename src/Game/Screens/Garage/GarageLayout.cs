@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine.Core;
 using GameEngine.Rendering;
 using GameEngine.UI;
+using GameEngine.UI.Navigation;
 using VantrixChase.App;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Controls;
@@ -12,7 +13,7 @@ namespace VantrixChase.Screens.Garage;
 /// The garage at the 1080×1920 design, from the top: the close button and title beside the
 /// currency bar; the current car's logo, number and the button to the level ladder; the strip of
 /// car pages, one every 500 units, the current one in the middle; the letters of its word; then
-/// the panel (<see cref="GaragePanelLayout"/>). The ladder opens over everything and closes on a tap.
+/// the panel (<see cref="GaragePanelLayout"/>). The ladder opens over everything below the header.
 /// </summary>
 public static class GarageLayout
 {
@@ -24,7 +25,17 @@ public static class GarageLayout
     public static readonly Vector2 LettersCentre = new(0, 20);
     public static readonly Vector2 LogoCentre = new(-400, 770);
 
+    /// <summary>The ladder opens below the garage's header (close button, title, currency bar), this tall.</summary>
+    public const float LadderHeaderHeight = 150;
+
+    /// <summary>The ladder's rungs are drawn at this scale, so all seven fit between its title and its close button.</summary>
+    public const float LadderScale = 0.86f;
+
+    /// <summary>The middle of the rungs' holder, from the middle of the ladder's panel.</summary>
+    public const float LadderRungsY = -70;
+
     private static readonly Color Backdrop = Color.FromHex("#18213A");
+    private static readonly Color LadderEdge = Color.FromHex("#FFC04D");
 
     public static GarageScreen Build(EngineRuntime runtime, RunController controller)
     {
@@ -98,22 +109,31 @@ public static class GarageLayout
         screen.DisplayLetter = letters;
     }
 
-    // The ladder is a page of its own over the garage, drawn after the rest of it: the rungs stand
-    // from y 782 down, 225 apart. Its button opens it and a tap anywhere closes it.
+    // The ladder is a page of its own over the garage below its header, so the garage's title
+    // stays in view: its title, the rungs from y 782 down, 225 apart, drawn at LadderScale, and its
+    // close button. A tap anywhere, its close button or the way back closes it.
     private static void BuildLadder(Canvas canvas, GarageScreen screen)
     {
-        GameButton? ladder = null;
-        screen.SkinLevelInfo = LayoutKit.Button(canvas, "Levels", UiAnchors.Center, new Vector2(330, 770), new Vector2(320, 110), SpriteLibrary.ButtonBlue, "CAR LEVELS", () => ladder?.Create(true));
+        screen.SkinLevelInfo = LayoutKit.Button(canvas, "Levels", UiAnchors.Center, new Vector2(330, 770), new Vector2(320, 110), SpriteLibrary.ButtonBlue, "CAR LEVELS", screen.OpenLadder);
 
         var overlay = UiObjects.CreateStretched(canvas, "Level Ladder");
-        overlay.AddImage(null, new Color(0.03f, 0.05f, 0.12f, 0.94f));
-        ladder = overlay.GameObject.AddComponent<GameButton>();
-        var closer = ladder;
-        closer.PointerClick.AddListener(() => closer.Destroy(true));
-        LayoutKit.TranslatedLabel(overlay, "Title", UiAnchors.Top, new Vector2(0, -60), new Vector2(700, 80), "CAR LEVELS", 60, Color.White);
-        var rungs = UiObjects.CreateRect(overlay, "Rungs", UiAnchors.Center, new Vector2(0, -60), new Vector2(900, 1600));
+        overlay.AddImage(null, Color.Clear);
+        var ladder = overlay.GameObject.AddComponent<GameButton>().Answers(NavigationRole.None, focusable: false);
+        ladder.PointerClick.AddListener(screen.CloseLadder);
+        screen.Ladder = ladder;
+
+        var height = GarageScreen.DesignHeight - LadderHeaderHeight;
+        var panel = UiObjects.CreateRect(overlay, "Panel", UiAnchors.Top, new Vector2(0, -LadderHeaderHeight - (height / 2)), new Vector2(GarageScreen.DesignWidth, height));
+        panel.AddImage(null, new Color(0.03f, 0.05f, 0.12f, 0.96f));
+        UiObjects.CreateRect(panel, "Edge", UiAnchors.Top, new Vector2(0, -3), new Vector2(GarageScreen.DesignWidth, 6)).AddImage(null, LadderEdge).RaycastTarget = false;
+        LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Top, new Vector2(0, -70), new Vector2(700, 80), "CAR LEVELS", 60, Color.White);
+        var rungs = UiObjects.CreateRect(panel, "Rungs", UiAnchors.Center, new Vector2(0, LadderRungsY), new Vector2(900, 1600));
+        rungs.Transform.LocalScale = new Vector3(LadderScale, LadderScale, 1);
         var holder = rungs.GameObject.AddComponent<Node>();
         holder.Autocreate = true;
         screen.SectionContent2 = holder;
+
+        var close = LayoutKit.Button(panel, "Close", UiAnchors.Bottom, new Vector2(0, 95), new Vector2(360, 120), SpriteLibrary.ButtonGray, "CLOSE", screen.CloseLadder).AnswersBack();
+        screen.LadderCloseButton = close;
     }
 }

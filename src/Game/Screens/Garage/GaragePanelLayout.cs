@@ -108,6 +108,7 @@ public static class GaragePanelLayout
         buttons.FreeButton = Action(canvas, "Free Video", 0, SpriteLibrary.ButtonOrange, "FREE", screen.OnFree, ResultSprites.Play);
         buttons.BuyButton = Action(canvas, "Buy", ButtonX, SpriteLibrary.ButtonGreen, "", screen.OnBuy, SpriteLibrary.Gem);
         screen.Texts.Price = Label(buttons.BuyButton, "Price", new Vector2(50, 6), new Vector2(300, 110), "0", Color.White);
+        screen.BuyButtonFace = buttons.BuyButton.Transform.Find("Face")!.GameObject.GetComponent<Image>();
         buttons.LockedButton = Action(canvas, "Locked", ButtonX, SpriteLibrary.ButtonGray, "LOCKED", static () => { }, GarageSprites.Lock);
         buttons.LockedButton.Interactable = false;
         screen.Texts.UnlockLevelLabel = Label(buttons.LockedButton, "Unlock Level", new Vector2(0, 120), new Vector2(300, 70), "LV 1", Color.FromHex("#FFC04D"));

@@ -14,7 +14,10 @@ public partial class GarageScreen
     /// <summary>Drives off with the chosen car: the world's car is rebuilt once the garage is out.</summary>
     public virtual void OnPlay() => Hide(ChangeWorldCar);
 
-    /// <summary>Buys the current car for diamonds, at its discount once its letters are all collected.</summary>
+    /// <summary>
+    /// Buys the current car for diamonds, at its discount once its letters are all collected. The
+    /// panel is rebuilt for the car now owned: its next upgrade is level 2.
+    /// </summary>
     public virtual void OnBuy()
     {
         if (CurrentSkin?.Car is not { } car)
@@ -36,6 +39,7 @@ public partial class GarageScreen
         Controller?.DisplayCurrency?.OnDiamondChange();
         CurrentSkin.Unlock();
         UpdateButtons();
+        UpdateCurrentSkinInfo();
     }
 
     /// <summary>A video gives the current free car.</summary>
@@ -50,6 +54,7 @@ public partial class GarageScreen
             ChangeWorldCar();
             page?.Unlock();
             UpdateButtons();
+            UpdateCurrentSkinInfo();
         });
     }
 
@@ -126,6 +131,7 @@ public partial class GarageScreen
         dao.AddDiamond(CoinVideoReward);
         dao.Save();
         Controller?.DisplayCurrency?.OnDiamondChange();
+        UpdateButtons();
         Services.Adverts.UmEvent(AnalyticsNames.UmVideo, AnalyticsNames.Label(AnalyticsNames.VideoType.SkinCoin));
     }
 

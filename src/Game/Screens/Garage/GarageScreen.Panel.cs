@@ -15,6 +15,9 @@ public partial class GarageScreen
     /// <summary>Health that fills the bar; more shows the marker.</summary>
     public const int FullHealth = 8;
 
+    /// <summary>How opaque the buy button stands while its price is more than the player has.</summary>
+    public const float UnaffordableFade = 0.7f;
+
     /// <summary>The number the car count is shown out of.</summary>
     public const int ShownCarCount = 50;
 
@@ -53,6 +56,35 @@ public partial class GarageScreen
         Fill(DamageParticles, item.Damage / 5f);
         DisplayLetter?.UpdateData(car);
         UpdateUpgradeInfo();
+        UpdateLadder();
+    }
+
+    /// <summary>Opens the level ladder over the garage with the current car's rungs marked.</summary>
+    public virtual void OpenLadder()
+    {
+        UpdateLadder();
+        Ladder?.Create(true);
+    }
+
+    public virtual void CloseLadder() => Ladder?.Destroy(true);
+
+    /// <summary>
+    /// Greys the rungs the current car has not reached and frames the one it stands on: its own
+    /// level, or the top rung for a car above the ladder. A car not owned stands on none.
+    /// </summary>
+    public virtual void UpdateLadder()
+    {
+        if (CurrentSkin?.Car is not { } car || SkinLevelCells.Count == 0)
+        {
+            return;
+        }
+
+        var top = SkinLevelCells[^1].Level;
+        var standsOn = System.Math.Min(car.Level, top);
+        foreach (var cell in SkinLevelCells)
+        {
+            cell.OnUpdateData(car, car.Level > 0 && cell.Level == standsOn);
+        }
     }
 
     /// <summary>What the next level raises: speed, and attack, control or health in turn.</summary>
@@ -132,6 +164,15 @@ public partial class GarageScreen
         }
 
         Texts.Price?.SetText(Price(car).ToString(CultureInfo.InvariantCulture));
+        ShowAffordable(Dao.CheckEnoughDiamond(Price(car)));
+    }
+
+    // A price the player cannot pay greys and dims the buy button; it still takes the press, and
+    // answers it with the refusal shake.
+    private void ShowAffordable(bool affordable)
+    {
+        BuyButtonFace?.Sprite = affordable ? SpriteLibrary.ButtonGreen : SpriteLibrary.ButtonGray;
+        Buttons.BuyButton?.SetFade(affordable ? 1 : UnaffordableFade);
     }
 
     /// <summary>What the car costs here: the table price, less its discount once its letters are all collected.</summary>

@@ -21,6 +21,7 @@ public partial class GarageScreen : Screen
     public const float PageWidth = 500;
     public const float PageY = 150;
     public const float DesignWidth = 1080;
+    public const float DesignHeight = 1920;
     public const float CurrentScale = 1.5f;
 
     /// <summary>The index of the last page that can be current: the super car's page after it is never chosen here.</summary>
@@ -50,6 +51,13 @@ public partial class GarageScreen : Screen
     public Node? UpgradeInfo;
     public GameButton? SkinLevelInfo;
     public Node? SectionContent2;
+
+    /// <summary>The level ladder's page over the garage; shown while the ladder is open.</summary>
+    public GameButton? Ladder;
+    public GameButton? LadderCloseButton;
+
+    /// <summary>The buy button's face: green while the price can be paid, grey while it cannot.</summary>
+    public Image? BuyButtonFace;
     public GarageLetterTiles? DisplayLetter;
     public Node? Discount;
     public Node? OffLine;

@@ -10,7 +10,7 @@ namespace VantrixChase.Screens.Garage;
 /// <summary>
 /// The templates the garage copies: a car page (the model's stage, where the model goes, and the
 /// padlock) and a rung of the level ladder (a plate with its name, level, the two attributes it
-/// raises and their values, an icon, and a lock or a tick).
+/// raises and their values, an icon, a padlock while the car is below it, and a gold frame while the car stands on it).
 /// </summary>
 public static class GarageTemplates
 {
@@ -44,7 +44,11 @@ public static class GarageTemplates
         var rect = root.AddComponent<RectTransform>().Place(UiAnchors.Center, Vector2.Zero, CellSize);
         rect.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced).RaycastTarget = false;
         var cell = root.AddComponent<LevelLadderRung>();
-        cell.Icon = ScreenKit.Picture(rect, "Icon", UiAnchors.Left, new Vector2(100, 0), new Vector2(110, 110), SpriteLibrary.Star, Color.FromHex("#FFC21F"));
+        cell.Icon = ScreenKit.Picture(rect, "Icon", UiAnchors.Left, new Vector2(100, 0), new Vector2(110, 110), SpriteLibrary.Star, LevelLadderRung.StarLit);
+        cell.Lock = ScreenKit.Picture(rect, "Lock", UiAnchors.Right, new Vector2(-60, 0), new Vector2(48, 56), GarageSprites.Lock, Color.White);
+        var frame = UiObjects.CreateStretched(rect, "Current", -10);
+        frame.AddImage(GarageSprites.RungFrame, Color.White, ImageType.Sliced).RaycastTarget = false;
+        cell.Current = frame.GameObject.AddComponent<Node>();
         cell.Texts.Level = Label(rect, "Level", new Vector2(-170, 40), new Vector2(200, 70), 52);
         cell.Texts.Name = Label(rect, "Name", new Vector2(-170, -40), new Vector2(300, 60), 36);
         cell.Texts.Attr0 = Label(rect, "Attr 0", new Vector2(110, 40), new Vector2(260, 60), 40);

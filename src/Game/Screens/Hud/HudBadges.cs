@@ -17,7 +17,7 @@ public static class HudBadges
 
     public static void Build(Component canvas, HudScreen hud)
     {
-        hud.BuffCoin = Badge(canvas, "Double Gold Badge", CoinBadgeFromTopRight, SpriteLibrary.Coin, Color.White, "DOUBLE GOLD");
+        hud.BuffCoin = Badge(canvas, "Double Gold Badge", CoinBadgeFromTopRight, SpriteLibrary.Gem, Color.White, "DOUBLE GOLD");
         hud.BuffSpeed = Badge(canvas, "Speed Badge", SpeedBadgeFromTopRight, SpriteLibrary.Star, Color.FromHex("#7FE8FF"), "SPEED UP");
     }
 

@@ -85,7 +85,7 @@ public static class HudTop
         fillImage.FillAmount = 0;
         hud.ProgressScoreForeground = fill;
         // The goal at the bar's end, then the marker that runs toward it.
-        MakeImage(bar, "Goal", UiAnchors.Center, new Vector2(HudScreen.BarStartX + HudScreen.BarLength + 34, 0), new Vector2(58, 58), SpriteLibrary.Coin, Color.White, autocreate: true);
+        MakeImage(bar, "Goal", UiAnchors.Center, new Vector2(HudScreen.BarStartX + HudScreen.BarLength + 34, 0), new Vector2(58, 58), SpriteLibrary.Gem, Color.White, autocreate: true);
         hud.ProgressScoreEle = MakeImage(bar, "Marker", UiAnchors.Center, new Vector2(HudScreen.BarStartX, 0), new Vector2(64, 64), SpriteLibrary.Star, Color.White, autocreate: true);
     }
 

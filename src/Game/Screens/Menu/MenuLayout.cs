@@ -76,7 +76,7 @@ public static class MenuLayout
         menu.Buttons.SpeedEffectIcon = speed.ActiveIcon;
         menu.Texts.BuffSpeedEffect = speed.ActiveText;
 
-        var coin = Buff(bottom, "Gold Buff", 360, SpriteLibrary.ButtonOrange, SpriteLibrary.Coin, "DOUBLE GOLD", menu.OnCoin);
+        var coin = Buff(bottom, "Gold Buff", 360, SpriteLibrary.ButtonOrange, SpriteLibrary.Gem, "DOUBLE GOLD", menu.OnCoin);
         menu.Buttons.CoinButton = coin.Offer;
         menu.Texts.BuffCoinDescription = coin.OfferText;
         menu.Buttons.CoinEffectIcon = coin.ActiveIcon;

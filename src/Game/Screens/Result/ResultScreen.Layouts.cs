@@ -24,6 +24,7 @@ public partial class ResultScreen
     {
         BoxPanel?.SetActive(true);
         Flower?.Create(true);
+        Flower?.SetPosition(data.IsGoldLevel ? ResultScreenLayout.BigCupCentre : ResultScreenLayout.CupCentre);
         Reward?.Create(true);
         Texts.RewardLabel?.SetText(data.LevelAward.ToString(CultureInfo.InvariantCulture));
         var playedLevel = data.OldLevel;
@@ -63,7 +64,7 @@ public partial class ResultScreen
         Buttons.CloseButton?.Destroy(true);
         BackgroundImage?.Create(true);
         Cup?.Destroy(true);
-        DropIn(BigCup);
+        ElasticSteps.DropIn(BigCup, ResultScreenLayout.BigCupCentre - new Vector2(0, CupDrop), CupDrop, EnterSeconds);
         if (BoxPercent is not null)
         {
             BoxPercent.Size = 0.75f;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GameEngine.Core;
 using GameEngine.Rendering;
@@ -11,7 +12,7 @@ namespace VantrixChase.Screens.Result;
 
 /// <summary>
 /// The result screen at the 1080×1920 design, from the top: the score, the cup dropping into its
-/// rays, the gold of the run, the key bar toward the next box, the offer button, and along the
+/// rays, the gems of the run, the key bar toward the next box, the offer button, and along the
 /// bottom the mission card on the left and the menu button on the right. The buttons stand where
 /// the screen's code places them.
 /// </summary>
@@ -21,7 +22,13 @@ public static class ResultScreenLayout
 
     public static readonly Vector2 CupCentre = new(0, 323);
     public static readonly Vector2 CupSize = new(320, 320);
-    public static readonly Vector2 BigCupSize = new(440, 440);
+
+    /// <summary>
+    /// A gold level's cup, larger and higher than a level's so its foot clears the gem plate under it
+    /// and its rim the score above.
+    /// </summary>
+    public static readonly Vector2 BigCupCentre = new(0, 383);
+    public static readonly Vector2 BigCupSize = new(400, 400);
     public static readonly Vector2 RewardCentre = new(0, 90);
     public static readonly Vector2 OfferSize = new(620, 160);
     public static readonly Vector2 CloseSize = new(280, 150);
@@ -44,7 +51,7 @@ public static class ResultScreenLayout
 
         screen.Flower = ScreenKit.Picture(canvas, "Rays", UiAnchors.Center, CupCentre, new Vector2(680, 680), ResultSprites.Rays, Color.White);
         screen.Cup = ScreenKit.Picture(canvas, "Cup", UiAnchors.Center, CupCentre, CupSize, ResultSprites.CupWin, Color.White);
-        screen.BigCup = ScreenKit.Picture(canvas, "Gold Cup", UiAnchors.Center, CupCentre, BigCupSize, ResultSprites.CupWin, Color.White);
+        screen.BigCup = ScreenKit.Picture(canvas, "Gold Cup", UiAnchors.Center, BigCupCentre, BigCupSize, ResultSprites.CupWin, Color.White);
 
         screen.Reward = ScreenKit.Group(canvas, "Reward", UiAnchors.Center, RewardCentre, new Vector2(440, 120));
         var plate = UiObjects.CreateStretched(screen.Reward, "Plate");
@@ -64,10 +71,25 @@ public static class ResultScreenLayout
         var buttons = screen.Buttons;
         buttons.VideoOpenBoxButton = ScreenKit.FadingButton(canvas, "Box Video", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonGreen, "OPEN BOX", screen.OnVideoOpenBox, ResultSprites.Play);
         buttons.OpenBoxButton = ScreenKit.FadingButton(canvas, "Open Box", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonOrange, "OPEN BOX", screen.OnOpenBox);
-        buttons.CoinButton = ScreenKit.FadingButton(canvas, "Gem Video", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonPurple, "+100", screen.OnButtonCoin, ResultSprites.Play);
+        buttons.CoinButton = GemVideoButton(canvas, screen);
         buttons.ShopButton = ScreenKit.FadingButton(canvas, "Garage", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonBlue, "GARAGE", screen.OnSkins);
         buttons.ThreeRewardButton = ScreenKit.FadingButton(canvas, "Triple Reward", UiAnchors.Center, OfferSize, SpriteLibrary.ButtonOrange, "TRIPLE REWARD", screen.OnButtonThreeReward, ResultSprites.Play);
         buttons.ThreeRewardButton.SetPosition(0,-440);
         buttons.CloseButton = ScreenKit.FadingButton(canvas, "Menu", UiAnchors.BottomRight, CloseSize, SpriteLibrary.ButtonGray, "MENU", screen.OnMenu).AnswersBack();
+    }
+
+    // The loss's video offer says what it pays: the video mark, then the amount with the gem it is counted in.
+    private static GameButton GemVideoButton(Canvas canvas, ResultScreen screen)
+    {
+        var (rect, button) = ScreenKit.FadingFace(canvas, "Gem Video", UiAnchors.Center, Vector2.Zero, OfferSize, SpriteLibrary.ButtonPurple, screen.OnButtonCoin);
+        var mark = UiObjects.CreateRect(rect, "Icon", UiAnchors.Left, new Vector2(OfferSize.Y * 0.55f, 4), new Vector2(OfferSize.Y * 0.5f, OfferSize.Y * 0.5f));
+        mark.AddImage(ResultSprites.Play, Color.White).RaycastTarget = false;
+        mark.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        var amount = "+" + ResultScreen.CoinVideoReward.ToString(CultureInfo.InvariantCulture);
+        var caption = LayoutKit.Label(rect, "Caption", UiAnchors.Center, new Vector2(-10, 6), new Vector2(240, 130), amount, OfferSize.Y * 0.42f, Color.White);
+        caption.GameObject.GetComponent<Text>()!.Alignment = TextAnchor.MiddleRight;
+        UiObjects.CreateRect(rect, "Gem", UiAnchors.Center, new Vector2(170, 4), new Vector2(96, 96))
+            .AddImage(SpriteLibrary.Gem, Color.White).RaycastTarget = false;
+        return button;
     }
 }

@@ -4,6 +4,7 @@ using GameEngine.Rendering;
 using GameEngine.UI;
 using VantrixChase.App;
 using VantrixChase.Screens.Collection;
+using VantrixChase.Screens.Controls;
 using VantrixChase.Ui;
 using VantrixChase.Ui.Controls;
 
@@ -12,7 +13,8 @@ namespace VantrixChase.Screens.Settings;
 /// <summary>
 /// The settings screen at the 1080×1920 design: the menu dimmed behind a panel with the title,
 /// the sound, music and vibration switches each beside its name, the effects and music volumes each with
-/// its name, a lower and a higher button and its percent, the rating button and the close button.
+/// its name, a lower and a higher button and its percent, the rating button, the button that opens
+/// the controls and the close button.
 /// </summary>
 public static class SettingsScreenLayout
 {
@@ -27,11 +29,13 @@ public static class SettingsScreenLayout
     public static readonly Vector2 VibrationRow = new(0, 150);
     public static readonly Vector2 EffectsVolumeRow = new(0, 0);
     public static readonly Vector2 MusicVolumeRow = new(0, -140);
-    public static readonly Vector2 RatePosition = new(0, -330);
-    public static readonly Vector2 ClosePosition = new(0, -520);
+    // Three buttons under the volumes, a little lower than one was tall, so they fit the panel.
+    public static readonly Vector2 RatePosition = new(0, -290);
+    public static readonly Vector2 ControlsPosition = new(0, -430);
+    public static readonly Vector2 ClosePosition = new(0, -570);
     public static readonly Vector2 SwitchSize = new(220, 110);
     public static readonly Vector2 StepButtonSize = new(110, 110);
-    public static readonly Vector2 ButtonSize = new(520, 150);
+    public static readonly Vector2 ButtonSize = new(520, 120);
 
     /// <summary>Where a switch stands in its row, right of its name.</summary>
     public const float SwitchX = 230f;
@@ -58,6 +62,7 @@ public static class SettingsScreenLayout
         screen.Volumes.Effects = VolumeRow(panel, "Effects", EffectsVolumeRow, "EFFECTS", screen.OnEffectsQuieter, screen.OnEffectsLouder);
         screen.Volumes.Music = VolumeRow(panel, "Music", MusicVolumeRow, "MUSIC", screen.OnMusicQuieter, screen.OnMusicLouder);
         buttons.RateButton = LayoutKit.Button(panel, "Rate", UiAnchors.Center, RatePosition, ButtonSize, SpriteLibrary.ButtonOrange, "RATE US", screen.OnRate);
+        ControlsLayout.BuildWithOpener(runtime, panel, ControlsPosition, ButtonSize);
         buttons.Close = LayoutKit.Button(panel, "Close", UiAnchors.Center, ClosePosition, ButtonSize, SpriteLibrary.ButtonGray, "CLOSE", screen.OnClose).AnswersBack();
         canvas.GameObject.SetActive(true);
         return screen;

@@ -32,6 +32,8 @@ public static class WheelLayout
     public static readonly Vector2 CountdownCentre = new(0, -715);
     public static readonly Vector2 CloseCentre = new(0, -850);
     public static readonly Vector2 CloseSize = new(360, 120);
+    public static readonly Vector2 PrizeBannerCentre = new(0, 60);
+    public static readonly Vector2 PrizeBannerSize = new(800, 330);
 
     /// <summary>How far out from the centre a segment's icon and its caption stand.</summary>
     public const float IconRadius = 295;
@@ -58,6 +60,7 @@ public static class WheelLayout
         screen.Wheel = BuildWheel(panel);
         BuildInfo(panel, screen);
         BuildButtons(panel, screen);
+        screen.PrizeBanner = BuildPrizeBanner(panel);
         canvas.GameObject.SetActive(true);
         return screen;
     }
@@ -151,11 +154,28 @@ public static class WheelLayout
         }
     }
 
+    // Over the middle of the wheel, below the pointer, so the segment it names stays in view above it.
+    private static WheelPrizeBanner BuildPrizeBanner(RectTransform panel)
+    {
+        var rect = UiObjects.CreateRect(panel, "Prize Banner", UiAnchors.Center, PrizeBannerCentre, PrizeBannerSize);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        // The plate is a child: fading the banner fades its group, not the plate's own colour.
+        UiObjects.CreateStretched(rect, "Plate").AddImage(WheelSprites.PrizePlate, Color.White, ImageType.Sliced).RaycastTarget = false;
+        var banner = rect.GameObject.AddComponent<WheelPrizeBanner>();
+        LayoutKit.TranslatedLabel(rect, "Title", UiAnchors.Center, new Vector2(0, 85), new Vector2(700, 100), WheelPrizeBanner.TitleKey, 72, Gold);
+        banner.Icon = ScreenKit.Picture(rect, "Icon", UiAnchors.Center, new Vector2(-230, -45), new Vector2(130, 130), null, Color.White);
+        banner.Icon.Autocreate = true;
+        banner.Prize = LayoutKit.Label(rect, "Prize", UiAnchors.Center, new Vector2(60, -40), new Vector2(500, 140), "", 96, Color.White);
+        banner.Prize.GameObject.GetComponent<Text>()!.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return banner;
+    }
+
     private static void BuildInfo(RectTransform panel, WheelScreen screen)
     {
         screen.Texts.FreeCountLabel = LayoutKit.Label(panel, "Free Spins", UiAnchors.Center, FreeCountCentre, new Vector2(900, 90), "", 64, Color.White);
         screen.Texts.FreeCountLabel.Autocreate = false;
         screen.Texts.TimeLabel = LayoutKit.Label(panel, "Countdown", UiAnchors.Center, CountdownCentre, new Vector2(900, 80), "", 50, Color.FromHex("#AFC3E8"));
+        screen.Texts.TimeLabel.Autocreate = false;
     }
 
     private static void BuildButtons(RectTransform panel, WheelScreen screen)

@@ -31,7 +31,9 @@ public static class WheelPrize
                 services.Progression.AddBuffCoin();
                 return 0;
             case WheelDisc.WheelPrizeKind.Speed2X:
+                // As the menu's speed boost does, the car in the world takes it at once.
                 services.Progression.AddBuffSpeed();
+                services.Chase?.PlayerObject?.UpdateBuff();
                 return 0;
             default:
                 return 0;

@@ -12,8 +12,9 @@ namespace VantrixChase.Screens.Wheel;
 /// <summary>
 /// The lucky wheel: a dimmed layer with the prize wheel on a panel that drops in. One free spin
 /// comes back eight hours after the screen last granted it; further spins cost a rewarded video.
-/// While the wheel turns no button takes a press; the prize is paid when the winning segment has
-/// flashed.
+/// The free spin waiting, or else the countdown to the next one, shows under the wheel. While the
+/// wheel turns no button takes a press; the prize is paid and announced when the winning segment
+/// has flashed.
 /// </summary>
 public partial class WheelScreen : Screen
 {
@@ -48,7 +49,7 @@ public partial class WheelScreen : Screen
         }
 
         RefillFreeSpin();
-        Texts.FreeCountLabel?.Create(true);
+        PrizeBanner?.Destroy(true);
         ShowFreeCount();
         ShowCountdown(force: true);
 
@@ -176,8 +177,15 @@ public partial class WheelScreen : Screen
         hidden?.Destroy(true);
     }
 
-    private void ShowFreeCount() =>
+    // While a free spin waits the screen says so; once it is used, the countdown to the next one
+    // stands in its place.
+    private void ShowFreeCount()
+    {
+        var free = Data.FreeWheelCount > 0;
         Texts.FreeCountLabel?.SetText(string.Format(CultureInfo.InvariantCulture, Services.Translations.GetValue(FreeCountKey), Data.FreeWheelCount));
+        NodeVisibility.SetShown(Texts.FreeCountLabel, free);
+        NodeVisibility.SetShown(Texts.TimeLabel, !free);
+    }
 
     private void ShowCountdown(bool force)
     {

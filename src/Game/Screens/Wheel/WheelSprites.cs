@@ -3,7 +3,7 @@ using GameEngine.UI.Sprites;
 
 namespace VantrixChase.Screens.Wheel;
 
-/// <summary>The procedural pictures of the lucky wheel: the gold rim, its bulbs, the pointer and the hub.</summary>
+/// <summary>The procedural pictures of the lucky wheel: the gold rim, its bulbs, the pointer, the hub and the prize banner's plate.</summary>
 public static class WheelSprites
 {
     /// <summary>A gold rim with a dark inner edge, for the ring round the disc.</summary>
@@ -30,4 +30,16 @@ public static class WheelSprites
     public static readonly Sprite Hub = new("WheelHub", 128, 128, SpriteEdges.None,
         new SpriteLayer(SpriteShapeKind.Ellipse, Color.FromHex("#FFE27A")) { FillBottom = Color.FromHex("#F0A500"), OutlineColor = Color.FromHex("#7A4A00"), OutlineWidth = 6 },
         new SpriteLayer(SpriteShapeKind.Star, Color.FromHex("#FFF6C8")) { Inset = SpriteEdges.All(34), StarInnerRatio = 0.45f });
+
+    /// <summary>The prize banner's plate: deep blue with a gold rim, opaque so the wheel does not show through.</summary>
+    public static readonly Sprite PrizePlate = new("WheelPrizePlate", 96, 96, SpriteEdges.All(40),
+        new SpriteLayer(SpriteShapeKind.RoundedRect, new Color(0, 0, 0, 0.35f)) { CornerRadius = 34 },
+        new SpriteLayer(SpriteShapeKind.RoundedRect, Color.FromHex("#2B3C70"))
+        {
+            FillBottom = Color.FromHex("#17214A"),
+            OutlineColor = Color.FromHex("#FFD24A"),
+            OutlineWidth = 6,
+            CornerRadius = 32,
+            Inset = new SpriteEdges(0, 5, 0, 0),
+        });
 }

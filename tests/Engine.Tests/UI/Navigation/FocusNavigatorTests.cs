@@ -174,6 +174,35 @@ public sealed class FocusNavigatorTests
         Assert.Equal("Row 2", navigation.Focused?.Name);
     }
 
+    [Fact]
+    public void A_key_capture_takes_the_next_key_in_place_of_its_command_and_a_pointer_press_or_back_cancels_it()
+    {
+        using var scene = new UiTestScene();
+        Button(scene, "Play", Vector2.Zero, new Vector2(400, 200));
+        var navigation = scene.Runtime.Ui.Navigation;
+        Key(scene, GameEngine.Input.Key.Enter);
+        var capture = new CaptureRecorder();
+        navigation.CaptureNextKey(capture);
+        Assert.True(navigation.IsCapturingKey);
+
+        // Enter would press the focused button; awaited, it is only the captured key.
+        Key(scene, GameEngine.Input.Key.Enter);
+        Assert.Equal(["key Enter"], capture.Log);
+        Assert.Empty(log);
+        Assert.False(navigation.IsCapturingKey);
+        Key(scene, GameEngine.Input.Key.Enter);
+        Assert.Equal(["Play:down", "Play:up", "Play:click"], log);
+
+        navigation.CaptureNextKey(capture);
+        scene.Runtime.Input.PressCommand(UiCommand.Back);
+        scene.Host.Step();
+        navigation.CaptureNextKey(capture);
+        navigation.CaptureNextKey(capture);
+        scene.Tap(new Vector2(10, 10));
+        Assert.Equal(["key Enter", "cancelled", "cancelled", "cancelled"], capture.Log);
+        Assert.False(navigation.IsCapturingKey);
+    }
+
     private RectTransform Button(UiTestScene scene, string name, Vector2 position, Vector2 size, NavigationRole roles = NavigationRole.None, bool focusable = true) =>
         Button(scene.Canvas, name, position, size, roles, focusable);
 
@@ -198,5 +227,14 @@ public sealed class FocusNavigatorTests
         scene.Host.Step();
         scene.Runtime.Input.SetKey(key, false);
         scene.Host.Step();
+    }
+
+    private sealed class CaptureRecorder : IKeyCapture
+    {
+        public List<string> Log { get; } = [];
+
+        public void KeyCaptured(GameEngine.Input.Key key) => Log.Add("key " + key);
+
+        public void CaptureCancelled() => Log.Add("cancelled");
     }
 }

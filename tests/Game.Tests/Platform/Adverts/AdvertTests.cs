@@ -115,6 +115,26 @@ public sealed class AdvertTests : RunSceneTest
     }
 
     [Fact]
+    public void By_default_an_interstitial_answers_at_once_as_not_shown_while_a_rewarded_video_counts_down_its_overlay()
+    {
+        StartWith(AdvertMode.RewardedOnly);
+        var interstitials = new List<bool>();
+        var videos = new List<bool>();
+
+        Services.Adverts.ShowInterstitial(interstitials.Add);
+        Assert.Null(Runtime.Scene.Find("Advert (Interstitial)"));
+        Host.Step();
+        Assert.Equal([false], interstitials);
+        Assert.Null(Runtime.Scene.Find("Advert (Interstitial)"));
+
+        Services.Adverts.ShowRewardedVideo(videos.Add);
+        Assert.NotNull(Runtime.Scene.Find("Advert (Rewarded)"));
+        Host.StepSeconds(AdvertOverlay.RewardSeconds + 0.5f);
+        Assert.Equal([true], videos);
+        Assert.Null(Runtime.Scene.Find("Advert (Rewarded)"));
+    }
+
+    [Fact]
     public void Skipping_or_tearing_down_an_interactive_advert_answers_exactly_once()
     {
         StartWith(AdvertMode.Interactive);

@@ -1,4 +1,5 @@
 using VantrixChase.App;
+using VantrixChase.Screens.Garage;
 using VantrixChase.Screens.Menu;
 using VantrixChase.Screens.Result;
 using VantrixChase.Ui;
@@ -36,6 +37,69 @@ public sealed class GarageScreenActionTests : GarageTest
         Assert.Equal(1, saved.CarLevels![index]);
         Assert.Equal(index, saved.SelectedCar);
         Assert.Equal(diamonds - price, saved.Diamond);
+    }
+
+    // Before it is owned a car stands at level -1; the panel must not keep what it showed then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_car_just_bought_or_got_free_shows_its_next_upgrade_as_level_2_and_its_own_bars(bool free)
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenGarage(level: 9, diamonds: 1000);
+        var index = free ? 5 : 4;
+        PageTo(index);
+        var car = Biz.Cars[index];
+        Assert.Equal(-1, car.Level);
+
+        if (free)
+        {
+            Garage.OnFree();
+        }
+        else
+        {
+            Garage.OnBuy();
+        }
+
+        Host.Step(2);
+
+        Assert.Equal(1, car.Level);
+        Assert.True(Shown(Garage.UpgradeInfo));
+        Assert.Equal(("Lv2", "SPEED", "CONTROL"), (Label(Garage.Texts.UpgradeLevel), Label(Garage.Texts.UpgradeAttr0), Label(Garage.Texts.UpgradeAttr1)));
+        Assert.Equal((car.Speed - 15) / 5, Garage.SpeedAddParticles!.GetProgress(), 4);
+    }
+
+    [Theory]
+    [InlineData(299, false)]
+    [InlineData(300, true)]
+    [InlineData(5000, true)]
+    public void The_buy_button_is_grey_and_dimmed_while_the_price_is_more_than_the_player_has_and_still_takes_the_press(int diamonds, bool affordable)
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenGarage(level: 9, diamonds: diamonds);
+        PageTo(4); // TAXI at 300
+        var buy = Garage.Buttons.BuyButton!;
+
+        Assert.True(Shown(buy));
+        Assert.True(buy.IsInteractable());
+        Assert.Same(affordable ? SpriteLibrary.ButtonGreen : SpriteLibrary.ButtonGray, Garage.BuyButtonFace!.Sprite);
+        Assert.Equal(affordable ? 1f : GarageScreen.UnaffordableFade, buy.GetFade(), 3);
+    }
+
+    [Fact]
+    public void Diamonds_from_the_garages_video_light_the_buy_button_once_they_pay_the_price()
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenGarage(level: 9, diamonds: 250);
+        PageTo(4);
+        Assert.Same(SpriteLibrary.ButtonGray, Garage.BuyButtonFace!.Sprite);
+
+        Garage.OnCoin();
+        Host.StepSeconds(3f);
+
+        Assert.Equal(350, Data.Diamond);
+        Assert.Same(SpriteLibrary.ButtonGreen, Garage.BuyButtonFace.Sprite);
+        Assert.Equal(1f, Garage.Buttons.BuyButton!.GetFade(), 3);
     }
 
     [Fact]

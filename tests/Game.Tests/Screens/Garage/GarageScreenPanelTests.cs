@@ -1,3 +1,4 @@
+using GameEngine.UI.Navigation;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Ui;
 
@@ -186,6 +187,64 @@ public sealed class GarageScreenPanelTests : GarageTest
         Assert.Equal(["CONTROL", "HP", "ATK", "CONTROL", "HP", "ATK"], cells.GetRange(1, 6).ConvertAll(c => Label(c.Texts.Attr1)));
         Assert.All(cells.GetRange(1, 6), c => Assert.Equal("SPEED", Label(c.Texts.Attr0)));
         Assert.Equal("1", Label(cells[3].Texts.Val0));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(1, 1)]
+    [InlineData(7, 7)]
+    [InlineData(10, 7)] // above the ladder: on its top rung
+    public void The_ladder_frames_the_rung_the_current_car_stands_on_and_greys_the_rungs_above(int carLevel, int framed)
+    {
+        StartInMenuWithScriptedAdverts();
+        Own(0, carLevel, select: true);
+        OpenGarage();
+
+        Garage.OpenLadder();
+        Host.Step();
+
+        Assert.True(Garage.Ladder!.States.Create);
+        foreach (var cell in Garage.SkinLevelCells)
+        {
+            var reached = cell.Level <= carLevel;
+            Assert.Equal(cell.Level == framed, Shown(cell.Current));
+            Assert.Equal(!reached, Shown(cell.Lock));
+            Assert.Equal(reached ? LevelLadderRung.ReachedInk : LevelLadderRung.LockedInk, cell.Texts.Level!.GetColor());
+        }
+    }
+
+    [Fact]
+    public void A_car_not_owned_stands_on_no_rung()
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenGarage(level: 9);
+        PageTo(4);
+
+        Garage.OpenLadder();
+        Host.Step();
+
+        Assert.All(Garage.SkinLevelCells, cell => Assert.False(Shown(cell.Current)));
+        Assert.All(Garage.SkinLevelCells, cell => Assert.True(Shown(cell.Lock)));
+    }
+
+    [Fact]
+    public void The_ladder_closes_from_its_close_button_and_from_the_way_back_and_leaves_the_garage_open()
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenGarage();
+
+        Tap(Garage.SkinLevelInfo!);
+        Assert.True(Garage.Ladder!.States.Create);
+        Tap(Garage.LadderCloseButton!);
+        Assert.False(Garage.Ladder.States.Create);
+
+        Tap(Garage.SkinLevelInfo!);
+        Assert.True(Garage.Ladder.States.Create);
+        Runtime.Ui.Navigation.Execute(UiCommand.Back);
+        Host.Step(2);
+
+        Assert.False(Garage.Ladder.States.Create);
+        Assert.True(Garage.States.Create);
     }
 
     private static List<string> Tiles(GarageLetterTiles row)

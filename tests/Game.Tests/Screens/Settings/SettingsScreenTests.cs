@@ -230,8 +230,11 @@ public sealed class SettingsScreenTests : CollectionTest
         Assert.False(Settings.GameObject.ActiveSelf);
     }
 
+    // The music's clip is made on a worker thread (asking for it waits for it); the track takes it on the next frame.
     private AudioSource MusicSource()
     {
+        _ = SoundLibrary.Music;
+        Host.Step();
         foreach (var source in Runtime.Audio.Sources)
         {
             if (source.Loop)

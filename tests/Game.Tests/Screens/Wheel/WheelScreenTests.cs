@@ -39,6 +39,34 @@ public sealed class WheelScreenTests : WheelTest
         Assert.Equal("NEXT SPIN IN 07:05:09", Label(screen.Texts.TimeLabel));
     }
 
+    [Fact]
+    public void The_free_spin_waiting_or_else_the_countdown_shows_never_both()
+    {
+        StartInMenuWithScriptedAdverts();
+        OpenWheel();
+        var (free, countdown) = (Screen.Texts.FreeCountLabel!, Screen.Texts.TimeLabel!);
+        Assert.Equal((true, false), (free.States.Create, countdown.States.Create));
+        Assert.Equal("FREE SPINS (1/1)", Label(free));
+
+        Tap(Screen.Buttons.FreeButton!);
+        Assert.Equal((false, true), (free.States.Create, countdown.States.Create));
+        Host.StepSeconds(SpinToPrize);
+        Assert.Equal((false, true), (free.States.Create, countdown.States.Create));
+        Assert.Equal("NEXT SPIN IN 08:00:00", Label(countdown));
+        CloseWheel();
+
+        SetClock(EightHours - 60);
+        OpenWheel();
+        Assert.Equal((false, true), (free.States.Create, countdown.States.Create));
+        Assert.Equal("NEXT SPIN IN 00:01:00", Label(countdown));
+        CloseWheel();
+
+        SetClock(EightHours);
+        OpenWheel();
+        Assert.Equal((true, false), (free.States.Create, countdown.States.Create));
+        Assert.Equal("FREE SPINS (1/1)", Label(free));
+    }
+
     [Theory]
     [InlineData(EightHours - 1, false)]
     [InlineData(EightHours, true)]
