@@ -42,10 +42,12 @@ fi
 # Sound tests need an audio device; ALSA's null device stands in for a sound card.
 export ALSA_CONFIG_PATH="$PWD/scripts/alsa-null.conf"
 
-# Runs a command on the display, or on a virtual screen when there is none.
+# Runs a command on the display, or on a virtual screen when there is none. The virtual screen does not
+# reset when its last client leaves: one window test closing its window would otherwise have the next
+# one's connection refused while the server resets, and the window library crashes on that.
 on_screen() {
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1920x1080x24" "$@"
+    xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" "$@"
   else
     "$@"
   fi

@@ -130,6 +130,7 @@ internal sealed class TourSession : IDisposable
     {
         view.Begin();
         painter.Paint(Runtime);
+        view.ResolveWorld();
         CanvasPainter.Draw(Runtime);
         JoystickPainter.Draw(Runtime);
         view.End();

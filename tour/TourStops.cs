@@ -1,9 +1,11 @@
+using GameEngine.Core;
 using VantrixChase.App;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Garage;
 using VantrixChase.Screens.Offers;
 using VantrixChase.Screens.Settings;
+using VantrixChase.Ui.Controls;
 
 namespace Tour;
 
@@ -38,6 +40,13 @@ internal static class TourStops
             Screen<SettingsScreen>(s.Run.Screens.More).OnRate();
             s.Wait(Settle);
         }, AdvertMode.Interactive),
+        new("controls", "Controls", 2, static s =>
+        {
+            s.Menu.OnMore();
+            s.Wait(Settle);
+            Click(Screen<SettingsScreen>(s.Run.Screens.More), "Controls");
+            s.Wait(Settle);
+        }),
         new("garage", "Garage", 2, static s =>
         {
             s.Menu.OnSkin();
@@ -148,6 +157,23 @@ internal static class TourStops
         }
 
         s.Wait(Settle * 2);
+    }
+
+    // Clicks the button of that name on the screen, as the pointer's click would.
+    private static void Click(Component screen, string name)
+    {
+        var buttons = new List<GameButton>();
+        screen.GameObject.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            if (button.GameObject.Name == name)
+            {
+                button.PointerClick.Invoke();
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"No button '{name}' on {screen.GameObject.Name}.");
     }
 
     private static T Screen<T>(object? screen) where T : class =>

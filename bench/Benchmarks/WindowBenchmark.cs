@@ -120,6 +120,7 @@ internal static class WindowBenchmark
         var stepped = Stopwatch.GetTimestamp();
         view.Begin();
         painter.Paint(session.Runtime);
+        view.ResolveWorld();
         var painted = Stopwatch.GetTimestamp();
         CanvasPainter.Draw(session.Runtime);
         JoystickPainter.Draw(session.Runtime);

@@ -182,7 +182,8 @@ public sealed class DesktopHost(DesktopOptions options)
         // before the first frame and touches the engine only after that.
         CanvasPainter.StartLoading(runtime);
         var building = Task.Run(() => buildScene(runtime));
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
+        WindowOpening.Open(options.WindowWidth, options.WindowHeight, WindowTitle, error);
+        DisplayCheck.WindowOpened();
         // Any other failure to open the window (no OpenGL context, say) leaves raylib without one: nothing may call it then.
         if (!Raylib.IsWindowReady())
         {
@@ -306,6 +307,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 audio.Update(runtime.Audio);
                 view.Begin();
                 painter.Paint(runtime);
+                view.ResolveWorld();
                 CanvasPainter.Draw(runtime);
                 JoystickPainter.Draw(runtime);
                 FocusPainter.Draw(runtime);

@@ -9,7 +9,7 @@ namespace Desktop.Rendering;
 /// The off-screen picture of the game at the game view's size. Drawing goes here first, so a
 /// screenshot is exactly the view, and the window only shows it between its bars. With
 /// <paramref name="samples"/> of 2 or more, drawing goes into a multisampled buffer of that many samples a
-/// pixel, resolved into the picture at <see cref="End"/>, so edges come out smooth; where the GPU offers
+/// pixel, resolved into the picture at <see cref="ResolveWorld"/> (or <see cref="End"/>), so edges come out smooth; where the GPU offers
 /// no such buffer the picture is drawn into directly and <paramref name="report"/> hears why, once.
 /// </summary>
 internal sealed class GameView(int samples = 0, Action<string>? report = null) : IDisposable
@@ -18,6 +18,7 @@ internal sealed class GameView(int samples = 0, Action<string>? report = null) :
     private MultisampleBuffer? multisampled;
     private FramebufferFunctions? functions;
     private int wantedSamples = samples;
+    private bool resolved;
 
     public int Width { get; private set; }
 
@@ -55,17 +56,28 @@ internal sealed class GameView(int samples = 0, Action<string>? report = null) :
         {
             // Raylib set the viewport and matrices for the picture's size, which the buffer shares.
             Rlgl.EnableFramebuffer(multisampled.Id);
+            resolved = false;
+        }
+    }
+
+    /// <summary>
+    /// Averages the multisampled world into the picture, where what follows (the UI) is drawn as it is: its
+    /// sprites' edges are smooth already, and a full-screen panel at several samples a pixel costs the
+    /// software renderer dearly. Nothing to do without anti-aliasing.
+    /// </summary>
+    public void ResolveWorld()
+    {
+        if (multisampled is not null && !resolved)
+        {
+            Rlgl.DrawRenderBatchActive();
+            multisampled.ResolveInto(target.Id);
+            resolved = true;
         }
     }
 
     public void End()
     {
-        if (multisampled is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            multisampled.ResolveInto(target.Id);
-        }
-
+        ResolveWorld();
         Raylib.EndTextureMode();
     }
 

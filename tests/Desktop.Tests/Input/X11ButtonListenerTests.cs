@@ -15,9 +15,9 @@ public sealed class X11ButtonListenerTests
     [WindowFact]
     public void The_listener_hears_a_press_and_release_sent_together_as_the_button_map_makes_them()
     {
+        using var pointer = FakePointer.Open();
         using var listener = X11ButtonListener.Open(Environment.GetEnvironmentVariable("DISPLAY"), out var problem);
         Assert.True(listener is not null, problem);
-        using var pointer = FakePointer.Open();
         using var host = new HeadlessHost();
         var swapped = false;
         try

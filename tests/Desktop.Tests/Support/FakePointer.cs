@@ -5,6 +5,7 @@ namespace Desktop.Tests.Support;
 /// <summary>
 /// Moves and clicks the X server's pointer as a mouse would, through the test extension, on a connection
 /// of its own. Each call waits until the server has handled it, so the window hears it from then on.
+/// Open it before the window or the listener: while it is connected the server cannot reset under them.
 /// </summary>
 internal sealed class FakePointer : IDisposable
 {
@@ -16,9 +17,19 @@ internal sealed class FakePointer : IDisposable
 
     private FakePointer(IntPtr display) => this.display = display;
 
+    /// <summary>
+    /// Connects, waiting out a reset: the virtual screen's server resets when its last client leaves
+    /// (a window test's window, say) and refuses connections meanwhile.
+    /// </summary>
     public static FakePointer Open()
     {
         var display = XOpenDisplay(IntPtr.Zero);
+        for (var attempt = 0; display == IntPtr.Zero && attempt < 50; attempt++)
+        {
+            Thread.Sleep(50);
+            display = XOpenDisplay(IntPtr.Zero);
+        }
+
         Assert.True(display != IntPtr.Zero, "the X server named by DISPLAY answers");
         if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
         {

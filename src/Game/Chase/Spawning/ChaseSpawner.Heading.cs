@@ -22,14 +22,10 @@ public partial class ChaseSpawner
 
     private Vector3 lastCentrePosition;
     private Vector3 centreVelocity;
+
+    // Radians a second the heading turns, growing from +z towards +x.
     private float centreTurnRate;
     private bool centreSeen;
-
-    /// <summary>The car's velocity on the ground as the spawner measures it, units a second.</summary>
-    public Vector3 CentreVelocity => centreVelocity;
-
-    /// <summary>How fast the car's heading turns as the spawner measures it, radians a second, clockwise seen from above.</summary>
-    public float CentreTurnRate => centreTurnRate;
 
     private void FollowCentre(float delta)
     {
