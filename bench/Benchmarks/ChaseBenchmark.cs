@@ -9,22 +9,29 @@ namespace Bench.Benchmarks;
 /// memory, the garbage collections, and the frames' median, 99th percentile, worst and bytes
 /// allocated. The field only grows,
 /// so the last rows show what the long chase costs.
-/// Options: [--minutes N] [--level N] (default 5).
+/// Then the frames of the ten seconds after the field first holds <c>--pursuers</c> live pursuers
+/// (160 unless told), measured apart: the figure the long chase is held to.
+/// Options: [--minutes N] [--level N] (default 5) [--pursuers N].
 /// </summary>
 internal static class ChaseBenchmark
 {
     private const int FramesPerSecond = 60;
+    private const int HeldFrames = FramesPerSecond * 10;
 
     public static int Run(string[] args)
     {
         var minutes = Options.Double(args, "--minutes", 3);
         var level = Options.Int(args, "--level", 5);
+        var held = Options.Int(args, "--pursuers", 160);
         using var session = GameSession.InMenu(level, offerUp: false, fieldTimes: 1);
         session.StartRun();
         session.Advance(FramesPerSecond);
         var rowFrames = FramesPerSecond * 60;
         var totalFrames = (int)(minutes * 60 * FramesPerSecond);
         var all = new FrameStats();
+        var atHeld = new FrameStats();
+        var heldFrom = -1;
+        var heldRow = string.Empty;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"chase: the game headless at {GameSession.Width}×{GameSession.Height}, level {level}, a run with the stick held to one side and the win held off, {minutes:F1} minutes of game time"));
         Console.WriteLine($"  {"minute",6} {"pursuers",8} {"renderers",9} {"copies",6} {"memory MB",9} {"gc 0/1/2",9} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
         for (var done = 0; done < totalFrames && session.IsRunning; done += rowFrames)
@@ -33,7 +40,24 @@ internal static class ChaseBenchmark
             var copies = session.Runtime.Scene.CopiesMade;
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var stats = new FrameStats();
-            session.Measure(frames, stats);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                session.Measure(1, stats);
+                if (heldFrom < 0 && session.LivePursuers >= held)
+                {
+                    heldFrom = session.LivePursuers;
+                }
+                else if (heldFrom >= 0 && atHeld.Count < HeldFrames)
+                {
+                    atHeld.AddLastOf(stats);
+                    if (atHeld.Count == HeldFrames)
+                    {
+                        heldRow = string.Create(CultureInfo.InvariantCulture,
+                            $"  at {held} pursuers ({heldFrom} to {session.LivePursuers} live, {SceneCount.Objects(session.Runtime)} objects, {session.Renderers} renderers), {HeldFrames} frames: median {atHeld.Median:F3} ms, p99 {atHeld.P99:F3} ms, worst {atHeld.Worst:F3} ms, {atHeld.BytesPerFrame:F1} bytes a frame");
+                    }
+                }
+            }
+
             all.Add(stats);
             var memory = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
             var gcs = $"{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}";
@@ -47,6 +71,7 @@ internal static class ChaseBenchmark
             return 1;
         }
 
+        Console.WriteLine(heldRow.Length > 0 ? heldRow : $"  at {held} pursuers: the field never held that many");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  the whole chase: median {all.Median:F3} ms, p99 {all.P99:F3} ms, worst {all.Worst:F3} ms, {all.BytesPerFrame:F1} bytes a frame, {session.LivePursuers} pursuers at the end"));
         return 0;

@@ -9,13 +9,19 @@ internal sealed class FrameStats
     private readonly List<double> milliseconds = [];
     private long allocated;
 
+    private long lastBytes;
+
     public int Count => milliseconds.Count;
 
     public void Add(double frameMilliseconds, long frameBytes)
     {
         milliseconds.Add(frameMilliseconds);
         allocated += frameBytes;
+        lastBytes = frameBytes;
     }
+
+    /// <summary>Takes in the latest frame of <paramref name="other"/>.</summary>
+    public void AddLastOf(FrameStats other) => Add(other.milliseconds[^1], other.lastBytes);
 
     /// <summary>Takes in every frame of <paramref name="other"/>.</summary>
     public void Add(FrameStats other)

@@ -257,6 +257,7 @@ public sealed class SceneGraph
         }
 
         runtime.Lifecycle.PropagateActivity(gameObject);
+        runtime.Rendering.ParentChanged(gameObject);
     }
 
     internal void DestroyDeferred(EngineObject target)

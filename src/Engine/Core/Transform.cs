@@ -38,8 +38,9 @@ public sealed class Transform : Component
     public Transform? Parent => parent;
 
     /// <summary>
-    /// Goes up whenever this transform's world placement may have changed (its own values or a
-    /// parent's): hosts that keep geometry baked in world space compare it to know when to rebuild.
+    /// Goes up whenever this transform's own values change, and when a parent's change after this
+    /// transform's world matrix was last read: hosts that keep geometry baked in world space (and read
+    /// its matrix as they bake) compare it to know when to rebuild.
     /// </summary>
     public int Version { get; private set; }
 
@@ -98,8 +99,27 @@ public sealed class Transform : Component
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>Scale, then rotation, then translation.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // The rotation's rows scaled and the translation written in: the same numbers as multiplying
+            // the three matrices out, without two full products.
+            var matrix = Matrix4x4.CreateFromQuaternion(localRotation);
+            matrix.M11 *= localScale.X;
+            matrix.M12 *= localScale.X;
+            matrix.M13 *= localScale.X;
+            matrix.M21 *= localScale.Y;
+            matrix.M22 *= localScale.Y;
+            matrix.M23 *= localScale.Y;
+            matrix.M31 *= localScale.Z;
+            matrix.M32 *= localScale.Z;
+            matrix.M33 *= localScale.Z;
+            matrix.Translation = localPosition;
+            return matrix;
+        }
+    }
 
     /// <summary>Local-to-world matrix, cached until this transform or a parent changes.</summary>
     public Matrix4x4 WorldMatrix
@@ -276,8 +296,10 @@ public sealed class Transform : Component
         Version++;
 
         // Already dirty means nobody has read the matrix since the last change, so the physics world
-        // and the render registry (which read it whenever they take a moved transform) have been told already.
-        if (worldDirty && children.Count == 0)
+        // and the render registry (which read it whenever they take a moved transform) have been told
+        // already. Nor has anyone read a child's: reading one reads its parents' first, so every child
+        // of a dirty transform is dirty too, and a second move in a frame stops here.
+        if (worldDirty)
         {
             return;
         }

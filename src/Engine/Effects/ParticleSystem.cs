@@ -16,6 +16,9 @@ namespace GameEngine.Effects;
 /// </remarks>
 public sealed class ParticleSystem : Renderer
 {
+    // What it draws stays where it was emitted or laid, in world space.
+    internal override bool FollowsTransform => false;
+
     [NonSerialized] private readonly List<ParticleSystem> family = [];
     [NonSerialized] private Particle[] buffer = [];
     [NonSerialized] private int count;

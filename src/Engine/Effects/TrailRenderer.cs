@@ -12,6 +12,9 @@ namespace GameEngine.Effects;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
+    // What it draws stays where it was emitted or laid, in world space.
+    internal override bool FollowsTransform => false;
+
     [NonSerialized] private TrailPoint[] points = new TrailPoint[32];
     [NonSerialized] private int first;
     [NonSerialized] private int count;

@@ -10,11 +10,16 @@ internal ref struct AllHitsVisitor(RayQuery query, int stamp, Span<RaycastHit> r
 
     public int Count;
 
-    public bool Visit(List<Collider> cell, float enterDistance)
+    public bool Visit(ReadOnlySpan<CellEntry> cell, float enterDistance)
     {
-        for (var i = 0; i < cell.Count; i++)
+        foreach (ref readonly var entry in cell)
         {
-            var collider = cell[i];
+            if (!query.MayReach(entry.Min, entry.Max))
+            {
+                continue;
+            }
+
+            var collider = entry.Collider;
             if (collider.QueryStamp == stamp)
             {
                 continue;
@@ -28,6 +33,19 @@ internal ref struct AllHitsVisitor(RayQuery query, int stamp, Span<RaycastHit> r
         }
 
         return true;
+    }
+
+    /// <summary>Looks at colliders outside the grid (the ground planes).</summary>
+    public void Visit(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].QueryStamp != stamp && query.Test(colliders[i], out var hit))
+            {
+                colliders[i].QueryStamp = stamp;
+                Insert(hit);
+            }
+        }
     }
 
     private void Insert(in RaycastHit hit)

@@ -24,6 +24,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal ColliderShape Shape;
     [NonSerialized] internal SpatialGrid? Grid;
     [NonSerialized] internal CellRange Cells;
+
+    /// <summary>The box the grid filed the collider with: its shape's bounds as of then, and a margin.</summary>
+    [NonSerialized] internal Vector3 FiledMin;
+    [NonSerialized] internal Vector3 FiledMax;
     [NonSerialized] internal int QueryStamp;
     [NonSerialized] internal int MoverSlot = -1;
     [NonSerialized] internal Rigidbody? Body;

@@ -4,5 +4,5 @@ namespace GameEngine.Physics;
 internal interface IRayCellVisitor
 {
     /// <summary>Looks at one cell the ray enters at <paramref name="enterDistance"/>; false stops the walk.</summary>
-    bool Visit(List<Collider> cell, float enterDistance);
+    bool Visit(ReadOnlySpan<CellEntry> cell, float enterDistance);
 }

@@ -5,16 +5,21 @@ internal struct NearestHitVisitor(RayQuery query, int stamp) : IRayCellVisitor
 {
     public RaycastHit Best;
 
-    public bool Visit(List<Collider> cell, float enterDistance)
+    public bool Visit(ReadOnlySpan<CellEntry> cell, float enterDistance)
     {
         if (Best.Collider is not null && enterDistance > Best.Distance)
         {
             return false;
         }
 
-        for (var i = 0; i < cell.Count; i++)
+        foreach (ref readonly var entry in cell)
         {
-            var collider = cell[i];
+            if (!query.MayReach(entry.Min, entry.Max))
+            {
+                continue;
+            }
+
+            var collider = entry.Collider;
             if (collider.QueryStamp == stamp)
             {
                 continue;

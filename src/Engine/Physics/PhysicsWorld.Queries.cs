@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
 
         SyncMoved();
         var visitor = new AllHitsVisitor(query, ++stamp, results);
-        visitor.Visit(grounds, 0);
+        visitor.Visit(grounds);
         staticGrid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
         movingGrid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
         return visitor.Count;

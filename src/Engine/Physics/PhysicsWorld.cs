@@ -20,6 +20,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Edge length of a grid cell when nothing else is set, in world units.</summary>
     public const float DefaultCellSize = 8f;
 
+    // How far a body's collider may move before the grid files it again: a car at full speed goes some frames.
+    private const float MovingMargin = 0.5f;
+
     private readonly EngineRuntime runtime;
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> movers = [];
@@ -28,7 +31,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> syncBuffer = [];
     private readonly List<Collider> bodyBuffer = [];
     private SpatialGrid staticGrid = new(DefaultCellSize);
-    private SpatialGrid movingGrid = new(DefaultCellSize);
+    private SpatialGrid movingGrid = new(DefaultCellSize, MovingMargin);
     private int nextColliderId;
     private int stamp;
 
@@ -64,7 +67,7 @@ public sealed partial class PhysicsWorld
             var oldStatic = staticGrid;
             var oldMoving = movingGrid;
             staticGrid = new SpatialGrid(value);
-            movingGrid = new SpatialGrid(value);
+            movingGrid = new SpatialGrid(value, MovingMargin);
             Refile(oldStatic, staticGrid, ++stamp);
             Refile(oldMoving, movingGrid, ++stamp);
         }

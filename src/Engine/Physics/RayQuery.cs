@@ -11,7 +11,8 @@ internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, floa
 
     public bool Test(Collider collider, out RaycastHit hit)
     {
-        if (Accepts(collider) && ShapeTests.Ray(collider.Shape, Origin, Direction, MaxDistance, out var distance, out var normal))
+        if ((collider.Shape.Kind == ColliderKind.GroundPlane || MayReach(collider.Shape)) && Accepts(collider)
+            && ShapeTests.Ray(collider.Shape, Origin, Direction, MaxDistance, out var distance, out var normal))
         {
             hit = new RaycastHit(Origin + (Direction * distance), normal, distance, collider);
             return true;
@@ -19,6 +20,46 @@ internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, floa
 
         hit = default;
         return false;
+    }
+
+    /// <summary>
+    /// False when the ray passes wide of the box round <paramref name="shape"/>, so it cannot meet the
+    /// shape: most colliders in the cells a short ray walks are turned away here, before the shape's
+    /// own test and before their objects are read. The box is taken a little wider than it is so that
+    /// rounding never turns away a ray the shape's own test would have let hit.
+    /// </summary>
+    public bool MayReach(in ColliderShape shape) => MayReach(shape.Min, shape.Max);
+
+    /// <summary>False when the ray passes wide of the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public bool MayReach(Vector3 min, Vector3 max)
+    {
+        var enter = 0f;
+        var leave = MaxDistance;
+        return Slab(Origin.X, Direction.X, min.X, max.X, ref enter, ref leave)
+            && Slab(Origin.Z, Direction.Z, min.Z, max.Z, ref enter, ref leave)
+            && Slab(Origin.Y, Direction.Y, min.Y, max.Y, ref enter, ref leave);
+    }
+
+    private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float leave)
+    {
+        var margin = 1e-3f + (1e-5f * MathF.Max(MathF.Abs(min), MathF.Abs(max)));
+        min -= margin;
+        max += margin;
+        if (MathF.Abs(direction) < 1e-9f)
+        {
+            return origin >= min && origin <= max;
+        }
+
+        var near = (min - origin) / direction;
+        var far = (max - origin) / direction;
+        if (near > far)
+        {
+            (near, far) = (far, near);
+        }
+
+        enter = MathF.Max(enter, near);
+        leave = MathF.Min(leave, far);
+        return enter <= leave;
     }
 
     /// <summary>Nearest first; equal distances go to the older collider, so ties break the same way every run.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace GameEngine.Physics;
 
@@ -8,13 +9,20 @@ namespace GameEngine.Physics;
 /// their lists are recycled, so an endless drive over new ground allocates nothing once warm.
 /// Colliders too wide for the grid sit in one list that every query looks at.
 /// </summary>
-internal sealed class SpatialGrid(float cellSize)
+/// <remarks>
+/// Each cell keeps, beside each collider, the box it was filed with: the shape's bounds grown by
+/// <c>margin</c>. A collider that moves within that box is not touched again, and queries and rays
+/// turn away what lies wide of them by the cell's own array, so a crowd in a few cells costs a
+/// query the reading of a few small arrays rather than of every collider in them.
+/// </remarks>
+internal sealed class SpatialGrid(float cellSize, float margin = 0)
 {
     private const long MaxCellsPerCollider = 256;
 
-    private readonly Dictionary<long, List<Collider>> cells = [];
-    private readonly Stack<List<Collider>> spareLists = new();
-    private readonly List<Collider> oversized = [];
+    private readonly Dictionary<long, List<CellEntry>> cells = [];
+    private readonly Stack<List<CellEntry>> spareLists = new();
+    private readonly List<CellEntry> oversized = [];
+    private readonly Vector3 grow = new(Math.Max(0, margin));
     private readonly float inverseCellSize = 1f / cellSize;
     private int minCellX = int.MaxValue;
     private int minCellZ = int.MaxValue;
@@ -28,7 +36,8 @@ internal sealed class SpatialGrid(float cellSize)
     public void Insert(Collider collider)
     {
         collider.Grid = this;
-        collider.Cells = RangeOf(collider.Shape.Min, collider.Shape.Max);
+        Fit(collider);
+        collider.Cells = RangeOf(collider.FiledMin, collider.FiledMax);
         AddToCells(collider, collider.Cells);
         Count++;
     }
@@ -40,12 +49,21 @@ internal sealed class SpatialGrid(float cellSize)
         Count--;
     }
 
-    /// <summary>Re-files a collider whose shape changed.</summary>
+    /// <summary>Re-files a collider whose shape changed, unless it still lies within the box it was filed with.</summary>
     public void Update(Collider collider)
     {
-        var range = RangeOf(collider.Shape.Min, collider.Shape.Max);
+        ref readonly var shape = ref collider.Shape;
+        if (shape.Min.X >= collider.FiledMin.X && shape.Min.Y >= collider.FiledMin.Y && shape.Min.Z >= collider.FiledMin.Z
+            && shape.Max.X <= collider.FiledMax.X && shape.Max.Y <= collider.FiledMax.Y && shape.Max.Z <= collider.FiledMax.Z)
+        {
+            return;
+        }
+
+        Fit(collider);
+        var range = RangeOf(collider.FiledMin, collider.FiledMax);
         if (range == collider.Cells)
         {
+            Refit(collider, range);
             return;
         }
 
@@ -55,8 +73,9 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     /// <summary>
-    /// Adds to <paramref name="results"/> every collider filed in a cell that the box from
-    /// <paramref name="min"/> to <paramref name="max"/> touches, each once per <paramref name="stamp"/>.
+    /// Adds to <paramref name="results"/> every collider whose filed box meets the box from
+    /// <paramref name="min"/> to <paramref name="max"/> (every one whose shape's bounds do, and a few
+    /// more), each once per <paramref name="stamp"/>.
     /// </summary>
     public void Query(Vector3 min, Vector3 max, int stamp, List<Collider> results)
     {
@@ -67,12 +86,12 @@ internal sealed class SpatialGrid(float cellSize)
             {
                 if (cells.TryGetValue(Key(x, z), out var list))
                 {
-                    Collect(list, stamp, results);
+                    Collect(list, min, max, stamp, results);
                 }
             }
         }
 
-        Collect(oversized, stamp, results);
+        Collect(oversized, min, max, stamp, results);
     }
 
     /// <summary>Adds every filed collider to <paramref name="results"/>, each once.</summary>
@@ -80,10 +99,10 @@ internal sealed class SpatialGrid(float cellSize)
     {
         foreach (var list in cells.Values)
         {
-            Collect(list, stamp, results);
+            Collect(list, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity), stamp, results);
         }
 
-        Collect(oversized, stamp, results);
+        Collect(oversized, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity), stamp, results);
     }
 
     /// <summary>
@@ -93,7 +112,7 @@ internal sealed class SpatialGrid(float cellSize)
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor)
         where TVisitor : struct, IRayCellVisitor, allows ref struct
     {
-        if (oversized.Count > 0 && !visitor.Visit(oversized, 0))
+        if (oversized.Count > 0 && !visitor.Visit(CollectionsMarshal.AsSpan(oversized), 0))
         {
             return;
         }
@@ -127,7 +146,7 @@ internal sealed class SpatialGrid(float cellSize)
         var enter = start;
         while (enter <= end)
         {
-            if (cells.TryGetValue(Key(x, z), out var list) && !visitor.Visit(list, enter))
+            if (cells.TryGetValue(Key(x, z), out var list) && !visitor.Visit(CollectionsMarshal.AsSpan(list), enter))
             {
                 return;
             }
@@ -174,15 +193,68 @@ internal sealed class SpatialGrid(float cellSize)
     /// <summary>Cell coordinates of a world position.</summary>
     public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * inverseCellSize, -1e9f, 1e9f));
 
-    private static void Collect(List<Collider> list, int stamp, List<Collider> results)
+    private static void Collect(List<CellEntry> list, Vector3 min, Vector3 max, int stamp, List<Collider> results)
     {
-        for (var i = 0; i < list.Count; i++)
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(list))
         {
-            var collider = list[i];
-            if (collider.QueryStamp != stamp)
+            if (entry.Overlaps(min, max) && entry.Collider.QueryStamp != stamp)
             {
-                collider.QueryStamp = stamp;
-                results.Add(collider);
+                entry.Collider.QueryStamp = stamp;
+                results.Add(entry.Collider);
+            }
+        }
+    }
+
+    // The box the collider is filed with: its shape's bounds and the margin round them.
+    private void Fit(Collider collider)
+    {
+        collider.FiledMin = collider.Shape.Min - grow;
+        collider.FiledMax = collider.Shape.Max + grow;
+    }
+
+    // The collider keeps its cells: each of them takes its new box.
+    private void Refit(Collider collider, CellRange range)
+    {
+        if (range.CellCount > MaxCellsPerCollider)
+        {
+            Refit(oversized, collider);
+            return;
+        }
+
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (var z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (cells.TryGetValue(Key(x, z), out var list))
+                {
+                    Refit(list, collider);
+                }
+            }
+        }
+    }
+
+    private static void Refit(List<CellEntry> list, Collider collider)
+    {
+        foreach (ref var entry in CollectionsMarshal.AsSpan(list))
+        {
+            if (ReferenceEquals(entry.Collider, collider))
+            {
+                entry.Min = collider.FiledMin;
+                entry.Max = collider.FiledMax;
+                return;
+            }
+        }
+    }
+
+    private static void RemoveEntry(List<CellEntry> list, Collider collider)
+    {
+        var entries = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (ReferenceEquals(entries[i].Collider, collider))
+            {
+                list.RemoveAt(i);
+                return;
             }
         }
     }
@@ -193,9 +265,10 @@ internal sealed class SpatialGrid(float cellSize)
 
     private void AddToCells(Collider collider, CellRange range)
     {
+        var entry = new CellEntry(collider, collider.FiledMin, collider.FiledMax);
         if (range.CellCount > MaxCellsPerCollider)
         {
-            oversized.Add(collider);
+            oversized.Add(entry);
             return;
         }
 
@@ -210,11 +283,11 @@ internal sealed class SpatialGrid(float cellSize)
                 var key = Key(x, z);
                 if (!cells.TryGetValue(key, out var list))
                 {
-                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<CellEntry>(4);
                     cells.Add(key, list);
                 }
 
-                list.Add(collider);
+                list.Add(entry);
             }
         }
     }
@@ -223,7 +296,7 @@ internal sealed class SpatialGrid(float cellSize)
     {
         if (range.CellCount > MaxCellsPerCollider)
         {
-            oversized.Remove(collider);
+            RemoveEntry(oversized, collider);
             return;
         }
 
@@ -234,7 +307,7 @@ internal sealed class SpatialGrid(float cellSize)
                 var key = Key(x, z);
                 if (cells.TryGetValue(key, out var list))
                 {
-                    list.Remove(collider);
+                    RemoveEntry(list, collider);
                     if (list.Count == 0)
                     {
                         cells.Remove(key);

@@ -11,7 +11,8 @@ namespace GameEngine.Rendering;
 /// lies still. A renderer whose bounds changed since the last pass (its transform or a parent's
 /// moved, its mesh or particles changed) is tested on its own; one whose bounds stayed put for a
 /// pass is filed in a cell of the ground, and cells wholly in or out of every view are settled
-/// as wholes: their members are touched only when the cell's view changes.
+/// as wholes: their members are touched only when the cell's view changes. The renderers of a
+/// <see cref="CullGroup"/> are tested as one sphere, and touched only when its view changes.
 /// </remarks>
 public sealed class RenderRegistry
 {
@@ -23,6 +24,9 @@ public sealed class RenderRegistry
     private readonly List<Camera> cameras = [];
     private readonly List<Behaviour> receivers = [];
     private readonly List<VisibilityChange> changes = [];
+    private readonly List<CullGroup> groups = [];
+    private readonly List<Renderer> regrouped = [];
+    private readonly List<CullGroup> groupChanges = [];
     private readonly RestingCells resting = new();
     private ViewVolume[] volumes = new ViewVolume[2];
     private int volumeCount;
@@ -63,7 +67,6 @@ public sealed class RenderRegistry
     {
         renderer.RegistrySlot = renderers.Count;
         renderers.Add(renderer);
-        renderer.Transform.RendererCount++;
         renderer.IsRegistered = true;
 
         // Each of these may come to hold every renderer: they grow as renderers come, never in a pass.
@@ -72,10 +75,72 @@ public sealed class RenderRegistry
         MakeRoom(moved);
         MakeRoom(changes);
         resting.Reserve(renderers.Count);
-        MarkMoving(renderer);
+        if (GroupOf(renderer) is { } group)
+        {
+            Join(renderer, group);
+        }
+        else
+        {
+            Track(renderer);
+        }
     }
 
     internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Add(CullGroup group)
+    {
+        if (group.IsRegistered)
+        {
+            return;
+        }
+
+        group.IsRegistered = true;
+        group.Slot = groups.Count;
+        groups.Add(group);
+        if (groupChanges.Capacity < groups.Count)
+        {
+            groupChanges.Capacity = Math.Max(groups.Count, groupChanges.Capacity * 2);
+        }
+        Regroup(group.GameObject);
+    }
+
+    internal void Remove(CullGroup group)
+    {
+        if (!group.IsRegistered)
+        {
+            return;
+        }
+
+        group.IsRegistered = false;
+        var last = groups.Count - 1;
+        groups[group.Slot] = groups[last];
+        groups[group.Slot].Slot = group.Slot;
+        groups.RemoveAt(last);
+        group.Slot = -1;
+        group.SeenBy = 0;
+        for (var i = group.Members.Count - 1; i >= 0; i--)
+        {
+            var member = group.Members[i];
+            Leave(member);
+            if (GroupOf(member) is { } other)
+            {
+                Join(member, other);
+            }
+            else
+            {
+                Track(member);
+            }
+        }
+    }
+
+    /// <summary>An object moved to another parent: the renderers below it may belong to another group now.</summary>
+    internal void ParentChanged(GameObject gameObject)
+    {
+        if (groups.Count > 0 && gameObject.ActiveInHierarchy)
+        {
+            Regroup(gameObject);
+        }
+    }
 
     internal void Remove(Renderer renderer)
     {
@@ -85,14 +150,15 @@ public sealed class RenderRegistry
         }
 
         renderer.IsRegistered = false;
-        renderer.Transform.RendererCount--;
         RemoveAt(renderers, renderer.RegistrySlot, static (r, slot) => r.RegistrySlot = slot);
         renderer.RegistrySlot = -1;
-        RestingCells.Unfile(renderer);
-        if (renderer.MovingSlot >= 0)
+        if (renderer.Group is not null)
         {
-            RemoveAt(moving, renderer.MovingSlot, static (r, slot) => r.MovingSlot = slot);
-            renderer.MovingSlot = -1;
+            Leave(renderer);
+        }
+        else
+        {
+            Untrack(renderer);
         }
 
         if (renderer.IsVisible)
@@ -124,7 +190,8 @@ public sealed class RenderRegistry
     /// <summary>The renderer's bounds changed without its transform moving (a mesh, particles, a layer).</summary>
     internal void BoundsChanged(Renderer renderer)
     {
-        if (renderer.IsRegistered)
+        // A group's sphere stands for its members' bounds.
+        if (renderer.IsRegistered && renderer.Group is null)
         {
             MarkMoving(renderer);
         }
@@ -136,6 +203,14 @@ public sealed class RenderRegistry
         {
             QueueMoved(gameObject.Transform);
         }
+
+        for (var c = 0; c < gameObject.ComponentCount && groups.Count > 0; c++)
+        {
+            if (gameObject.ComponentAt(c) is Renderer { Group: { } group })
+            {
+                group.Settled = false;
+            }
+        }
     }
 
     internal void UpdateVisibility()
@@ -144,6 +219,7 @@ public sealed class RenderRegistry
         TakeMovedTransforms();
         TestMoving();
         SettleCells();
+        TestGroups();
 
         // From here on, changes count for the next pass.
         pass++;
@@ -174,7 +250,7 @@ public sealed class RenderRegistry
             var gameObject = transform.GameObject;
             for (var c = 0; c < gameObject.ComponentCount && transform.RendererCount > 0; c++)
             {
-                if (gameObject.ComponentAt(c) is Renderer { IsRegistered: true } renderer)
+                if (gameObject.ComponentAt(c) is Renderer { IsRegistered: true, Group: null } renderer)
                 {
                     MarkMoving(renderer);
                 }
@@ -233,6 +309,56 @@ public sealed class RenderRegistry
             cell.View = view;
         }
     }
+
+    // One sphere a group; its members are told only when the cameras that see it change.
+    private void TestGroups()
+    {
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            var center = group.Transform.Position;
+            var seenBy = 0UL;
+            for (var c = 0; c < volumeCount; c++)
+            {
+                if (volumes[c].Sees(center, group.Radius))
+                {
+                    seenBy |= CameraBit(c);
+                }
+            }
+
+            if (group.Settled && seenBy == group.SeenBy)
+            {
+                continue;
+            }
+
+            if ((seenBy != 0) != group.IsVisible)
+            {
+                groupChanges.Add(group);
+            }
+
+            group.SeenBy = seenBy;
+            group.Settled = true;
+            var members = group.Members;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var member = members[i];
+                var seen = false;
+                if (seenBy != 0)
+                {
+                    var layer = member.GameObject.Layer;
+                    for (var c = 0; c < volumeCount && !seen; c++)
+                    {
+                        seen = (seenBy & CameraBit(c)) != 0 && volumes[c].Layers.Contains(layer);
+                    }
+                }
+
+                Change(member, seen);
+            }
+        }
+    }
+
+    // Past 64 cameras the last bit stands for all the rest: their members are tested as seen by any of them.
+    private static ulong CameraBit(int camera) => 1UL << Math.Min(camera, 63);
 
     private CellView Classify(RestingCell cell)
     {
@@ -294,6 +420,16 @@ public sealed class RenderRegistry
         }
 
         changes.Clear();
+        for (var i = 0; i < groupChanges.Count; i++)
+        {
+            var group = groupChanges[i];
+            if (group.IsRegistered)
+            {
+                Notify(group.GameObject, null, group.IsVisible);
+            }
+        }
+
+        groupChanges.Clear();
     }
 
     private void SetVisible(Renderer renderer, bool seen)
@@ -313,6 +449,104 @@ public sealed class RenderRegistry
             RemoveAt(visible, renderer.VisibleSlot, static (r, slot) => r.VisibleSlot = slot);
             renderer.VisibleSlot = -1;
         }
+    }
+
+    // A renderer tested on its own: its transform's moves reach the registry, and it starts as moving.
+    private void Track(Renderer renderer)
+    {
+        renderer.Transform.RendererCount++;
+        MarkMoving(renderer);
+    }
+
+    private void Untrack(Renderer renderer)
+    {
+        renderer.Transform.RendererCount--;
+        RestingCells.Unfile(renderer);
+        if (renderer.MovingSlot >= 0)
+        {
+            RemoveAt(moving, renderer.MovingSlot, static (r, slot) => r.MovingSlot = slot);
+            renderer.MovingSlot = -1;
+        }
+    }
+
+    private static void Join(Renderer renderer, CullGroup group)
+    {
+        renderer.Group = group;
+        renderer.GroupSlot = group.Members.Count;
+        group.Members.Add(renderer);
+        group.Settled = false;
+    }
+
+    private static void Leave(Renderer renderer)
+    {
+        var group = renderer.Group!;
+        var members = group.Members;
+        var last = members.Count - 1;
+        members[renderer.GroupSlot] = members[last];
+        members[renderer.GroupSlot].GroupSlot = renderer.GroupSlot;
+        members.RemoveAt(last);
+        renderer.Group = null;
+        renderer.GroupSlot = -1;
+        group.Settled = false;
+    }
+
+    // The nearest live group on the renderer's object or above it, for a renderer that draws where its transform is.
+    private CullGroup? GroupOf(Renderer renderer)
+    {
+        if (groups.Count == 0 || !renderer.FollowsTransform)
+        {
+            return null;
+        }
+
+        for (var transform = renderer.Transform; transform is not null; transform = transform.Parent)
+        {
+            var gameObject = transform.GameObject;
+            for (var c = 0; c < gameObject.ComponentCount; c++)
+            {
+                if (gameObject.ComponentAt(c) is CullGroup { IsRegistered: true } group)
+                {
+                    return group;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // Puts every registered renderer below the object in the group it now belongs to (or on its own).
+    private void Regroup(GameObject gameObject)
+    {
+        regrouped.Clear();
+        gameObject.GetComponentsInChildren(regrouped, includeInactive: false);
+        for (var i = 0; i < regrouped.Count; i++)
+        {
+            var renderer = regrouped[i];
+            var wanted = renderer.IsRegistered ? GroupOf(renderer) : null;
+            if (!renderer.IsRegistered || ReferenceEquals(wanted, renderer.Group))
+            {
+                continue;
+            }
+
+            if (renderer.Group is not null)
+            {
+                Leave(renderer);
+            }
+            else
+            {
+                Untrack(renderer);
+            }
+
+            if (wanted is not null)
+            {
+                Join(renderer, wanted);
+            }
+            else
+            {
+                Track(renderer);
+            }
+        }
+
+        regrouped.Clear();
     }
 
     private void MarkMoving(Renderer renderer)
@@ -345,10 +579,13 @@ public sealed class RenderRegistry
         list.RemoveAt(last);
     }
 
-    private void Notify(Renderer renderer, bool visible)
+    private void Notify(Renderer renderer, bool visible) => Notify(renderer.GameObject, renderer, visible);
+
+    // The behaviours of the object hear it; a renderer leaving the registry (no longer live) hears it too.
+    private void Notify(GameObject gameObject, Renderer? renderer, bool visible)
     {
         receivers.Clear();
-        renderer.GameObject.GetComponents(receivers);
+        gameObject.GetComponents(receivers);
         foreach (var receiver in receivers)
         {
             if (receiver.IsLive || receiver == renderer)

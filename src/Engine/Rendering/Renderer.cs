@@ -45,8 +45,15 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal Renderer? CellNext;
     [NonSerialized] internal Renderer? CellPrevious;
 
+    /// <summary>The group culled as one with this renderer, or null when it is tested on its own.</summary>
+    [NonSerialized] internal CullGroup? Group;
+    [NonSerialized] internal int GroupSlot = -1;
+
     /// <summary>The first of the sequences resting until this renderer is seen (see <see cref="Sequence.SkipWhileUnseen"/>).</summary>
     [NonSerialized] internal SequenceState? FirstParked;
+
+    /// <summary>Whether what it draws stays where its transform puts it, so a <see cref="CullGroup"/>'s sphere can stand for it.</summary>
+    internal virtual bool FollowsTransform => true;
 
     protected internal override void Activated() => Engine.Rendering.Add(this);
 

@@ -100,6 +100,45 @@ public sealed class TransformTests
         Assert.Equal(new Vector3(2), child.LossyScale);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(3.25f, -7.5f, 1e4f, 0.3f, 2f, -1.5f)]
+    [InlineData(-1234.5f, 0.001f, 77f, 1e-3f, 250f, 3f)]
+    public void The_local_matrix_is_scale_then_rotation_then_translation_to_the_last_bit(float x, float y, float z, float scaleX, float scaleY, float scaleZ)
+    {
+        using var host = new HeadlessHost();
+        var transform = host.Runtime.Scene.CreateObject("T").Transform;
+        transform.LocalPosition = new Vector3(x, y, z);
+        transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(x * 0.01f, 0.7f, scaleY);
+        transform.LocalScale = new Vector3(scaleX, scaleY, scaleZ);
+
+        var multiplied = Matrix4x4.CreateScale(transform.LocalScale) * Matrix4x4.CreateFromQuaternion(transform.LocalRotation) * Matrix4x4.CreateTranslation(transform.LocalPosition);
+        Assert.Equal(multiplied, transform.LocalMatrix);
+    }
+
+    [Fact]
+    public void A_parent_moved_twice_before_anyone_looks_still_carries_every_grandchild()
+    {
+        using var host = new HeadlessHost();
+        var root = host.Runtime.Scene.CreateObject("Root").Transform;
+        var middle = host.Runtime.Scene.CreateObject("Middle", root).Transform;
+        var leaf = host.Runtime.Scene.CreateObject("Leaf", middle).Transform;
+        middle.LocalPosition = new Vector3(0, 0, 2);
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        AssertClose(new Vector3(1, 0, 2), leaf.Position);
+
+        root.LocalPosition = new Vector3(10, 0, 0);
+        root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        middle.LocalScale = new Vector3(2);
+        AssertClose(new Vector3(12, 0, -2), leaf.Position);
+
+        // The leaf was read, the middle too (on the way): the next move must reach both again.
+        var version = leaf.Version;
+        root.LocalPosition = new Vector3(0, 5, 0);
+        Assert.True(leaf.Version > version);
+        AssertClose(new Vector3(2, 5, -2), leaf.Position);
+    }
+
     [Fact]
     public void A_transform_cannot_become_a_child_of_its_own_descendant()
     {

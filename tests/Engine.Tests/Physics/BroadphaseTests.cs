@@ -47,6 +47,12 @@ public sealed class BroadphaseTests
         var hits = 0;
         for (var i = 0; i < 300; i++)
         {
+            if (i % 15 == 0)
+            {
+                // The bodies creep on between rays: most of the time within the box the grid filed them with.
+                scene.Step();
+            }
+
             var origin = new Vector3(random.Range(-30f, 30f), random.Range(-1f, 1f), random.Range(-30f, 30f));
             var direction = Vector3.Normalize(new Vector3(random.Range(-1f, 1f), random.Range(-0.1f, 0.1f), random.Range(-1f, 1f)));
             var length = random.Range(1f, 60f);

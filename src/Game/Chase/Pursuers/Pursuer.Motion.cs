@@ -12,6 +12,10 @@ public partial class Pursuer
     [NonSerialized] private PartAngles chassisAngles;
     [NonSerialized] private PartAngles[] pivotAngles = [];
 
+    // Degrees the wheels have still to spin: while no camera sees the car its chassis, steering and
+    // wheels are worked out but not turned, and take their pose when it comes into view.
+    [NonSerialized] private float heldSpin;
+
     /// <summary>
     /// Turns by <paramref name="rotateDirection"/> (−1 left, +1 right) at the yaw rate, drifting the
     /// body, leaning the chassis and steering the front wheels into the turn; with 0 the body, chassis
@@ -21,6 +25,7 @@ public partial class Pursuer
     {
         var dt = Engine.Time.DeltaTime;
         var turning = rotateDirection != 0;
+        var seen = IsSeen;
         if (turning)
         {
             var turn = RotateSpeed * rotateDirection * dt;
@@ -44,7 +49,7 @@ public partial class Pursuer
         if (Chassis is not null)
         {
             var roll = ChaseSteering.LerpAngle(chassisAngles.Read(Chassis).Z, turning ? LeanAngle * rotateDirection : 0, turning ? dt : dt * 5);
-            chassisAngles.Write(Chassis, new Vector3(0, 0, roll));
+            Give(ref chassisAngles, Chassis, new Vector3(0, 0, roll), seen);
         }
 
         var steering = System.Math.Clamp(FrontWheels, 0, Wheels.Length);
@@ -54,19 +59,64 @@ public partial class Pursuer
         }
 
         var spin = dt * Speed * (turning ? 20 : 30);
+        if (!seen)
+        {
+            // A whole turn changes nothing, so what is held stays small.
+            heldSpin = (heldSpin + spin) % 360;
+        }
+
         for (Index = 0; Index < Wheels.Length; Index++)
         {
             if (Index < steering && Wheels[Index] is { } pivot)
             {
                 ref var held = ref pivotAngles[Index];
                 var yaw = ChaseSteering.LerpAngle(held.Read(pivot).Y, turning ? DriftAngle * rotateDirection : 0, turning ? dt * 10 : dt * 5);
-                held.Write(pivot, new Vector3(0, yaw, 0));
+                Give(ref held, pivot, new Vector3(0, yaw, 0), seen);
             }
 
-            if (Index < WheelObjs.Length && WheelObjs[Index] is { } wheel)
+            if (seen && Index < WheelObjs.Length && WheelObjs[Index] is { } wheel)
             {
                 wheel.Rotate(new Vector3(spin, 0, 0), Space.Self);
             }
+        }
+    }
+
+    // The car came into view: its chassis, steering and wheels take the pose they were given meanwhile.
+    private void ReleaseHeldPose()
+    {
+        if (Chassis is not null)
+        {
+            chassisAngles.Release(Chassis);
+        }
+
+        for (var i = 0; i < pivotAngles.Length && i < Wheels.Length; i++)
+        {
+            if (Wheels[i] is { } pivot)
+            {
+                pivotAngles[i].Release(pivot);
+            }
+        }
+
+        if (heldSpin != 0)
+        {
+            for (var i = 0; i < WheelObjs.Length; i++)
+            {
+                WheelObjs[i]?.Rotate(new Vector3(heldSpin, 0, 0), Space.Self);
+            }
+
+            heldSpin = 0;
+        }
+    }
+
+    private static void Give(ref PartAngles part, Transform transform, Vector3 angles, bool seen)
+    {
+        if (seen)
+        {
+            part.Write(transform, angles);
+        }
+        else
+        {
+            part.Hold(angles);
         }
     }
 }

@@ -92,6 +92,9 @@ public partial class Pursuer : Behaviour
 
     [NonSerialized] private bool removed;
 
+    // The sphere the car's parts are culled by; while no camera sees it the parts' pose waits.
+    [NonSerialized] private CullGroup? sight;
+
     // The latest explosion scheduled by a fatal hit; the car's destruction drops it.
     [NonSerialized] private DelayedCall explosion;
 
@@ -101,9 +104,13 @@ public partial class Pursuer : Behaviour
     /// <summary>True while the pursuer, out of health, spins toward its explosion.</summary>
     public bool IsDying => explosion.IsPending;
 
+    /// <summary>True while a camera sees the car (always for a car culled part by part): its parts are posed only then.</summary>
+    public bool IsSeen => sight is null || sight.IsVisible;
+
     protected override void FirstFrame()
     {
         BaseChildTransform = Transform.Find("Base");
+        sight = GameObject.GetComponent<CullGroup>();
         ChildMeshRenderer = GameObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         SetEmission(Color.Black);
         var controller = LiveController;
@@ -179,6 +186,16 @@ public partial class Pursuer : Behaviour
     /// <summary>After the frame's turning and leaning, so the bar keeps level with the screen whatever the car does.</summary>
     protected override void LateFrame()
     {
+        if (Health > 0 && IsSeen)
+        {
+            FaceCamera();
+        }
+    }
+
+    /// <summary>Comes into view (after the frame's moves, before it is drawn): the parts take the pose they were given meanwhile.</summary>
+    protected override void BecameVisible()
+    {
+        ReleaseHeldPose();
         if (Health > 0)
         {
             FaceCamera();

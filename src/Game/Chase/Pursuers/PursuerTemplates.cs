@@ -2,6 +2,7 @@ using System.Numerics;
 using GameEngine.Core;
 using GameEngine.Physics;
 using GameEngine.Rendering;
+using GameEngine.UI.Sprites;
 using VantrixChase.Cars;
 using VantrixChase.Chase.Effects;
 
@@ -57,7 +58,29 @@ public static class PursuerTemplates
         cop.NormalParticles = EffectTemplates.AddLooping(model, "Smoke", EffectTemplates.SmokeLook, engineBay);
         cop.FireParticles = EffectTemplates.AddLooping(model, "Fire", EffectTemplates.FireLook, engineBay);
         HealthBarTemplate.Add(model, top + 1.1f, stats.BarWidth);
+        model.AddComponent<CullGroup>().Radius = CullRadius(model);
         return model;
+    }
+
+    // A sphere round the car's origin that holds every part however the body drifts, leans and spins:
+    // each part's own sphere, reached from the origin, with room to spare for parts turning about
+    // pivots off the origin.
+    private static float CullRadius(GameObject model)
+    {
+        var parts = new List<Renderer>();
+        model.GetComponentsInChildren(parts, includeInactive: true);
+        var origin = model.Transform.Position;
+        var reach = 0f;
+        foreach (var part in parts)
+        {
+            if (part is MeshRenderer or SpriteRenderer)
+            {
+                var bounds = part.WorldBounds;
+                reach = MathF.Max(reach, Vector3.Distance(bounds.Center, origin) + bounds.Extents.Length());
+            }
+        }
+
+        return (reach * 1.25f) + 0.5f;
     }
 
     // Pivots "Wheel FL", "Wheel FR", ... under "Base", each spinning its "Spin" child; the front pair steers.

@@ -6,6 +6,9 @@ namespace VantrixChase.Tests.Chase.Pursuers;
 
 public sealed class PursuerSteeringTests : PursuerTest
 {
+    // Ahead of the car and to its right, where the chase camera looks.
+    private Vector3 InView => Car.Transform.Position + new Vector3(10, 0, 20);
+
     [Theory]
     [InlineData(15f, 0)]
     [InlineData(25f, 1)]
@@ -54,8 +57,9 @@ public sealed class PursuerSteeringTests : PursuerTest
     public void Turning_drifts_the_body_leans_the_chassis_and_steers_only_the_front_wheels_which_all_spin()
     {
         StartRun();
-        var cop = MakePolice(Away);
+        var cop = MakePolice(InView);
         Host.Step();
+        Assert.True(cop.IsSeen);
         Chase.PursuerTarget = MakeTarget(cop.Transform.Position, 90);
         var spinBefore = cop.WheelObjs[3].LocalRotation;
 
@@ -73,6 +77,38 @@ public sealed class PursuerSteeringTests : PursuerTest
         var steered = EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y);
         Host.StepSeconds(0.5f);
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 0, steered * 0.2f);
+    }
+
+    [Fact]
+    public void A_pursuer_no_camera_sees_poses_its_chassis_steering_wheels_and_bar_only_when_it_comes_into_view()
+    {
+        StartRun();
+        var cop = MakePolice(Away);
+        Host.Step();
+        Chase.PursuerTarget = MakeTarget(cop.Transform.Position, 90);
+        var spinBefore = cop.WheelObjs[3].LocalRotation;
+        var barBefore = cop.HealthBar!.LocalRotation;
+
+        Host.StepSeconds(0.3f);
+
+        // Out of view it turns and drives as ever, but its parts cost nothing.
+        Assert.False(cop.IsSeen);
+        Assert.NotEqual(0, TurnedFrom(0, cop.Transform), 1);
+        Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Chassis!.LocalEulerAngles.Z), 3);
+        Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 3);
+        Assert.Equal(spinBefore, cop.WheelObjs[3].LocalRotation);
+        Assert.Equal(barBefore, cop.HealthBar.LocalRotation);
+
+        // Brought into view, it is posed before the frame is drawn.
+        cop.Transform.Position = InView;
+        Host.Step();
+
+        Assert.True(cop.IsSeen);
+        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Chassis.LocalEulerAngles.Z), 0.5f, cop.LeanAngle);
+        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 5f, cop.DriftAngle);
+        Assert.NotEqual(spinBefore, cop.WheelObjs[3].LocalRotation);
+        var camera = Runtime.Rendering.MainCamera!.Transform;
+        Assert.InRange(Vector3.Dot(cop.HealthBar.Forward, -camera.Forward), 0.998f, 1f);
     }
 
     [Fact]
