@@ -55,6 +55,27 @@ public sealed class AdvertOverlayWindowTests
         Assert.True(IsDark(At(frame, 540, 1290)), $"the dark panel under it all, found {At(frame, 540, 1290)}");
     }
 
+    [WindowFact]
+    public void The_interstitial_of_the_interactive_mode_wears_the_same_look_with_its_close_button()
+    {
+        using var window = SceneWindow.Empty(LanguageOption.Parse("zh-Hans"));
+        var host = window.Host;
+        AdvertOverlay.Open(host.Runtime, AdvertKind.Interstitial, _ => { });
+        host.Step();
+
+        using var frame = window.Capture("advert-interstitial-zh-Hans.png", new Raylib_cs.Color(255, 255, 255, 255));
+
+        var texts = Texts(host.Runtime);
+        Assert.Contains("广告", texts);
+        Assert.Contains("关闭", texts);
+        AssertEveryCharacterHasAGlyph(texts);
+        // Design units: the panel spans y 640 to 1280 about the middle, its title at y 1170 and its button at y 770.
+        Assert.True(Count(frame, 300, 1120, 780, 1220, IsTitleYellow) > 150, "the yellow title on the dark panel");
+        Assert.True(IsGreen(At(frame, 400, 770)), $"the green close button, found {At(frame, 400, 770)}");
+        Assert.True(Count(frame, 440, 730, 640, 810, IsWhite) > 100, "the close button's caption");
+        Assert.True(IsDark(At(frame, 540, 980)), $"the dark panel, found {At(frame, 540, 980)}");
+    }
+
     private static bool IsTitleYellow(Raylib_cs.Color c) => c.R > 200 && c.G > 170 && c.B < 140;
 
     private static bool IsRingGreen(Raylib_cs.Color c) => c.G > 170 && c.G > c.R + 40 && c.G > c.B + 60;

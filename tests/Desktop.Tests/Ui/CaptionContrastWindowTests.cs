@@ -2,7 +2,9 @@ using Desktop.Tests.Support;
 using GameEngine.App;
 using GameEngine.UI;
 using VantrixChase.Platform.Localization;
+using VantrixChase.Screens.Collection;
 using VantrixChase.Screens.Garage;
+using VantrixChase.Screens.Pause;
 using Xunit.Abstractions;
 
 namespace Desktop.Tests.Ui;
@@ -23,7 +25,7 @@ public sealed class CaptionContrastWindowTests(ITestOutputHelper output)
     private static readonly SystemLanguage[] Languages = [SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional];
 
     [WindowFact]
-    public void Every_language_draws_the_menu_and_garage_captions_as_clearly_as_English()
+    public void Every_language_draws_the_captions_of_the_menu_garage_pause_and_letter_popup_as_clearly_as_English()
     {
         var ratios = new Dictionary<(SystemLanguage, string), double>();
         foreach (var language in Languages)
@@ -35,19 +37,46 @@ public sealed class CaptionContrastWindowTests(ITestOutputHelper output)
             Assert.Equal(language == SystemLanguage.English ? Translator.English : Translator.TableFor(language), game.Translations.Language);
             using (var menu = window.Capture($"captions-menu-{language}.png"))
             {
-                ratios[(language, "GARAGE")] = Contrast(menu, CaptionRect(window, "Garage", "GARAGE"));
-                ratios[(language, "PLAY")] = Contrast(menu, CaptionRect(window, "Play", "PLAY"));
+                ratios[(language, "menu GARAGE")] = Contrast(menu, CaptionRect(window, "Garage", "GARAGE"));
+                ratios[(language, "menu PLAY")] = Contrast(menu, CaptionRect(window, "Play", "PLAY"));
             }
 
-            Assert.IsType<GarageScreen>(game.StateMachine.RunController!.Screens.Skin).Show(null);
+            var garage = Assert.IsType<GarageScreen>(game.StateMachine.RunController!.Screens.Skin);
+            garage.Show(null);
             host.StepSeconds(0.6f);
-            using var garage = window.Capture($"captions-garage-{language}.png");
-            ratios[(language, "CLOSE")] = Contrast(garage, CaptionRect(window, "Close", "CLOSE"));
+            using (var frame = window.Capture($"captions-garage-{language}.png"))
+            {
+                ratios[(language, "garage CLOSE")] = Contrast(frame, CaptionRect(window, "Close", "CLOSE"));
+            }
+
+            garage.OnClose();
+            host.StepSeconds(1f);
+            PlayFromMenu.Press(host);
+            host.StepSeconds(0.5f);
+            game.StateMachine.RunController!.Pause();
+            host.Step();
+            using (var paused = window.Capture($"captions-pause-{language}.png"))
+            {
+                ratios[(language, "pause MENU")] = Contrast(paused, CaptionRect(window, "Menu", "MENU"));
+                ratios[(language, "pause RESUME")] = Contrast(paused, CaptionRect(window, "Resume", "RESUME"));
+            }
+
+            // The letter popup that follows a run, as a letter of the car being collected came in it.
+            Assert.IsType<PausePopup>(game.StateMachine.RunController!.Popups.Pause).OnClose();
+            host.StepSeconds(0.5f);
+            var progression = game.Progression;
+            progression.AddLetter(8);
+            var letters = Assert.IsType<LetterPopup>(game.StateMachine.RunController!.Popups.ColLetter);
+            letters.Show(progression.CollectingCar, progression.CollectingCarBackup, null);
+            host.StepSeconds(3.5f);
+            using var popup = window.Capture($"captions-letters-{language}.png");
+            ratios[(language, "letters GET LETTER")] = Contrast(popup, CaptionRect(window, "Buy Letter", "GET LETTER"));
+            ratios[(language, "letters CLOSE")] = Contrast(popup, CaptionRect(window, "Close", "CLOSE"));
         }
 
         foreach (var ((language, caption), ratio) in ratios)
         {
-            output.WriteLine($"{language,-20} {caption,-8} {ratio:0.00}:1");
+            output.WriteLine($"{language,-20} {caption,-20} {ratio:0.00}:1");
         }
 
         foreach (var ((language, caption), ratio) in ratios)

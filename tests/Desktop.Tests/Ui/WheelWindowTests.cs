@@ -51,6 +51,42 @@ public sealed class WheelWindowTests
         CheckStopped(stopped, paid);
     }
 
+    [WindowFact]
+    public void A_double_gold_from_the_wheel_is_named_on_its_banner_and_shows_active_on_the_menu_after()
+    {
+        var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
+        using var window = SceneWindow.WithGameScene(clock: clock);
+        var host = window.Host;
+        var game = window.Services;
+        host.StepSeconds(0.1f);
+        var screen = Assert.IsType<WheelScreen>(game.StateMachine.RunController!.Screens.Wheel);
+        foreach (var element in screen.Wheel!.Elements)
+        {
+            element.Type = WheelDisc.WheelPrizeKind.Booster2X;
+            element.Parameter = 1;
+        }
+
+        screen.Show(null);
+        host.StepSeconds(0.6f);
+        screen.OnAction2();
+        host.StepSeconds(5.6f);
+        using (var banner = window.Capture("wheel-double-gold.png"))
+        {
+            Assert.True(Count(banner, 300, 1060, 780, 1150, c => c.R > 200 && c.G > 160 && c.B < 120) > 300, "the banner's gold title");
+            Assert.True(Count(banner, 300, 920, 1000, 1040, IsWhite) > 400, "DOUBLE GOLD named in white");
+        }
+
+        screen.OnClose();
+        host.StepSeconds(0.5f);
+        using var menu = window.Capture("menu-boost-from-wheel.png");
+        // Design units: the gold boost's slot at (900, 261), 320 × 130; its orange offer is gone, "ACTIVE" in green stands in its place.
+        var slot = At(menu, 800, 240);
+        Assert.False(slot.R > 200 && slot.G > 100 && slot.B < 80, $"the gold boost still offered by video, found {slot}");
+        Assert.True(Count(menu, 830, 230, 1040, 290, c => c.G > 180 && c.G > c.R + 40 && c.G > c.B + 40) > 60, "the green ACTIVE on the gold boost");
+        var speed = At(menu, 660, 250);
+        Assert.True(speed.B > 180 && speed.R < 120, $"the speed boost still on offer beside it, found {speed}");
+    }
+
     // The disc rests at 0°: segment k's middle lies k × 60° anticlockwise from straight up; it is
     // looked for 250 units out. The pointer stands at y 1550, the free count at 550, the free spin button at 390,
     // the countdown at 245 and the close button at 110.

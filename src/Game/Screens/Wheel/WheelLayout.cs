@@ -163,9 +163,9 @@ public static class WheelLayout
         UiObjects.CreateStretched(rect, "Plate").AddImage(WheelSprites.PrizePlate, Color.White, ImageType.Sliced).RaycastTarget = false;
         var banner = rect.GameObject.AddComponent<WheelPrizeBanner>();
         LayoutKit.TranslatedLabel(rect, "Title", UiAnchors.Center, new Vector2(0, 85), new Vector2(700, 100), WheelPrizeBanner.TitleKey, 72, Gold);
-        banner.Icon = ScreenKit.Picture(rect, "Icon", UiAnchors.Center, new Vector2(-230, -45), new Vector2(130, 130), null, Color.White);
+        banner.Icon = ScreenKit.Picture(rect, "Icon", UiAnchors.Center, new Vector2(-290, -45), new Vector2(120, 120), null, Color.White);
         banner.Icon.Autocreate = true;
-        banner.Prize = LayoutKit.Label(rect, "Prize", UiAnchors.Center, new Vector2(60, -40), new Vector2(500, 140), "", 96, Color.White);
+        banner.Prize = LayoutKit.Label(rect, "Prize", UiAnchors.Center, new Vector2(60, -40), new Vector2(540, 140), "", WheelPrizeBanner.AmountFontSize, Color.White);
         banner.Prize.GameObject.GetComponent<Text>()!.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return banner;
     }

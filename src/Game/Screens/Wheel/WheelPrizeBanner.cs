@@ -17,6 +17,10 @@ public class WheelPrizeBanner : Node
     public const float StandSeconds = 1.8f;
     public const float LeaveSeconds = 0.25f;
 
+    /// <summary>The prize's size for an amount; a boost's name, longer, takes <see cref="NameFontSize"/>.</summary>
+    public const float AmountFontSize = 96;
+    public const float NameFontSize = 60;
+
     public Node? Icon;
     public Label? Prize;
 
@@ -37,6 +41,10 @@ public class WheelPrizeBanner : Node
         Create(true);
         Icon?.SetSprite(icon);
         Prize?.SetText(text);
+        if (Prize?.GetComponent<GameEngine.UI.Text>() is { } face)
+        {
+            face.FontSize = text.StartsWith('+') ? AmountFontSize : NameFontSize;
+        }
         this.SetScale(0.2f);
         this.SetFade(0);
         Animate()
