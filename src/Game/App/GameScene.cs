@@ -322,16 +322,18 @@ public static class GameScene
         music.SetActive(false);
         var source = music.AddComponent<AudioSource>();
         var clip = SoundLibrary.MusicWhenMade;
+
+        // The first frames do not wait for the music: it starts when its clip is made. The arrival is
+        // built even when the clip is ready, so the scene's behaviours are the same on every launch.
+        var arrival = music.AddComponent<MusicClipArrival>();
+        arrival.Player = player;
         if (clip.IsCompletedSuccessfully)
         {
             source.Clip = clip.Result;
         }
         else
         {
-            // The first frames do not wait for the music: it starts when its clip is made.
-            var arrival = music.AddComponent<MusicClipArrival>();
             arrival.Clip = clip;
-            arrival.Player = player;
         }
 
         source.Loop = true;
