@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["window"] = WindowBenchmark.Run,
     ["sound"] = SoundBenchmark.Run,
     ["start"] = StartBenchmark.Run,
+    ["copies"] = CopyBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

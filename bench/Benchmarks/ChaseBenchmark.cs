@@ -7,7 +7,8 @@ namespace Bench.Benchmarks;
 /// once and drives on, the pursuers piling up behind it), the win held off and the car kept alive, for minutes of game time while the spawner fills the field and the pursuers
 /// pile up. Prints a row a minute: live pursuers, renderers, copies the spawner made, managed
 /// memory, the garbage collections, and the frames' median, 99th percentile, worst and bytes
-/// allocated. The field only grows,
+/// allocated; then the run's slowest frames with the garbage collector's pauses, the JIT's compiling,
+/// the template copies and the allocations in each. The field only grows,
 /// so the last rows show what the long chase costs.
 /// Then the frames of the ten seconds after the field first holds <c>--pursuers</c> live pursuers
 /// (160 unless told), measured apart: the figure the long chase is held to.
@@ -29,6 +30,7 @@ internal static class ChaseBenchmark
         var rowFrames = FramesPerSecond * 60;
         var totalFrames = (int)(minutes * 60 * FramesPerSecond);
         var all = new FrameStats();
+        var worst = new WorstFrames();
         var atHeld = new FrameStats();
         var heldFrom = -1;
         var heldRow = string.Empty;
@@ -42,7 +44,7 @@ internal static class ChaseBenchmark
             var stats = new FrameStats();
             for (var frame = 0; frame < frames; frame++)
             {
-                session.Measure(1, stats);
+                session.Measure(1, stats, worst);
                 if (heldFrom < 0 && session.LivePursuers >= held)
                 {
                     heldFrom = session.LivePursuers;
@@ -74,6 +76,7 @@ internal static class ChaseBenchmark
         Console.WriteLine(heldRow.Length > 0 ? heldRow : $"  at {held} pursuers: the field never held that many");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  the whole chase: median {all.Median:F3} ms, p99 {all.P99:F3} ms, worst {all.Worst:F3} ms, {all.BytesPerFrame:F1} bytes a frame, {session.LivePursuers} pursuers at the end"));
+        worst.Print("the slowest frames of the run, seconds into it, and what else they did:", FramesPerSecond);
         return 0;
     }
 }

@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using Desktop.Hosting;
 using GameEngine.Core;
 using GameEngine.Hosting;
 using GameEngine.Input;
 using VantrixChase.App;
 using VantrixChase.Chase;
+using VantrixChase.Data;
 using VantrixChase.Platform.Adverts;
 using VantrixChase.Screens.Menu;
 
@@ -15,7 +17,8 @@ namespace Bench.Benchmarks;
 /// and the car's health topped up, so every frame measured is a frame of the chase. The car either
 /// holds its stick to one side (it turns and then drives on straight, out of the field it started
 /// in, with the pursuers piling up behind it) or turns its stick slowly round (circles through the
-/// field it started in). <see cref="FieldTimes"/> lays the menu's field out that many times over.
+/// field it started in). <see cref="FieldTimes"/> lays the menu's field out that many times over. While
+/// the menu is up the game's code is compiled ahead on worker threads, as the desktop does from launch.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -52,6 +55,10 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession InMenu(int level, bool offerUp, int fieldTimes, int seed = 42)
     {
+        // As the desktop does from launch: the game's methods compile on worker threads, and the save
+        // file's encoder runs once, while the menu is up.
+        var warmUp = JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(GameScene).Assembly, typeof(DesktopHost).Assembly);
+        var saveWarmUp = Task.Run(SaveFileWarmUp.Run);
         var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height, PacesCollections = true }));
         GameScene.Build(session.Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         var data = session.Services.SaveData.GameData;
@@ -85,6 +92,14 @@ internal sealed class GameSession : IDisposable
         {
             session.Host.Step();
         }
+
+        // A player takes a few seconds in the menu: the compiling is done by the time play is pressed.
+        foreach (var thread in warmUp)
+        {
+            thread.Join();
+        }
+
+        saveWarmUp.Wait();
 
         return session;
     }
@@ -126,17 +141,24 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Steps and times <paramref name="frames"/> frames into <paramref name="stats"/>.</summary>
-    public void Measure(int frames, FrameStats stats)
+    /// <summary>Frames stepped by <see cref="Measure"/> so far.</summary>
+    public int MeasuredFrames { get; private set; }
+
+    /// <summary>Steps and times <paramref name="frames"/> frames into <paramref name="stats"/>, and the slowest of them with what they did into <paramref name="worst"/>.</summary>
+    public void Measure(int frames, FrameStats stats, WorstFrames? worst = null)
     {
         for (var i = 0; i < frames; i++)
         {
             KeepAlive();
+            worst?.Begin(Runtime.Scene.CopiesMade);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             Host.Step();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            stats.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - before);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            stats.Add(elapsed, bytes);
+            worst?.End(MeasuredFrames, elapsed, Runtime.Scene.CopiesMade, bytes);
+            MeasuredFrames++;
         }
     }
 

@@ -1,6 +1,7 @@
 using Desktop.Hosting;
 using Desktop.Options;
 using VantrixChase.App;
+using VantrixChase.Data;
 
 return new DesktopCommandLine().Run(args, static options =>
 {
@@ -14,6 +15,7 @@ return new DesktopCommandLine().Run(args, static options =>
     return new DesktopHost(options)
     {
         CheckBeforeWindow = static runtime => GameScene.CheckData(runtime) ?? DisplayCheck.ProblemBeforeWindow(),
+        WarmUp = static () => SaveFileWarmUp.Run(),
         DataFiles = ReplayLaunch.DataFiles,
         DescribeLaunch = (recording, runtime) => ReplayLaunch.Describe(recording, launch, runtime.Application.SystemLanguage),
         DescribeEnd = ReplayLaunch.Results,

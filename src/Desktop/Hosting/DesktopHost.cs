@@ -45,6 +45,13 @@ public sealed class DesktopHost(DesktopOptions options)
     public Action<int, Func<string, bool>>? AfterDraw { get; init; }
 
     /// <summary>
+    /// Runs once on a worker thread at launch, beside the compiling of the game's methods: code that
+    /// cannot be compiled ahead (generic methods, say) met here rather than first in a frame. It must
+    /// touch no engine.
+    /// </summary>
+    public Action? WarmUp { get; init; }
+
+    /// <summary>
     /// Runs before the window opens, once the engine is made: returns what keeps the game from starting
     /// (a missing or broken table, say) in one line, or null when it can start.
     /// </summary>
@@ -99,6 +106,11 @@ public sealed class DesktopHost(DesktopOptions options)
 
         // The cores are idle while the window opens: compile ahead what the first frames will call.
         JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
+        if (WarmUp is { } warmUp)
+        {
+            ThreadPool.QueueUserWorkItem(static run => run(), warmUp, preferLocal: false);
+        }
+
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         // A replay starts from its own copy of the recorded data files, never from the player's.
         var replayFolder = options.Replay is null ? null : dataDirectory ?? TemporaryReplayFolder();

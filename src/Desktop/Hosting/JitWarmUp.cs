@@ -13,20 +13,23 @@ internal static class JitWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Starts compiling every method of <paramref name="assemblies"/> in the background and returns at once.</summary>
-    public static void Start(params Assembly[] assemblies)
+    /// <summary>Starts compiling every method of <paramref name="assemblies"/> in the background and returns at once; the threads, for a caller that waits for them.</summary>
+    public static Thread[] Start(params Assembly[] assemblies)
     {
-        var threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-        for (var t = 0; t < threads; t++)
+        var threads = new Thread[Math.Clamp(Environment.ProcessorCount / 2, 1, 4)];
+        for (var t = 0; t < threads.Length; t++)
         {
             var share = t;
-            new Thread(() => Compile(assemblies, share, threads))
+            threads[t] = new Thread(() => Compile(assemblies, share, threads.Length))
             {
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
                 Name = "Warm-up compiler",
-            }.Start();
+            };
+            threads[t].Start();
         }
+
+        return threads;
     }
 
     // Each thread takes every n-th method, so they share the work without talking to each other.

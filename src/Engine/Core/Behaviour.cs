@@ -29,7 +29,7 @@ public abstract class Behaviour : PerFrameHooks
     [NonSerialized] internal bool IsStarted;
     [NonSerialized] internal bool IsLive;
     [NonSerialized] internal bool IsStartPending;
-    [NonSerialized] internal readonly int[] SlotInList = [-1, -1, -1, -1];
+    [NonSerialized] internal FrameListSlots SlotInList = FrameListSlots.None();
     [NonSerialized] private bool needsFrameHooks = true;
 
     /// <summary>The behaviour's own enabled flag.</summary>

@@ -9,12 +9,14 @@ public sealed class GameObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> components = new(4);
+    private readonly List<Component> components;
     private bool activeSelf = true;
     private int layer;
 
-    internal GameObject(string name, EngineRuntime? runtime)
+    // A copy passes its template's count of components (its transform included), so the list never grows.
+    internal GameObject(string name, EngineRuntime? runtime, int componentCapacity = 4)
     {
+        components = new List<Component>(componentCapacity);
         Name = name;
         Runtime = runtime;
         Transform = new Transform();

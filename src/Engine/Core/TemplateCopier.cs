@@ -34,7 +34,7 @@ internal static class TemplateCopier
 
     private static GameObject CopyTree(GameObject source, EngineRuntime runtime, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
     {
-        var copy = new GameObject(source.Name, runtime) { Tag = source.Tag, Layer = source.Layer };
+        var copy = new GameObject(source.Name, runtime, source.ComponentCount) { Tag = source.Tag, Layer = source.Layer };
         copy.InitActiveSelf(source.ActiveSelf);
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;

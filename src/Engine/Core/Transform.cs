@@ -14,7 +14,10 @@ namespace GameEngine.Core;
 /// </remarks>
 public sealed class Transform : Component
 {
-    [NonSerialized] private readonly List<Transform> children = [];
+    // Most objects of a copied car are leaves: they share one empty list until a child comes.
+    private static readonly List<Transform> NoChildren = [];
+
+    [NonSerialized] private List<Transform> children = NoChildren;
     [NonSerialized] private Transform? parent;
     [NonSerialized] private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     [NonSerialized] private bool worldDirty = true;
@@ -253,7 +256,7 @@ public sealed class Transform : Component
         var worldScale = LossyScale;
         parent?.children.Remove(this);
         parent = newParent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (keepWorld)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -290,6 +293,16 @@ public sealed class Transform : Component
     }
 
     private static float Divide(float value, float by) => by == 0 ? value : value / by;
+
+    private void AddChild(Transform child)
+    {
+        if (ReferenceEquals(children, NoChildren))
+        {
+            children = new List<Transform>(2);
+        }
+
+        children.Add(child);
+    }
 
     private void MarkDirty()
     {

@@ -131,9 +131,10 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // The buffer comes with the first play or emission: a copy whose smoke never shows (a car never
+    // hit) holds none.
     protected internal override void Wake()
     {
-        EnsureBuffer();
         if (PlayOnAwake)
         {
             PlayOne();

@@ -149,6 +149,29 @@ public sealed class TransformTests
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
     }
 
+    [Fact]
+    public void Leaves_keep_their_own_children_when_they_gain_and_lose_some_copies_included()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var first = scene.CreateObject("First");
+        var second = scene.CreateObject("Second");
+        var template = GameEngine.Core.GameObject.CreateTemplate("Car");
+        template.CreateChild("Wheel");
+
+        var wheel = first.CreateChild("Wheel");
+        var copy = scene.Instantiate(template);
+        wheel.Transform.SetParent(second.Transform);
+        first.CreateChild("Light");
+
+        Assert.Equal((1, 1, 0), (first.Transform.ChildCount, second.Transform.ChildCount, wheel.Transform.ChildCount));
+        Assert.Equal("Light", first.Transform.GetChild(0).Name);
+        Assert.Same(wheel.Transform, second.Transform.GetChild(0));
+        Assert.Equal(1, copy.Transform.ChildCount);
+        Assert.Equal(0, copy.Transform.GetChild(0).ChildCount);
+        Assert.Equal(1, template.Transform.ChildCount);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected} but got {actual}");
 

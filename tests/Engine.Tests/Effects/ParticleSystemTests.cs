@@ -133,6 +133,33 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_that_waits_to_be_played_holds_no_particle_room_until_it_plays()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var gameObject = host.Runtime.Scene.CreateObject("Smoke");
+        gameObject.SetActive(false);
+        var system = gameObject.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+
+        // Room for some 16,000 particles, far more than the engine's own book-keeping takes.
+        system.EmissionRate = 4000;
+        system.StartLifetime = 2;
+        system.MaxParticles = 20_000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        gameObject.SetActive(true);
+        host.Step(10);
+        var waiting = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        system.Play();
+        host.Step(10);
+        var playing = GC.GetAllocatedBytesForCurrentThread() - before - waiting;
+
+        Assert.True(waiting < 100_000, $"a system waiting to play took {waiting} bytes");
+        Assert.True(playing > 500_000, $"a playing system took only {playing} bytes");
+        Assert.True(system.ParticleCount > 0);
+    }
+
+    [Fact]
     public void Play_and_stop_reach_the_children_unless_told_not_to()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);

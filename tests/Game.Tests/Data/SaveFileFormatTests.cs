@@ -59,6 +59,18 @@ public sealed class SaveFileFormatTests
     // The oracle is only as good as its class: its fields must be the file's members, so that the
     // byte comparisons below pin every name, type and position.
     [Fact]
+    public void The_warm_up_encodes_a_new_players_record_the_loader_reads_back()
+    {
+        var bytes = SaveFileWarmUp.Run();
+
+        var read = GameDataFile.Decode(bytes);
+
+        Assert.NotNull(read);
+        Assert.Equal(GameDataFile.Encode(read), bytes);
+        Assert.Equal(1, read.CarLevels![0]);
+    }
+
+    [Fact]
     public void The_reference_record_declares_exactly_the_files_members_in_order()
     {
         var fields = typeof(ReferenceSaveRecord).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);

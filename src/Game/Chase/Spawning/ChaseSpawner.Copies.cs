@@ -1,4 +1,5 @@
 using GameEngine.Core;
+using VantrixChase.Screens.Hud;
 using VantrixChase.Ui;
 
 namespace VantrixChase.Chase.Spawning;
@@ -44,7 +45,22 @@ public partial class ChaseSpawner
 
         // Effects go back to their pools when they end: a few at a time are all they hold.
         Order(scene, [pools.CarHits, pools.CarExplosions, pools.RockHits, pools.CoinBursts, pools.PickupFlashes], EffectsAtOnce * 5);
+
+        // The HUD's pieces come and go with the run as well: the letter tiles of the car being
+        // collected, the gold won flying up, the markers at the edge pointing at pursuers out of view.
+        Order(scene, [pools.HudLetterTiles], LetterTilesAtOnce);
+        if (Chase?.Controller?.Screens.Game is HudScreen hud)
+        {
+            Order(scene, [hud.AddScoreLabel], EffectsAtOnce);
+            Order(scene, [hud.RedNode], MarkersAtOnce);
+        }
     }
+
+    /// <summary>The most letter tiles the HUD shows: every letter of the longest car name.</summary>
+    private const int LetterTilesAtOnce = 12;
+
+    /// <summary>The pursuers out of view the HUD points at together in a busy chase.</summary>
+    private const int MarkersAtOnce = 24;
 
     /// <summary>How many of each effect play at once, at most, in a busy chase.</summary>
     private const int EffectsAtOnce = 12;

@@ -1,0 +1,43 @@
+using GameEngine.Input;
+using VantrixChase.App;
+using VantrixChase.Chase;
+using VantrixChase.Platform.Adverts;
+
+namespace VantrixChase.Tests.Chase.Spawning;
+
+/// <summary>The whole game scene, its HUD included: what a run shows is copied while the menu is up.</summary>
+public sealed class RunCopiesTests : SceneTest
+{
+    [Fact]
+    public void Half_a_minute_of_a_chase_with_its_hud_copies_no_template()
+    {
+        Host.FrameTime = 1f / 60f;
+        GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
+        var data = Services.SaveData.GameData;
+        data.Level = 5;
+        data.SuperCarLastUseLevel = 5;
+        for (var frame = 0; frame < 900 && (Services.StateMachine.CurrentState != AppStateMachine.AppState.Menu || Runtime.Scene.CopiesOrdered > 0); frame++)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(0, Runtime.Scene.CopiesOrdered);
+        PlayFromMenu.Press(Host);
+        Host.Step();
+        data.LevelNeedScore = int.MaxValue;
+        var chase = Services.Chase!;
+        Assert.Equal(ChaseController.Running, chase.GameState);
+        Runtime.Input.SetAxis(InputState.HorizontalAxis, 0.4f);
+        var made = Runtime.Scene.CopiesMade;
+
+        for (var second = 0; second < 30; second++)
+        {
+            var car = chase.PlayerObject!;
+            car.ChangeHealth(car.HealthMax - car.Health, true);
+            Host.StepSeconds(1);
+        }
+
+        Assert.True(chase.Pursuers.Count >= 5, $"{chase.Pursuers.Count} pursuers");
+        Assert.Equal(made, Runtime.Scene.CopiesMade);
+    }
+}
