@@ -193,6 +193,13 @@ public static class CarIcons
             Box(layers, d.CabinFront - d.WindscreenRun - 0.3f, d.CabinFront - d.WindscreenRun + 0.05f, d.RoofHeight, d.RoofHeight + 0.1f, CarPalette.Amber);
         }
 
+        if (d.Has(CarFeatures.Siren))
+        {
+            // Seen from the left the bar shows its red lamps in front of the blue ones.
+            Box(layers, roofMiddle - 0.3f, roofMiddle, d.RoofHeight, d.RoofHeight + 0.14f, CarPalette.SirenBlue);
+            Box(layers, roofMiddle, roofMiddle + 0.3f, d.RoofHeight, d.RoofHeight + 0.14f, CarPalette.SirenRed);
+        }
+
         if (d.Has(CarFeatures.Bullbar))
         {
             Box(layers, front, front + 0.14f, d.RideHeight + 0.05f, d.NoseHeight + 0.06f, CarPalette.Black);
