@@ -57,7 +57,10 @@ public static class ReplayLaunch
         ? Enum.TryParse<SystemLanguage>(name, out var language) && Enum.IsDefined(language) && !char.IsAsciiDigit(name[0]) ? language : throw Bad(LanguageOption, name)
         : null;
 
-    /// <summary>What a run ended with, as a replay compares it: the score, kills and gold of the run, the best score, the level and the screen.</summary>
+    /// <summary>
+    /// What a run ended with, as a replay compares it: the score, kills and gold of the run under way,
+    /// and of all runs the best score, the kills, the gold earned, the runs played, the level and the screen.
+    /// </summary>
     public static List<KeyValuePair<string, string>> Results(EngineRuntime runtime)
     {
         var services = GameServices.Of(runtime);
@@ -68,6 +71,9 @@ public static class ReplayLaunch
             new("kills", data.KillCount.ToString(CultureInfo.InvariantCulture)),
             new("gold", data.Gold.ToString("R", CultureInfo.InvariantCulture)),
             new("best-score", data.BestScore.ToString(CultureInfo.InvariantCulture)),
+            new("all-kills", data.AccKillCount.ToString(CultureInfo.InvariantCulture)),
+            new("all-gold", data.TotalGold.ToString("R", CultureInfo.InvariantCulture)),
+            new("runs", data.RunCount.ToString(CultureInfo.InvariantCulture)),
             new("level", data.Level.ToString(CultureInfo.InvariantCulture)),
             new("screen", services.StateMachine.CurrentState.ToString()),
         ];

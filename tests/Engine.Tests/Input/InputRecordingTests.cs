@@ -96,6 +96,23 @@ public sealed class InputRecordingTests
     }
 
     [Fact]
+    public void The_end_of_a_replay_is_compared_with_the_recorded_one_result_by_result_and_file_by_file()
+    {
+        var recording = new InputRecording(1);
+        recording.Results.Add(new("score", "120"));
+        recording.Results.Add(new("gold", "50"));
+        recording.EndFiles.Add(new RecordedFile("userData/default.dat", [1, 2, 3]));
+        recording.EndFiles.Add(new RecordedFile("preferences.json", [4]));
+        List<KeyValuePair<string, string>> same = [new("gold", "50"), new("score", "120")];
+        List<RecordedFile> files = [new("preferences.json", [4]), new("userData/default.dat", [1, 2, 3])];
+
+        Assert.Null(recording.EndDifference(same, files));
+        Assert.Equal(
+            "score 120 recorded, 118 now; gold 50 recorded, none now; userData/default.dat differs; preferences.json is missing; other.dat was not there at the recorded end.",
+            recording.EndDifference([new("score", "118")], [new("userData/default.dat", [1, 2, 4]), new("other.dat", [])]));
+    }
+
+    [Fact]
     public void A_stepped_wall_clock_starts_at_its_moment_and_moves_with_the_engines_unscaled_time()
     {
         var clock = new SteppedWallClock(new DateTime(2026, 12, 24, 23, 59, 59, DateTimeKind.Utc), TimeSpan.FromHours(8));
