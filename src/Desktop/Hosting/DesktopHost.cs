@@ -250,7 +250,7 @@ public sealed class DesktopHost(DesktopOptions options)
     {
         var launched = options.ReportsStartTime ? Process.GetCurrentProcess().StartTime : default;
         // The painters' shaders compile while the scene may still be building; the engine is touched only once it is built.
-        using var view = new GameView(options.Samples, runtime.Log.Info);
+        using var view = new GameView(options.Samples ?? DesktopOptions.DefaultSamples, runtime.Log.Info, onlyOnGpu: options.Samples is null);
         using var painter = new WorldPainter();
         building.GetAwaiter().GetResult();
         using var audio = AudioPlayer.Open(runtime);
