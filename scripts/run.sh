@@ -17,6 +17,7 @@ needs_build() {
 
 if needs_build; then
   # The stamp is taken before the build, so a file saved while it runs still counts as newer next time.
+  mkdir -p "$output"
   touch "$stamp.new"
   dotnet build "$root/src/Desktop" -c Release -nologo -v quiet
   mv "$stamp.new" "$stamp"

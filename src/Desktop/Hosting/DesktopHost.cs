@@ -35,6 +35,9 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Where a soak prints its progress and its report; the console unless a test reads it.</summary>
     public TextWriter SoakOutput { get; init; } = Console.Out;
 
+    /// <summary>Times memory was given back to the system, each when the game asked (a run's field cleared for the menu).</summary>
+    public int MemoryReleases { get; private set; }
+
     /// <summary>Runs after the input is read and before the frame steps, with the frame's number: scripted input for tests and recordings.</summary>
     public Action<EngineRuntime, int>? BeforeStep { get; init; }
 
@@ -247,7 +250,7 @@ public sealed class DesktopHost(DesktopOptions options)
     {
         var launched = options.ReportsStartTime ? Process.GetCurrentProcess().StartTime : default;
         // The painters' shaders compile while the scene may still be building; the engine is touched only once it is built.
-        using var view = new GameView(options.Samples, runtime.Log.Info);
+        using var view = new GameView(options.Samples ?? DesktopOptions.DefaultSamples, runtime.Log.Info, onlyOnGpu: options.Samples is null);
         using var painter = new WorldPainter();
         building.GetAwaiter().GetResult();
         using var audio = AudioPlayer.Open(runtime);
@@ -262,7 +265,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var layout = ViewLayout.Fit(options.WindowWidth, options.WindowHeight);
         view.EnsureSize(layout.Width, layout.Height);
         var frames = 0;
-        var soak = options.Soak is { } soakTime ? new SoakSession(runtime, options.Seed, soakTime, SoakOutput) : null;
+        var soak = options.Soak is { } soakTime ? new SoakSession(runtime, options.Seed, soakTime, SoakOutput, () => DrawingCounters.Describe(painter)) : null;
         // A window that is minimised or loses focus skips frames: a replay counts the frames it stepped.
         var stepped = 0;
         while (!Raylib.WindowShouldClose() && !runtime.Application.QuitRequested && (options.Frames is not { } limit || frames < limit)
@@ -322,6 +325,13 @@ public sealed class DesktopHost(DesktopOptions options)
                 FocusPainter.Draw(runtime);
                 view.End();
                 AfterDraw?.Invoke(frames, view.SavePng);
+                if (runtime.Application.TakeMemoryReleaseRequest())
+                {
+                    // This frame's paint has freed what the field had on the GPU.
+                    MemoryRelease.Run();
+                    MemoryReleases++;
+                }
+
                 soak?.Count();
             }
 

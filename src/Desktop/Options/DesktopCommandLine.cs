@@ -93,7 +93,7 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> frameRate = CommandLineOption.Switch("--fps", "Show the frame-rate line in the bottom-left corner");
 
     private readonly Option<int?> multisampling = CommandLineOption.Value<int?>(
-        "--msaa", "N", $"Anti-aliasing samples a pixel: 0 (off), 2, 4 or 8 (default {DesktopOptions.DefaultSamples}, where the GPU offers it)", "0, 2, 4 or 8",
+        "--msaa", "N", $"Anti-aliasing samples a pixel: 0 (off), 2, 4 or 8 (default {DesktopOptions.DefaultSamples} where a GPU draws, 0 on a software renderer)", "0, 2, 4 or 8",
         OptionValues.ReadWholeNumber, static n => n is 0 or 2 or 4 or 8, suggestions: ["0", "2", "4", "8"]);
 
     private readonly Option<bool> startTime = CommandLineOption.Switch(

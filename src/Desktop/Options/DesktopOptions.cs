@@ -10,7 +10,7 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>Samples a pixel of anti-aliasing unless asked otherwise: what the software renderer still draws at 60 frames a second.</summary>
+    /// <summary>Samples a pixel of anti-aliasing unless asked otherwise, where a GPU draws (a software renderer draws none unless asked).</summary>
     public const int DefaultSamples = 4;
 
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
@@ -43,8 +43,11 @@ public sealed record DesktopOptions
     /// <summary>Whether the small frame-rate line is drawn over the game view; off unless asked for, as it is a developer's aid.</summary>
     public bool ShowOverlay { get; init; }
 
-    /// <summary>Samples a pixel of the game view's anti-aliasing (0 for none); the GPU's most when it offers fewer, none where it offers none.</summary>
-    public int Samples { get; init; } = DefaultSamples;
+    /// <summary>
+    /// Samples a pixel of the game view's anti-aliasing (0 for none); the GPU's most when it offers fewer,
+    /// none where it offers none. Null, unless asked: <see cref="DefaultSamples"/> on a GPU, none on a software renderer.
+    /// </summary>
+    public int? Samples { get; init; }
 
     /// <summary>Prints, for each of the first frames, how long after the launch it was drawn: a developer's measure of the start.</summary>
     public bool ReportsStartTime { get; init; }

@@ -10,9 +10,10 @@ namespace Desktop.Rendering;
 /// screenshot is exactly the view, and the window only shows it between its bars. With
 /// <paramref name="samples"/> of 2 or more, drawing goes into a multisampled buffer of that many samples a
 /// pixel, resolved into the picture at <see cref="ResolveWorld"/> (or <see cref="End"/>), so edges come out smooth; where the GPU offers
-/// no such buffer the picture is drawn into directly and <paramref name="report"/> hears why, once.
+/// no such buffer the picture is drawn into directly and <paramref name="report"/> hears why, once. With
+/// <paramref name="onlyOnGpu"/> the samples are taken only where a GPU rasterises, not a software renderer.
 /// </summary>
-internal sealed class GameView(int samples = 0, Action<string>? report = null) : IDisposable
+internal sealed class GameView(int samples = 0, Action<string>? report = null, bool onlyOnGpu = false) : IDisposable
 {
     private RenderTexture2D target;
     private MultisampleBuffer? multisampled;
@@ -119,6 +120,12 @@ internal sealed class GameView(int samples = 0, Action<string>? report = null) :
             if (functions is null)
             {
                 TurnOff($"{problem}");
+                return null;
+            }
+
+            if (onlyOnGpu && functions.Renderer() is var renderer && SoftwareRenderers.Draws(renderer))
+            {
+                TurnOff($"{renderer} draws on the CPU and would not keep 60 frames a second with it (--msaa {wantedSamples} turns it on)");
                 return null;
             }
 

@@ -18,6 +18,9 @@ internal sealed class InstancedMeshPainter : IDisposable
     private readonly List<InstanceGroup> all = [];
     private readonly InstancedShader shader = new();
 
+    /// <summary>Groups kept, drawn lately or not.</summary>
+    public int GroupCount => all.Count;
+
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 

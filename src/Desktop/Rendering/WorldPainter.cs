@@ -34,6 +34,18 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Engine meshes uploaded for instanced draws, each one or more GPU meshes.</summary>
+    public int UploadedMeshes => meshes.Count;
+
+    /// <summary>World textures on the GPU (and names found to have none).</summary>
+    public int WorldTextures => textures.Count;
+
+    /// <summary>Static chunks on the GPU.</summary>
+    public int UploadedChunks => statics.UploadedCount;
+
+    /// <summary>Instanced groups kept, drawn lately or not.</summary>
+    public int InstanceGroups => instanced.GroupCount;
+
     /// <summary>The static batches, for the overlay and tests.</summary>
     public StaticBatchSet StaticBatches => statics.Set;
 

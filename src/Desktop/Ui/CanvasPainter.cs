@@ -33,6 +33,9 @@ public static class CanvasPainter
 
     public static SpriteTextureCache Textures => textures ??= new SpriteTextureCache();
 
+    /// <summary>Graphics whose triangles or lines are kept.</summary>
+    internal static int ShapeCount => Shapes.Count;
+
     /// <summary>The fonts of the last draw; null before the first text or after <see cref="Unload"/>.</summary>
     internal static UiFontCache? Fonts => fonts;
 

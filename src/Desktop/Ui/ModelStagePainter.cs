@@ -30,6 +30,12 @@ internal sealed class ModelStagePainter : IDisposable
     private LitShader? shader;
     private int frame;
 
+    /// <summary>Pictures kept, one a stage shown lately.</summary>
+    public int PictureCount => pictures.Count;
+
+    /// <summary>Engine meshes of the stages' models uploaded.</summary>
+    public int UploadedMeshes => meshes.Count;
+
     /// <summary>Stages rendered by the last <see cref="Render"/>.</summary>
     public int Rendered { get; private set; }
 

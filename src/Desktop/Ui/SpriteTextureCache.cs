@@ -11,29 +11,44 @@ namespace Desktop.Ui;
 /// Needs the window's graphics context on the calling thread. <see cref="Prepare"/> paints the
 /// sprites a frame is about to draw side by side on the thread pool, so the first frames of a
 /// screen full of new sprites wait for the slowest sprite rather than for all of them in turn.
+/// A texture not drawn for <see cref="IdleFramesKept"/> frames is let go (the garage's hundred car
+/// pictures, once the garage is left), so a long session holds only what its screens show lately.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a texture is kept after it was last drawn: long enough for a screen left and come back to.</summary>
+    public const int IdleFramesKept = 1800;
+
+    private readonly Dictionary<Sprite, Kept> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> missing = [];
+    private readonly List<Sprite> idle = [];
     private byte[][] painted = [];
+    private int frame;
 
     public int Count => textures.Count;
 
     public Texture2D Get(Sprite sprite)
     {
-        if (!textures.TryGetValue(sprite, out var texture))
+        if (!textures.TryGetValue(sprite, out var kept))
         {
-            texture = Upload(sprite, Paint(sprite));
-            textures[sprite] = texture;
+            kept = new Kept(Upload(sprite, Paint(sprite)));
+            textures[sprite] = kept;
         }
 
-        return texture;
+        kept.LastFrame = frame;
+        return kept.Texture;
     }
 
     /// <summary>Paints, side by side, every sprite among <paramref name="sprites"/> that has no texture yet, and uploads them.</summary>
     public void Prepare(ReadOnlySpan<Sprite?> sprites)
     {
+        // Once a frame, before anything of the frame is drawn: a texture let go here was not drawn for long.
+        frame++;
+        if (frame % IdleFramesKept == 0)
+        {
+            LetIdleGo();
+        }
+
         foreach (var sprite in sprites)
         {
             if (sprite is not null && !textures.ContainsKey(sprite) && !missing.Contains(sprite))
@@ -63,7 +78,7 @@ public sealed class SpriteTextureCache : IDisposable
 
         for (var i = 0; i < missing.Count; i++)
         {
-            textures[missing[i]] = Upload(missing[i], painted[i]);
+            textures[missing[i]] = new Kept(Upload(missing[i], painted[i])) { LastFrame = frame };
             painted[i] = null!;
         }
 
@@ -72,12 +87,33 @@ public sealed class SpriteTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var kept in textures.Values)
         {
-            Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(kept.Texture);
         }
 
         textures.Clear();
+    }
+
+    private void LetIdleGo()
+    {
+        foreach (var (sprite, kept) in textures)
+        {
+            if (frame - kept.LastFrame > IdleFramesKept)
+            {
+                idle.Add(sprite);
+            }
+        }
+
+        foreach (var sprite in idle)
+        {
+            if (textures.Remove(sprite, out var kept))
+            {
+                Raylib.UnloadTexture(kept.Texture);
+            }
+        }
+
+        idle.Clear();
     }
 
     // The sprite's pixels and its mipmaps, made on whichever thread paints it.
@@ -102,5 +138,12 @@ public sealed class SpriteTextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    private sealed class Kept(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public int LastFrame { get; set; }
     }
 }

@@ -42,6 +42,26 @@ public sealed class AppEnvironment
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// True once the game let go of much at once (a run's whole field) and asked the host to give the
+    /// memory back to the system; <see cref="TakeMemoryReleaseRequest"/> answers it.
+    /// </summary>
+    public bool MemoryReleaseRequested { get; private set; }
+
+    /// <summary>
+    /// Asks the host to give memory back to the system after this frame. Allocators keep what was freed
+    /// for the next allocation, so without it the process keeps the size of its largest field ever.
+    /// </summary>
+    public void RequestMemoryRelease() => MemoryReleaseRequested = true;
+
+    /// <summary>For the host: whether a release was asked for since the last call.</summary>
+    public bool TakeMemoryReleaseRequest()
+    {
+        var requested = MemoryReleaseRequested;
+        MemoryReleaseRequested = false;
+        return requested;
+    }
+
+    /// <summary>
     /// The game's folder in the place each system keeps applications' own files, created when missing:
     /// the XDG data home on Linux (<c>$XDG_DATA_HOME</c> or <c>~/.local/share</c>), the application-data
     /// folder on Windows (<c>%APPDATA%</c>) and <c>~/Library/Application Support</c> on macOS.

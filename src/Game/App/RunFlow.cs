@@ -44,6 +44,9 @@ public class RunFlow : Node
         Dao.Reset();
         Screens?.Menu?.Show(null);
         GameController?.OnMenu();
+
+        // The last run's field is gone: what it took can go back to the system.
+        Engine.Application.RequestMemoryRelease();
     }
 
     /// <summary>Starts a run, or continues a revived one; the chase starts once the HUD is in.</summary>

@@ -47,6 +47,36 @@ public sealed class GameViewWindowTests
         Assert.Equal(2, smooth.Samples);
     }
 
+    [WindowFact]
+    public void A_view_asked_for_anti_aliasing_only_on_a_GPU_takes_none_on_the_software_renderer_and_says_so()
+    {
+        // The virtual screen draws with Mesa's software renderer, as a player without a GPU would.
+        using var window = new FrameCapture();
+        var reports = new List<string>();
+        using var view = new GameView(4, reports.Add, onlyOnGpu: true);
+        view.EnsureSize(64, 64);
+
+        Assert.Equal(1, view.Samples);
+        var report = Assert.Single(reports);
+        Assert.StartsWith("Anti-aliasing is off: ", report, StringComparison.Ordinal);
+        Assert.Contains("--msaa 4", report, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("Apple Software Renderer", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49, 6.1.0-18-amd64)", false)]
+    [InlineData("", false)]
+    public void Renderers_that_draw_on_the_CPU_are_told_from_GPUs_by_their_names(string renderer, bool software)
+    {
+        Assert.Equal(software, Desktop.Rendering.Multisampling.SoftwareRenderers.Draws(renderer));
+    }
+
     // Pixels along the crate's outline (a changing brightness between neighbours in a row), and how many of them are blends.
     private static (int Blends, int Outline) CrateOutline(int samples, string name, List<string> reports)
     {

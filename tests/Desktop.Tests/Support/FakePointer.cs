@@ -24,7 +24,7 @@ internal sealed class FakePointer : IDisposable
     public static FakePointer Open()
     {
         var display = XOpenDisplay(IntPtr.Zero);
-        for (var attempt = 0; display == IntPtr.Zero && attempt < 50; attempt++)
+        for (var attempt = 0; display == IntPtr.Zero && attempt < 200; attempt++)
         {
             Thread.Sleep(50);
             display = XOpenDisplay(IntPtr.Zero);

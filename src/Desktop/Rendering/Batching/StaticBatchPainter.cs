@@ -14,6 +14,9 @@ internal sealed class StaticBatchPainter : IDisposable
 
     public StaticBatchSet Set { get; } = new();
 
+    /// <summary>Chunks on the GPU.</summary>
+    public int UploadedCount => uploaded.Count;
+
     /// <summary>Chunks drawn in the last frame.</summary>
     public int DrawnChunks { get; private set; }
 

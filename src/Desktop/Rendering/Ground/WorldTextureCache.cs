@@ -16,6 +16,8 @@ internal sealed class WorldTextureCache : IDisposable
     private readonly Dictionary<string, Uploaded> textures = new(StringComparer.Ordinal);
     private ResourceRegistry? resources;
 
+    public int Count => textures.Count;
+
     /// <summary>Looks names up in <paramref name="registry"/> from now on; the textures of another registry are let go.</summary>
     public void LookUpIn(ResourceRegistry registry)
     {

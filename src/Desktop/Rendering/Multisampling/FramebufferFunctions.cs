@@ -22,6 +22,7 @@ internal sealed unsafe class FramebufferFunctions
     public const int DepthComponent24 = 0x81A6;
     public const int MaxSamples = 0x8D57;
     public const int DrawFramebufferBinding = 0x8CA6;
+    public const int RendererName = 0x1F01;
 
     private const string GlLibrary = "libGL.so.1";
 
@@ -50,6 +51,8 @@ internal sealed unsafe class FramebufferFunctions
     public delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer { get; private init; }
 
     public delegate* unmanaged<int, int*, void> GetIntegerv { get; private init; }
+
+    public delegate* unmanaged<int, byte*> GetString { get; private init; }
 
     /// <summary>The calls of the current context, or null with <paramref name="problem"/> saying what is missing.</summary>
     public static FramebufferFunctions? Load(out string? problem)
@@ -92,6 +95,7 @@ internal sealed unsafe class FramebufferFunctions
             CheckFramebufferStatus = (delegate* unmanaged<int, int>)Find("glCheckFramebufferStatus"),
             BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Find("glBlitFramebuffer"),
             GetIntegerv = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv"),
+            GetString = (delegate* unmanaged<int, byte*>)Find("glGetString"),
         };
 
         if (missing is not null)
@@ -101,6 +105,13 @@ internal sealed unsafe class FramebufferFunctions
         }
 
         return functions;
+    }
+
+    /// <summary>The renderer's name as the driver gives it (for example "llvmpipe (LLVM 19.1.7, 256 bits)"); empty when it gives none.</summary>
+    public string Renderer()
+    {
+        var name = GetString(RendererName);
+        return name is null ? "" : new string((sbyte*)name);
     }
 
     /// <summary>The most samples a pixel the GPU offers for a renderbuffer.</summary>

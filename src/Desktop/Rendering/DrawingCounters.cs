@@ -1,0 +1,16 @@
+using System.Globalization;
+using Desktop.Ui;
+
+namespace Desktop.Rendering;
+
+/// <summary>What the drawing side keeps on the GPU and in its caches, in one line: what a long play watches for growth.</summary>
+internal static class DrawingCounters
+{
+    public static string Describe(WorldPainter world)
+    {
+        var stages = CanvasPainter.Stages;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"meshes {world.UploadedMeshes} (stages {stages?.UploadedMeshes ?? 0}), static chunks {world.UploadedChunks}, instance groups {world.InstanceGroups}, world textures {world.WorldTextures}, sprite textures {CanvasPainter.Textures.Count}, stage pictures {stages?.PictureCount ?? 0}, ui shapes {CanvasPainter.ShapeCount}");
+    }
+}
