@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop.Ui;
 
 /// <summary>
-/// A face rasterised for a set of code points, with its glyph atlas and the atlas's mipmaps still in
+/// A face rasterised for a set of code points, with its glyph atlas (laid out by <see cref="GlyphAtlas"/>) and the atlas's mipmaps still in
 /// memory, not yet on the graphics card: what the font loader makes before its one step that needs
 /// the window's graphics context. Making one touches no window, no graphics context and no shared
 /// state of the library (its font data and image functions work on memory only), so a worker thread
@@ -14,9 +14,6 @@ internal readonly struct FontPicture
 {
     // The padding the library's own loader leaves round each glyph in the atlas.
     private const int GlyphPadding = 4;
-
-    // Gray and alpha: the atlas's format.
-    private const int AtlasChannels = 2;
 
     private readonly Font font;
     private readonly int atlasWidth;
@@ -30,6 +27,13 @@ internal readonly struct FontPicture
         this.atlasHeight = atlasHeight;
         this.atlasAndMipmaps = atlasAndMipmaps;
     }
+
+    /// <summary>The face as made, its atlas not yet uploaded: for checking the glyphs' places.</summary>
+    internal Font Face => font;
+
+    internal int AtlasWidth => atlasWidth;
+
+    internal int AtlasHeight => atlasHeight;
 
     /// <summary>Rasterises <paramref name="path"/> at <paramref name="size"/> pixels for <paramref name="points"/>, as the library's font loader does.</summary>
     public static unsafe FontPicture Make(string path, int size, int[] points)
@@ -61,20 +65,22 @@ internal readonly struct FontPicture
         }
 
         font.GlyphPadding = GlyphPadding;
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, points.Length, size, GlyphPadding, 0);
-        font.Recs = recs;
+        font.Recs = (Rectangle*)Raylib.MemAlloc((uint)(points.Length * sizeof(Rectangle)));
+        var pixels = GlyphAtlas.Pack(font.Glyphs, font.Recs, points.Length, GlyphPadding, out var width, out var height);
 
         // Each glyph keeps its own picture cut from the atlas, as the library's loader leaves it.
-        for (var i = 0; i < points.Length; i++)
+        fixed (byte* atlasPixels = pixels)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+            var atlas = new Image { Data = atlasPixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            for (var i = 0; i < points.Length; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+            }
         }
 
-        var chain = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasChannels), atlas.Width, atlas.Height, AtlasChannels);
-        Raylib.UnloadImage(atlas);
-        return new FontPicture(font, atlas.Width, atlas.Height, chain);
+        var chain = MipmapChain.Build(pixels, width, height, GlyphAtlas.Channels);
+        return new FontPicture(font, width, height, chain);
     }
 
     /// <summary>

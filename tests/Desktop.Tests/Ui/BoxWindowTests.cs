@@ -44,6 +44,32 @@ public sealed class BoxWindowTests
         CheckKeysSpent(spent);
     }
 
+    [WindowFact]
+    public void The_boxes_opened_from_the_menu_hide_the_menu_behind_them()
+    {
+        using var window = SceneWindow.WithGameScene();
+        var host = window.Host;
+        host.StepSeconds(1.2f);
+        GameServices.Of(host.Runtime).StateMachine.ChangeState(AppStateMachine.AppState.Box, 0);
+        host.StepSeconds(1.5f);
+        using var frame = window.Capture("boxes-over-menu.png");
+
+        // Above the title and the rays, where the menu's level bar stands: the backdrop alone.
+        var backdrop = BoxLayout.Backdrop;
+        var (r, g, b) = ((int)(backdrop.R * 255), (int)(backdrop.G * 255), (int)(backdrop.B * 255));
+        var showing = 0;
+        for (var y = 60; y < 98; y += 2)
+        {
+            for (var x = 130; x < 410; x += 2)
+            {
+                var c = frame.At(x, y);
+                showing += Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) > 12 ? 1 : 0;
+            }
+        }
+
+        Assert.Equal(0, showing);
+    }
+
     // Level 4 is a gold level: winning it grants three keys and the result opens the boxes directly.
     private static BoxScreen WinGoldLevelAndOpenBoxes(HeadlessHost host)
     {

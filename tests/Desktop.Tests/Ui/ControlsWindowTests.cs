@@ -38,6 +38,12 @@ public sealed class ControlsWindowTests
 
         using var frame = Save(host.Runtime, "controls.png");
 
+        // The popup hides the settings panel behind it at every edge, its bottom too.
+        var cover = popup.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var settings = host.Runtime.Scene.Find("Controls")!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var margin = new System.Numerics.Vector2(10, 10);
+        Assert.True(cover.Contains(settings.Min - margin) && cover.Contains(settings.Max + margin), $"The controls panel {cover} leaves the settings panel {settings} showing.");
+
         // Each key button is blue with white letters across its middle; the one waiting shows its mark.
         var keys = popup.Transform.Find("Panel/STEER LEFT Key 1")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         var (x, y) = ((int)keys.Center.X, SceneWindow.Height - (int)keys.Center.Y);

@@ -42,6 +42,7 @@ public static class BoxLayout
     public static readonly Vector2 CloseSize = new(440, 130);
 
     public static readonly Color TitleColour = Color.FromHex("#FFD24A");
+    public static readonly Color Backdrop = new(0.04f, 0.07f, 0.16f, 1f);
 
     public static BoxScreen Build(EngineRuntime runtime, RunController controller)
     {
@@ -50,8 +51,8 @@ public static class BoxLayout
         var screen = canvas.GameObject.AddComponent<BoxScreen>();
         screen.Controller = controller;
 
-        // The backdrop also takes every press that misses a box.
-        UiObjects.CreateStretched(canvas, "Backdrop").AddImage(null, new Color(0.04f, 0.07f, 0.16f, 0.92f));
+        // A full screen: the backdrop hides the menu behind and takes every press that misses a box.
+        UiObjects.CreateStretched(canvas, "Backdrop").AddImage(null, Backdrop);
         screen.Light = ScreenKit.Picture(canvas, "Light", UiAnchors.Center, GridCentre, new Vector2(1500, 1500), BoxSprites.Rays, Color.White);
         screen.Light.Autocreate = true;
         LayoutKit.TranslatedLabel(canvas, "Title", UiAnchors.Center, TitleCentre, new Vector2(960, 130), TitleKey, 96, TitleColour);

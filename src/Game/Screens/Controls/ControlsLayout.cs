@@ -19,7 +19,9 @@ public static class ControlsLayout
     /// <summary>Over the settings screen, under the pause popup.</summary>
     public const int SortOrder = 45;
 
-    public static readonly Vector2 PanelSize = new(980, 1600);
+    /// <summary>Taller than the settings panel and lower than the screen's middle, so the settings panel behind shows at no edge.</summary>
+    public static readonly Vector2 PanelSize = new(980, 1720);
+    public static readonly Vector2 PanelCentre = new(0, -60);
     public static readonly Vector2 SteeringRow = new(0, 540);
     public static readonly Vector2 FirstActionRow = new(0, 410);
     public const float RowStep = 120f;
@@ -53,7 +55,7 @@ public static class ControlsLayout
 
         // The dim takes every press, so the settings behind do not react.
         UiObjects.CreateStretched(canvas, "Dim").AddImage(null, new Color(0.02f, 0.04f, 0.1f, 0.72f));
-        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, Vector2.Zero, PanelSize);
+        var panel = UiObjects.CreateRect(canvas, "Panel", UiAnchors.Center, PanelCentre, PanelSize);
         panel.AddImage(SpriteLibrary.Panel, Color.White, ImageType.Sliced);
         LayoutKit.TranslatedLabel(panel, "Title", UiAnchors.Top, new Vector2(0, -120), new Vector2(880, 130), "CONTROLS", 90, Ink);
 
