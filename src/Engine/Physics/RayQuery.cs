@@ -40,11 +40,19 @@ internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, floa
             && Slab(Origin.Y, Direction.Y, min.Y, max.Y, ref enter, ref leave);
     }
 
+    // A little slack around the box, so a ray grazing a face on the far side of a rounding error still hits it.
     private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float leave)
     {
         var margin = 1e-3f + (1e-5f * MathF.Max(MathF.Abs(min), MathF.Abs(max)));
-        min -= margin;
-        max += margin;
+        return ClipToSlab(origin, direction, min - margin, max + margin, ref enter, ref leave);
+    }
+
+    /// <summary>
+    /// Narrows [<paramref name="enter"/>, <paramref name="leave"/>] along a ray to where it lies between
+    /// <paramref name="min"/> and <paramref name="max"/> on one axis; false once nothing is left.
+    /// </summary>
+    public static bool ClipToSlab(float origin, float direction, float min, float max, ref float enter, ref float leave)
+    {
         if (MathF.Abs(direction) < 1e-9f)
         {
             return origin >= min && origin <= max;

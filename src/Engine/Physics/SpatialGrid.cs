@@ -129,7 +129,7 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
         var boxMaxZ = (maxCellZ + 1) * CellSize;
         var start = 0f;
         var end = maxDistance;
-        if (!Clip(origin.X, direction.X, boxMinX, boxMaxX, ref start, ref end) || !Clip(origin.Z, direction.Z, boxMinZ, boxMaxZ, ref start, ref end))
+        if (!RayQuery.ClipToSlab(origin.X, direction.X, boxMinX, boxMaxX, ref start, ref end) || !RayQuery.ClipToSlab(origin.Z, direction.Z, boxMinZ, boxMaxZ, ref start, ref end))
         {
             return;
         }
@@ -169,25 +169,6 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
                 return;
             }
         }
-    }
-
-    private static bool Clip(float origin, float direction, float min, float max, ref float start, ref float end)
-    {
-        if (MathF.Abs(direction) < 1e-9f)
-        {
-            return origin >= min && origin <= max;
-        }
-
-        var near = (min - origin) / direction;
-        var far = (max - origin) / direction;
-        if (near > far)
-        {
-            (near, far) = (far, near);
-        }
-
-        start = MathF.Max(start, near);
-        end = MathF.Min(end, far);
-        return start <= end;
     }
 
     /// <summary>Cell coordinates of a world position.</summary>
