@@ -130,6 +130,8 @@ internal static class TourStops
         }),
         new("interstitial", "Advert after a win", 2, static s => Finish(s, won: true), AdvertMode.Interactive),
         new("result-loss", "Result: loss", 2, static s => Finish(s, won: false)),
+        // Only from level 3 on may a loss offer the diamond video in place of the garage.
+        new("result-loss-video", "Result: loss from level 3", 5, static s => Finish(s, won: false)),
         new("result-win", "Result: win", 2, static s => Finish(s, won: true)),
         new("result-gold", "Result: gold level", 4, static s => Finish(s, won: true)),
     ];
