@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["sound"] = SoundBenchmark.Run,
     ["start"] = StartBenchmark.Run,
     ["copies"] = CopyBenchmark.Run,
+    ["cold"] = ColdStepBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
