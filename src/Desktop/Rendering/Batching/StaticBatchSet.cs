@@ -32,6 +32,24 @@ public sealed class StaticBatchSet
 
     public int MemberCount => members.Count;
 
+    /// <summary>Vertices baked into the chunks as of their last builds: what the GPU holds for the scenery.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            var total = 0;
+            for (var c = 0; c < chunks.Count; c++)
+            {
+                for (var b = 0; b < chunks[c].BatchCount; b++)
+                {
+                    total += chunks[c].Batch(b).VertexCount;
+                }
+            }
+
+            return total;
+        }
+    }
+
     /// <summary>The chunks that hold at least one member.</summary>
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
