@@ -20,6 +20,7 @@ public sealed class StaticBatchSet
     private readonly List<StaticChunk> rebuilt = [];
     private readonly List<StaticChunk> removed = [];
     private readonly List<StaticMember> departed = [];
+    private readonly BatchGeometryPool pool = new();
     private int stamp;
 
     public StaticBatchSet(float chunkSize = DefaultChunkSize)
@@ -40,10 +41,7 @@ public sealed class StaticBatchSet
             var total = 0;
             for (var c = 0; c < chunks.Count; c++)
             {
-                for (var b = 0; b < chunks[c].BatchCount; b++)
-                {
-                    total += chunks[c].Batch(b).VertexCount;
-                }
+                total += chunks[c].VertexCount;
             }
 
             return total;
@@ -116,7 +114,7 @@ public sealed class StaticBatchSet
         var coordinate = ChunkCoordinate.Of(member.WorldBounds.Center, ChunkSize);
         if (!chunksByCoordinate.TryGetValue(coordinate, out var chunk))
         {
-            chunk = new StaticChunk(coordinate);
+            chunk = new StaticChunk(coordinate, pool);
             chunksByCoordinate.Add(coordinate, chunk);
             chunks.Add(chunk);
         }
