@@ -21,23 +21,50 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int Id;
     [NonSerialized] internal int Generation;
     [NonSerialized] internal bool InWorld;
-    [NonSerialized] internal ColliderShape Shape;
-    [NonSerialized] internal SpatialGrid? Grid;
+    [NonSerialized] private ColliderShape shapeOutOfWorld;
+
+    /// <summary>The world that holds the collider's record while it is in one.</summary>
+    [NonSerialized] internal PhysicsWorld? World;
+    [NonSerialized] internal bool InGrid;
+
+    /// <summary>Where the world keeps the collider's record while it is in the world.</summary>
+    [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal CellRange Cells;
 
     /// <summary>The box the grid filed the collider with: its shape's bounds as of then, and a margin.</summary>
     [NonSerialized] internal Vector3 FiledMin;
     [NonSerialized] internal Vector3 FiledMax;
-    [NonSerialized] internal int QueryStamp;
     [NonSerialized] internal int MoverSlot = -1;
     [NonSerialized] internal Rigidbody? Body;
+
+    /// <summary>The next collider in the world on the same transform.</summary>
+    [NonSerialized] internal Collider? NextOnTransform;
+
+    /// <summary>The world's hierarchy count when <see cref="Body"/> was looked up; another count means it may be stale.</summary>
+    [NonSerialized] internal int BodyEpoch;
 
     /// <summary>A trigger reports overlaps and is never pushed.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (value != isTrigger)
+            {
+                isTrigger = value;
+                if (InWorld)
+                {
+                    Runtime?.Physics.KindChanged(this);
+                }
+            }
+        }
     }
+
+    /// <summary>
+    /// The world-space shape as of the last physics update. In the world it lives in the collider's
+    /// record there, which rays and contacts read, so moving the collider writes it only once.
+    /// </summary>
+    internal ref ColliderShape Shape => ref World is { } world ? ref world.ShapeAt(Slot) : ref shapeOutOfWorld;
 
     /// <summary>The live body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => InWorld ? Body : FindBody();
@@ -68,6 +95,14 @@ public abstract class Collider : Behaviour
         {
             Runtime?.Physics.QueueMoved(Transform);
         }
+    }
+
+    /// <summary>Keeps the last shape when the record goes, for what asks after the collider left the world.</summary>
+    internal void LeaveRecord(in ColliderShape last)
+    {
+        shapeOutOfWorld = last;
+        World = null;
+        Slot = -1;
     }
 
     internal Rigidbody? FindBody()

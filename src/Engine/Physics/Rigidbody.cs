@@ -16,12 +16,31 @@ namespace GameEngine.Physics;
 /// </remarks>
 public sealed class Rigidbody : Behaviour
 {
+    /// <summary>The body's number in the world (from 1), so colliders can tell whether they share a body without reading it.</summary>
+    [NonSerialized] internal int Key;
+
     public Vector3 Velocity { get; set; }
 
     public Vector3 AngularVelocity { get; set; }
 
+    private bool isKinematic;
+
     /// <summary>When true the body ignores its velocities and forces.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (value != isKinematic)
+            {
+                isKinematic = value;
+                if (IsLive)
+                {
+                    Runtime?.Physics.KinematicChanged();
+                }
+            }
+        }
+    }
 
     /// <summary>Off by default: cars follow the ground themselves.</summary>
     public bool UseGravity { get; set; }
