@@ -358,6 +358,8 @@ public sealed class DesktopHost(DesktopOptions options)
             recording?.QuitsAtEnd = true;
         }
 
+        runtime.Scene.StopCopyWorker();
+
         var status = SaveScreenshot(view, runtime);
         status = SaveRecording(recording, runtime) ? status : 1;
         return soak is not null && soak.Finish() != 0 ? 1 : status;

@@ -73,6 +73,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Runtime.Scene.StopCopyWorker();
         if (ownedDataDirectory is not null && Directory.Exists(ownedDataDirectory))
         {
             Directory.Delete(ownedDataDirectory, recursive: true);
