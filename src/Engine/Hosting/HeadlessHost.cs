@@ -71,9 +71,11 @@ public sealed class HeadlessHost : IDisposable
 
     public void RaiseApplicationFocus(bool focused) => Runtime.RaiseApplicationFocus(focused);
 
+    /// <summary>Stops the copy worker, waits for the files the engine was writing, then deletes the data folder when the host made it.</summary>
     public void Dispose()
     {
         Runtime.Scene.StopCopyWorker();
+        Runtime.FileWriter.Flush();
         if (ownedDataDirectory is not null && Directory.Exists(ownedDataDirectory))
         {
             Directory.Delete(ownedDataDirectory, recursive: true);
