@@ -16,17 +16,34 @@ internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
+    // The maps from template to copy, kept for the next copy on the same thread: grown once, a copy
+    // then allocates only what it keeps (taken while in use, so a copy made inside a copy gets its own).
+    [ThreadStatic] private static Dictionary<GameObject, GameObject>? spareObjects;
+    [ThreadStatic] private static Dictionary<Component, Component>? spareComponents;
+
     public static GameObject Copy(GameObject source, EngineRuntime runtime)
     {
-        var objects = new Dictionary<GameObject, GameObject>();
-        var components = new Dictionary<Component, Component>();
-        var root = CopyTree(source, runtime, objects, components);
-        foreach (var (from, to) in components)
+        var objects = spareObjects ?? new Dictionary<GameObject, GameObject>(ReferenceEqualityComparer.Instance);
+        var components = spareComponents ?? new Dictionary<Component, Component>(ReferenceEqualityComparer.Instance);
+        spareObjects = null;
+        spareComponents = null;
+        try
         {
-            CopyFields(from, to, objects, components);
-        }
+            var root = CopyTree(source, runtime, objects, components);
+            foreach (var (from, to) in components)
+            {
+                CopyFields(from, to, objects, components);
+            }
 
-        return root;
+            return root;
+        }
+        finally
+        {
+            objects.Clear();
+            components.Clear();
+            spareObjects = objects;
+            spareComponents = components;
+        }
     }
 
     public static T Counterpart<T>(T source, GameObject copyRoot) where T : Component =>
@@ -55,6 +72,7 @@ internal static class TemplateCopier
             components[component] = fresh;
         }
 
+        copy.Transform.ReserveChildren(source.Transform.ChildCount);
         for (var i = 0; i < source.Transform.ChildCount; i++)
         {
             var child = CopyTree(source.Transform.GetChild(i).GameObject, runtime, objects, components);

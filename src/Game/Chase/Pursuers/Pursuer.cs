@@ -213,11 +213,12 @@ public partial class Pursuer : Behaviour
         }
     }
 
+    // The body shares its template's paint until its first flash takes a material of its own.
     private void SetEmission(Color color)
     {
-        if (ChildMeshRenderer?.Material is { } material)
+        if (ChildMeshRenderer is { SharedMaterial: { } shared } body && shared.EmissionColor != color)
         {
-            material.EmissionColor = color;
+            body.Material!.EmissionColor = color;
         }
     }
 }
