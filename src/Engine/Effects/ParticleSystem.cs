@@ -19,7 +19,8 @@ public sealed class ParticleSystem : Renderer
     // What it draws stays where it was emitted or laid, in world space.
     internal override bool FollowsTransform => false;
 
-    [NonSerialized] private readonly List<ParticleSystem> family = [];
+    // Made on the first call that takes in the children: most systems are played alone.
+    [NonSerialized] private List<ParticleSystem>? family;
     [NonSerialized] private Particle[] buffer = [];
     [NonSerialized] private int count;
     [NonSerialized] private float cycleTime;
@@ -90,7 +91,13 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts (or resumes) emitting from the start of a cycle if it was stopped.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var system in Family(withChildren))
+        if (!withChildren)
+        {
+            PlayOne();
+            return;
+        }
+
+        foreach (var system in Family())
         {
             system.PlayOne();
         }
@@ -99,25 +106,30 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Stops emitting; live particles fade out unless <paramref name="clear"/> removes them at once.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var system in Family(withChildren))
+        if (!withChildren)
         {
-            system.playing = false;
-            system.emitting = false;
-            if (clear)
-            {
-                system.count = 0;
-                system.BoundsChanged();
-            }
+            StopOne(clear);
+            return;
+        }
+
+        foreach (var system in Family())
+        {
+            system.StopOne(clear);
         }
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var system in Family(withChildren))
+        if (!withChildren)
         {
-            system.count = 0;
-            system.BoundsChanged();
+            ClearOne();
+            return;
+        }
+
+        foreach (var system in Family())
+        {
+            system.ClearOne();
         }
     }
 
@@ -345,18 +357,27 @@ public sealed class ParticleSystem : Renderer
         bounds = Bounds.FromMinMax(min - pad, max + pad);
     }
 
-    private List<ParticleSystem> Family(bool withChildren)
+    private void StopOne(bool clear)
     {
-        family.Clear();
-        if (withChildren)
+        playing = false;
+        emitting = false;
+        if (clear)
         {
-            GameObject.GetComponentsInChildren(family, includeInactive: true);
+            ClearOne();
         }
-        else
-        {
-            family.Add(this);
-        }
+    }
 
+    private void ClearOne()
+    {
+        count = 0;
+        BoundsChanged();
+    }
+
+    private List<ParticleSystem> Family()
+    {
+        family ??= [];
+        family.Clear();
+        GameObject.GetComponentsInChildren(family, includeInactive: true);
         return family;
     }
 }

@@ -8,8 +8,8 @@ namespace VantrixChase.Cars;
 /// Puts a design's meshes into a template: root (origin on the ground at the car's centre) →
 /// "Base" → the body renderer first, then the wheels. Player cars hang their wheels straight
 /// under "Base", each wheel its own renderer that spins about x. Pursuers carry the body on a
-/// "Chassis" child (so it can lean) and give each wheel a steering pivot "Wheel XX" with the
-/// spinning renderer "Spin" below it.
+/// "Chassis" child (so it can lean) and give each front wheel a steering pivot "Wheel XX" with the
+/// spinning renderer "Spin" below it; their other wheels only spin, so each is its own "Wheel XX".
 /// </summary>
 internal static class CarTemplateAssembler
 {
@@ -19,6 +19,9 @@ internal static class CarTemplateAssembler
     public const string SpinName = "Spin";
 
     public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR", "Wheel ML", "Wheel MR"];
+
+    /// <summary>The wheels that steer, first in <see cref="WheelNames"/>.</summary>
+    public const int FrontWheelCount = 2;
 
     public static GameObject Assemble(string name, CarDesign design, bool pursuer, Action<CarPartKit>? extras = null)
     {
@@ -40,13 +43,15 @@ internal static class CarTemplateAssembler
         return root;
     }
 
-    /// <summary>A separate renderer under <paramref name="parent"/>, for parts that light up on their own (sirens).</summary>
+    /// <summary>
+    /// A renderer of its own on <paramref name="parent"/>, for parts that light up on their own (sirens):
+    /// its mesh sits at <paramref name="center"/> in the parent's space, as it never moves apart from the
+    /// parent, so a copy of the car carries no object for it.
+    /// </summary>
     public static MeshRenderer AddLamp(GameObject parent, string name, Vector3 center, Vector3 size, Color color)
     {
-        var lamp = parent.CreateChild(name);
-        lamp.Transform.LocalPosition = center;
-        var renderer = lamp.AddComponent<MeshRenderer>();
-        renderer.Mesh = new MeshBuilder().AddBox(Vector3.Zero, size, color).Build(name);
+        var renderer = parent.AddComponent<MeshRenderer>();
+        renderer.Mesh = new MeshBuilder().AddBox(center, size, color).Build(name);
         renderer.Material = new Material { Name = name };
         return renderer;
     }
@@ -69,7 +74,7 @@ internal static class CarTemplateAssembler
             var wheel = carBase.CreateChild(WheelNames[i]);
             // A ten-sided tyre rests on a flat, a little below its corner radius.
             wheel.Transform.LocalPosition = new Vector3(side * x, mesh.Bounds.Extents.Y, z);
-            var holder = pursuer ? wheel.CreateChild(SpinName) : wheel;
+            var holder = pursuer && i < FrontWheelCount ? wheel.CreateChild(SpinName) : wheel;
             var renderer = holder.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = new Material { Name = name + " Wheel" };

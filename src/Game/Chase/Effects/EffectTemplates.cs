@@ -138,6 +138,13 @@ public static class EffectTemplates
         return MakeLooping(child, look);
     }
 
+    /// <summary>
+    /// A looping system on <paramref name="holder"/> itself, beside any others there: a car's smoke and
+    /// fire come out of one point, so they need no object apiece. Play and stop it on its own
+    /// (without its family), or the others on the object follow.
+    /// </summary>
+    public static ParticleSystem AddLooping(GameObject holder, Action<ParticleSystem> look) => MakeLooping(holder, look);
+
     private static GameObject Looping(string name, Action<ParticleSystem> look)
     {
         var template = GameObject.CreateTemplate(name);

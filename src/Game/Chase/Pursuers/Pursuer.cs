@@ -36,7 +36,7 @@ public partial class Pursuer : Behaviour
     /// <summary>The child "HealthBar", when the template has one.</summary>
     [NonSerialized] public Transform? HealthBar;
 
-    /// <summary>The image of "HealthBar/Empty/Full"; its fill shows the health.</summary>
+    /// <summary>The image of "HealthBar/Full"; its fill shows the health.</summary>
     [NonSerialized] public Image? HealthBarFill;
 
     /// <summary>Seconds this pursuer waits after dealing damage before it can deal more.</summary>
@@ -128,7 +128,7 @@ public partial class Pursuer : Behaviour
         Health = (int)(Health * rate);
         Damage = (int)(rate * Damage);
         HealthBar = Transform.Find("HealthBar");
-        HealthBarFill = HealthBar?.Find("Empty")?.Find("Full")?.GameObject.GetComponent<Image>();
+        HealthBarFill = HealthBar?.Find(HealthBarTemplate.FillName)?.GameObject.GetComponent<Image>();
         HealthMax = Health;
         ChangeHealth(0);
         controller?.AddNewCop(this);
@@ -203,13 +203,14 @@ public partial class Pursuer : Behaviour
     }
 
     // Parallel to the screen rather than pointed at the eye: a bar aimed at the camera's position leans
-    // with its place in the view, and one turned before the car's own turn lags it by a frame.
+    // with its place in the view, and one turned before the car's own turn lags it by a frame. Its
+    // forward axis points where the camera looks, so its sprites face the viewer.
     private void FaceCamera()
     {
         if (HealthBar is not null && Engine.Rendering.MainCamera is { } camera)
         {
             var view = camera.Transform;
-            HealthBar.Rotation = Transform.LookRotation(-view.Forward, view.Up);
+            HealthBar.Rotation = Transform.LookRotation(view.Forward, view.Up);
         }
     }
 

@@ -11,10 +11,13 @@ namespace VantrixChase.Chase.Pursuers;
 /// <summary>
 /// The chasing cars as the spawner copies them: the police car and the bosses, each a model with a
 /// trigger collider, a kinematic body (contacts need one), the "Cop" tag, the pursuer behaviour with
-/// its tuning, wheels and chassis wired, smoke and fire, and a floating health bar.
+/// its tuning, wheels and chassis wired, smoke and fire on one "Engine" child, and a floating health bar.
 /// </summary>
 public static class PursuerTemplates
 {
+    /// <summary>The child whose smoke and fire systems come out of the engine bay.</summary>
+    public const string EngineName = "Engine";
+
     public static int BossKinds => PursuerDesigns.BossCount;
 
     public static GameObject Police() => Equip(CarModels.BuildPolice(), PursuerStats.Police);
@@ -55,8 +58,10 @@ public static class PursuerTemplates
         var top = bounds.Max.Y * stats.BodyScale;
         // Smoke and fire come out of the engine, above the front of the car.
         var engineBay = new Vector3(0, top, bounds.Max.Z * 0.6f * stats.BodyScale);
-        cop.NormalParticles = EffectTemplates.AddLooping(model, "Smoke", EffectTemplates.SmokeLook, engineBay);
-        cop.FireParticles = EffectTemplates.AddLooping(model, "Fire", EffectTemplates.FireLook, engineBay);
+        var engine = model.CreateChild(EngineName);
+        engine.Transform.LocalPosition = engineBay;
+        cop.NormalParticles = EffectTemplates.AddLooping(engine, EffectTemplates.SmokeLook);
+        cop.FireParticles = EffectTemplates.AddLooping(engine, EffectTemplates.FireLook);
         HealthBarTemplate.Add(model, top + 1.1f, stats.BarWidth);
         model.AddComponent<CullGroup>().Radius = CullRadius(model);
         return model;
@@ -83,22 +88,23 @@ public static class PursuerTemplates
         return (reach * 1.25f) + 0.5f;
     }
 
-    // Pivots "Wheel FL", "Wheel FR", ... under "Base", each spinning its "Spin" child; the front pair steers.
+    // "Wheel FL", "Wheel FR", ... under "Base": the front pair are steering pivots spinning their "Spin"
+    // child, the others spin themselves (their own pivot, which never steers).
     private static void WireWheels(Pursuer cop, Transform carBase)
     {
         var pivots = new List<Transform>();
         var spinners = new List<Transform>();
         foreach (var name in CarTemplateAssembler.WheelNames)
         {
-            if (carBase.Find(name) is { } pivot && pivot.Find(CarTemplateAssembler.SpinName) is { } spin)
+            if (carBase.Find(name) is { } pivot)
             {
                 pivots.Add(pivot);
-                spinners.Add(spin);
+                spinners.Add(pivot.Find(CarTemplateAssembler.SpinName) ?? pivot);
             }
         }
 
         cop.Wheels = [.. pivots];
         cop.WheelObjs = [.. spinners];
-        cop.FrontWheels = System.Math.Min(2, pivots.Count);
+        cop.FrontWheels = System.Math.Min(CarTemplateAssembler.FrontWheelCount, pivots.Count);
     }
 }

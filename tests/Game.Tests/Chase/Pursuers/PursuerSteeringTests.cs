@@ -1,5 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
 using GameEngine.Mathematics;
+using GameEngine.UI.Sprites;
+using VantrixChase.Chase.Pursuers;
 using VantrixChase.Chase.Walkers;
 
 namespace VantrixChase.Tests.Chase.Pursuers;
@@ -68,7 +71,8 @@ public sealed class PursuerSteeringTests : PursuerTest
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Chassis!.LocalEulerAngles.Z), 0.5f, cop.LeanAngle);
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 5f, cop.DriftAngle);
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[1].LocalEulerAngles.Y), 5f, cop.DriftAngle);
-        Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Wheels[2].LocalEulerAngles.Y), 3);
+        // A rear wheel only spins: its axle stays across the car.
+        Assert.Equal(1, Vector3.Transform(Vector3.UnitX, cop.Wheels[2].LocalRotation).X, 3);
         Assert.NotEqual(spinBefore, cop.WheelObjs[3].LocalRotation);
 
         // Straight at the target again: the wheels and the chassis settle back.
@@ -108,7 +112,7 @@ public sealed class PursuerSteeringTests : PursuerTest
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 5f, cop.DriftAngle);
         Assert.NotEqual(spinBefore, cop.WheelObjs[3].LocalRotation);
         var camera = Runtime.Rendering.MainCamera!.Transform;
-        Assert.InRange(Vector3.Dot(cop.HealthBar.Forward, -camera.Forward), 0.998f, 1f);
+        Assert.InRange(Vector3.Dot(Trough(cop).Forward, camera.Forward), 0.998f, 1f);
     }
 
     [Fact]
@@ -118,9 +122,10 @@ public sealed class PursuerSteeringTests : PursuerTest
         var cop = MakePolice(Car.Transform.Position + new Vector3(10, 0, 20));
         Host.Step(3);
 
-        var bar = cop.HealthBar!;
+        // Sprites read the right way round from behind their forward axis: the trough's points where the camera looks.
+        var bar = Trough(cop);
         var camera = Runtime.Rendering.MainCamera!.Transform;
-        Assert.InRange(Vector3.Dot(bar.Forward, -camera.Forward), 0.998f, 1f);
+        Assert.InRange(Vector3.Dot(bar.Forward, camera.Forward), 0.998f, 1f);
         Assert.InRange(Vector3.Dot(bar.Up, camera.Up), 0.998f, 1f);
         Assert.NotEqual(0, cop.Transform.LocalEulerAngles.Y, 1);
     }
@@ -135,6 +140,8 @@ public sealed class PursuerSteeringTests : PursuerTest
         Assert.Equal(Away, cop.Transform.Position);
         Assert.Contains(cop, Chase.Pursuers);
     }
+
+    private static Transform Trough(Pursuer cop) => cop.HealthBar!.GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Transform;
 
     private void Place(string what, Vector3 beside)
     {

@@ -40,7 +40,7 @@ public class PursuerTemplateTests : SceneTest
         for (var i = 0; i < cop.Wheels.Length; i++)
         {
             Assert.Same(copy.Transform, cop.Wheels[i].Root);
-            Assert.Same(cop.Wheels[i], cop.WheelObjs[i].Parent);
+            Assert.Same(cop.Wheels[i], i < cop.FrontWheels ? cop.WheelObjs[i].Parent : cop.WheelObjs[i]);
         }
 
         Assert.Same(copy.Transform, cop.Chassis!.Root);
