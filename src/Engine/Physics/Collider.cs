@@ -32,6 +32,12 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int MoverSlot = -1;
     [NonSerialized] internal Rigidbody? Body;
 
+    /// <summary>The next collider in the world on the same transform.</summary>
+    [NonSerialized] internal Collider? NextOnTransform;
+
+    /// <summary>The world's hierarchy count when <see cref="Body"/> was looked up; another count means it may be stale.</summary>
+    [NonSerialized] internal int BodyEpoch;
+
     /// <summary>A trigger reports overlaps and is never pushed.</summary>
     public bool IsTrigger
     {

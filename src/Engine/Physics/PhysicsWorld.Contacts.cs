@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private List<ContactPair> currentPairs = [];
     private readonly List<ContactEvent> events = [];
     private readonly List<ContactPair> pendingExits = [];
+    private ulong[] pairKeys = new ulong[16];
 
     /// <summary>Pairs touching as of the last step, in their stable order; for tools and tests.</summary>
     public int ContactCount => currentPairs.Count;
@@ -41,7 +42,30 @@ public sealed partial class PhysicsWorld
         }
 
         candidates.Clear();
-        CollectionsMarshal.AsSpan(currentPairs).Sort(ContactPairOrder.ByKey);
+        SortByKey(CollectionsMarshal.AsSpan(currentPairs));
+    }
+
+    // The pairs sort by their keys (creation order of the colliders), never by hash or address. Sorting a
+    // copy of the keys with the pairs beside them compares plain numbers: no comparison delegate per pair.
+    private void SortByKey(Span<ContactPair> pairs)
+    {
+        if (pairs.Length < 2)
+        {
+            return;
+        }
+
+        if (pairKeys.Length < pairs.Length)
+        {
+            pairKeys = new ulong[Math.Max(pairs.Length, pairKeys.Length * 2)];
+        }
+
+        var keys = pairKeys.AsSpan(0, pairs.Length);
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            keys[i] = pairs[i].Key;
+        }
+
+        keys.Sort(pairs);
     }
 
     private void TryPair(Collider mover, Collider other)

@@ -28,12 +28,15 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> movers = [];
     private readonly List<Collider> grounds = [];
     private readonly List<Transform> moved = [];
-    private readonly List<Collider> syncBuffer = [];
     private readonly List<Collider> bodyBuffer = [];
     private SpatialGrid staticGrid = new(DefaultCellSize);
     private SpatialGrid movingGrid = new(DefaultCellSize, MovingMargin);
     private int nextColliderId;
     private int stamp;
+
+    // Goes up whenever a body comes or goes or an object changes parent: only then can the body a
+    // collider moves with change, so a collider that only moved keeps the body it had.
+    private int hierarchyEpoch;
 
     internal PhysicsWorld(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -100,7 +103,9 @@ public sealed partial class PhysicsWorld
         collider.InWorld = true;
         collider.Generation++;
         collider.Transform.ColliderCount++;
+        LinkToTransform(collider);
         collider.Body = collider.Kind == ColliderKind.GroundPlane ? null : collider.FindBody();
+        collider.BodyEpoch = hierarchyEpoch;
         collider.UpdateShape(collider.Transform.WorldMatrix);
         if (collider.Kind == ColliderKind.GroundPlane)
         {
@@ -126,6 +131,7 @@ public sealed partial class PhysicsWorld
         collider.InWorld = false;
         collider.Generation++;
         collider.Transform.ColliderCount--;
+        UnlinkFromTransform(collider);
         if (collider.Kind == ColliderKind.GroundPlane)
         {
             grounds.Remove(collider);
@@ -161,25 +167,17 @@ public sealed partial class PhysicsWorld
         {
             var transform = moved[i];
             transform.PhysicsQueued = false;
-            if (transform.ColliderCount == 0)
+            for (var collider = transform.FirstCollider; collider is not null; collider = collider.NextOnTransform)
             {
-                continue;
-            }
-
-            syncBuffer.Clear();
-            transform.GameObject.GetComponents(syncBuffer);
-            for (var c = 0; c < syncBuffer.Count; c++)
-            {
-                if (syncBuffer[c].InWorld)
-                {
-                    Refresh(syncBuffer[c]);
-                }
+                Refresh(collider);
             }
         }
 
         moved.Clear();
-        syncBuffer.Clear();
     }
+
+    /// <summary>An object changed parent: the colliders below it may move with another body now.</summary>
+    internal void ParentChanged() => hierarchyEpoch++;
 
     internal void Step(float step)
     {
@@ -202,7 +200,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var body = collider.FindBody();
+        var body = collider.BodyEpoch == hierarchyEpoch ? collider.Body : collider.FindBody();
+        collider.BodyEpoch = hierarchyEpoch;
         var wasMoving = collider.MoverSlot >= 0;
         collider.UpdateShape(collider.Transform.WorldMatrix);
         if (wasMoving != body is not null)
@@ -230,6 +229,7 @@ public sealed partial class PhysicsWorld
     // A body appearing or leaving turns the colliders below it from static to moving or back.
     private void BodyChanged(GameObject gameObject)
     {
+        hierarchyEpoch++;
         bodyBuffer.Clear();
         gameObject.GetComponentsInChildren(bodyBuffer, includeInactive: true);
         for (var i = 0; i < bodyBuffer.Count; i++)
@@ -241,6 +241,48 @@ public sealed partial class PhysicsWorld
         }
 
         bodyBuffer.Clear();
+    }
+
+    // Kept in the order the colliders came into the world, which is the order of their components.
+    private static void LinkToTransform(Collider collider)
+    {
+        collider.NextOnTransform = null;
+        var transform = collider.Transform;
+        if (transform.FirstCollider is null)
+        {
+            transform.FirstCollider = collider;
+            return;
+        }
+
+        var last = transform.FirstCollider;
+        while (last.NextOnTransform is not null)
+        {
+            last = last.NextOnTransform;
+        }
+
+        last.NextOnTransform = collider;
+    }
+
+    private static void UnlinkFromTransform(Collider collider)
+    {
+        var transform = collider.Transform;
+        if (ReferenceEquals(transform.FirstCollider, collider))
+        {
+            transform.FirstCollider = collider.NextOnTransform;
+        }
+        else
+        {
+            for (var previous = transform.FirstCollider; previous is not null; previous = previous.NextOnTransform)
+            {
+                if (ReferenceEquals(previous.NextOnTransform, collider))
+                {
+                    previous.NextOnTransform = collider.NextOnTransform;
+                    break;
+                }
+            }
+        }
+
+        collider.NextOnTransform = null;
     }
 
     private void AddMover(Collider collider)

@@ -174,6 +174,55 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void A_collider_moved_under_a_body_meets_in_the_next_step_and_one_moved_out_is_static_again()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Rock", Vector3.Zero, trigger: true);
+        var hull = scene.Box("Hull", new Vector3(0.3f, 0, 0));
+        var car = scene.Runtime.Scene.CreateObject("Car");
+        var body = car.AddComponent<Rigidbody>();
+        car.AddComponent<ContactRecorder>().Journal = scene.Journal;
+        scene.Step(3);
+        Assert.Empty(scene.Journal);
+
+        hull.Transform.SetParent(car.Transform);
+        scene.Step();
+        Assert.Same(body, hull.AttachedRigidbody);
+        Assert.Equal(["Rock:Enter:Hull", "Hull:Enter:Rock", "Car:Enter:Rock", "Rock:Stay:Hull", "Hull:Stay:Rock", "Car:Stay:Rock"], scene.Journal);
+
+        scene.Journal.Clear();
+        hull.Transform.SetParent(null);
+        scene.Step(3);
+        Assert.Null(hull.AttachedRigidbody);
+        Assert.Equal(["Rock:Exit:Hull", "Hull:Exit:Rock"], scene.Journal.Where(line => !line.StartsWith("Car:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_body_switched_on_and_off_above_a_collider_turns_it_moving_and_static_within_a_step()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Rock", Vector3.Zero, trigger: true);
+        var car = scene.Runtime.Scene.CreateObject("Car");
+        var body = car.AddComponent<Rigidbody>();
+        body.Enabled = false;
+        var hull = car.CreateChild("Hull");
+        hull.Transform.Position = new Vector3(0.3f, 0, 0);
+        hull.AddComponent<BoxCollider>();
+        hull.AddComponent<ContactRecorder>().Journal = scene.Journal;
+        scene.Step(3);
+        Assert.Empty(scene.Journal);
+
+        body.Enabled = true;
+        scene.Step();
+        Assert.Equal(["Rock:Enter:Hull", "Hull:Enter:Rock", "Rock:Stay:Hull", "Hull:Stay:Rock"], scene.Journal);
+
+        scene.Journal.Clear();
+        body.Enabled = false;
+        scene.Step(3);
+        Assert.Equal(["Rock:Exit:Hull", "Hull:Exit:Rock"], scene.Journal);
+    }
+
+    [Fact]
     public void Children_of_a_body_move_with_it_and_report_to_the_body_object()
     {
         using var scene = new PhysicsScene();
