@@ -148,6 +148,8 @@ public sealed class SettingsScreenTests : CollectionTest
         }
         finally
         {
+            // The preferences go to disk on a background writer: let it finish before the folder goes.
+            Host.Dispose();
             Directory.Delete(folder, recursive: true);
         }
     }
