@@ -8,20 +8,23 @@ namespace VantrixChase.Cars;
 /// Puts a design's meshes into a template: root (origin on the ground at the car's centre) →
 /// "Base" → the body renderer first, then the wheels. Player cars hang their wheels straight
 /// under "Base", each wheel its own renderer that spins about x. Pursuers carry the body on a
-/// "Chassis" child (so it can lean) and give each front wheel a steering pivot "Wheel XX" with the
-/// spinning renderer "Spin" below it; their other wheels only spin, so each is its own "Wheel XX".
+/// "Chassis" child (so it can lean); each front wheel "Wheel FL", "Wheel FR" is a renderer that both
+/// steers and spins, and the wheels behind, which only roll, are one renderer an axle ("Rear Axle",
+/// and "Middle Axle" on six-wheelers) centred between them.
 /// </summary>
 internal static class CarTemplateAssembler
 {
     public const string BaseName = "Base";
     public const string ChassisName = "Chassis";
     public const string GlowName = "Glow";
-    public const string SpinName = "Spin";
 
     public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR", "Wheel ML", "Wheel MR"];
 
     /// <summary>The wheels that steer, first in <see cref="WheelNames"/>.</summary>
     public const int FrontWheelCount = 2;
+
+    /// <summary>A pursuer's axles behind its front wheels, rear first.</summary>
+    public static readonly IReadOnlyList<string> AxleNames = ["Rear Axle", "Middle Axle"];
 
     public static GameObject Assemble(string name, CarDesign design, bool pursuer, Action<CarPartKit>? extras = null)
     {
@@ -62,6 +65,7 @@ internal static class CarTemplateAssembler
         var x = (design.Width * 0.5f) - (design.WheelWidth * 0.5f) - design.WheelInset;
         var middle = design.RearAxle + (design.WheelRadius * 2) + 0.12f;
         var count = design.Axles >= 3 ? 6 : 4;
+        Mesh? axle = null;
         for (var i = 0; i < count; i++)
         {
             var z = i switch
@@ -71,13 +75,29 @@ internal static class CarTemplateAssembler
                 _ => middle,
             };
             var side = i % 2 == 0 ? -1 : 1;
-            var wheel = carBase.CreateChild(WheelNames[i]);
+            if (pursuer && i >= FrontWheelCount)
+            {
+                // Both wheels of the axle at once, from its left one.
+                if (side < 0)
+                {
+                    axle ??= WheelMeshBuilder.BuildAxle(name + " Axle", design.WheelRadius, design.WheelWidth, design.Rim, x);
+                    AddWheel(carBase, AxleNames[(i - FrontWheelCount) / 2], new Vector3(0, mesh.Bounds.Extents.Y, z), axle, name);
+                }
+
+                continue;
+            }
+
             // A ten-sided tyre rests on a flat, a little below its corner radius.
-            wheel.Transform.LocalPosition = new Vector3(side * x, mesh.Bounds.Extents.Y, z);
-            var holder = pursuer && i < FrontWheelCount ? wheel.CreateChild(SpinName) : wheel;
-            var renderer = holder.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = new Material { Name = name + " Wheel" };
+            AddWheel(carBase, WheelNames[i], new Vector3(side * x, mesh.Bounds.Extents.Y, z), mesh, name);
         }
+    }
+
+    private static void AddWheel(GameObject carBase, string wheelName, Vector3 position, Mesh mesh, string carName)
+    {
+        var wheel = carBase.CreateChild(wheelName);
+        wheel.Transform.LocalPosition = position;
+        var renderer = wheel.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material { Name = carName + " Wheel" };
     }
 }

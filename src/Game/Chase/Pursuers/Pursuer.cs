@@ -66,7 +66,10 @@ public partial class Pursuer : Behaviour
     /// <summary>Wheel pivots; the first <see cref="FrontWheels"/> steer.</summary>
     public Transform[] Wheels = [];
 
-    /// <summary>The spinning wheels, indexed as <see cref="Wheels"/>.</summary>
+    /// <summary>
+    /// The spinning wheels, indexed as <see cref="Wheels"/>; a wheel may be its own pivot, rolling
+    /// and steering in one transform (a pursuer's front wheels; its axles behind only roll).
+    /// </summary>
     public Transform[] WheelObjs = [];
     public int FrontWheels = 2;
     [NonSerialized] public int Index;

@@ -88,23 +88,29 @@ public static class PursuerTemplates
         return (reach * 1.25f) + 0.5f;
     }
 
-    // "Wheel FL", "Wheel FR", ... under "Base": the front pair are steering pivots spinning their "Spin"
-    // child, the others spin themselves (their own pivot, which never steers).
+    // "Wheel FL" and "Wheel FR" under "Base" steer and spin; the axles behind them only spin.
     private static void WireWheels(Pursuer cop, Transform carBase)
     {
-        var pivots = new List<Transform>();
-        var spinners = new List<Transform>();
-        foreach (var name in CarTemplateAssembler.WheelNames)
+        var wheels = new List<Transform>();
+        for (var i = 0; i < CarTemplateAssembler.FrontWheelCount; i++)
         {
-            if (carBase.Find(name) is { } pivot)
+            if (carBase.Find(CarTemplateAssembler.WheelNames[i]) is { } wheel)
             {
-                pivots.Add(pivot);
-                spinners.Add(pivot.Find(CarTemplateAssembler.SpinName) ?? pivot);
+                wheels.Add(wheel);
             }
         }
 
-        cop.Wheels = [.. pivots];
-        cop.WheelObjs = [.. spinners];
-        cop.FrontWheels = System.Math.Min(CarTemplateAssembler.FrontWheelCount, pivots.Count);
+        var steering = wheels.Count;
+        foreach (var name in CarTemplateAssembler.AxleNames)
+        {
+            if (carBase.Find(name) is { } axle)
+            {
+                wheels.Add(axle);
+            }
+        }
+
+        cop.Wheels = [.. wheels];
+        cop.WheelObjs = [.. wheels];
+        cop.FrontWheels = steering;
     }
 }
