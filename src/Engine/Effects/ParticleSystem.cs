@@ -65,6 +65,12 @@ public sealed class ParticleSystem : Renderer
     /// <summary>How much of the world's gravity pulls the particles (0: none).</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>
+    /// Where particles are born, in the object's own space (its scale and turn apply): an effect that
+    /// comes out of one point of a bigger object (smoke from a car's engine) needs no object of its own.
+    /// </summary>
+    public Vector3 Offset { get; set; }
+
     /// <summary>Half-angle of the emission cone around the object's up axis, degrees.</summary>
     public float ConeAngle { get; set; } = 25f;
 
@@ -274,7 +280,7 @@ public sealed class ParticleSystem : Renderer
         var direction = (up * MathF.Cos(tilt)) + (MathF.Sin(tilt) * ((right * MathF.Cos(turn)) + (forward * MathF.Sin(turn))));
         buffer[count++] = new Particle
         {
-            Position = Transform.Position,
+            Position = Offset == Vector3.Zero ? Transform.Position : Vector3.Transform(Offset, Transform.WorldMatrix),
             Velocity = direction * StartSpeed,
             Lifetime = MathF.Max(StartLifetime, 1e-3f),
             Size = StartSize,

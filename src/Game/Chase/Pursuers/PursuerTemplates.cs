@@ -11,13 +11,10 @@ namespace VantrixChase.Chase.Pursuers;
 /// <summary>
 /// The chasing cars as the spawner copies them: the police car and the bosses, each a model with a
 /// trigger collider, a kinematic body (contacts need one), the "Cop" tag, the pursuer behaviour with
-/// its tuning, wheels and chassis wired, smoke and fire on one "Engine" child, and a floating health bar.
+/// its tuning, wheels and chassis wired, smoke and fire coming out of its engine bay, and a floating health bar.
 /// </summary>
 public static class PursuerTemplates
 {
-    /// <summary>The child whose smoke and fire systems come out of the engine bay.</summary>
-    public const string EngineName = "Engine";
-
     public static int BossKinds => PursuerDesigns.BossCount;
 
     public static GameObject Police() => Equip(CarModels.BuildPolice(), PursuerStats.Police);
@@ -58,10 +55,8 @@ public static class PursuerTemplates
         var top = bounds.Max.Y * stats.BodyScale;
         // Smoke and fire come out of the engine, above the front of the car.
         var engineBay = new Vector3(0, top, bounds.Max.Z * 0.6f * stats.BodyScale);
-        var engine = model.CreateChild(EngineName);
-        engine.Transform.LocalPosition = engineBay;
-        cop.NormalParticles = EffectTemplates.AddLooping(engine, EffectTemplates.SmokeLook);
-        cop.FireParticles = EffectTemplates.AddLooping(engine, EffectTemplates.FireLook);
+        cop.NormalParticles = EffectTemplates.AddLooping(model, EffectTemplates.SmokeLook, engineBay);
+        cop.FireParticles = EffectTemplates.AddLooping(model, EffectTemplates.FireLook, engineBay);
         HealthBarTemplate.Add(model, top + 1.1f, stats.BarWidth);
         model.AddComponent<CullGroup>().Radius = CullRadius(model);
         return model;
