@@ -20,7 +20,7 @@ internal static class TemplateCopier
     // then allocates only what it keeps (taken while in use, so a copy made inside a copy gets its own).
     [ThreadStatic] private static CopyMaps? spareMaps;
 
-    public static GameObject Copy(GameObject source, EngineRuntime runtime)
+    public static GameObject Copy(GameObject source, EngineRuntime? runtime)
     {
         var maps = spareMaps ?? new CopyMaps();
         spareMaps = null;
@@ -81,7 +81,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static GameObject CopyTree(GameObject source, EngineRuntime runtime, CopyMaps maps)
+    private static GameObject CopyTree(GameObject source, EngineRuntime? runtime, CopyMaps maps)
     {
         var copy = new GameObject(source.Name, runtime, source.ComponentCount) { Tag = source.Tag, Layer = source.Layer };
         copy.InitActiveSelf(source.ActiveSelf);

@@ -148,8 +148,8 @@ public sealed class SettingsScreenTests : CollectionTest
         }
         finally
         {
-            // The preferences go to disk on a background writer: let it finish before the folder goes.
-            Host.Dispose();
+            // The preferences just set are on their way to the folder on the file writer's thread.
+            Runtime.FileWriter.Flush();
             Directory.Delete(folder, recursive: true);
         }
     }
