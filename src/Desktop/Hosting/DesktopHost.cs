@@ -106,6 +106,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
         // The cores are idle while the window opens: compile ahead what the first frames will call.
         JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
+        ThreadPool.QueueUserWorkItem(static _ => GameEngine.Physics.PhysicsWorld.CompileContactSort());
         if (WarmUp is { } warmUp)
         {
             ThreadPool.QueueUserWorkItem(static run => run(), warmUp, preferLocal: false);

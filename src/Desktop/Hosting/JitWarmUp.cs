@@ -36,6 +36,8 @@ internal static class JitWarmUp
     private static void Compile(Assembly[] assemblies, int share, int threads)
     {
         var index = 0;
+        var virtuals = new List<MethodInfo>();
+        var collections = new HashSet<Type>();
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
@@ -45,11 +47,20 @@ internal static class JitWarmUp
                     continue;
                 }
 
+                if (index % threads == share)
+                {
+                    AddCollectionsOfValues(type, collections);
+                }
+
                 foreach (var method in type.GetMethods(Declared))
                 {
                     if (index++ % threads == share && !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
                     {
                         TryCompile(method);
+                        if (method.IsVirtual)
+                        {
+                            virtuals.Add(method);
+                        }
                     }
                 }
 
@@ -60,15 +71,66 @@ internal static class JitWarmUp
                         TryCompile(constructor);
                     }
                 }
+
+                // Compiled, not run: a class constructor runs when the runtime decides, as ever (the lambdas' caches have one).
+                if (type.TypeInitializer is { } initializer && index++ % threads == share)
+                {
+                    TryCompile(initializer);
+                }
+            }
+        }
+
+        // A virtual method compiled before its type was first used is compiled again at its first call (the
+        // runtime keeps that code for the first call that misses its slot); by now the scene has used most types.
+        foreach (var method in virtuals)
+        {
+            TryCompile(method);
+        }
+
+        foreach (var collection in collections)
+        {
+            CompileInstantiation(collection);
+        }
+    }
+
+    // The framework's collections over the game's value types (List<ContactPair>, say) have code of their own,
+    // which nothing compiles ahead: their first growth in a run would stop the frame for the JIT.
+    private static void AddCollectionsOfValues(Type type, HashSet<Type> collections)
+    {
+        foreach (var field in type.GetFields(Declared))
+        {
+            var fieldType = field.FieldType;
+            if (fieldType.IsConstructedGenericType && !fieldType.ContainsGenericParameters && fieldType.Assembly == typeof(List<>).Assembly
+                && Array.Exists(fieldType.GenericTypeArguments, static argument => argument.IsValueType))
+            {
+                collections.Add(fieldType);
             }
         }
     }
 
-    private static void TryCompile(MethodBase method)
+    private static void CompileInstantiation(Type closed)
+    {
+        var arguments = Array.ConvertAll(closed.GenericTypeArguments, static argument => argument.TypeHandle);
+        foreach (var method in closed.GetMethods(Declared))
+        {
+            if (!method.IsAbstract && !method.IsGenericMethodDefinition && method.GetMethodBody() is not null)
+            {
+                TryCompile(method, arguments);
+            }
+        }
+
+        // The enumerator a foreach over the collection walks is a value type of its own.
+        if (closed.GetMethod("GetEnumerator", Type.EmptyTypes)?.ReturnType is { IsValueType: true, IsConstructedGenericType: true } enumerator && enumerator != closed)
+        {
+            CompileInstantiation(enumerator);
+        }
+    }
+
+    private static void TryCompile(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
         }
         catch (ArgumentException)
         {
