@@ -94,11 +94,14 @@ internal sealed class GameSession : IDisposable
             session.Host.Step();
         }
 
-        // A player takes a few seconds in the menu: the compiling is done by the time play is pressed.
+        // A player takes a few seconds in the menu: the compiling is done by the time play is pressed,
+        // the virtual methods' second pass too (the desktop starts it once the menu is up).
         foreach (var thread in warmUp)
         {
             thread.Join();
         }
+
+        JitWarmUp.StartVirtualPass(typeof(EngineRuntime).Assembly, typeof(GameScene).Assembly, typeof(DesktopHost).Assembly).Join();
 
         saveWarmUp.Wait();
         sortWarmUp.Wait();

@@ -7,7 +7,9 @@ namespace Desktop.Hosting;
 /// Compiles the game's own methods on a few background threads while the main thread opens the
 /// window and builds the scene, so the first frames find most of their code compiled instead of
 /// stopping to compile it one method at a time. Methods that cannot be compiled ahead (generic
-/// ones, say) are left for their first call; nothing is run.
+/// ones, say) are left for their first call; nothing is run. A virtual method compiled before the
+/// scene has used its type is compiled again at its first call, so <see cref="StartVirtualPass"/>
+/// goes over the virtual methods once more when the menu is up.
 /// </summary>
 internal static class JitWarmUp
 {
@@ -32,11 +34,45 @@ internal static class JitWarmUp
         return threads;
     }
 
+    /// <summary>Compiles the virtual methods of <paramref name="assemblies"/> again on one background thread; the ones that kept their code cost a lookup.</summary>
+    public static Thread StartVirtualPass(params Assembly[] assemblies)
+    {
+        var thread = new Thread(() => CompileVirtuals(assemblies))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Warm-up compiler",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    private static void CompileVirtuals(Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.IsGenericTypeDefinition)
+                {
+                    continue;
+                }
+
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
+                    {
+                        TryCompile(method);
+                    }
+                }
+            }
+        }
+    }
+
     // Each thread takes every n-th method, so they share the work without talking to each other.
     private static void Compile(Assembly[] assemblies, int share, int threads)
     {
         var index = 0;
-        var virtuals = new List<MethodInfo>();
         var collections = new HashSet<Type>();
         foreach (var assembly in assemblies)
         {
@@ -57,10 +93,6 @@ internal static class JitWarmUp
                     if (index++ % threads == share && !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
                     {
                         TryCompile(method);
-                        if (method.IsVirtual)
-                        {
-                            virtuals.Add(method);
-                        }
                     }
                 }
 
@@ -78,13 +110,6 @@ internal static class JitWarmUp
                     TryCompile(initializer);
                 }
             }
-        }
-
-        // A virtual method compiled before its type was first used is compiled again at its first call (the
-        // runtime keeps that code for the first call that misses its slot); by now the scene has used most types.
-        foreach (var method in virtuals)
-        {
-            TryCompile(method);
         }
 
         foreach (var collection in collections)
