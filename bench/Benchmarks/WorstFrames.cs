@@ -19,6 +19,8 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
 
     private readonly List<Frame> frames = [];
     private readonly List<(int Index, long Start, long End)> compiling = [];
+    private int writing;
+    private double slowestWriting;
     private int overBudget;
     private int preempted;
     private int waiting;
@@ -33,6 +35,12 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
     public void End(int index, long startTimestamp, long endTimestamp, long copiesMade, long writesAsked, long bytes)
     {
         var milliseconds = Stopwatch.GetElapsedTime(startTimestamp, endTimestamp).TotalMilliseconds;
+        if (writesAsked > before.Writes)
+        {
+            writing++;
+            slowestWriting = Math.Max(slowestWriting, milliseconds);
+        }
+
         if (milliseconds > BudgetMilliseconds)
         {
             Classify(milliseconds, ThreadUsage.Now() - before.Usage);
@@ -79,6 +87,7 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
         var console = output ?? Console.Out;
         console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  frames over {BudgetMilliseconds:F0} ms: {overBudget}; off the processor for over half of it: {preempted} preempted (involuntary switches only), {waiting} waiting (voluntary switches); {overBudget - preempted - waiting} working"));
+        console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frames that asked for a file write (a save, the preferences, an analytics event): {writing}, the slowest {slowestWriting:F3} ms"));
         console.WriteLine($"  {title}");
         console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"faults",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9}");
         foreach (var frame in frames)
