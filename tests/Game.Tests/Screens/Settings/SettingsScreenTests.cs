@@ -148,6 +148,8 @@ public sealed class SettingsScreenTests : CollectionTest
         }
         finally
         {
+            // The engine still lives: what it was writing must land before the folder goes.
+            Runtime.FileWriter.Flush();
             Directory.Delete(folder, recursive: true);
         }
     }
