@@ -148,7 +148,7 @@ public sealed class SettingsScreenTests : CollectionTest
         }
         finally
         {
-            // The engine still lives: what it was writing must land before the folder goes.
+            // The preferences just set are on their way to the folder on the file writer's thread.
             Runtime.FileWriter.Flush();
             Directory.Delete(folder, recursive: true);
         }
