@@ -19,7 +19,6 @@ public sealed class ParticleSystem : Renderer
     // What it draws stays where it was emitted or laid, in world space.
     internal override bool FollowsTransform => false;
 
-    [NonSerialized] private readonly List<ParticleSystem> family = [];
     [NonSerialized] private Particle[] buffer = [];
     [NonSerialized] private int count;
     [NonSerialized] private float cycleTime;
@@ -157,8 +156,29 @@ public sealed class ParticleSystem : Renderer
 
         UpdateBounds();
 
-        // Stopped with every particle gone: nothing to do a frame until it plays or emits again.
+        // Stopped with every particle gone: nothing to do a frame until it plays or emits again, and
+        // the buffer goes back for the next system that plays.
         NeedsFrameHooks = IsRunning;
+        if (!IsRunning)
+        {
+            ReleaseBuffer();
+        }
+    }
+
+    internal override void OnEngineDestroyed()
+    {
+        base.OnEngineDestroyed();
+        ReleaseBuffer();
+    }
+
+    private void ReleaseBuffer()
+    {
+        if (buffer.Length > 0 && Runtime is { } runtime)
+        {
+            runtime.ParticleBuffers.Give(buffer);
+            buffer = [];
+            count = 0;
+        }
     }
 
     private void PlayOne()
@@ -308,9 +328,11 @@ public sealed class ParticleSystem : Renderer
 
     private void Resize(int capacity)
     {
-        var grown = new Particle[capacity];
+        var pool = Runtime?.ParticleBuffers;
+        var grown = pool?.Take(capacity) ?? new Particle[capacity];
         count = Math.Min(count, capacity);
         Array.Copy(buffer, grown, count);
+        pool?.Give(buffer);
         buffer = grown;
     }
 
@@ -347,6 +369,7 @@ public sealed class ParticleSystem : Renderer
 
     private List<ParticleSystem> Family(bool withChildren)
     {
+        var family = Runtime?.ParticleBuffers.Family ?? [];
         family.Clear();
         if (withChildren)
         {

@@ -47,16 +47,21 @@ internal sealed class RestingCells
         spare.Push(cell);
     }
 
-    /// <summary>Makes sure cells for a quarter of <paramref name="renderers"/> exist, used or spare: renderers share cells.</summary>
+    /// <summary>
+    /// Makes sure cells for a quarter of <paramref name="renderers"/> exist, used or spare: renderers share
+    /// cells. The cells and their tables grow by doubling: a field that grows renderer by renderer
+    /// reallocates them a few times in a run, not every few renderers.
+    /// </summary>
     public void Reserve(int renderers)
     {
-        var wanted = (renderers / 4) + 16;
+        var needed = (renderers / 4) + 16;
         var have = cells.Count + spare.Count;
-        if (have >= wanted)
+        if (have >= needed)
         {
             return;
         }
 
+        var wanted = Math.Max(needed, have * 2);
         spare.EnsureCapacity(wanted);
         for (var i = have; i < wanted; i++)
         {
@@ -65,7 +70,6 @@ internal sealed class RestingCells
 
         byKey.EnsureCapacity(wanted);
         cells.Capacity = Math.Max(cells.Capacity, wanted);
-        spare.EnsureCapacity(wanted);
     }
 
     // Every cell may come back to the spares at once: their stack has room for all.

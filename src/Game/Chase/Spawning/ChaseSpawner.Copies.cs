@@ -15,15 +15,26 @@ public partial class ChaseSpawner
     /// <summary>The game seconds of spawning the copies made ahead cover: longer than a level's run.</summary>
     public const float PreparedRunSeconds = 180;
 
-    /// <summary>Orders the copies the level's run will want; gold levels place nothing during their run.</summary>
+    /// <summary>Orders the copies the level's run will want; gold levels place nothing during their run, but their coins burst and their gold labels rise.</summary>
     private void OrderRunCopies()
     {
-        if (IsGoldLevel || CurrentLevel is not { } level || Elements is not { } pools)
+        if (CurrentLevel is not { } level || Elements is not { } pools)
         {
             return;
         }
 
         var scene = Engine.Scene;
+        if (IsGoldLevel)
+        {
+            // All a gold run shows coming and going: the coins' bursts and the gold labels rising.
+            Order(scene, [pools.CoinBursts], EffectsAtOnce * 2);
+            if (Chase?.Controller?.Screens.Game is HudScreen goldHud)
+            {
+                Order(scene, [goldHud.AddScoreLabel], EffectsAtOnce);
+            }
+
+            return;
+        }
 
         // A fifth more pursuers than the timer gives: the rotation through the level's list is uneven.
         var cops = PursuersIn(PreparedRunSeconds, level.Interval);
