@@ -30,7 +30,7 @@ internal static class ChaseBenchmark
         var rowFrames = FramesPerSecond * 60;
         var totalFrames = (int)(minutes * 60 * FramesPerSecond);
         var all = new FrameStats();
-        var worst = new WorstFrames();
+        using var worst = new WorstFrames();
         var atHeld = new FrameStats();
         var heldFrom = -1;
         var heldRow = string.Empty;

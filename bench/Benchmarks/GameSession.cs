@@ -150,14 +150,14 @@ internal sealed class GameSession : IDisposable
         for (var i = 0; i < frames; i++)
         {
             KeepAlive();
-            worst?.Begin(Runtime.Scene.CopiesMade);
+            worst?.Begin(Runtime.Scene.CopiesMade, Runtime.FileWriter.WritesAsked);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             Host.Step();
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var end = Stopwatch.GetTimestamp();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            stats.Add(elapsed, bytes);
-            worst?.End(MeasuredFrames, elapsed, Runtime.Scene.CopiesMade, bytes);
+            stats.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds, bytes);
+            worst?.End(MeasuredFrames, start, end, Runtime.Scene.CopiesMade, Runtime.FileWriter.WritesAsked, bytes);
             MeasuredFrames++;
         }
     }

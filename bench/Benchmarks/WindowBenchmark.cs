@@ -14,14 +14,19 @@ namespace Bench.Benchmarks;
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
 /// object drawn outside the static batches, the process's memory; then the paint of one moving
 /// object measured on its own, beside a raw raylib cube's cost.
-/// The view is anti-aliased as the game's is unless asked otherwise; the whole frame's time (median, p99) is the last pair of columns.
-/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N] [--msaa SAMPLES].
+/// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) is the last pair of columns.
+/// With <c>--long-chase MINUTES</c> it plays only the chase, drawn every frame for that many minutes of game time, and
+/// prints a row a minute (see <see cref="LongChase"/>).
+/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N] [--msaa SAMPLES] [--long-chase MINUTES].
 /// </summary>
-internal static class WindowBenchmark
+internal static partial class WindowBenchmark
 {
     private const int WarmUpFrames = 120;
 
     private static int samples;
+
+    // As the game does when not told: anti-aliased where a GPU draws, not on a software renderer.
+    private static bool samplesOnlyOnGpu;
     private static int samplesDrawn = 1;
 
     public static int Run(string[] args)
@@ -30,6 +35,7 @@ internal static class WindowBenchmark
         var pursuers = Options.Int(args, "--pursuers", 170);
         var chaseLevel = Options.Int(args, "--level", 5);
         samples = Options.Int(args, "--msaa", Desktop.Options.DesktopOptions.DefaultSamples);
+        samplesOnlyOnGpu = Array.IndexOf(args, "--msaa") < 0;
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine("window: no display; run it under 'xvfb-run -a'.");
@@ -42,6 +48,11 @@ internal static class WindowBenchmark
         {
             // Zero: no frame cap, and the virtual screen has no vertical sync to wait for.
             Raylib.SetTargetFPS(0);
+            if (Options.Double(args, "--long-chase", 0) is > 0 and var longMinutes)
+            {
+                return LongChase(longMinutes, chaseLevel);
+            }
+
             var rows = new List<string>();
             using (var gold = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
             {
@@ -85,7 +96,7 @@ internal static class WindowBenchmark
 
     private static string Measure(GameSession session, string name, double seconds)
     {
-        using var view = new GameView(samples, Console.WriteLine);
+        using var view = new GameView(samples, Console.WriteLine, samplesOnlyOnGpu);
         using var painter = new WorldPainter();
         view.EnsureSize(GameSession.Width, GameSession.Height);
         samplesDrawn = view.Samples;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 
@@ -5,35 +6,57 @@ namespace Bench.Benchmarks;
 
 /// <summary>
 /// The slowest frames of a series and what each did besides the game's own work: the time the
-/// garbage collector held the threads and its collections, the time the frame's thread waited for
-/// the JIT to compile methods met for the first time, the template copies made, and the bytes allocated.
+/// garbage collector held the threads and its collections, the time the runtime held every thread
+/// for anything else (tiered compilation swapping code in), the time the frame's thread waited for
+/// the JIT to compile methods met for the first time, the template copies made, the file writes
+/// asked for, the bytes allocated, and the frame thread's own processor time with its context
+/// switches: a frame far longer than its processor time, with involuntary switches, was preempted.
 /// </summary>
-internal sealed class WorstFrames(int kept = 10)
+internal sealed class WorstFrames(int kept = 10) : IDisposable
 {
+    /// <summary>The budget of a frame's work; frames past it are counted by what kept them.</summary>
+    public const double BudgetMilliseconds = 4;
+
     private readonly List<Frame> frames = [];
+    private int overBudget;
+    private int preempted;
+    private int waiting;
+    private readonly RuntimeSuspensions suspensions = new();
     private Snapshot before;
 
     /// <summary>Call just before a frame is stepped.</summary>
-    public void Begin(long copiesMade) => before = Snapshot.Take(copiesMade);
+    public void Begin(long copiesMade, long writesAsked) => before = Snapshot.Take(copiesMade, writesAsked);
 
-    /// <summary>Call just after the frame, with its time and its number in the run.</summary>
-    public void End(int index, double milliseconds, long copiesMade, long bytes)
+    /// <summary>Call just after the frame, with its number in the run and the <see cref="Stopwatch"/> timestamps it began and ended at.</summary>
+    public void End(int index, long startTimestamp, long endTimestamp, long copiesMade, long writesAsked, long bytes)
     {
+        var milliseconds = Stopwatch.GetElapsedTime(startTimestamp, endTimestamp).TotalMilliseconds;
+        if (milliseconds > BudgetMilliseconds)
+        {
+            Classify(milliseconds, ThreadUsage.Now() - before.Usage);
+        }
+
         if (frames.Count == kept && milliseconds <= frames[^1].Milliseconds)
         {
             return;
         }
 
-        var after = Snapshot.Take(copiesMade);
+        var after = Snapshot.Take(copiesMade, writesAsked);
+        var usage = after.Usage - before.Usage;
         var frame = new Frame(
             index,
+            startTimestamp,
+            endTimestamp,
             milliseconds,
             (after.GcPause - before.GcPause).TotalMilliseconds,
             $"{after.Gen0 - before.Gen0}/{after.Gen1 - before.Gen1}/{after.Gen2 - before.Gen2}",
             (after.JitTime - before.JitTime).TotalMilliseconds,
             after.JitMethods - before.JitMethods,
+            after.AllJitMethods - before.AllJitMethods - (after.JitMethods - before.JitMethods),
             after.Copies - before.Copies,
-            bytes);
+            after.Writes - before.Writes,
+            bytes,
+            usage);
         var at = frames.FindIndex(other => other.Milliseconds < milliseconds);
         frames.Insert(at < 0 ? frames.Count : at, frame);
         if (frames.Count > kept)
@@ -44,26 +67,54 @@ internal sealed class WorstFrames(int kept = 10)
 
     public void Print(string title, int framesPerSecond)
     {
+        // The runtime's events come in on their own thread a little after the fact.
+        Thread.Sleep(1000);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  frames over {BudgetMilliseconds:F0} ms: {overBudget}; off the processor for over half of it: {preempted} preempted (involuntary switches only), {waiting} waiting (voluntary switches); {overBudget - preempted - waiting} working"));
         Console.WriteLine($"  {title}");
-        Console.WriteLine($"  {"at s",8} {"ms",7} {"gc ms",6} {"gc 0/1/2",8} {"jit ms",6} {"methods",7} {"copies",6} {"bytes",9}");
+        Console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9}");
         foreach (var frame in frames)
         {
+            var (held, reasons) = suspensions.Within(frame.Start, frame.End);
+            var switches = $"{frame.Usage.VoluntarySwitches}/{frame.Usage.InvoluntarySwitches}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {frame.Index / (double)framesPerSecond,8:F2} {frame.Milliseconds,7:F3} {frame.GcPauseMilliseconds,6:F2} {frame.Collections,8} {frame.JitMilliseconds,6:F2} {frame.JitMethods,7} {frame.Copies,6} {frame.Bytes,9}"));
+                $"  {frame.Index / (double)framesPerSecond,8:F2} {frame.Milliseconds,7:F3} {frame.Usage.ProcessorMilliseconds,6:F2} {switches,6} {frame.GcPauseMilliseconds,6:F2} {frame.Collections,8} {held,7:F2} {reasons,8} {frame.JitMilliseconds,6:F2} {frame.JitMethods,7} {frame.OtherThreadMethods,6} {frame.Copies,6} {frame.Writes,6} {frame.Bytes,9}"));
         }
     }
 
-    private readonly record struct Frame(int Index, double Milliseconds, double GcPauseMilliseconds, string Collections, double JitMilliseconds, long JitMethods, long Copies, long Bytes);
+    public void Dispose() => suspensions.Dispose();
 
-    private readonly record struct Snapshot(TimeSpan GcPause, int Gen0, int Gen1, int Gen2, TimeSpan JitTime, long JitMethods, long Copies)
+    // Off the processor for over half the frame: taken off by the scheduler, or waiting of its own accord.
+    private void Classify(double milliseconds, ThreadUsage usage)
     {
-        public static Snapshot Take(long copies) => new(
+        overBudget++;
+        if (usage.ProcessorMilliseconds < milliseconds / 2)
+        {
+            if (usage.InvoluntarySwitches > 0 && usage.VoluntarySwitches == 0)
+            {
+                preempted++;
+            }
+            else if (usage.VoluntarySwitches > 0)
+            {
+                waiting++;
+            }
+        }
+    }
+
+    private readonly record struct Frame(int Index, long Start, long End, double Milliseconds, double GcPauseMilliseconds, string Collections, double JitMilliseconds, long JitMethods, long OtherThreadMethods, long Copies, long Writes, long Bytes, ThreadUsage Usage);
+
+    private readonly record struct Snapshot(TimeSpan GcPause, int Gen0, int Gen1, int Gen2, TimeSpan JitTime, long JitMethods, long AllJitMethods, long Copies, long Writes, ThreadUsage Usage)
+    {
+        public static Snapshot Take(long copies, long writes) => new(
             GC.GetTotalPauseDuration(),
             GC.CollectionCount(0),
             GC.CollectionCount(1),
             GC.CollectionCount(2),
             JitInfo.GetCompilationTime(currentThread: true),
             JitInfo.GetCompiledMethodCount(currentThread: true),
-            copies);
+            JitInfo.GetCompiledMethodCount(currentThread: false),
+            copies,
+            writes,
+            ThreadUsage.Now());
     }
 }

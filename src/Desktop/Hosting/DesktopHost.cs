@@ -200,6 +200,7 @@ public sealed class DesktopHost(DesktopOptions options)
         if (!Raylib.IsWindowReady())
         {
             Task.WaitAny(building);
+            runtime.FileWriter.Flush();
             error.WriteLine(DisplayCheck.WindowFailedMessage(Environment.GetEnvironmentVariable));
             return 1;
         }
@@ -214,6 +215,8 @@ public sealed class DesktopHost(DesktopOptions options)
         }
         finally
         {
+            // Also when a frame threw: no save asked for is lost.
+            runtime.FileWriter.Flush();
             CanvasPainter.Unload();
             Raylib.CloseWindow();
         }
@@ -357,6 +360,9 @@ public sealed class DesktopHost(DesktopOptions options)
             runtime.RaiseApplicationQuit();
             recording?.QuitsAtEnd = true;
         }
+
+        // What the last frames saved is read back below (the recording's end files) and must outlive the window.
+        runtime.FileWriter.Flush();
 
         var status = SaveScreenshot(view, runtime);
         status = SaveRecording(recording, runtime) ? status : 1;

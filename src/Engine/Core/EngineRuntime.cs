@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using GameEngine.App;
+using GameEngine.Files;
 using GameEngine.Audio;
 using GameEngine.Hosting;
 using GameEngine.Input;
@@ -43,7 +44,9 @@ public sealed class EngineRuntime
         Log = new Log();
         WallClock = options.WallClock ?? new SystemWallClock();
         (WallClock as SteppedWallClock)?.Follow(Time);
-        Preferences = new PreferenceStore(dataPath, Log, WallClock);
+        PostedCalls = new PostedCalls(this);
+        FileWriter = new BackgroundFileWriter(options.FileWriter ?? new AtomicFileWriter(), PostedCalls.Post);
+        Preferences = new PreferenceStore(dataPath, Log, WallClock, FileWriter);
         Resources = new ResourceRegistry(options.AssetRoot ?? EngineOptions.DefaultAssetRoot);
         Lifecycle = new Lifecycle(this);
         Scene = new SceneGraph(this);
@@ -53,7 +56,6 @@ public sealed class EngineRuntime
         Rendering = new RenderRegistry(this);
         ParticleBuffers = new Effects.ParticleBufferPool();
         Audio = new AudioSystem();
-        PostedCalls = new PostedCalls(this);
         Services = new EngineServices();
 
         // Made here rather than on first use so tweens always run first among the frame systems.
@@ -79,6 +81,12 @@ public sealed class EngineRuntime
 
     /// <summary>The one wall clock; game code reads local time only through it.</summary>
     public IWallClock WallClock { get; }
+
+    /// <summary>
+    /// Writes the game's files off the main thread. <see cref="RaiseApplicationQuit"/> and the hosts, when
+    /// they let go of the engine, wait for it; so does anything that reads a written file back.
+    /// </summary>
+    public BackgroundFileWriter FileWriter { get; }
 
     /// <summary>The key-value preference store in the persistent data folder; read on first use.</summary>
     public PreferenceStore Preferences { get; }
@@ -203,8 +211,15 @@ public sealed class EngineRuntime
         Lifecycle.SendApplicationFocus(focused);
     }
 
-    /// <summary>Tells every live behaviour that the application is about to end; the host calls it once, before it lets go of the engine.</summary>
-    public void RaiseApplicationQuit() => Lifecycle.SendApplicationQuit();
+    /// <summary>
+    /// Tells every live behaviour that the application is about to end, then waits until what they and
+    /// the frames before saved is on disk; the host calls it once, before it lets go of the engine.
+    /// </summary>
+    public void RaiseApplicationQuit()
+    {
+        Lifecycle.SendApplicationQuit();
+        FileWriter.Flush();
+    }
 
     internal void RunHook(Behaviour behaviour, Action<Behaviour> hook)
     {

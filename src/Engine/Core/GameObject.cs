@@ -45,6 +45,7 @@ public sealed class GameObject : EngineObject
 
                 // Which cameras draw the renderers here may have changed.
                 Runtime?.Rendering.LayerChanged(this);
+                Runtime?.Physics.LayerChanged(this);
             }
         }
     }

@@ -258,6 +258,7 @@ public sealed class SceneGraph
 
         runtime.Lifecycle.PropagateActivity(gameObject);
         runtime.Rendering.ParentChanged(gameObject);
+        runtime.Physics.ParentChanged();
     }
 
     internal void DestroyDeferred(EngineObject target)

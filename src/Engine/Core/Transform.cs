@@ -25,6 +25,9 @@ public sealed class Transform : Component
     /// <summary>Colliders on this object that the physics world holds; when it moves they are re-filed.</summary>
     [NonSerialized] internal int ColliderCount;
 
+    /// <summary>The first of those colliders; the rest follow through <see cref="Physics.Collider.NextOnTransform"/>.</summary>
+    [NonSerialized] internal Physics.Collider? FirstCollider;
+
     /// <summary>Already waiting in the physics world's list of moved transforms.</summary>
     [NonSerialized] internal bool PhysicsQueued;
 

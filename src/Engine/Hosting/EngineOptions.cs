@@ -1,4 +1,5 @@
 using GameEngine.App;
+using GameEngine.Files;
 using GameEngine.Time;
 
 namespace GameEngine.Hosting;
@@ -25,6 +26,9 @@ public sealed record EngineOptions
     public SystemLanguage? Language { get; init; }
 
     public IWallClock? WallClock { get; init; }
+
+    /// <summary>How the engine's background writer puts whole files on disk; null means <see cref="AtomicFileWriter"/>.</summary>
+    public IFileWriter? FileWriter { get; init; }
 
     /// <summary>The game's version, which <see cref="AppEnvironment.Version"/> reports; a host that names none reports <see cref="UnknownVersion"/>.</summary>
     public string ApplicationVersion { get; init; } = UnknownVersion;

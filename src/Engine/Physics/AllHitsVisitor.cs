@@ -4,7 +4,7 @@ namespace GameEngine.Physics;
 /// Gathers every hit along a ray into a caller's buffer, nearest first. When the buffer is full the
 /// farthest hits are dropped; <see cref="Count"/> is how many it holds.
 /// </summary>
-internal ref struct AllHitsVisitor(RayQuery query, int stamp, Span<RaycastHit> results) : IRayCellVisitor
+internal ref struct AllHitsVisitor(RayQuery query, int stamp, ColliderRecord[] records, Collider?[] colliders, Span<RaycastHit> results) : IRayCellVisitor
 {
     private readonly Span<RaycastHit> results = results;
 
@@ -14,35 +14,35 @@ internal ref struct AllHitsVisitor(RayQuery query, int stamp, Span<RaycastHit> r
     {
         foreach (ref readonly var entry in cell)
         {
-            if (!query.MayReach(entry.Min, entry.Max))
+            if (!query.Sees(entry.Tags) || !query.MayReach(entry.Min, entry.Max))
             {
                 continue;
             }
 
-            var collider = entry.Collider;
-            if (collider.QueryStamp == stamp)
+            ref var record = ref records[entry.Slot];
+            if (record.Stamp == stamp)
             {
                 continue;
             }
 
-            collider.QueryStamp = stamp;
-            if (query.Test(collider, out var hit))
+            record.Stamp = stamp;
+            if (query.MayReach(record.Shape)
+                && ShapeTests.Ray(record.Shape, query.Origin, query.Direction, query.MaxDistance, out var distance, out var normal))
             {
-                Insert(hit);
+                Insert(new RaycastHit(query.Origin + (query.Direction * distance), normal, distance, colliders[entry.Slot]));
             }
         }
 
         return true;
     }
 
-    /// <summary>Looks at colliders outside the grid (the ground planes).</summary>
+    /// <summary>Looks at colliders outside the grid (the ground planes), each once.</summary>
     public void Visit(List<Collider> colliders)
     {
         for (var i = 0; i < colliders.Count; i++)
         {
-            if (colliders[i].QueryStamp != stamp && query.Test(colliders[i], out var hit))
+            if (query.Test(colliders[i], out var hit))
             {
-                colliders[i].QueryStamp = stamp;
                 Insert(hit);
             }
         }

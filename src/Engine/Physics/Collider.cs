@@ -22,21 +22,39 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int Generation;
     [NonSerialized] internal bool InWorld;
     [NonSerialized] internal ColliderShape Shape;
-    [NonSerialized] internal SpatialGrid? Grid;
+    [NonSerialized] internal bool InGrid;
+
+    /// <summary>Where the world keeps the collider's record while it is in the world.</summary>
+    [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal CellRange Cells;
 
     /// <summary>The box the grid filed the collider with: its shape's bounds as of then, and a margin.</summary>
     [NonSerialized] internal Vector3 FiledMin;
     [NonSerialized] internal Vector3 FiledMax;
-    [NonSerialized] internal int QueryStamp;
     [NonSerialized] internal int MoverSlot = -1;
     [NonSerialized] internal Rigidbody? Body;
+
+    /// <summary>The next collider in the world on the same transform.</summary>
+    [NonSerialized] internal Collider? NextOnTransform;
+
+    /// <summary>The world's hierarchy count when <see cref="Body"/> was looked up; another count means it may be stale.</summary>
+    [NonSerialized] internal int BodyEpoch;
 
     /// <summary>A trigger reports overlaps and is never pushed.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (value != isTrigger)
+            {
+                isTrigger = value;
+                if (InWorld)
+                {
+                    Runtime?.Physics.KindChanged(this);
+                }
+            }
+        }
     }
 
     /// <summary>The live body this collider moves with, or null for a static collider.</summary>

@@ -26,5 +26,5 @@ internal struct ContactPair
     /// <summary>B's velocity minus A's.</summary>
     public Vector3 RelativeVelocity;
 
-    public static ulong MakeKey(Collider first, Collider second) => ((ulong)(uint)first.Id << 32) | (uint)second.Id;
+    public static ulong MakeKey(int firstId, int secondId) => ((ulong)(uint)firstId << 32) | (uint)secondId;
 }

@@ -6,68 +6,100 @@ namespace GameEngine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> candidates = [];
+    private readonly List<int> candidates = [];
     private readonly List<Behaviour> receivers = [];
     private List<ContactPair> previousPairs = [];
     private List<ContactPair> currentPairs = [];
     private readonly List<ContactEvent> events = [];
     private readonly List<ContactPair> pendingExits = [];
+    private ulong[] pairKeys = new ulong[16];
 
     /// <summary>Pairs touching as of the last step, in their stable order; for tools and tests.</summary>
     public int ContactCount => currentPairs.Count;
 
+    // Reads the movers' records and the cells' entries; a collider object is read only for a pair found.
     private void FindContacts()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
         for (var i = 0; i < movers.Count; i++)
         {
-            var mover = movers[i];
+            var moverSlot = movers[i];
+            ref readonly var mover = ref records[moverSlot];
             candidates.Clear();
-            stamp++;
-            staticGrid.Query(mover.Shape.Min, mover.Shape.Max, stamp, candidates);
-            movingGrid.Query(mover.Shape.Min, mover.Shape.Max, stamp, candidates);
+            grid.Query(mover.Shape.Min, mover.Shape.Max, null, moverSlot, candidates);
             for (var c = 0; c < candidates.Count; c++)
             {
-                var other = candidates[c];
-                if (other.MoverSlot >= 0 && other.Id <= mover.Id)
+                var otherSlot = candidates[c];
+                ref readonly var other = ref records[otherSlot];
+
+                // Two bodies' colliders: the older one finds the pair, so it is found once.
+                if (other.IsMoving && other.Id <= mover.Id)
                 {
-                    // Two bodies' colliders: the older one finds the pair, so it is found once.
                     continue;
                 }
 
-                TryPair(mover, other);
+                TryPair(moverSlot, otherSlot);
             }
         }
 
         candidates.Clear();
-        CollectionsMarshal.AsSpan(currentPairs).Sort(ContactPairOrder.ByKey);
+        SortByKey(CollectionsMarshal.AsSpan(currentPairs));
     }
 
-    private void TryPair(Collider mover, Collider other)
+    // The pairs sort by their keys (creation order of the colliders), never by hash or address. Sorting a
+    // copy of the keys with the pairs beside them compares plain numbers: no comparison delegate per pair.
+    private void SortByKey(Span<ContactPair> pairs)
     {
-        if (ReferenceEquals(mover.Body, other.Body)
-            || !CollisionMatrix.CanMeet(mover.GameObject.Layer, other.GameObject.Layer)
+        if (pairs.Length < 2)
+        {
+            return;
+        }
+
+        if (pairKeys.Length < pairs.Length)
+        {
+            pairKeys = new ulong[Math.Max(pairs.Length, pairKeys.Length * 2)];
+        }
+
+        var keys = pairKeys.AsSpan(0, pairs.Length);
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            keys[i] = pairs[i].Key;
+        }
+
+        keys.Sort(pairs);
+    }
+
+    private void TryPair(int moverSlot, int otherSlot)
+    {
+        ref readonly var mover = ref records[moverSlot];
+        ref readonly var other = ref records[otherSlot];
+        if (mover.BodyKey == other.BodyKey
+            || !CollisionMatrix.CanMeet(mover.Layer, other.Layer)
             || !mover.Shape.BoundsOverlap(other.Shape))
         {
             return;
         }
 
-        var (a, b) = mover.Id < other.Id ? (mover, other) : (other, mover);
+        var (first, second) = mover.Id < other.Id ? (moverSlot, otherSlot) : (otherSlot, moverSlot);
+        ref readonly var a = ref records[first];
+        ref readonly var b = ref records[second];
         if (!ShapeTests.Overlap(a.Shape, b.Shape, out var normal, out var depth))
         {
             return;
         }
 
+        var colliderA = colliderAt[first]!;
+        var colliderB = colliderAt[second]!;
         currentPairs.Add(new ContactPair
         {
-            Key = ContactPair.MakeKey(a, b),
-            A = a,
-            B = b,
+            Key = ContactPair.MakeKey(a.Id, b.Id),
+            A = colliderA,
+            B = colliderB,
             IsTrigger = a.IsTrigger || b.IsTrigger,
             Normal = normal,
             Depth = depth,
-            RelativeVelocity = VelocityOf(b) - VelocityOf(a),
+            RelativeVelocity = VelocityOf(colliderB) - VelocityOf(colliderA),
         });
     }
 

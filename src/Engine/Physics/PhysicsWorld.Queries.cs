@@ -29,17 +29,16 @@ public sealed partial class PhysicsWorld
         }
 
         SyncMoved();
-        var visitor = new NearestHitVisitor(query, ++stamp);
+        var visitor = new NearestHitVisitor(query, ++stamp, records, colliderAt);
         for (var i = 0; i < grounds.Count; i++)
         {
-            if (query.Test(grounds[i], out var groundHit) && RayQuery.IsCloser(groundHit, visitor.Best))
+            if (query.Test(grounds[i], out var groundHit))
             {
-                visitor.Best = groundHit;
+                visitor.Offer(groundHit);
             }
         }
 
-        staticGrid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
-        movingGrid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
+        grid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
         hit = visitor.Best;
         return hit.Collider is not null;
     }
@@ -61,10 +60,9 @@ public sealed partial class PhysicsWorld
         }
 
         SyncMoved();
-        var visitor = new AllHitsVisitor(query, ++stamp, results);
+        var visitor = new AllHitsVisitor(query, ++stamp, records, colliderAt, results);
         visitor.Visit(grounds);
-        staticGrid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
-        movingGrid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
+        grid.WalkRay(query.Origin, query.Direction, query.MaxDistance, ref visitor);
         return visitor.Count;
     }
 
@@ -80,16 +78,17 @@ public sealed partial class PhysicsWorld
         var hitTriggers = triggers == QueryTriggerInteraction.UseGlobal ? QueriesHitTriggers : triggers == QueryTriggerInteraction.Collide;
         var start = results.Count;
         var from = candidates.Count;
-        stamp++;
-        staticGrid.Query(probe.Min, probe.Max, stamp, candidates);
-        movingGrid.Query(probe.Min, probe.Max, stamp, candidates);
+
+        // Static colliders first, then moving ones, each in cell order.
+        grid.Query(probe.Min, probe.Max, false, -1, candidates);
+        grid.Query(probe.Min, probe.Max, true, -1, candidates);
         for (var i = from; i < candidates.Count; i++)
         {
-            var collider = candidates[i];
-            if (layerMask.Contains(collider.GameObject.Layer) && (hitTriggers || !collider.IsTrigger)
-                && probe.BoundsOverlap(collider.Shape) && ShapeTests.Overlap(probe, collider.Shape, out _, out _))
+            ref readonly var record = ref records[candidates[i]];
+            if (layerMask.Contains(record.Layer) && (hitTriggers || !record.IsTrigger)
+                && probe.BoundsOverlap(record.Shape) && ShapeTests.Overlap(probe, record.Shape, out _, out _))
             {
-                results.Add(collider);
+                results.Add(colliderAt[candidates[i]]!);
             }
         }
 

@@ -10,10 +10,12 @@ namespace GameEngine.Physics;
 /// </summary>
 /// <remarks>
 /// Colliders sit in a uniform grid on x–z: static ones (no body) are filed once and again only
-/// when their transform changes; those on bodies are re-filed when they move. Only colliders on
-/// bodies look for contacts, so a step costs in proportion to the moving objects and their
-/// neighbours, not to everything lying on the ground. Nothing here allocates per step once the
-/// lists have grown.
+/// when their transform changes; those on bodies are re-filed when they move out of the margin
+/// they were filed with. Only colliders on bodies look for contacts, so a step costs in proportion
+/// to the moving objects and their neighbours, not to everything lying on the ground. What rays and
+/// contacts read lies packed: the cells' entries, and one record a collider (shape, layer, body)
+/// in an array, so a step with cold caches reads a few arrays rather than scattered objects.
+/// Nothing here allocates per step once the arrays have grown.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -25,15 +27,17 @@ public sealed partial class PhysicsWorld
 
     private readonly EngineRuntime runtime;
     private readonly List<Rigidbody> bodies = [];
-    private readonly List<Collider> movers = [];
+    private readonly List<int> movers = [];
     private readonly List<Collider> grounds = [];
     private readonly List<Transform> moved = [];
-    private readonly List<Collider> syncBuffer = [];
     private readonly List<Collider> bodyBuffer = [];
-    private SpatialGrid staticGrid = new(DefaultCellSize);
-    private SpatialGrid movingGrid = new(DefaultCellSize, MovingMargin);
+    private SpatialGrid grid = new(DefaultCellSize);
     private int nextColliderId;
     private int stamp;
+
+    // Goes up whenever a body comes or goes or an object changes parent: only then can the body a
+    // collider moves with change, so a collider that only moved keeps the body it had.
+    private int hierarchyEpoch;
 
     internal PhysicsWorld(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -48,7 +52,7 @@ public sealed partial class PhysicsWorld
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>Number of colliders taking part (ground planes included).</summary>
-    public int ColliderCount => staticGrid.Count + movingGrid.Count + grounds.Count;
+    public int ColliderCount => grid.Count + grounds.Count;
 
     /// <summary>Colliders with a body; they move and look for contacts.</summary>
     public int MovingColliderCount => movers.Count;
@@ -56,7 +60,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Edge length of a grid cell in world units. Changing it re-files every collider.</summary>
     public float CellSize
     {
-        get => staticGrid.CellSize;
+        get => grid.CellSize;
         set
         {
             if (!(value > 0) || float.IsInfinity(value))
@@ -64,12 +68,16 @@ public sealed partial class PhysicsWorld
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A cell size is a positive number.");
             }
 
-            var oldStatic = staticGrid;
-            var oldMoving = movingGrid;
-            staticGrid = new SpatialGrid(value);
-            movingGrid = new SpatialGrid(value, MovingMargin);
-            Refile(oldStatic, staticGrid, ++stamp);
-            Refile(oldMoving, movingGrid, ++stamp);
+            var old = grid;
+            grid = new SpatialGrid(value);
+            for (var slot = 0; slot < slotCount; slot++)
+            {
+                if (colliderAt[slot] is { InGrid: true } collider)
+                {
+                    old.Remove(collider);
+                    grid.Insert(collider, MarginOf(collider), TagsOf(collider));
+                }
+            }
         }
     }
 
@@ -100,15 +108,18 @@ public sealed partial class PhysicsWorld
         collider.InWorld = true;
         collider.Generation++;
         collider.Transform.ColliderCount++;
-        collider.Body = collider.Kind == ColliderKind.GroundPlane ? null : collider.FindBody();
-        collider.UpdateShape(collider.Transform.WorldMatrix);
+        LinkToTransform(collider);
+        TakeSlot(collider);
+        SetBody(collider, collider.Kind == ColliderKind.GroundPlane ? null : collider.FindBody());
+        collider.BodyEpoch = hierarchyEpoch;
+        UpdateShape(collider);
         if (collider.Kind == ColliderKind.GroundPlane)
         {
             grounds.Add(collider);
         }
         else if (collider.Body is null)
         {
-            staticGrid.Insert(collider);
+            grid.Insert(collider, 0, TagsOf(collider));
         }
         else
         {
@@ -126,6 +137,7 @@ public sealed partial class PhysicsWorld
         collider.InWorld = false;
         collider.Generation++;
         collider.Transform.ColliderCount--;
+        UnlinkFromTransform(collider);
         if (collider.Kind == ColliderKind.GroundPlane)
         {
             grounds.Remove(collider);
@@ -136,10 +148,11 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            staticGrid.Remove(collider);
+            grid.Remove(collider);
         }
 
         DropPairsOf(collider);
+        FreeSlot(collider);
     }
 
     /// <summary>Notes that a transform carrying colliders moved; it is re-filed before the next step or query.</summary>
@@ -161,25 +174,17 @@ public sealed partial class PhysicsWorld
         {
             var transform = moved[i];
             transform.PhysicsQueued = false;
-            if (transform.ColliderCount == 0)
+            for (var collider = transform.FirstCollider; collider is not null; collider = collider.NextOnTransform)
             {
-                continue;
-            }
-
-            syncBuffer.Clear();
-            transform.GameObject.GetComponents(syncBuffer);
-            for (var c = 0; c < syncBuffer.Count; c++)
-            {
-                if (syncBuffer[c].InWorld)
-                {
-                    Refresh(syncBuffer[c]);
-                }
+                Refresh(collider);
             }
         }
 
         moved.Clear();
-        syncBuffer.Clear();
     }
+
+    /// <summary>An object changed parent: the colliders below it may move with another body now.</summary>
+    internal void ParentChanged() => hierarchyEpoch++;
 
     internal void Step(float step)
     {
@@ -198,38 +203,47 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Kind == ColliderKind.GroundPlane)
         {
-            collider.UpdateShape(collider.Transform.WorldMatrix);
+            UpdateShape(collider);
             return;
         }
 
-        var body = collider.FindBody();
+        var body = collider.BodyEpoch == hierarchyEpoch ? collider.Body : collider.FindBody();
+        collider.BodyEpoch = hierarchyEpoch;
         var wasMoving = collider.MoverSlot >= 0;
-        collider.UpdateShape(collider.Transform.WorldMatrix);
+        UpdateShape(collider);
         if (wasMoving != body is not null)
         {
             if (wasMoving)
             {
                 RemoveMover(collider);
-                collider.Body = null;
-                staticGrid.Insert(collider);
+                SetBody(collider, null);
+                grid.Insert(collider, 0, TagsOf(collider));
             }
             else
             {
-                staticGrid.Remove(collider);
-                collider.Body = body;
+                grid.Remove(collider);
+                SetBody(collider, body);
                 AddMover(collider);
             }
 
             return;
         }
 
-        collider.Body = body;
-        collider.Grid?.Update(collider);
+        if (!ReferenceEquals(collider.Body, body))
+        {
+            SetBody(collider, body);
+        }
+
+        if (collider.InGrid)
+        {
+            grid.Update(collider, MarginOf(collider), TagsOf(collider));
+        }
     }
 
     // A body appearing or leaving turns the colliders below it from static to moving or back.
     private void BodyChanged(GameObject gameObject)
     {
+        hierarchyEpoch++;
         bodyBuffer.Clear();
         gameObject.GetComponentsInChildren(bodyBuffer, includeInactive: true);
         for (var i = 0; i < bodyBuffer.Count; i++)
@@ -243,11 +257,54 @@ public sealed partial class PhysicsWorld
         bodyBuffer.Clear();
     }
 
+    // Kept in the order the colliders came into the world, which is the order of their components.
+    private static void LinkToTransform(Collider collider)
+    {
+        collider.NextOnTransform = null;
+        var transform = collider.Transform;
+        if (transform.FirstCollider is null)
+        {
+            transform.FirstCollider = collider;
+            return;
+        }
+
+        var last = transform.FirstCollider;
+        while (last.NextOnTransform is not null)
+        {
+            last = last.NextOnTransform;
+        }
+
+        last.NextOnTransform = collider;
+    }
+
+    private static void UnlinkFromTransform(Collider collider)
+    {
+        var transform = collider.Transform;
+        if (ReferenceEquals(transform.FirstCollider, collider))
+        {
+            transform.FirstCollider = collider.NextOnTransform;
+        }
+        else
+        {
+            for (var previous = transform.FirstCollider; previous is not null; previous = previous.NextOnTransform)
+            {
+                if (ReferenceEquals(previous.NextOnTransform, collider))
+                {
+                    previous.NextOnTransform = collider.NextOnTransform;
+                    break;
+                }
+            }
+        }
+
+        collider.NextOnTransform = null;
+    }
+
     private void AddMover(Collider collider)
     {
         collider.MoverSlot = movers.Count;
-        movers.Add(collider);
-        movingGrid.Insert(collider);
+        movers.Add(collider.Slot);
+        records[collider.Slot].IsMoving = true;
+        grid.Insert(collider, MovingMargin, TagsOf(collider));
     }
 
     private void RemoveMover(Collider collider)
@@ -255,20 +312,10 @@ public sealed partial class PhysicsWorld
         var slot = collider.MoverSlot;
         var last = movers.Count - 1;
         movers[slot] = movers[last];
-        movers[slot].MoverSlot = slot;
+        colliderAt[movers[slot]]!.MoverSlot = slot;
         movers.RemoveAt(last);
         collider.MoverSlot = -1;
-        movingGrid.Remove(collider);
-    }
-
-    private static void Refile(SpatialGrid from, SpatialGrid to, int stamp)
-    {
-        var all = new List<Collider>();
-        from.CollectAll(stamp, all);
-        foreach (var collider in all)
-        {
-            from.Remove(collider);
-            to.Insert(collider);
-        }
+        records[collider.Slot].IsMoving = false;
+        grid.Remove(collider);
     }
 }

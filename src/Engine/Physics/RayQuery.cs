@@ -9,6 +9,9 @@ internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, floa
     public bool Accepts(Collider collider) =>
         Mask.Contains(collider.GameObject.Layer) && (HitTriggers || !collider.IsTrigger || collider.Kind == ColliderKind.GroundPlane);
 
+    /// <summary>Whether the ray looks at what a cell entry's tags say: its layer, and a trigger only when triggers count.</summary>
+    public bool Sees(int tags) => (Mask.Value & (1 << (tags & CellEntry.LayerBits))) != 0 && (HitTriggers || (tags & CellEntry.TriggerTag) == 0);
+
     public bool Test(Collider collider, out RaycastHit hit)
     {
         if ((collider.Shape.Kind == ColliderKind.GroundPlane || MayReach(collider.Shape)) && Accepts(collider)

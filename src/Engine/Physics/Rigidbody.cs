@@ -16,6 +16,9 @@ namespace GameEngine.Physics;
 /// </remarks>
 public sealed class Rigidbody : Behaviour
 {
+    /// <summary>The body's number in the world (from 1), so colliders can tell whether they share a body without reading it.</summary>
+    [NonSerialized] internal int Key;
+
     public Vector3 Velocity { get; set; }
 
     public Vector3 AngularVelocity { get; set; }

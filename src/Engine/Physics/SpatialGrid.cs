@@ -1,29 +1,28 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 
 namespace GameEngine.Physics;
 
 /// <summary>
-/// A uniform grid of square cells on the x–z ground plane. A collider sits in every cell its
-/// bounds cover and is moved only when that set of cells changes. Cells are made on demand and
-/// their lists are recycled, so an endless drive over new ground allocates nothing once warm.
-/// Colliders too wide for the grid sit in one list that every query looks at.
+/// A uniform grid of square cells on the x–z ground plane, holding static and moving colliders
+/// alike (each entry says which). A collider sits in every cell its filed box covers and is moved
+/// only when that set of cells changes. Colliders too wide for the grid sit in one list that every
+/// query looks at.
 /// </summary>
 /// <remarks>
-/// Each cell keeps, beside each collider, the box it was filed with: the shape's bounds grown by
-/// <c>margin</c>. A collider that moves within that box is not touched again, and queries and rays
-/// turn away what lies wide of them by the cell's own array, so a crowd in a few cells costs a
-/// query the reading of a few small arrays rather than of every collider in them.
+/// Each cell keeps, for each collider, the box it was filed with (the shape's bounds grown by a
+/// margin: moving colliders get one, so a collider that moves within that box is not touched
+/// again), its record's slot and its layer. Queries and rays read a cell's packed entries and turn
+/// away what lies wide of them there; they read a collider's record only when its box meets
+/// theirs, and never the collider object.
 /// </remarks>
-internal sealed class SpatialGrid(float cellSize, float margin = 0)
+internal sealed class SpatialGrid(float cellSize)
 {
     private const long MaxCellsPerCollider = 256;
 
-    private readonly Dictionary<long, List<CellEntry>> cells = [];
-    private readonly Stack<List<CellEntry>> spareLists = new();
-    private readonly List<CellEntry> oversized = [];
-    private readonly Vector3 grow = new(Math.Max(0, margin));
+    private readonly CellTable cells = new();
     private readonly float inverseCellSize = 1f / cellSize;
+    private GridCell oversized = new() { Entries = new CellEntry[4] };
     private int minCellX = int.MaxValue;
     private int minCellZ = int.MaxValue;
     private int maxCellX = int.MinValue;
@@ -33,24 +32,25 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
 
     public int Count { get; private set; }
 
-    public void Insert(Collider collider)
+    /// <summary>Files a collider with its shape's bounds grown by <paramref name="margin"/>.</summary>
+    public void Insert(Collider collider, float margin, int tags)
     {
-        collider.Grid = this;
-        Fit(collider);
+        collider.InGrid = true;
+        Fit(collider, margin);
         collider.Cells = RangeOf(collider.FiledMin, collider.FiledMax);
-        AddToCells(collider, collider.Cells);
+        AddToCells(collider, collider.Cells, tags);
         Count++;
     }
 
     public void Remove(Collider collider)
     {
-        RemoveFromCells(collider, collider.Cells);
-        collider.Grid = null;
+        RemoveFromCells(collider.Slot, collider.Cells);
+        collider.InGrid = false;
         Count--;
     }
 
     /// <summary>Re-files a collider whose shape changed, unless it still lies within the box it was filed with.</summary>
-    public void Update(Collider collider)
+    public void Update(Collider collider, float margin, int tags)
     {
         ref readonly var shape = ref collider.Shape;
         if (shape.Min.X >= collider.FiledMin.X && shape.Min.Y >= collider.FiledMin.Y && shape.Min.Z >= collider.FiledMin.Z
@@ -59,50 +59,50 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
             return;
         }
 
-        Fit(collider);
+        Fit(collider, margin);
         var range = RangeOf(collider.FiledMin, collider.FiledMax);
         if (range == collider.Cells)
         {
-            Refit(collider, range);
+            Rewrite(collider, range, tags);
             return;
         }
 
-        RemoveFromCells(collider, collider.Cells);
+        RemoveFromCells(collider.Slot, collider.Cells);
         collider.Cells = range;
-        AddToCells(collider, range);
+        AddToCells(collider, range, tags);
     }
 
+    /// <summary>Writes a collider's new layer and kind into every cell that holds it.</summary>
+    public void Retag(Collider collider, int tags) => Rewrite(collider, collider.Cells, tags);
+
     /// <summary>
-    /// Adds to <paramref name="results"/> every collider whose filed box meets the box from
+    /// Adds to <paramref name="results"/> the slot of every collider whose filed box meets the box from
     /// <paramref name="min"/> to <paramref name="max"/> (every one whose shape's bounds do, and a few
-    /// more), each once per <paramref name="stamp"/>.
+    /// more), each once, in cell order; <paramref name="moving"/> picks the moving ones, the static
+    /// ones or (null) both, and <paramref name="skipSlot"/> is left out.
     /// </summary>
-    public void Query(Vector3 min, Vector3 max, int stamp, List<Collider> results)
+    public void Query(Vector3 min, Vector3 max, bool? moving, int skipSlot, List<int> results)
     {
         var range = RangeOf(min, max);
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                if (cells.TryGetValue(Key(x, z), out var list))
+                ref var cell = ref cells.Find(Key(x, z));
+                if (!Unsafe.IsNullRef(ref cell))
                 {
-                    Collect(list, min, max, stamp, results);
+                    Collect(cell.Span, min, max, moving, skipSlot, x, z, results);
                 }
             }
         }
 
-        Collect(oversized, min, max, stamp, results);
-    }
-
-    /// <summary>Adds every filed collider to <paramref name="results"/>, each once.</summary>
-    public void CollectAll(int stamp, List<Collider> results)
-    {
-        foreach (var list in cells.Values)
+        foreach (ref readonly var entry in oversized.Span)
         {
-            Collect(list, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity), stamp, results);
+            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving))
+            {
+                results.Add(entry.Slot);
+            }
         }
-
-        Collect(oversized, new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity), stamp, results);
     }
 
     /// <summary>
@@ -112,7 +112,7 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor)
         where TVisitor : struct, IRayCellVisitor, allows ref struct
     {
-        if (oversized.Count > 0 && !visitor.Visit(CollectionsMarshal.AsSpan(oversized), 0))
+        if (oversized.Count > 0 && !visitor.Visit(oversized.Span, 0))
         {
             return;
         }
@@ -146,7 +146,8 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
         var enter = start;
         while (enter <= end)
         {
-            if (cells.TryGetValue(Key(x, z), out var list) && !visitor.Visit(CollectionsMarshal.AsSpan(list), enter))
+            ref var cell = ref cells.Find(Key(x, z));
+            if (!Unsafe.IsNullRef(ref cell) && !visitor.Visit(cell.Span, enter))
             {
                 return;
             }
@@ -174,31 +175,35 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
     /// <summary>Cell coordinates of a world position.</summary>
     public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * inverseCellSize, -1e9f, 1e9f));
 
-    private static void Collect(List<CellEntry> list, Vector3 min, Vector3 max, int stamp, List<Collider> results)
+    // A collider in several of the query's cells is taken in the first of them the query visits (x
+    // before z, both upwards): the cell of the low corner of the two boxes' overlap. So the query
+    // needs no mark on the collider to take it once.
+    private void Collect(ReadOnlySpan<CellEntry> entries, Vector3 min, Vector3 max, bool? moving, int skipSlot, int x, int z, List<int> results)
     {
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(list))
+        foreach (ref readonly var entry in entries)
         {
-            if (entry.Overlaps(min, max) && entry.Collider.QueryStamp != stamp)
+            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving)
+                && CellOf(MathF.Max(min.X, entry.Min.X)) == x && CellOf(MathF.Max(min.Z, entry.Min.Z)) == z)
             {
-                entry.Collider.QueryStamp = stamp;
-                results.Add(entry.Collider);
+                results.Add(entry.Slot);
             }
         }
     }
 
     // The box the collider is filed with: its shape's bounds and the margin round them.
-    private void Fit(Collider collider)
+    private static void Fit(Collider collider, float margin)
     {
+        var grow = new Vector3(margin);
         collider.FiledMin = collider.Shape.Min - grow;
         collider.FiledMax = collider.Shape.Max + grow;
     }
 
-    // The collider keeps its cells: each of them takes its new box.
-    private void Refit(Collider collider, CellRange range)
+    // The collider keeps its cells: each of them takes its new box and tags.
+    private void Rewrite(Collider collider, CellRange range, int tags)
     {
         if (range.CellCount > MaxCellsPerCollider)
         {
-            Refit(oversized, collider);
+            Rewrite(ref oversized, collider, tags);
             return;
         }
 
@@ -206,37 +211,24 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
         {
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                if (cells.TryGetValue(Key(x, z), out var list))
+                ref var cell = ref cells.Find(Key(x, z));
+                if (!Unsafe.IsNullRef(ref cell))
                 {
-                    Refit(list, collider);
+                    Rewrite(ref cell, collider, tags);
                 }
             }
         }
     }
 
-    private static void Refit(List<CellEntry> list, Collider collider)
+    private static void Rewrite(ref GridCell cell, Collider collider, int tags)
     {
-        foreach (ref var entry in CollectionsMarshal.AsSpan(list))
+        var at = cell.IndexOf(collider.Slot);
+        if (at >= 0)
         {
-            if (ReferenceEquals(entry.Collider, collider))
-            {
-                entry.Min = collider.FiledMin;
-                entry.Max = collider.FiledMax;
-                return;
-            }
-        }
-    }
-
-    private static void RemoveEntry(List<CellEntry> list, Collider collider)
-    {
-        var entries = CollectionsMarshal.AsSpan(list);
-        for (var i = 0; i < entries.Length; i++)
-        {
-            if (ReferenceEquals(entries[i].Collider, collider))
-            {
-                list.RemoveAt(i);
-                return;
-            }
+            ref var entry = ref cell.Entries![at];
+            entry.Min = collider.FiledMin;
+            entry.Max = collider.FiledMax;
+            entry.Tags = tags;
         }
     }
 
@@ -244,9 +236,9 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private void AddToCells(Collider collider, CellRange range)
+    private void AddToCells(Collider collider, CellRange range, int tags)
     {
-        var entry = new CellEntry(collider, collider.FiledMin, collider.FiledMax);
+        var entry = new CellEntry(collider.FiledMin, collider.FiledMax, collider.Slot, tags);
         if (range.CellCount > MaxCellsPerCollider)
         {
             oversized.Add(entry);
@@ -261,23 +253,16 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
         {
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list))
-                {
-                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<CellEntry>(4);
-                    cells.Add(key, list);
-                }
-
-                list.Add(entry);
+                cells.GetOrAdd(Key(x, z)).Add(entry);
             }
         }
     }
 
-    private void RemoveFromCells(Collider collider, CellRange range)
+    private void RemoveFromCells(int slot, CellRange range)
     {
         if (range.CellCount > MaxCellsPerCollider)
         {
-            RemoveEntry(oversized, collider);
+            oversized.Remove(slot);
             return;
         }
 
@@ -286,13 +271,13 @@ internal sealed class SpatialGrid(float cellSize, float margin = 0)
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
                 var key = Key(x, z);
-                if (cells.TryGetValue(key, out var list))
+                ref var cell = ref cells.Find(key);
+                if (!Unsafe.IsNullRef(ref cell))
                 {
-                    RemoveEntry(list, collider);
-                    if (list.Count == 0)
+                    cell.Remove(slot);
+                    if (cell.Count == 0)
                     {
                         cells.Remove(key);
-                        spareLists.Push(list);
                     }
                 }
             }

@@ -26,14 +26,19 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly IWallClock clock;
+    private readonly BackgroundFileWriter writer;
+    private readonly Action<Exception> saveFailed;
     private bool loaded;
     private bool dirty;
 
-    public PreferenceStore(string folder, Log log, IWallClock clock)
+    /// <summary>A store in <paramref name="folder"/> whose saves <paramref name="writer"/> puts on disk.</summary>
+    public PreferenceStore(string folder, Log log, IWallClock clock, BackgroundFileWriter writer)
     {
         FilePath = Path.Combine(folder, FileName);
         this.log = log;
         this.clock = clock;
+        this.writer = writer;
+        saveFailed = OnSaveFailed;
     }
 
     /// <summary>Where the store lives on disk.</summary>
@@ -74,8 +79,9 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the store to disk when it changed since it was read or last saved. A failed write is
-    /// logged and leaves the previous file in place; the values stay in memory and a later save tries again.
+    /// Writes the store to disk, on the engine's background writer, when it changed since it was read or
+    /// last saved. A failed write is logged (on the main thread) and leaves the previous file in place;
+    /// the values stay in memory and a later save tries again.
     /// </summary>
     public void Save()
     {
@@ -84,16 +90,8 @@ public sealed class PreferenceStore
             return;
         }
 
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            SafeFile.WriteAllBytes(FilePath, Encode());
-            dirty = false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences not saved to '{FilePath}': {error.Message}");
-        }
+        writer.WriteAllBytes(FilePath, Encode(), saveFailed);
+        dirty = false;
     }
 
     private Dictionary<string, PreferenceValue> Values
@@ -119,6 +117,8 @@ public sealed class PreferenceStore
 
     private void Load()
     {
+        // Another store on this folder may still be writing the file.
+        writer.Flush();
         if (!File.Exists(FilePath))
         {
             return;
@@ -206,6 +206,17 @@ public sealed class PreferenceStore
         }
 
         return buffer.ToArray();
+    }
+
+    private void OnSaveFailed(Exception error)
+    {
+        if (error is not (IOException or UnauthorizedAccessException))
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+        }
+
+        dirty = true;
+        log.Error($"Preferences not saved to '{FilePath}': {error.Message}");
     }
 
     // Keeping the unreadable file lets a player (or a developer) recover it; the next save starts a new one.

@@ -7,10 +7,12 @@ namespace VantrixChase.Data;
 
 /// <summary>
 /// Owns the player record: loads it at start-up (or makes a new player's), writes it, and offers the
-/// small changes several parts share. Only <see cref="Save"/> and <see cref="OnFinish"/> write the file.
-/// A write never destroys the previous file: it goes to a temporary file that replaces the old one
-/// only when complete, and a failed write is logged and leaves the old file. A file that cannot be
-/// read is kept aside under a new name before anything could overwrite it.
+/// small changes several parts share. Only <see cref="Save"/> and <see cref="OnFinish"/> write the file,
+/// and they only encode the record: the engine's background writer puts it on disk, so a letter picked
+/// up mid-chase never waits for the disk. A write never destroys the previous file: it goes to a
+/// temporary file that replaces the old one only when complete, and a failed write is logged and
+/// leaves the old file. A file that cannot be read is kept aside under a new name before anything
+/// could overwrite it.
 /// </summary>
 public class SaveStore
 {
@@ -34,11 +36,17 @@ public class SaveStore
 
     private readonly EngineRuntime engine;
 
+    private readonly Action<Exception> saveFailed;
+
     // Set when an unreadable file could not be moved aside; no write may replace it until it is.
     private bool unreadableFileInPlace;
 
     /// <summary>Save data kept in <paramref name="engine"/>'s persistent data folder; nothing is read until <see cref="Load"/>.</summary>
-    public SaveStore(EngineRuntime engine) => this.engine = engine;
+    public SaveStore(EngineRuntime engine)
+    {
+        this.engine = engine;
+        saveFailed = OnSaveFailed;
+    }
 
     /// <summary>Raised at the end of <see cref="Load"/>.</summary>
     public event Action? OnloadDataComplete;
@@ -86,6 +94,8 @@ public class SaveStore
     /// </summary>
     public void Load()
     {
+        // A record saved before must be on disk before the folder is read again.
+        engine.FileWriter.Flush();
         GameFilePath = engine.Application.PersistentDataPath + "/userData";
         GameFileName = "/default.dat";
         unreadableFileInPlace = false;
@@ -93,7 +103,11 @@ public class SaveStore
         OnloadDataComplete?.Invoke();
     }
 
-    /// <summary>Stamps the save time and writes the record; a failure is logged and keeps the previous file.</summary>
+    /// <summary>
+    /// Stamps the save time, encodes the record and hands it to the engine's background writer; a failed
+    /// write is logged (on the main thread) and keeps the previous file. The record on disk is the one of
+    /// the last save once the writer is flushed.
+    /// </summary>
     public void Save()
     {
         if (GameFilePath.Length == 0)
@@ -102,21 +116,22 @@ public class SaveStore
         }
 
         GameData.SavaTime = WallTime.Now(engine.WallClock);
-        try
+        if (unreadableFileInPlace)
         {
-            Directory.CreateDirectory(GameFilePath);
-            if (unreadableFileInPlace)
+            // Rare (the file could not be moved aside at start-up) and needed before any write, so done here.
+            try
             {
                 SafeFile.MoveAside(SaveFilePath, engine.WallClock.LocalNow);
                 unreadableFileInPlace = false;
             }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                OnSaveFailed(error);
+                return;
+            }
+        }
 
-            SafeFile.WriteAllBytes(SaveFilePath, GameDataFile.Encode(GameData));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Save file '{SaveFilePath}' not written ({error.Message}); the previous file is kept.");
-        }
+        engine.FileWriter.WriteAllBytes(SaveFilePath, GameDataFile.Encode(GameData), saveFailed);
     }
 
     public void AddDiamond(int count) => GameData.Diamond += count;
@@ -215,6 +230,16 @@ public class SaveStore
         <= 9 => level * 10,
         _ => 100,
     };
+
+    private void OnSaveFailed(Exception error)
+    {
+        if (error is not (IOException or UnauthorizedAccessException))
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+        }
+
+        Log.Error($"Save file '{SaveFilePath}' not written ({error.Message}); the previous file is kept.");
+    }
 
     private GameDataModel? ReadFile()
     {

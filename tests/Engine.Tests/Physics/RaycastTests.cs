@@ -130,6 +130,68 @@ public sealed class RaycastTests
         Assert.True(scene.World.Raycast(new Vector3(40, 0, 0), Vector3.UnitZ, 10, out _));
     }
 
+    public enum Change
+    {
+        LayerOutOfTheMask,
+        LayerIntoTheMask,
+        MadeTrigger,
+        MadeSolid,
+        Disabled,
+        Deactivated,
+        BodyAdded,
+    }
+
+    // A moving rock and a static one, each seen before the change; the next ray, with no step between, sees the change.
+    [Theory]
+    [InlineData(Change.LayerOutOfTheMask, false, false)]
+    [InlineData(Change.LayerOutOfTheMask, true, false)]
+    [InlineData(Change.LayerIntoTheMask, false, true)]
+    [InlineData(Change.LayerIntoTheMask, true, true)]
+    [InlineData(Change.MadeTrigger, false, false)]
+    [InlineData(Change.MadeTrigger, true, false)]
+    [InlineData(Change.MadeSolid, true, true)]
+    [InlineData(Change.Disabled, false, false)]
+    [InlineData(Change.Disabled, true, false)]
+    [InlineData(Change.Deactivated, true, false)]
+    [InlineData(Change.BodyAdded, false, true)]
+    public void A_change_to_a_collider_is_seen_by_the_next_ray_without_waiting_for_a_step(Change change, bool moving, bool hitAfter)
+    {
+        using var scene = new PhysicsScene();
+        var startsHidden = change == Change.LayerIntoTheMask;
+        var rock = scene.Box("Rock", new Vector3(0, 0, 5), trigger: change == Change.MadeSolid, body: moving, layer: startsHidden ? GroundLayer : ObstacleLayer);
+        var mask = LayerMask.FromLayer(ObstacleLayer);
+        scene.Step();
+        Assert.Equal(!startsHidden && change != Change.MadeSolid, scene.World.Raycast(Vector3.Zero, Vector3.UnitZ, 10, mask, out _, QueryTriggerInteraction.Ignore));
+
+        switch (change)
+        {
+            case Change.LayerOutOfTheMask:
+                rock.GameObject.Layer = GroundLayer;
+                break;
+            case Change.LayerIntoTheMask:
+                rock.GameObject.Layer = ObstacleLayer;
+                break;
+            case Change.MadeTrigger:
+                rock.IsTrigger = true;
+                break;
+            case Change.MadeSolid:
+                rock.IsTrigger = false;
+                break;
+            case Change.Disabled:
+                rock.Enabled = false;
+                break;
+            case Change.Deactivated:
+                rock.GameObject.SetActive(false);
+                break;
+            case Change.BodyAdded:
+                rock.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+                break;
+        }
+
+        Assert.Equal(hitAfter, scene.World.Raycast(Vector3.Zero, Vector3.UnitZ, 10, mask, out var hit, QueryTriggerInteraction.Ignore));
+        Assert.Equal(hitAfter ? rock : null, hit.Collider);
+    }
+
     [Fact]
     public void Raycast_all_lists_hits_nearest_first_and_keeps_the_nearest_when_short_of_room()
     {

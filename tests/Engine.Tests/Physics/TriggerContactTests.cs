@@ -156,6 +156,47 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void An_object_moved_to_a_layer_the_matrix_keeps_apart_leaves_and_comes_back_when_moved_back()
+    {
+        using var scene = new PhysicsScene();
+        scene.World.CollisionMatrix.IgnoreLayerCollision(0, 9);
+        var pickup = scene.Box("Pickup", Vector3.Zero, trigger: true);
+        scene.Box("Car", new Vector3(0.5f, 0, 0), body: true);
+        scene.Step();
+        Assert.Contains("Car:Enter:Pickup", scene.Journal);
+
+        scene.Journal.Clear();
+        pickup.GameObject.Layer = 9;
+        scene.Step();
+        Assert.Equal(["Pickup:Exit:Car", "Car:Exit:Pickup"], scene.Journal);
+
+        scene.Journal.Clear();
+        pickup.GameObject.Layer = 0;
+        scene.Step();
+        Assert.Equal(["Pickup:Enter:Car", "Car:Enter:Pickup", "Pickup:Stay:Car", "Car:Stay:Pickup"], scene.Journal);
+    }
+
+    [Fact]
+    public void A_solid_turned_trigger_stops_pushing_and_reports_trigger_stays_from_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        var wall = scene.Box("Wall", new Vector3(0, 0, 0.9f), new Vector3(4, 2, 1));
+        var ball = scene.Sphere("Ball", Vector3.Zero, 0.5f);
+        ball.GameObject.AddComponent<Rigidbody>();
+        scene.Step();
+        Assert.Contains("Ball:HitEnter:Wall", scene.Journal);
+        var pushedTo = ball.Transform.Position;
+        Assert.True(pushedTo.Z < -0.09f, $"the wall did not push the ball: {pushedTo}");
+
+        scene.Journal.Clear();
+        wall.IsTrigger = true;
+        wall.Transform.Position = new Vector3(0, 0, 0.5f);
+        scene.Step();
+        Assert.Equal(pushedTo, ball.Transform.Position);
+        Assert.Equal(["Wall:Stay:Ball", "Ball:Stay:Wall"], scene.Journal);
+    }
+
+    [Fact]
     public void A_static_trigger_moved_onto_a_body_is_found_and_one_moved_away_is_left()
     {
         using var scene = new PhysicsScene();
@@ -171,6 +212,55 @@ public sealed class TriggerContactTests
         pickup.Transform.Position = new Vector3(-30, 0, 0);
         scene.Step();
         Assert.Contains("Car:Exit:Pickup", scene.Journal);
+    }
+
+    [Fact]
+    public void A_collider_moved_under_a_body_meets_in_the_next_step_and_one_moved_out_is_static_again()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Rock", Vector3.Zero, trigger: true);
+        var hull = scene.Box("Hull", new Vector3(0.3f, 0, 0));
+        var car = scene.Runtime.Scene.CreateObject("Car");
+        var body = car.AddComponent<Rigidbody>();
+        car.AddComponent<ContactRecorder>().Journal = scene.Journal;
+        scene.Step(3);
+        Assert.Empty(scene.Journal);
+
+        hull.Transform.SetParent(car.Transform);
+        scene.Step();
+        Assert.Same(body, hull.AttachedRigidbody);
+        Assert.Equal(["Rock:Enter:Hull", "Hull:Enter:Rock", "Car:Enter:Rock", "Rock:Stay:Hull", "Hull:Stay:Rock", "Car:Stay:Rock"], scene.Journal);
+
+        scene.Journal.Clear();
+        hull.Transform.SetParent(null);
+        scene.Step(3);
+        Assert.Null(hull.AttachedRigidbody);
+        Assert.Equal(["Rock:Exit:Hull", "Hull:Exit:Rock"], scene.Journal.Where(line => !line.StartsWith("Car:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_body_switched_on_and_off_above_a_collider_turns_it_moving_and_static_within_a_step()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Rock", Vector3.Zero, trigger: true);
+        var car = scene.Runtime.Scene.CreateObject("Car");
+        var body = car.AddComponent<Rigidbody>();
+        body.Enabled = false;
+        var hull = car.CreateChild("Hull");
+        hull.Transform.Position = new Vector3(0.3f, 0, 0);
+        hull.AddComponent<BoxCollider>();
+        hull.AddComponent<ContactRecorder>().Journal = scene.Journal;
+        scene.Step(3);
+        Assert.Empty(scene.Journal);
+
+        body.Enabled = true;
+        scene.Step();
+        Assert.Equal(["Rock:Enter:Hull", "Hull:Enter:Rock", "Rock:Stay:Hull", "Hull:Stay:Rock"], scene.Journal);
+
+        scene.Journal.Clear();
+        body.Enabled = false;
+        scene.Step(3);
+        Assert.Equal(["Rock:Exit:Hull", "Hull:Exit:Rock"], scene.Journal);
     }
 
     [Fact]

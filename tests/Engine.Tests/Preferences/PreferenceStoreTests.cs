@@ -10,8 +10,12 @@ public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vantrix-prefs-" + Guid.NewGuid().ToString("N"));
 
+    // Failures come back only when the test flushes, as they would on the main thread.
+    private readonly BackgroundFileWriter writer = new(new AtomicFileWriter(), static _ => { });
+
     public void Dispose()
     {
+        writer.Flush();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
@@ -43,7 +47,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_value_of_the_other_kind_or_an_absent_key_gives_the_default()
     {
-        var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 1, 1)));
+        var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 1, 1)), writer);
         store.SetString("text", "12");
         store.SetInt("number", 12);
 
@@ -61,13 +65,13 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         var log = new Log();
         var clock = new FixedWallClock(new DateTime(2026, 1, 1));
-        var store = new PreferenceStore(folder, log, clock);
+        var store = new PreferenceStore(folder, log, clock, writer);
         store.SetInt("a", 1);
         store.Save();
         store.DeleteAll();
         store.Save();
 
-        Assert.False(new PreferenceStore(folder, log, clock).HasKey("a"));
+        Assert.False(new PreferenceStore(folder, log, clock, writer).HasKey("a"));
     }
 
     [Theory]
@@ -82,7 +86,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var log = new Log();
         var lines = new MemoryLogSink();
         log.AddSink(lines);
-        var store = new PreferenceStore(folder, log, new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+        var store = new PreferenceStore(folder, log, new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)), writer);
 
         Assert.Equal(0, store.GetInt("states.sound"));
 
@@ -122,12 +126,12 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, PreferenceStore.FileName), [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)':', (byte)'"', (byte)'x', (byte)'"', (byte)'}']);
-        var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+        var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)), writer);
 
         Assert.Equal("none", store.GetString("x", "none"));
         store.SetInt("states.sound", 1);
         store.Save();
-        Assert.Equal(1, new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 3, 4))).GetInt("states.sound"));
+        Assert.Equal(1, new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 3, 4)), writer).GetInt("states.sound"));
     }
 
     [Fact]
@@ -153,7 +157,7 @@ public sealed class PreferenceStoreTests : IDisposable
             }
 
             File.WriteAllBytes(path, bytes);
-            var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 1, 1)));
+            var store = new PreferenceStore(folder, new Log(), new FixedWallClock(new DateTime(2026, 1, 1)), writer);
             var error = Record.Exception(() => store.GetInt("states.sound"));
             Assert.True(error is null, $"round {round}: {error}");
             foreach (var aside in Directory.GetFiles(folder, PreferenceStore.FileName + ".unreadable-*"))
@@ -171,7 +175,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var log = new Log();
         var lines = new MemoryLogSink();
         log.AddSink(lines);
-        var store = new PreferenceStore(folder, log, new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)));
+        var store = new PreferenceStore(folder, log, new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)), writer);
 
         Assert.False(store.HasKey("states.sound"));
 
@@ -188,15 +192,17 @@ public sealed class PreferenceStoreTests : IDisposable
         var lines = new MemoryLogSink();
         log.AddSink(lines);
         var clock = new FixedWallClock(new DateTime(2026, 1, 1));
-        var store = new PreferenceStore(folder, log, clock);
+        var store = new PreferenceStore(folder, log, clock, writer);
         store.SetInt("a", 1);
         store.Save();
+        writer.Flush();
         var before = File.ReadAllBytes(store.FilePath);
 
         // A folder where the temporary file must go makes the write fail the way a full disk would.
         Directory.CreateDirectory(store.FilePath + SafeFile.TemporarySuffix);
         store.SetInt("a", 2);
         store.Save();
+        writer.Flush();
 
         Assert.Single(lines.Lines);
         Assert.Equal(before, File.ReadAllBytes(store.FilePath));
@@ -204,6 +210,6 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Directory.Delete(store.FilePath + SafeFile.TemporarySuffix);
         store.Save();
-        Assert.Equal(2, new PreferenceStore(folder, log, clock).GetInt("a"));
+        Assert.Equal(2, new PreferenceStore(folder, log, clock, writer).GetInt("a"));
     }
 }

@@ -54,6 +54,7 @@ public abstract class KeyboardChaseRecording : NavigationPlayTest
 
         Host.Recording = null;
         recording.Results.AddRange(ReplayLaunch.Results(Runtime));
+        Runtime.FileWriter.Flush();
         recording.EndFiles.AddRange(RecordedFile.Read(folder, ReplayLaunch.DataFiles));
         return recording;
     }

@@ -37,6 +37,7 @@ internal static class ReplayPlayback
                 host.Runtime.RaiseApplicationQuit();
             }
 
+            host.Runtime.FileWriter.Flush();
             return new ReplayEnd(ReplayLaunch.Results(host.Runtime), RecordedFile.Read(folder, ReplayLaunch.DataFiles));
         }
         finally

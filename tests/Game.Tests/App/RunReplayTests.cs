@@ -59,6 +59,7 @@ public sealed class RunReplayTests : NavigationPlayTest
     private RunEnd EndState()
     {
         var chase = Services.Chase!;
+        Runtime.FileWriter.Flush();
         var folder = Runtime.Application.PersistentDataPath;
         var analytics = Path.Combine(folder, AnalyticsLog.FileName);
         var files = new List<string>();

@@ -1,4 +1,5 @@
 using GameEngine.Core;
+using GameEngine.Files;
 using GameEngine.Hosting;
 using GameEngine.Time;
 using VantrixChase.App;
@@ -13,8 +14,9 @@ internal sealed class DataTestHost : IDisposable
 {
     public static readonly DateTime DefaultTime = new(2026, 12, 22, 18, 53, 30);
 
-    public DataTestHost(string? assetRoot = null, DateTime? time = null)
+    public DataTestHost(string? assetRoot = null, DateTime? time = null, IFileWriter? fileWriter = null)
     {
+        FileWriter = fileWriter;
         DataDirectory = Directory.CreateTempSubdirectory("vantrix-data-").FullName;
         AssetRoot = assetRoot ?? ShippedAssets;
         Clock = new FixedWallClock(time ?? DefaultTime);
@@ -29,6 +31,9 @@ internal sealed class DataTestHost : IDisposable
     public string AssetRoot { get; }
 
     public FixedWallClock Clock { get; }
+
+    /// <summary>How every engine of this host writes its files; null for the real disk writer.</summary>
+    public IFileWriter? FileWriter { get; }
 
     public HeadlessHost Host { get; private set; }
 
@@ -57,7 +62,7 @@ internal sealed class DataTestHost : IDisposable
 
     private HeadlessHost StartHost()
     {
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = DataDirectory, AssetRoot = AssetRoot, WallClock = Clock });
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = DataDirectory, AssetRoot = AssetRoot, WallClock = Clock, FileWriter = FileWriter });
         Services = GameServices.Create(host.Runtime);
         return host;
     }

@@ -58,6 +58,7 @@ public sealed class SaveStoreTests
         dao.Load();
         dao.GameData = SaveFileFormatTests.SampleRecord();
         dao.Save();
+        host.Runtime.FileWriter.Flush();
 
         var bytes = File.ReadAllBytes(dao.SaveFilePath);
         Assert.Equal(0, bytes[0]);
@@ -107,6 +108,7 @@ public sealed class SaveStoreTests
         Assert.Contains("default.dat.unreadable-20261222-185330", line);
 
         dao.Save();
+        host.Runtime.FileWriter.Flush();
         Assert.Equal(content, File.ReadAllBytes(kept));
     }
 
@@ -188,12 +190,14 @@ public sealed class SaveStoreTests
         dao.Load();
         dao.GameData.Diamond = 111;
         dao.Save();
+        host.Runtime.FileWriter.Flush();
         var before = File.ReadAllBytes(host.SaveFile);
 
         // A folder standing where the temporary file goes fails the write as a full disk would.
         Directory.CreateDirectory(host.SaveFile + ".tmp");
         dao.GameData.Diamond = 999;
         dao.OnFinish();
+        host.Runtime.FileWriter.Flush();
 
         Assert.Equal(before, File.ReadAllBytes(host.SaveFile));
         Assert.Contains("not written", Assert.Single(host.LogLines));
@@ -204,6 +208,53 @@ public sealed class SaveStoreTests
         var again = new SaveStore(host.Runtime);
         again.Load();
         Assert.Equal(999, again.GameData.Diamond);
+    }
+
+    [Fact]
+    public void Saves_followed_by_a_flush_leave_exactly_the_last_record_on_disk()
+    {
+        using var host = new DataTestHost();
+        var dao = LoadedDao(host.Runtime);
+        for (var diamonds = 1; diamonds <= 20; diamonds++)
+        {
+            dao.GameData.Diamond = diamonds;
+            dao.GameData.Letters![diamonds % SaveStore.LetterCount]++;
+            dao.Save();
+        }
+
+        host.Runtime.FileWriter.Flush();
+
+        Assert.Equal(GameDataFile.Encode(dao.GameData), File.ReadAllBytes(host.SaveFile));
+        Assert.Equal([host.SaveFile], Directory.GetFiles(host.SaveFolder));
+    }
+
+    [Fact]
+    public void Saves_asked_for_while_a_slow_write_is_held_end_with_the_newest_record_and_no_torn_file()
+    {
+        var disk = new Engine.Tests.Files.GatedFileWriter();
+        using var host = new DataTestHost(fileWriter: disk);
+        var dao = LoadedDao(host.Runtime);
+        dao.GameData.Diamond = 1;
+        dao.Save();
+        disk.WaitUntilWriting();
+        for (var diamonds = 2; diamonds <= 50; diamonds++)
+        {
+            dao.GameData.Diamond = diamonds;
+            dao.Save();
+        }
+
+        // The frames go on while the disk is slow; nothing is on disk yet.
+        host.Host.Step(3);
+        Assert.False(File.Exists(host.SaveFile));
+        disk.Open();
+        host.Runtime.FileWriter.Flush();
+
+        Assert.Equal([1, 50], disk.Written.ConvertAll(write => GameDataFile.Decode(write.Bytes)!.Diamond));
+        Assert.Equal(disk.Written[^1].Bytes, File.ReadAllBytes(host.SaveFile));
+        Assert.Equal([host.SaveFile], Directory.GetFiles(host.SaveFolder));
+        Assert.Empty(host.LogLines);
+        host.Restart();
+        Assert.Equal(50, LoadedDao(host.Runtime).GameData.Diamond);
     }
 
     [Theory]

@@ -32,6 +32,7 @@ internal sealed class ProgressionHost : IDisposable
     /// <summary>The record as it stands in the save file.</summary>
     public GameDataModel ReadSaveFile()
     {
+        Data.Runtime.FileWriter.Flush();
         Assert.True(File.Exists(Data.SaveFile), "the save file was not written");
         var reader = new SaveStore(Data.Runtime);
         reader.Load();

@@ -162,6 +162,7 @@ public sealed class AdvertTests : RunSceneTest
         Services.Adverts.UmStartLevelEvent("3");
         Services.Adverts.UmEvent(AnalyticsNames.UmVideo, AnalyticsNames.Label(AnalyticsNames.VideoType.BuyLetter));
 
+        Runtime.FileWriter.Flush();
         var lines = File.ReadAllLines(Path.Combine(Runtime.Application.PersistentDataPath, AnalyticsLog.FileName));
 
         Assert.Equal(2, lines.Length);

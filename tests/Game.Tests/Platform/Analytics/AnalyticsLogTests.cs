@@ -15,9 +15,11 @@ public sealed class AnalyticsLogTests
         var full = new string('x', (int)AnalyticsLog.MaxFileBytes - 1) + "\n";
 
         log.Record("first", "a");
+        host.Runtime.FileWriter.Flush();
         Assert.False(File.Exists(oldFile));
         File.WriteAllText(log.FilePath, full);
         log.Record("second", "b");
+        host.Runtime.FileWriter.Flush();
 
         Assert.Equal(full, File.ReadAllText(oldFile));
         Assert.Contains("\"key\":\"second\"", Assert.Single(File.ReadAllLines(log.FilePath)), StringComparison.Ordinal);
@@ -25,6 +27,7 @@ public sealed class AnalyticsLogTests
         // The next rotation replaces the old file: two files at most, whatever the number of events.
         File.AppendAllText(log.FilePath, full);
         log.Record("third", "c");
+        host.Runtime.FileWriter.Flush();
         Assert.Contains("\"key\":\"second\"", File.ReadAllLines(oldFile)[0], StringComparison.Ordinal);
         Assert.Contains("\"key\":\"third\"", Assert.Single(File.ReadAllLines(log.FilePath)), StringComparison.Ordinal);
         Assert.Equal(2, Directory.GetFiles(folder, AnalyticsLog.FileName + "*").Length);

@@ -1,0 +1,102 @@
+using GameEngine.Core;
+
+namespace GameEngine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // One record a collider in the world, by slot; a slot freed is taken by the next collider to come.
+    private ColliderRecord[] records = new ColliderRecord[64];
+    private Collider?[] colliderAt = new Collider?[64];
+    private int[] freeSlots = new int[64];
+    private int freeCount;
+    private int slotCount;
+    private int nextBodyKey;
+
+    /// <summary>An object's layer changed: its colliders' records and cell entries take it.</summary>
+    internal void LayerChanged(GameObject gameObject)
+    {
+        for (var collider = gameObject.Transform.FirstCollider; collider is not null; collider = collider.NextOnTransform)
+        {
+            KindChanged(collider);
+        }
+    }
+
+    /// <summary>A collider's layer or trigger flag changed while it is in the world.</summary>
+    internal void KindChanged(Collider collider)
+    {
+        ref var record = ref records[collider.Slot];
+        record.Layer = collider.GameObject.Layer;
+        record.IsTrigger = collider.IsTrigger;
+        if (collider.InGrid)
+        {
+            grid.Retag(collider, TagsOf(collider));
+        }
+    }
+
+    private static float MarginOf(Collider collider) => collider.MoverSlot >= 0 ? MovingMargin : 0;
+
+    private int TagsOf(Collider collider)
+    {
+        ref readonly var record = ref records[collider.Slot];
+        return CellEntry.TagsOf(record.Layer, record.IsTrigger, record.IsMoving);
+    }
+
+    private void TakeSlot(Collider collider)
+    {
+        int slot;
+        if (freeCount > 0)
+        {
+            slot = freeSlots[--freeCount];
+        }
+        else
+        {
+            if (slotCount == records.Length)
+            {
+                Array.Resize(ref records, slotCount * 2);
+                Array.Resize(ref colliderAt, slotCount * 2);
+            }
+
+            slot = slotCount++;
+        }
+
+        collider.Slot = slot;
+        colliderAt[slot] = collider;
+        records[slot] = new ColliderRecord
+        {
+            Id = collider.Id,
+            Layer = collider.GameObject.Layer,
+            IsTrigger = collider.IsTrigger,
+        };
+    }
+
+    private void FreeSlot(Collider collider)
+    {
+        if (freeCount == freeSlots.Length)
+        {
+            Array.Resize(ref freeSlots, freeCount * 2);
+        }
+
+        freeSlots[freeCount++] = collider.Slot;
+        colliderAt[collider.Slot] = null;
+        records[collider.Slot] = default;
+        collider.Slot = -1;
+    }
+
+    private void SetBody(Collider collider, Rigidbody? body)
+    {
+        if (body is { Key: 0 })
+        {
+            body.Key = ++nextBodyKey;
+        }
+
+        collider.Body = body;
+        records[collider.Slot].BodyKey = body?.Key ?? 0;
+    }
+
+    // The collider keeps its own copy of its shape for what reads it through the object.
+    private void UpdateShape(Collider collider)
+    {
+        collider.UpdateShape(collider.Transform.WorldMatrix);
+        records[collider.Slot].Shape = collider.Shape;
+    }
+}
