@@ -19,6 +19,11 @@ public sealed class ParticleSystem : Renderer
     // What it draws stays where it was emitted or laid, in world space.
     internal override bool FollowsTransform => false;
 
+    // Its bounds are its particles', reported each frame they change; with none it draws nothing.
+    internal override bool BoundsFollowTransform => false;
+
+    internal override bool DrawsNothing => count == 0;
+
     [NonSerialized] private Particle[] buffer = [];
     [NonSerialized] private int count;
     [NonSerialized] private float cycleTime;

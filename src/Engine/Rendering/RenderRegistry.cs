@@ -199,16 +199,20 @@ public sealed class RenderRegistry
 
     internal void LayerChanged(GameObject gameObject)
     {
-        if (gameObject.Transform.RendererCount > 0)
+        for (var c = 0; c < gameObject.ComponentCount; c++)
         {
-            QueueMoved(gameObject.Transform);
-        }
+            if (gameObject.ComponentAt(c) is not Renderer { IsRegistered: true } renderer)
+            {
+                continue;
+            }
 
-        for (var c = 0; c < gameObject.ComponentCount && groups.Count > 0; c++)
-        {
-            if (gameObject.ComponentAt(c) is Renderer { Group: { } group })
+            if (renderer.Group is { } group)
             {
                 group.Settled = false;
+            }
+            else
+            {
+                MarkMoving(renderer);
             }
         }
     }
@@ -260,16 +264,24 @@ public sealed class RenderRegistry
         moved.Clear();
     }
 
-    // Renderers whose bounds changed since the last pass are tested; those that kept them since go to rest in their cell.
+    // Renderers whose bounds changed since the last pass are tested; those that kept them since go to
+    // rest in their cell. One that draws nothing now is unseen and waits off both until it changes again.
     private void TestMoving()
     {
         for (var i = moving.Count - 1; i >= 0; i--)
         {
             var renderer = moving[i];
-            if (renderer.MovedPass != pass)
+            var idle = renderer.DrawsNothing;
+            if (renderer.MovedPass != pass || idle)
             {
                 RemoveAt(moving, i, static (r, slot) => r.MovingSlot = slot);
                 renderer.MovingSlot = -1;
+                if (idle)
+                {
+                    Change(renderer, false);
+                    continue;
+                }
+
                 resting.File(renderer);
                 continue;
             }
@@ -279,34 +291,35 @@ public sealed class RenderRegistry
         }
     }
 
+    // Reads the cells' boxes in order; a cell's members are touched only when its view is partial or changed.
     private void SettleCells()
     {
         for (var i = resting.CellCount - 1; i >= 0; i--)
         {
-            var cell = resting[i];
-            if (cell.Count == 0)
+            ref var box = ref resting.Boxes[i];
+            if (box.Count == 0)
             {
                 resting.Recycle(i);
                 continue;
             }
 
-            var view = Classify(cell);
+            var view = Classify(box);
             if (view == CellView.Partial)
             {
-                for (var member = cell.First; member is not null; member = member.CellNext)
+                for (var member = resting[i].First; member is not null; member = member.CellNext)
                 {
                     Test(member);
                 }
             }
-            else if (view != cell.View)
+            else if (view != box.View)
             {
-                for (var member = cell.First; member is not null; member = member.CellNext)
+                for (var member = resting[i].First; member is not null; member = member.CellNext)
                 {
                     Change(member, view == CellView.Inside);
                 }
             }
 
-            cell.View = view;
+            box.View = view;
         }
     }
 
@@ -360,7 +373,7 @@ public sealed class RenderRegistry
     // Past 64 cameras the last bit stands for all the rest: their members are tested as seen by any of them.
     private static ulong CameraBit(int camera) => 1UL << Math.Min(camera, 63);
 
-    private CellView Classify(RestingCell cell)
+    private CellView Classify(in CellBox cell)
     {
         var center = (cell.Min + cell.Max) * 0.5f;
         var extents = (cell.Max - cell.Min) * 0.5f;
@@ -389,7 +402,7 @@ public sealed class RenderRegistry
     private void Test(Renderer renderer)
     {
         var seen = false;
-        var layer = renderer.GameObject.Layer;
+        var layer = renderer.CullLayer;
         for (var c = 0; c < volumeCount && !seen; c++)
         {
             seen = volumes[c].Layers.Contains(layer) && volumes[c].Sees(renderer.CullCenter, renderer.CullRadius);
@@ -451,17 +464,26 @@ public sealed class RenderRegistry
         }
     }
 
-    // A renderer tested on its own: its transform's moves reach the registry, and it starts as moving.
+    // A renderer tested on its own: its transform's moves reach the registry (unless it reports its
+    // bounds itself), and it starts as moving.
     private void Track(Renderer renderer)
     {
-        renderer.Transform.RendererCount++;
+        if (renderer.BoundsFollowTransform)
+        {
+            renderer.Transform.RendererCount++;
+        }
+
         MarkMoving(renderer);
     }
 
     private void Untrack(Renderer renderer)
     {
-        renderer.Transform.RendererCount--;
-        RestingCells.Unfile(renderer);
+        if (renderer.BoundsFollowTransform)
+        {
+            renderer.Transform.RendererCount--;
+        }
+
+        resting.Unfile(renderer);
         if (renderer.MovingSlot >= 0)
         {
             RemoveAt(moving, renderer.MovingSlot, static (r, slot) => r.MovingSlot = slot);
@@ -557,7 +579,7 @@ public sealed class RenderRegistry
             return;
         }
 
-        RestingCells.Unfile(renderer);
+        resting.Unfile(renderer);
         renderer.MovingSlot = moving.Count;
         moving.Add(renderer);
     }

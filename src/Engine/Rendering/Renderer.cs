@@ -37,6 +37,9 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal Vector3 CullCenter;
     [NonSerialized] internal float CullRadius;
 
+    /// <summary>The object's layer as of the last visibility test (a layer change tests it again).</summary>
+    [NonSerialized] internal int CullLayer;
+
     /// <summary>The visibility pass in which the bounds last changed.</summary>
     [NonSerialized] internal int MovedPass;
     [NonSerialized] internal int MovingSlot = -1;
@@ -55,6 +58,20 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether what it draws stays where its transform puts it, so a <see cref="CullGroup"/>'s sphere can stand for it.</summary>
     internal virtual bool FollowsTransform => true;
 
+    /// <summary>
+    /// Whether its bounds move with its transform, so the render registry must hear the transform's
+    /// moves; a renderer whose bounds do not (particles in world space) reports each change of them
+    /// through <see cref="BoundsChanged"/>.
+    /// </summary>
+    internal virtual bool BoundsFollowTransform => true;
+
+    /// <summary>
+    /// True while it draws nothing at all (a particle system between bursts): the visibility pass
+    /// counts it unseen and does not test it until its bounds change. It must report the moment it
+    /// has something to draw again through <see cref="BoundsChanged"/>.
+    /// </summary>
+    internal virtual bool DrawsNothing => false;
+
     protected internal override void Activated() => Engine.Rendering.Add(this);
 
     protected internal override void Deactivated() => Runtime?.Rendering.Remove(this);
@@ -65,8 +82,13 @@ public abstract class Renderer : Behaviour
     internal void TakeCullBounds()
     {
         // Reading the matrix marks the transform clean, so its next move tells the registry again.
-        _ = Transform.WorldMatrix;
+        if (BoundsFollowTransform)
+        {
+            _ = Transform.WorldMatrix;
+        }
+
         var bounds = WorldBounds;
+        CullLayer = GameObject.Layer;
         CullCenter = bounds.Center;
         CullRadius = bounds.Extents.Length();
     }

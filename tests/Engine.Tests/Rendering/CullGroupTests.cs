@@ -81,6 +81,52 @@ public sealed class CullGroupTests
     }
 
     [Fact]
+    public void A_cars_smoke_is_seen_only_while_it_has_particles_and_costs_no_test_while_it_has_none()
+    {
+        using var host = new HeadlessHost();
+        var (car, _, _, _) = MakeCar(host.Runtime);
+        var smokeObject = car.CreateChild("Smoke");
+        smokeObject.SetActive(false);
+        var smoke = smokeObject.AddComponent<ParticleSystem>();
+        smoke.PlayOnAwake = false;
+        smoke.StartSpeed = 0;
+        smoke.StartLifetime = 0.5f;
+        smokeObject.SetActive(true);
+
+        // Driving about with nothing to draw: unseen, and nothing tested on its own.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            car.Transform.Position = new Vector3(frame * 0.3f, 0, 0);
+            host.Step();
+            Assert.False(smoke.IsVisible);
+            Assert.Equal(0, host.Runtime.Rendering.MovingCount);
+        }
+
+        smoke.Emit(3);
+        host.Step();
+        Assert.True(smoke.IsVisible);
+        Assert.Contains(smoke, host.Runtime.Rendering.VisibleRenderers);
+
+        // With time standing still the particles stay; a layer no camera draws hides them all the same.
+        host.Runtime.Time.TimeScale = 0;
+        host.Runtime.Rendering.MainCamera!.CullingMask = LayerMask.Everything.Without(5);
+        smoke.GameObject.Layer = 5;
+        host.Step();
+        Assert.False(smoke.IsVisible);
+        smoke.GameObject.Layer = 0;
+        host.Step();
+        Assert.True(smoke.IsVisible);
+
+        // The last particle gone: unseen again, though the car stands in view.
+        host.Runtime.Time.TimeScale = 1;
+        host.Step(60);
+        Assert.Equal(0, smoke.ParticleCount);
+        Assert.False(smoke.IsVisible);
+        Assert.DoesNotContain(smoke, host.Runtime.Rendering.VisibleRenderers);
+        Assert.Equal(0, host.Runtime.Rendering.MovingCount);
+    }
+
+    [Fact]
     public void A_part_on_a_layer_no_camera_draws_stays_unseen_until_it_changes_layer()
     {
         using var host = new HeadlessHost();
