@@ -4,15 +4,13 @@ namespace GameEngine.Physics;
 
 /// <summary>
 /// The grid's filled cells by key, in one array with open addressing (linear probing, kept at most
-/// half full): finding a cell reads one slot of this array and then the cell's own entries, where a
-/// dictionary of lists reads its buckets, its entries, the list and then the list's array. Emptied
-/// cells leave the table and give their arrays back for the next new cell, so a drive over new
-/// ground allocates nothing once warm.
+/// half full): finding a cell of a few colliders reads one slot of this array, which holds its
+/// entries too, where a dictionary of lists reads its buckets, its entries, the list and then the
+/// list's array. Emptied cells leave the table and give their overflow arrays back for the next
+/// crowded cell, so a drive over new ground allocates nothing once warm.
 /// </summary>
 internal sealed class CellTable
 {
-    private const int FirstEntryCapacity = 4;
-
     private readonly Stack<CellEntry[]> spareArrays = new();
     private GridCell[] slots = new GridCell[64];
     private int used;
@@ -24,7 +22,7 @@ internal sealed class CellTable
         for (var i = Home(key, mask); ; i = (i + 1) & mask)
         {
             ref var cell = ref slots[i];
-            if (cell.Entries is null)
+            if (!cell.InUse)
             {
                 return ref Unsafe.NullRef<GridCell>();
             }
@@ -37,7 +35,7 @@ internal sealed class CellTable
     }
 
     /// <summary>The cell of <paramref name="key"/>, made empty when it was not there.</summary>
-    public ref GridCell GetOrAdd(long key)
+    private ref GridCell GetOrAdd(long key)
     {
         if ((used + 1) * 2 > slots.Length)
         {
@@ -46,7 +44,7 @@ internal sealed class CellTable
 
         var mask = slots.Length - 1;
         var i = Home(key, mask);
-        while (slots[i].Entries is not null)
+        while (slots[i].InUse)
         {
             if (slots[i].Key == key)
             {
@@ -57,28 +55,35 @@ internal sealed class CellTable
         }
 
         used++;
-        slots[i] = new GridCell { Key = key, Entries = spareArrays.Count > 0 ? spareArrays.Pop() : new CellEntry[FirstEntryCapacity] };
+        slots[i] = new GridCell { Key = key, InUse = true };
         return ref slots[i];
     }
+
+    /// <summary>Adds an entry to the cell of <paramref name="key"/>, making the cell when it is new.</summary>
+    public void Add(long key, in CellEntry entry) => GetOrAdd(key).Add(entry, spareArrays);
 
     /// <summary>Takes an emptied cell out; the cells after it in its probe run move back so none is lost.</summary>
     public void Remove(long key)
     {
         var mask = slots.Length - 1;
         var hole = Home(key, mask);
-        while (slots[hole].Entries is not null && slots[hole].Key != key)
+        while (slots[hole].InUse && slots[hole].Key != key)
         {
             hole = (hole + 1) & mask;
         }
 
-        if (slots[hole].Entries is not { } entries)
+        if (!slots[hole].InUse)
         {
             return;
         }
 
-        spareArrays.Push(entries);
+        if (slots[hole].Overflow is { } overflow)
+        {
+            spareArrays.Push(overflow);
+        }
+
         used--;
-        for (var next = (hole + 1) & mask; slots[next].Entries is not null; next = (next + 1) & mask)
+        for (var next = (hole + 1) & mask; slots[next].InUse; next = (next + 1) & mask)
         {
             var home = Home(slots[next].Key, mask);
 
@@ -103,13 +108,13 @@ internal sealed class CellTable
         var mask = slots.Length - 1;
         foreach (var cell in old)
         {
-            if (cell.Entries is null)
+            if (!cell.InUse)
             {
                 continue;
             }
 
             var i = Home(cell.Key, mask);
-            while (slots[i].Entries is not null)
+            while (slots[i].InUse)
             {
                 i = (i + 1) & mask;
             }

@@ -21,7 +21,10 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int Id;
     [NonSerialized] internal int Generation;
     [NonSerialized] internal bool InWorld;
-    [NonSerialized] internal ColliderShape Shape;
+    [NonSerialized] private ColliderShape shapeOutOfWorld;
+
+    /// <summary>The world that holds the collider's record while it is in one.</summary>
+    [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal bool InGrid;
 
     /// <summary>Where the world keeps the collider's record while it is in the world.</summary>
@@ -57,6 +60,12 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// The world-space shape as of the last physics update. In the world it lives in the collider's
+    /// record there, which rays and contacts read, so moving the collider writes it only once.
+    /// </summary>
+    internal ref ColliderShape Shape => ref World is { } world ? ref world.ShapeAt(Slot) : ref shapeOutOfWorld;
+
     /// <summary>The live body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => InWorld ? Body : FindBody();
 
@@ -86,6 +95,14 @@ public abstract class Collider : Behaviour
         {
             Runtime?.Physics.QueueMoved(Transform);
         }
+    }
+
+    /// <summary>Keeps the last shape when the record goes, for what asks after the collider left the world.</summary>
+    internal void LeaveRecord(in ColliderShape last)
+    {
+        shapeOutOfWorld = last;
+        World = null;
+        Slot = -1;
     }
 
     internal Rigidbody? FindBody()

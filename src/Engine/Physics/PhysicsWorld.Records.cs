@@ -59,15 +59,19 @@ public sealed partial class PhysicsWorld
             slot = slotCount++;
         }
 
-        collider.Slot = slot;
         colliderAt[slot] = collider;
         records[slot] = new ColliderRecord
         {
+            Shape = collider.Shape,
             Id = collider.Id,
             Layer = collider.GameObject.Layer,
             IsTrigger = collider.IsTrigger,
         };
+        collider.Slot = slot;
+        collider.World = this;
     }
+
+    internal ref ColliderShape ShapeAt(int slot) => ref records[slot].Shape;
 
     private void FreeSlot(Collider collider)
     {
@@ -76,10 +80,11 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref freeSlots, freeCount * 2);
         }
 
-        freeSlots[freeCount++] = collider.Slot;
-        colliderAt[collider.Slot] = null;
-        records[collider.Slot] = default;
-        collider.Slot = -1;
+        var slot = collider.Slot;
+        freeSlots[freeCount++] = slot;
+        colliderAt[slot] = null;
+        collider.LeaveRecord(records[slot].Shape);
+        records[slot] = default;
     }
 
     private void SetBody(Collider collider, Rigidbody? body)
@@ -93,10 +98,6 @@ public sealed partial class PhysicsWorld
         records[collider.Slot].BodyKey = body?.Key ?? 0;
     }
 
-    // The collider keeps its own copy of its shape for what reads it through the object.
-    private void UpdateShape(Collider collider)
-    {
-        collider.UpdateShape(collider.Transform.WorldMatrix);
-        records[collider.Slot].Shape = collider.Shape;
-    }
+    // The shape is written straight into the collider's record.
+    private static void UpdateShape(Collider collider) => collider.UpdateShape(collider.Transform.WorldMatrix);
 }

@@ -27,6 +27,11 @@ public sealed partial class PhysicsWorld
 
     private readonly EngineRuntime runtime;
     private readonly List<Rigidbody> bodies = [];
+
+    // The bodies that are not kinematic, in the order of bodies: only they move by themselves, so a
+    // step does nothing for a kinematic body, however many stand in the field.
+    private readonly List<Rigidbody> simulated = [];
+    private bool simulatedStale;
     private readonly List<int> movers = [];
     private readonly List<Collider> grounds = [];
     private readonly List<Transform> moved = [];
@@ -84,12 +89,14 @@ public sealed partial class PhysicsWorld
     internal void Add(Rigidbody body)
     {
         bodies.Add(body);
+        simulatedStale = true;
         BodyChanged(body.GameObject);
     }
 
     internal void Remove(Rigidbody body)
     {
         bodies.Remove(body);
+        simulatedStale = true;
         BodyChanged(body.GameObject);
     }
 
@@ -183,14 +190,30 @@ public sealed partial class PhysicsWorld
         moved.Clear();
     }
 
+    /// <summary>A live body turned kinematic or simulated.</summary>
+    internal void KinematicChanged() => simulatedStale = true;
+
     /// <summary>An object changed parent: the colliders below it may move with another body now.</summary>
     internal void ParentChanged() => hierarchyEpoch++;
 
     internal void Step(float step)
     {
-        for (var i = 0; i < bodies.Count; i++)
+        if (simulatedStale)
         {
-            bodies[i].Integrate(step, Gravity);
+            simulatedStale = false;
+            simulated.Clear();
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                if (!bodies[i].IsKinematic)
+                {
+                    simulated.Add(bodies[i]);
+                }
+            }
+        }
+
+        for (var i = 0; i < simulated.Count; i++)
+        {
+            simulated[i].Integrate(step, Gravity);
         }
 
         SyncMoved();

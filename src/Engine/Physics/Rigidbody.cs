@@ -23,8 +23,24 @@ public sealed class Rigidbody : Behaviour
 
     public Vector3 AngularVelocity { get; set; }
 
+    private bool isKinematic;
+
     /// <summary>When true the body ignores its velocities and forces.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (value != isKinematic)
+            {
+                isKinematic = value;
+                if (IsLive)
+                {
+                    Runtime?.Physics.KinematicChanged();
+                }
+            }
+        }
+    }
 
     /// <summary>Off by default: cars follow the ground themselves.</summary>
     public bool UseGravity { get; set; }

@@ -22,7 +22,8 @@ internal sealed class SpatialGrid(float cellSize)
 
     private readonly CellTable cells = new();
     private readonly float inverseCellSize = 1f / cellSize;
-    private GridCell oversized = new() { Entries = new CellEntry[4] };
+    private readonly Stack<CellEntry[]> oversizedSpares = new();
+    private GridCell oversized = new() { InUse = true };
     private int minCellX = int.MaxValue;
     private int minCellZ = int.MaxValue;
     private int maxCellX = int.MinValue;
@@ -91,12 +92,12 @@ internal sealed class SpatialGrid(float cellSize)
                 ref var cell = ref cells.Find(Key(x, z));
                 if (!Unsafe.IsNullRef(ref cell))
                 {
-                    Collect(cell.Span, min, max, moving, skipSlot, x, z, results);
+                    Collect(cell.Entries, min, max, moving, skipSlot, x, z, results);
                 }
             }
         }
 
-        foreach (ref readonly var entry in oversized.Span)
+        foreach (ref readonly var entry in oversized.Entries)
         {
             if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving))
             {
@@ -112,7 +113,7 @@ internal sealed class SpatialGrid(float cellSize)
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor)
         where TVisitor : struct, IRayCellVisitor, allows ref struct
     {
-        if (oversized.Count > 0 && !visitor.Visit(oversized.Span, 0))
+        if (oversized.Count > 0 && !visitor.Visit(oversized.Entries, 0))
         {
             return;
         }
@@ -147,7 +148,7 @@ internal sealed class SpatialGrid(float cellSize)
         while (enter <= end)
         {
             ref var cell = ref cells.Find(Key(x, z));
-            if (!Unsafe.IsNullRef(ref cell) && !visitor.Visit(cell.Span, enter))
+            if (!Unsafe.IsNullRef(ref cell) && !visitor.Visit(cell.Entries, enter))
             {
                 return;
             }
@@ -225,7 +226,7 @@ internal sealed class SpatialGrid(float cellSize)
         var at = cell.IndexOf(collider.Slot);
         if (at >= 0)
         {
-            ref var entry = ref cell.Entries![at];
+            ref var entry = ref cell.Entries[at];
             entry.Min = collider.FiledMin;
             entry.Max = collider.FiledMax;
             entry.Tags = tags;
@@ -241,7 +242,7 @@ internal sealed class SpatialGrid(float cellSize)
         var entry = new CellEntry(collider.FiledMin, collider.FiledMax, collider.Slot, tags);
         if (range.CellCount > MaxCellsPerCollider)
         {
-            oversized.Add(entry);
+            oversized.Add(entry, oversizedSpares);
             return;
         }
 
@@ -253,7 +254,7 @@ internal sealed class SpatialGrid(float cellSize)
         {
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                cells.GetOrAdd(Key(x, z)).Add(entry);
+                cells.Add(Key(x, z), entry);
             }
         }
     }
