@@ -11,7 +11,7 @@ internal static partial class WindowBenchmark
     /// <summary>
     /// The endless chase drawn in the window for <paramref name="minutes"/> of game time, every frame
     /// stepped and drawn as the host does: a row a minute with the live pursuers, the objects placed,
-    /// the frames a second and the step's median, the process's working set and the managed heap; then
+    /// the frames a second and the step's median, the process's working set and the managed heap, under it the C heap in use and free, the managed heap's committed memory and the drawing side's counters; then
     /// what the working set grew by for each object placed after the first minute.
     /// </summary>
     private static int LongChase(double minutes, int level)
@@ -50,6 +50,9 @@ internal static partial class WindowBenchmark
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {(done + frames) / (double)framesAMinute,6:F1} {session.LivePursuers,8} {objects,7} {phases.Step.Count / clock.Elapsed.TotalSeconds,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2} {workingSet / (1024.0 * 1024.0),9:F1} {GC.GetTotalMemory(false) / (1024.0 * 1024.0),10:F1}"));
+            var (inUse, free) = NativeHeap.Measure();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"         C heap {inUse / (1024.0 * 1024.0):F1} MB in use, {free / (1024.0 * 1024.0):F1} MB free; managed heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F1} MB; {DrawingCounters.Describe(painter)}"));
         }
 
         var placed = SceneCount.Objects(session.Runtime) - baseline.Objects;

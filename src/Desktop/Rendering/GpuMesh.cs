@@ -18,22 +18,9 @@ internal sealed class GpuMesh : IDisposable
     {
         foreach (var part in Parts)
         {
-            Raylib_cs.Raylib.UnloadMesh(part);
+            MeshUpload.Unload(part);
         }
     }
 
-    private static unsafe Raylib_cs.Mesh Upload(MeshChunk chunk)
-    {
-        var mesh = new Raylib_cs.Mesh(chunk.VertexCount, chunk.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        chunk.Positions.CopyTo(new Span<float>(mesh.Vertices, chunk.Positions.Length));
-        chunk.Normals.CopyTo(new Span<float>(mesh.Normals, chunk.Normals.Length));
-        chunk.Colors.CopyTo(new Span<byte>(mesh.Colors, chunk.Colors.Length));
-        chunk.Indices.CopyTo(new Span<ushort>(mesh.Indices, chunk.Indices.Length));
-        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    private static Raylib_cs.Mesh Upload(MeshChunk chunk) => MeshUpload.Upload(chunk.Positions, chunk.Normals, chunk.Colors, chunk.Indices);
 }

@@ -21,6 +21,21 @@ internal sealed class InstancedMeshPainter : IDisposable
     /// <summary>Groups kept, drawn lately or not.</summary>
     public int GroupCount => all.Count;
 
+    /// <summary>Copies the groups' matrix arrays have room for: they grow to the busiest frame and stay.</summary>
+    public int CopySlots
+    {
+        get
+        {
+            var total = 0;
+            for (var i = 0; i < all.Count; i++)
+            {
+                total += all[i].Copies.Length;
+            }
+
+            return total;
+        }
+    }
+
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 

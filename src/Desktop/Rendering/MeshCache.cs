@@ -10,6 +10,24 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => uploaded.Count;
 
+    /// <summary>Vertices of every uploaded mesh, over all its parts.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var gpu in uploaded.Values)
+            {
+                foreach (var part in gpu.Parts)
+                {
+                    total += part.VertexCount;
+                }
+            }
+
+            return total;
+        }
+    }
+
     public GpuMesh Get(GameEngine.Rendering.Mesh mesh)
     {
         if (!uploaded.TryGetValue(mesh, out var gpu))

@@ -37,6 +37,15 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Engine meshes uploaded for instanced draws, each one or more GPU meshes.</summary>
     public int UploadedMeshes => meshes.Count;
 
+    /// <summary>Vertices of the meshes uploaded for instanced draws.</summary>
+    public int UploadedMeshVertices => meshes.VertexCount;
+
+    /// <summary>Vertices baked into the static chunks.</summary>
+    public int StaticVertices => statics.Set.VertexCount;
+
+    /// <summary>Copies the instanced groups have room for.</summary>
+    public int InstanceSlots => instanced.CopySlots;
+
     /// <summary>World textures on the GPU (and names found to have none).</summary>
     public int WorldTextures => textures.Count;
 

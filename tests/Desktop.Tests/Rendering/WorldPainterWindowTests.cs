@@ -174,6 +174,54 @@ public sealed class WorldPainterWindowTests
         Assert.Equal(1, painter.DrawCalls);
     }
 
+    [WindowFact]
+    public void A_static_chunk_drawn_after_its_vertices_were_let_go_shows_who_joins_and_hides_who_leaves()
+    {
+        using var window = new FrameCapture();
+        using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
+        var camera = AddCamera(host);
+        var first = StaticCrate(host, new Vector3(-3, 1, 6));
+        using var painter = new WorldPainter();
+        var view = CameraMatrices.View(camera);
+        var projection = CameraMatrices.Projection(camera, Width / (float)Height);
+        var firstTop = Project(first.Transform.Position + Vector3.UnitY, view, projection);
+
+        using (var alone = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime)))
+        {
+            AssertHueAt(alone, firstTop, Crate, "the first crate");
+        }
+
+        var chunk = Assert.Single(painter.StaticBatches.Chunks);
+        Assert.Equal(0, chunk.Batch(0).PartCount);
+        var second = StaticCrate(host, new Vector3(3, 1, 6));
+        var secondTop = Project(second.Transform.Position + Vector3.UnitY, view, projection);
+        using (var joined = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime)))
+        {
+            joined.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-static-joined.png"));
+            AssertHueAt(joined, firstTop, Crate, "the first crate beside the one that joined");
+            AssertHueAt(joined, secondTop, Crate, "the crate that joined");
+        }
+
+        first.SetActive(false);
+        using var left = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
+        AssertHueAt(left, secondTop, Crate, "the crate that stayed");
+        var (gone, sky) = (left.At(firstTop.X, firstTop.Y), left.At(5, 5));
+        Assert.True(Math.Abs(gone.R - sky.R) + Math.Abs(gone.G - sky.G) + Math.Abs(gone.B - sky.B) < 6, $"the crate that left is still drawn: {Hue.Describe((gone.R, gone.G, gone.B))}");
+        Assert.Equal(Meshes.Cube.Vertices.Count, painter.StaticVertices);
+    }
+
+    private static GameObject StaticCrate(HeadlessHost host, Vector3 position)
+    {
+        var crate = host.Runtime.Scene.CreateObject("Crate");
+        crate.Transform.Position = position;
+        crate.Transform.LocalScale = new Vector3(2, 2, 2);
+        var renderer = crate.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Cube;
+        renderer.Material = new Material(Crate);
+        renderer.IsStatic = true;
+        return crate;
+    }
+
     private static Camera AddCamera(HeadlessHost host)
     {
         var cameraObject = host.Runtime.Scene.CreateObject("Main Camera");

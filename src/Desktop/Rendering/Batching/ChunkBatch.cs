@@ -1,11 +1,21 @@
 namespace Desktop.Rendering.Batching;
 
-/// <summary>The static geometry of one chunk that shares a <see cref="BatchKey"/>: one draw a part.</summary>
-public sealed class ChunkBatch(BatchKey key)
+/// <summary>
+/// The static geometry of one chunk that shares a <see cref="BatchKey"/>: one draw a part. Its parts
+/// come from the set's pool and go back to it when the chunk lets its geometry go.
+/// </summary>
+public sealed class ChunkBatch
 {
     private readonly List<BatchGeometry> parts = [];
+    private readonly BatchGeometryPool pool;
 
-    public BatchKey Key { get; } = key;
+    internal ChunkBatch(BatchKey key, BatchGeometryPool pool)
+    {
+        Key = key;
+        this.pool = pool;
+    }
+
+    public BatchKey Key { get; }
 
     /// <summary>Parts in use; a part holds what 16-bit indices can reach.</summary>
     public int PartCount { get; private set; }
@@ -26,13 +36,15 @@ public sealed class ChunkBatch(BatchKey key)
         }
     }
 
-    public void Clear()
+    /// <summary>Gives every part back to the pool: the batch holds no vertices until it is filled again.</summary>
+    internal void Clear()
     {
-        for (var i = 0; i < PartCount; i++)
+        for (var i = 0; i < parts.Count; i++)
         {
-            parts[i].Clear();
+            pool.Return(parts[i]);
         }
 
+        parts.Clear();
         PartCount = 0;
     }
 
@@ -44,11 +56,7 @@ public sealed class ChunkBatch(BatchKey key)
             return parts[PartCount - 1];
         }
 
-        if (PartCount == parts.Count)
-        {
-            parts.Add(new BatchGeometry());
-        }
-
+        parts.Add(pool.Take());
         return parts[PartCount++];
     }
 }

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Desktop.Rendering.Batching;
 
 /// <summary>A built chunk on the GPU: its batches with one uploaded mesh a part.</summary>
@@ -29,23 +27,11 @@ internal sealed class GpuChunk : IDisposable
         {
             foreach (var part in batch.Parts)
             {
-                Raylib.UnloadMesh(part);
+                MeshUpload.Unload(part);
             }
         }
     }
 
-    private static unsafe Raylib_cs.Mesh Upload(BatchGeometry geometry)
-    {
-        var mesh = new Raylib_cs.Mesh(geometry.VertexCount, geometry.IndexCount / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        geometry.Positions.CopyTo(new Span<float>(mesh.Vertices, geometry.Positions.Length));
-        geometry.Normals.CopyTo(new Span<float>(mesh.Normals, geometry.Normals.Length));
-        geometry.Colors.CopyTo(new Span<byte>(mesh.Colors, geometry.Colors.Length));
-        geometry.Indices.CopyTo(new Span<ushort>(mesh.Indices, geometry.Indices.Length));
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    private static Raylib_cs.Mesh Upload(BatchGeometry geometry) =>
+        MeshUpload.Upload(geometry.Positions, geometry.Normals, geometry.Colors, geometry.Indices);
 }

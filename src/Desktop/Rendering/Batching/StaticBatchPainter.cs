@@ -47,6 +47,9 @@ internal sealed class StaticBatchPainter : IDisposable
             }
 
             uploaded.Add(rebuilt[i], new GpuChunk(rebuilt[i]));
+
+            // The driver has its own copy now; the chunk bakes again from its members when it changes.
+            rebuilt[i].ReleaseGeometry();
         }
     }
 

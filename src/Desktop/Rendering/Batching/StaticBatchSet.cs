@@ -20,6 +20,7 @@ public sealed class StaticBatchSet
     private readonly List<StaticChunk> rebuilt = [];
     private readonly List<StaticChunk> removed = [];
     private readonly List<StaticMember> departed = [];
+    private readonly BatchGeometryPool pool = new();
     private int stamp;
 
     public StaticBatchSet(float chunkSize = DefaultChunkSize)
@@ -31,6 +32,21 @@ public sealed class StaticBatchSet
     public float ChunkSize { get; }
 
     public int MemberCount => members.Count;
+
+    /// <summary>Vertices baked into the chunks as of their last builds: what the GPU holds for the scenery.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            var total = 0;
+            for (var c = 0; c < chunks.Count; c++)
+            {
+                total += chunks[c].VertexCount;
+            }
+
+            return total;
+        }
+    }
 
     /// <summary>The chunks that hold at least one member.</summary>
     public IReadOnlyList<StaticChunk> Chunks => chunks;
@@ -98,7 +114,7 @@ public sealed class StaticBatchSet
         var coordinate = ChunkCoordinate.Of(member.WorldBounds.Center, ChunkSize);
         if (!chunksByCoordinate.TryGetValue(coordinate, out var chunk))
         {
-            chunk = new StaticChunk(coordinate);
+            chunk = new StaticChunk(coordinate, pool);
             chunksByCoordinate.Add(coordinate, chunk);
             chunks.Add(chunk);
         }

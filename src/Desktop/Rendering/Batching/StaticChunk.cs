@@ -4,19 +4,30 @@ namespace Desktop.Rendering.Batching;
 
 /// <summary>
 /// The static objects of one ground cell, baked into one batch per <see cref="BatchKey"/>. The
-/// whole chunk is culled by the box around its members.
+/// whole chunk is culled by the box around its members. Once the host has uploaded a build it lets
+/// the baked vertices go (<see cref="ReleaseGeometry"/>); every build bakes all members afresh.
 /// </summary>
-public sealed class StaticChunk(ChunkCoordinate coordinate)
+public sealed class StaticChunk
 {
     private readonly List<StaticMember> members = [];
     private readonly List<ChunkBatch> batches = [];
+    private readonly BatchGeometryPool pool;
 
-    public ChunkCoordinate Coordinate { get; } = coordinate;
+    internal StaticChunk(ChunkCoordinate coordinate, BatchGeometryPool pool)
+    {
+        Coordinate = coordinate;
+        this.pool = pool;
+    }
+
+    public ChunkCoordinate Coordinate { get; }
 
     public int MemberCount => members.Count;
 
     /// <summary>Batches in use after the last build.</summary>
     public int BatchCount { get; private set; }
+
+    /// <summary>Vertices of the last build, kept or let go.</summary>
+    public int VertexCount { get; private set; }
 
     /// <summary>The box around every member, as of the last build.</summary>
     public Bounds Bounds { get; private set; }
@@ -42,13 +53,21 @@ public sealed class StaticChunk(ChunkCoordinate coordinate)
         IsDirty = true;
     }
 
-    internal void Build()
+    /// <summary>
+    /// Gives the baked vertices back to the set's pool: the batches keep their keys and no parts
+    /// until the next build.
+    /// </summary>
+    public void ReleaseGeometry()
     {
-        for (var i = 0; i < BatchCount; i++)
+        for (var i = 0; i < batches.Count; i++)
         {
             batches[i].Clear();
         }
+    }
 
+    internal void Build()
+    {
+        ReleaseGeometry();
         BatchCount = 0;
         var min = new System.Numerics.Vector3(float.MaxValue);
         var max = new System.Numerics.Vector3(float.MinValue);
@@ -62,6 +81,12 @@ public sealed class StaticChunk(ChunkCoordinate coordinate)
         }
 
         Bounds = members.Count > 0 ? Bounds.FromMinMax(min, max) : default;
+        VertexCount = 0;
+        for (var i = 0; i < BatchCount; i++)
+        {
+            VertexCount += batches[i].VertexCount;
+        }
+
         IsDirty = false;
         BuildCount++;
     }
@@ -86,7 +111,7 @@ public sealed class StaticChunk(ChunkCoordinate coordinate)
             }
         }
 
-        batches.Insert(BatchCount, new ChunkBatch(key));
+        batches.Insert(BatchCount, new ChunkBatch(key, pool));
         return batches[BatchCount++];
     }
 }

@@ -189,6 +189,80 @@ public sealed class StaticBatchSetTests
         Assert.All(Enumerable.Range(0, batch.PartCount), p => Assert.InRange(batch.Part(p).VertexCount, 1, BatchGeometry.MaxVertices));
     }
 
+    [Fact]
+    public void A_chunk_that_let_its_vertices_go_bakes_every_member_again_when_one_joins_or_leaves()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var first = Box(scene, new Vector3(1, 0, 1), Red);
+        Box(scene, new Vector3(5, 0, 3), Color.Blue);
+        var set = new StaticBatchSet(16);
+        var renderers = host.Runtime.Rendering.Renderers;
+        set.Update(renderers);
+        var chunk = Chunk(set, 0, 0);
+        chunk.ReleaseGeometry();
+        var cube = Meshes.Cube.Vertices.Count;
+        Assert.Equal(0, chunk.Batch(0).PartCount);
+        Assert.Equal(2 * cube, chunk.VertexCount);
+
+        var joined = Box(scene, new Vector3(9, 0, 9), Color.Green);
+        set.Update(renderers);
+        Assert.Same(chunk, Assert.Single(set.Rebuilt));
+        Assert.Equal(3 * cube, chunk.Batch(0).VertexCount);
+        Assert.Equal(3 * cube, set.VertexCount);
+        AssertHolds(chunk.Batch(0).Part(0), first, joined);
+        chunk.ReleaseGeometry();
+
+        first.SetActive(false);
+        set.Update(renderers);
+        Assert.Same(chunk, Assert.Single(set.Rebuilt));
+        var geometry = chunk.Batch(0).Part(0);
+        Assert.Equal(2 * cube, geometry.VertexCount);
+        AssertHolds(geometry, joined);
+        Assert.DoesNotContain(Enumerable.Range(0, geometry.VertexCount), v => Vector3.Distance(geometry.PositionAt(v), first.Transform.Position) < 1f);
+    }
+
+    [Fact]
+    public void Rebuilt_chunks_bake_into_the_vertex_arrays_earlier_builds_gave_back()
+    {
+        using var host = new HeadlessHost();
+        for (var i = 0; i < 12; i++)
+        {
+            Box(host.Runtime.Scene, new Vector3((i * 16) + 2, 0, 2), Red);
+        }
+
+        var set = new StaticBatchSet(16);
+        var renderers = host.Runtime.Rendering.Renderers;
+        set.Update(renderers);
+        var parts = new HashSet<BatchGeometry>(ReferenceEqualityComparer.Instance);
+        foreach (var chunk in set.Chunks)
+        {
+            parts.Add(chunk.Batch(0).Part(0));
+            chunk.ReleaseGeometry();
+        }
+
+        Assert.Equal(12, parts.Count);
+        var mover = Box(host.Runtime.Scene, new Vector3(3, 0, 3), Red);
+        for (var step = 0; step < 12; step++)
+        {
+            mover.Transform.Position = new Vector3((step * 16) + 3, 0, 3);
+            set.Update(renderers);
+            foreach (var chunk in set.Rebuilt)
+            {
+                Assert.Contains(chunk.Batch(0).Part(0), parts);
+                chunk.ReleaseGeometry();
+            }
+        }
+    }
+
+    private static void AssertHolds(BatchGeometry geometry, params GameObject[] boxes)
+    {
+        foreach (var box in boxes)
+        {
+            Assert.Contains(Enumerable.Range(0, geometry.VertexCount), v => Vector3.Distance(geometry.PositionAt(v), box.Transform.Position) < 1f);
+        }
+    }
+
     private static GameObject Box(SceneGraph scene, Vector3 position, Color color, bool isStatic = true, Color? glow = null)
     {
         var box = scene.CreateObject("Box");
