@@ -147,8 +147,23 @@ public sealed class SceneGraph
         }
     }
 
-    /// <summary>Stops making the copies still ordered ahead (a run starts: its frames copy only what they need); those made still wait.</summary>
-    public void CancelCopyOrders() => orders.Clear();
+    /// <summary>
+    /// Stops making the copies still ordered ahead in the frames and orders them from the copy worker
+    /// instead (<see cref="StockCopies"/>): play starts, and its frames copy nothing they can help.
+    /// Those made still wait.
+    /// </summary>
+    public void MoveCopyOrdersToWorker()
+    {
+        foreach (var order in orders)
+        {
+            if (order.Count > 0)
+            {
+                StockCopies(order.Template, CopiesWaitingFor(order.Template) + order.Count);
+            }
+        }
+
+        orders.Clear();
+    }
 
     /// <summary>
     /// Keeps at least <paramref name="count"/> copies of <paramref name="template"/> waiting or on their

@@ -51,6 +51,24 @@ public sealed class StockedCopiesTests
     }
 
     [Fact]
+    public void Copies_the_frames_were_making_ahead_go_to_the_worker_when_play_starts()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var police = Template("Police", new CopyCounter());
+        scene.PrepareCopies(police, SceneGraph.CopiesPreparedAFrame + 12);
+        host.Step();
+        var made = scene.CopiesMade;
+
+        scene.MoveCopyOrdersToWorker();
+        Assert.Equal(0, scene.CopiesOrdered);
+        Assert.Equal(12, scene.CopiesBeingMadeAside);
+        StepUntil(host, () => scene.CopiesWaitingFor(police) == SceneGraph.CopiesPreparedAFrame + 12);
+        Assert.Equal(made, scene.CopiesMade);
+        Assert.Equal(12, scene.CopiesMadeAside);
+    }
+
+    [Fact]
     public void While_the_worker_is_behind_the_frame_copies_the_template_itself_and_counts_it()
     {
         using var host = new HeadlessHost();
