@@ -65,7 +65,7 @@ public sealed class StaticBatchSet
     public static bool Takes(Renderer renderer) =>
         renderer is MeshRenderer { IsStatic: true, Mesh: { } mesh } meshRenderer
         && mesh.Vertices.Count <= BatchGeometry.MaxVertices
-        && (meshRenderer.Material?.Color.A ?? 1f) >= 1f;
+        && (meshRenderer.SharedMaterial?.Color.A ?? 1f) >= 1f;
 
     /// <summary>Brings the batches up to date with the live renderers (the registry holds only active, enabled ones).</summary>
     public void Update(IReadOnlyList<Renderer> renderers)

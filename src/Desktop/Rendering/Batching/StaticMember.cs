@@ -28,7 +28,7 @@ internal sealed class StaticMember(MeshRenderer renderer)
 
     public bool HasChanged()
     {
-        var material = Renderer.Material;
+        var material = Renderer.SharedMaterial;
         return !ReferenceEquals(Mesh, Renderer.Mesh)
             || TransformVersion != Renderer.Transform.Version
             || !ReferenceEquals(Material, material)
@@ -40,7 +40,7 @@ internal sealed class StaticMember(MeshRenderer renderer)
     public void Capture()
     {
         Mesh = Renderer.Mesh;
-        Material = Renderer.Material;
+        Material = Renderer.SharedMaterial;
         Color = Material?.Color ?? Color.White;
         Key = BatchKey.Of(Material);
         WorldBounds = Renderer.WorldBounds;
