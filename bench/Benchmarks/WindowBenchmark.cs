@@ -12,7 +12,7 @@ namespace Bench.Benchmarks;
 /// with no frame cap: a gold level's run (the stick held to one side, then circling through the
 /// coin rings), and the endless chase once it holds the pursuers asked for (reached headless first). Prints a row a scene: frames a second, the simulation step with
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
-/// object drawn outside the static batches, the process's memory; then the paint of one moving
+/// moving object drawn (scenery marked static not counted), the process's memory; then the paint of one moving
 /// object measured on its own, beside a raw raylib cube's cost.
 /// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) is the last pair of columns.
 /// With <c>--long-chase MINUTES</c> it plays only the chase, drawn every frame for that many minutes of game time, and
@@ -144,10 +144,10 @@ internal static partial class WindowBenchmark
         phases.World.Add(Stopwatch.GetElapsedTime(stepped, painted).TotalMilliseconds, 0);
         phases.Ui.Add(Stopwatch.GetElapsedTime(painted, uiPainted).TotalMilliseconds, 0);
         phases.WorldMicroseconds += Stopwatch.GetElapsedTime(stepped, painted).TotalMicroseconds;
-        phases.ObjectsDrawn += painter.DrawnAlone;
+        phases.ObjectsDrawn += painter.DrawnMoving;
     }
 
-    // The painter's cost of one mesh renderer that moves, so it is drawn on its own rather than baked: a view of boxes less an empty view.
+    // The painter's cost of one mesh renderer that moves (not marked static): a view of boxes less an empty view.
     private static double PaintedObjectMicroseconds()
     {
         const int boxCount = 2000;
