@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["sound"] = SoundBenchmark.Run,
     ["start"] = StartBenchmark.Run,
     ["copies"] = CopyBenchmark.Run,
+    ["handout"] = HandOutBenchmark.Run,
     ["cold"] = ColdStepBenchmark.Run,
 };
 

@@ -5,7 +5,8 @@ namespace Bench.Benchmarks;
 /// <summary>
 /// The endless chase: the game scene headless, a run with the stick held to one side (the car turns
 /// once and drives on, the pursuers piling up behind it), the win held off and the car kept alive, for minutes of game time while the spawner fills the field and the pursuers
-/// pile up. Prints a row a minute: live pursuers, renderers, copies the spawner made, managed
+/// pile up. Prints a row a minute: live pursuers, renderers, copies of templates made in the frames
+/// and those the copy worker made on its own thread, managed
 /// memory, the garbage collections, and the frames' median, 99th percentile, worst and bytes
 /// allocated; then the run's slowest frames with the garbage collector's pauses, the JIT's compiling,
 /// the template copies and the allocations in each. The field only grows,
@@ -35,11 +36,12 @@ internal static class ChaseBenchmark
         var heldFrom = -1;
         var heldRow = string.Empty;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"chase: the game headless at {GameSession.Width}×{GameSession.Height}, level {level}, a run with the stick held to one side and the win held off, {minutes:F1} minutes of game time"));
-        Console.WriteLine($"  {"minute",6} {"pursuers",8} {"renderers",9} {"copies",6} {"memory MB",9} {"gc 0/1/2",9} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
+        Console.WriteLine($"  {"minute",6} {"pursuers",8} {"renderers",9} {"copies",6} {"aside",6} {"memory MB",9} {"gc 0/1/2",9} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
         for (var done = 0; done < totalFrames && session.IsRunning; done += rowFrames)
         {
             var frames = Math.Min(rowFrames, totalFrames - done);
             var copies = session.Runtime.Scene.CopiesMade;
+            var aside = session.Runtime.Scene.CopiesMadeAside;
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var stats = new FrameStats();
             for (var frame = 0; frame < frames; frame++)
@@ -64,7 +66,7 @@ internal static class ChaseBenchmark
             var memory = GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
             var gcs = $"{GC.CollectionCount(0) - collections.Item1}/{GC.CollectionCount(1) - collections.Item2}/{GC.CollectionCount(2) - collections.Item3}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {(done + frames) / (double)rowFrames,6:F1} {session.LivePursuers,8} {session.Renderers,9} {session.Runtime.Scene.CopiesMade - copies,6} {memory,9:F1} {gcs,9} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Worst,8:F3} {stats.BytesPerFrame,11:F1}"));
+                $"  {(done + frames) / (double)rowFrames,6:F1} {session.LivePursuers,8} {session.Renderers,9} {session.Runtime.Scene.CopiesMade - copies,6} {session.Runtime.Scene.CopiesMadeAside - aside,6} {memory,9:F1} {gcs,9} {stats.Median,9:F3} {stats.P99,8:F3} {stats.Worst,8:F3} {stats.BytesPerFrame,11:F1}"));
         }
 
         if (!session.IsRunning)

@@ -361,6 +361,8 @@ public sealed class DesktopHost(DesktopOptions options)
             recording?.QuitsAtEnd = true;
         }
 
+        runtime.Scene.StopCopyWorker();
+
         // What the last frames saved is read back below (the recording's end files) and must outlive the window.
         runtime.FileWriter.Flush();
 

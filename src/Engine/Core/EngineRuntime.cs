@@ -25,7 +25,7 @@ public sealed class EngineRuntime
     private readonly bool throwHookExceptions;
     private readonly Action processUiPointer;
 
-    /// <summary>Bytes a thread may allocate between the collections <see cref="PaceCollections"/> asks for.</summary>
+    /// <summary>Bytes the engine's thread and its copy worker may allocate between the collections <see cref="PaceCollections"/> asks for.</summary>
     private const long YoungBytesAllowed = 1 << 19;
 
     private readonly bool pacesCollections;
@@ -149,7 +149,7 @@ public sealed class EngineRuntime
     /// <item>Late-frame hooks.</item>
     /// <item>Visibility: became-visible and became-invisible hooks.</item>
     /// <item>Destructions requested during the frame: deactivation hooks, then destruction hooks.</item>
-    /// <item>Copies ordered ahead are made, a few a frame (see <see cref="SceneGraph.PrepareCopies"/>).</item>
+    /// <item>Copies the copy worker finished join the copies waiting (see <see cref="SceneGraph.StockCopies"/>); copies ordered ahead are made, a few a frame (see <see cref="SceneGraph.PrepareCopies"/>).</item>
     /// <item>The input's one-frame edges are cleared.</item>
     /// </list>
     /// Activation hooks run at the moment an object's activity changes, wake hooks just before its first activation.
@@ -276,12 +276,13 @@ public sealed class EngineRuntime
     /// Keeps the garbage collector's pauses short. A chase's field only grows, so most of what a
     /// frame makes lives on, and a collection's pause grows with what it has to move: left to
     /// itself the collector waits for megabytes and then moves them all in one long frame. Collecting
-    /// the two young generations after every <see cref="YoungBytesAllowed"/> made on this thread
-    /// moves a little at a time, on to the old generation, which the collector sweeps in the background.
+    /// the two young generations after every <see cref="YoungBytesAllowed"/> made on this thread or
+    /// on the copy worker's (whose copies all live on) moves a little at a time, on to the old
+    /// generation, which the collector sweeps in the background.
     /// </summary>
     private void PaceCollections()
     {
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() + Scene.CopyWorkerBytes;
         if (allocated - allocatedAtCollection < YoungBytesAllowed)
         {
             return;

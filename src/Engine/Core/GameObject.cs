@@ -53,7 +53,7 @@ public sealed class GameObject : EngineObject
     public Transform Transform { get; }
 
     /// <summary>The engine that runs this object; null for templates.</summary>
-    public EngineRuntime? Runtime { get; }
+    public EngineRuntime? Runtime { get; private set; }
 
     public bool IsTemplate => Runtime is null;
 
@@ -94,6 +94,21 @@ public sealed class GameObject : EngineObject
     }
 
     public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>
+    /// Makes a tree built outside every engine (a copy made on a worker thread, see
+    /// <see cref="SceneGraph.StockCopies"/>) part of <paramref name="runtime"/>, as if it had been copied there:
+    /// nothing registers and no hook runs until it is put in the scene.
+    /// </summary>
+    internal void JoinRuntime(EngineRuntime runtime)
+    {
+        Runtime = runtime;
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            transform.GetChild(i).GameObject.JoinRuntime(runtime);
+        }
+    }
 
     /// <summary>Sets the own active flag of an object that is still being built, without running hooks.</summary>
     internal void InitActiveSelf(bool value) => activeSelf = value;

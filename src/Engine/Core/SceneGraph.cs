@@ -13,16 +13,30 @@ public sealed class SceneGraph
     private readonly List<EngineObject> pendingDestruction = [];
     private readonly List<EngineObject> destroyingNow = [];
 
-    // Copies made ahead, by template, and the copies still to be made for each.
-    private readonly Dictionary<GameObject, Stack<GameObject>> waiting = new(ReferenceEqualityComparer.Instance);
+    // Copies made ahead, by template, in the order made, and the copies still to be made for each here.
+    private readonly Dictionary<GameObject, Queue<GameObject>> waiting = new(ReferenceEqualityComparer.Instance);
     private readonly List<CopyOrder> orders = [];
+
+    // Copies ordered from the copy worker and not taken from it yet, by template.
+    private readonly CopyWorker worker = new();
+    private readonly Dictionary<GameObject, int> madeAside = new(ReferenceEqualityComparer.Instance);
 
     internal SceneGraph(EngineRuntime runtime) => this.runtime = runtime;
 
     public int RootCount => roots.Count;
 
-    /// <summary>How many copies of trees have been made since the engine started, ahead (<see cref="PrepareCopies"/>) or by <see cref="Instantiate(GameObject, Transform?)"/>; copying a tree allocates it.</summary>
+    /// <summary>
+    /// How many copies of trees this engine's thread has made since the engine started, ahead
+    /// (<see cref="PrepareCopies"/>) or by <see cref="Instantiate(GameObject, Transform?)"/> when no copy
+    /// waited; copying a tree takes time and allocates it. Copies the worker made (<see cref="StockCopies"/>) are not counted here.
+    /// </summary>
     public long CopiesMade { get; private set; }
+
+    /// <summary>How many copies the copy worker made that joined this scene's waiting copies (<see cref="StockCopies"/>).</summary>
+    public long CopiesMadeAside { get; private set; }
+
+    /// <summary>Copies ordered from the copy worker and not arrived yet, of every template.</summary>
+    public int CopiesBeingMadeAside { get; private set; }
 
     /// <summary>Copies made ahead that wait for <see cref="Instantiate(GameObject, Transform?)"/>, of every template.</summary>
     public int CopiesWaiting { get; private set; }
@@ -78,10 +92,13 @@ public sealed class SceneGraph
     /// </summary>
     public void Load(Action<EngineRuntime> build)
     {
-        // Copies made ahead may name objects of the scene that goes.
+        // Copies made ahead may name objects of the scene that goes; so may those the worker is making.
         waiting.Clear();
         orders.Clear();
         CopiesWaiting = 0;
+        worker.DropAll();
+        madeAside.Clear();
+        CopiesBeingMadeAside = 0;
 
         for (var i = roots.Count - 1; i >= 0; i--)
         {
@@ -130,8 +147,69 @@ public sealed class SceneGraph
         }
     }
 
-    /// <summary>Stops making the copies still ordered ahead (a run starts: its frames copy only what they need); those made still wait.</summary>
-    public void CancelCopyOrders() => orders.Clear();
+    /// <summary>
+    /// Stops making the copies still ordered ahead in the frames and orders them from the copy worker
+    /// instead (<see cref="StockCopies"/>): play starts, and its frames copy nothing they can help.
+    /// Those made still wait.
+    /// </summary>
+    public void MoveCopyOrdersToWorker()
+    {
+        foreach (var order in orders)
+        {
+            if (order.Count > 0)
+            {
+                StockCopies(order.Template, CopiesWaitingFor(order.Template) + order.Count);
+            }
+        }
+
+        orders.Clear();
+    }
+
+    /// <summary>
+    /// Keeps at least <paramref name="count"/> copies of <paramref name="template"/> waiting or on their
+    /// way: what is missing is copied on the copy worker's thread, outside this engine, and joins the
+    /// copies waiting (<see cref="PrepareCopies"/>) at the end of a frame once made. For play that goes on
+    /// for as long as the player likes: the frames never copy, as long as the worker keeps ahead of
+    /// them. When it does not, <see cref="Instantiate(GameObject, Transform?)"/> copies on this thread,
+    /// as ever. The copies are the same whichever thread made them. A scene load drops what is on its way.
+    /// </summary>
+    public void StockCopies(GameObject template, int count)
+    {
+        if (!template.IsTemplate)
+        {
+            throw new InvalidOperationException($"Only templates are copied ahead; '{template.Name}' is a scene object.");
+        }
+
+        var coming = CopiesComingFor(template);
+        var queue = QueueFor(template);
+        var missing = count - queue.Count - coming;
+        if (missing <= 0 || !worker.Order(template, missing))
+        {
+            return;
+        }
+
+        // Room for them now, so taking them in as they come allocates nothing in a frame.
+        queue.EnsureCapacity(count);
+        madeAside[template] = coming + missing;
+        CopiesBeingMadeAside += missing;
+    }
+
+    /// <summary>
+    /// Stops the copy worker for good: what it was making is dropped and its thread ends. The host
+    /// calls it when it lets go of the engine; copies still ordered are then made here, as they are needed.
+    /// </summary>
+    public void StopCopyWorker()
+    {
+        worker.Stop();
+        madeAside.Clear();
+        CopiesBeingMadeAside = 0;
+    }
+
+    /// <summary>Bytes the copy worker has allocated since the engine started.</summary>
+    internal long CopyWorkerBytes => worker.AllocatedBytes;
+
+    /// <summary>True while the copy worker's thread lives.</summary>
+    internal bool IsCopyWorkerRunning => worker.IsRunning;
 
     /// <summary>How many copies of <paramref name="template"/> wait to be handed out.</summary>
     public int CopiesWaitingFor(GameObject template) => WaitingFor(template)?.Count ?? 0;
@@ -182,6 +260,7 @@ public sealed class SceneGraph
     /// </summary>
     internal void PrepareSome()
     {
+        TakeCopiesMadeAside();
         if (orders.Count == 0)
         {
             return;
@@ -201,14 +280,7 @@ public sealed class SceneGraph
 
             // Inactive and outside the roots: nothing of it runs until it is handed out.
             copy.InitActiveSelf(false);
-            if (!waiting.TryGetValue(order.Template, out var stack))
-            {
-                stack = new Stack<GameObject>();
-                waiting.Add(order.Template, stack);
-            }
-
-            stack.Push(copy);
-            CopiesWaiting++;
+            AddWaiting(order.Template, copy);
             orders[0] = order with { Count = order.Count - 1 };
             made++;
         }
@@ -228,18 +300,61 @@ public sealed class SceneGraph
 
     private GameObject? TakeWaiting(GameObject source)
     {
-        if (!source.IsTemplate || WaitingFor(source) is not { Count: > 0 } stack)
+        if (!source.IsTemplate)
         {
             return null;
         }
 
-        var copy = stack.Pop();
+        // One the worker finished during this frame serves as well as one that waited.
+        if (CopiesWaitingFor(source) == 0 && CopiesComingFor(source) > 0)
+        {
+            TakeCopiesMadeAside();
+        }
+
+        if (WaitingFor(source) is not { Count: > 0 } queue)
+        {
+            return null;
+        }
+
+        var copy = queue.Dequeue();
         CopiesWaiting--;
         copy.InitActiveSelf(source.ActiveSelf);
         return copy;
     }
 
-    private Stack<GameObject>? WaitingFor(GameObject template) => waiting.TryGetValue(template, out var stack) ? stack : null;
+    private void AddWaiting(GameObject template, GameObject copy)
+    {
+        QueueFor(template).Enqueue(copy);
+        CopiesWaiting++;
+    }
+
+    private Queue<GameObject> QueueFor(GameObject template)
+    {
+        if (!waiting.TryGetValue(template, out var queue))
+        {
+            queue = new Queue<GameObject>();
+            waiting.Add(template, queue);
+        }
+
+        return queue;
+    }
+
+    // The worker's copies join this engine as they arrive; until handed out they wait as the others do.
+    private void TakeCopiesMadeAside()
+    {
+        while (CopiesBeingMadeAside > 0 && worker.TryTake(out var made))
+        {
+            made.Copy.JoinRuntime(runtime);
+            AddWaiting(made.Template, made.Copy);
+            madeAside[made.Template]--;
+            CopiesBeingMadeAside--;
+            CopiesMadeAside++;
+        }
+    }
+
+    private int CopiesComingFor(GameObject template) => madeAside.TryGetValue(template, out var count) ? count : 0;
+
+    private Queue<GameObject>? WaitingFor(GameObject template) => waiting.TryGetValue(template, out var queue) ? queue : null;
 
     internal void ParentChanged(GameObject gameObject)
     {

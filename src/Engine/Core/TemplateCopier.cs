@@ -16,7 +16,7 @@ internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
-    public static GameObject Copy(GameObject source, EngineRuntime runtime)
+    public static GameObject Copy(GameObject source, EngineRuntime? runtime)
     {
         var objects = new Dictionary<GameObject, GameObject>();
         var components = new Dictionary<Component, Component>();
@@ -32,7 +32,7 @@ internal static class TemplateCopier
     public static T Counterpart<T>(T source, GameObject copyRoot) where T : Component =>
         (T)copyRoot.ComponentAt(source.GameObject.IndexOfComponent(source));
 
-    private static GameObject CopyTree(GameObject source, EngineRuntime runtime, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
+    private static GameObject CopyTree(GameObject source, EngineRuntime? runtime, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
     {
         var copy = new GameObject(source.Name, runtime, source.ComponentCount) { Tag = source.Tag, Layer = source.Layer };
         copy.InitActiveSelf(source.ActiveSelf);

@@ -71,9 +71,10 @@ public sealed class HeadlessHost : IDisposable
 
     public void RaiseApplicationFocus(bool focused) => Runtime.RaiseApplicationFocus(focused);
 
-    /// <summary>Waits for the files the engine was writing, then deletes the data folder when the host made it.</summary>
+    /// <summary>Stops the copy worker, waits for the files the engine was writing, then deletes the data folder when the host made it.</summary>
     public void Dispose()
     {
+        Runtime.Scene.StopCopyWorker();
         Runtime.FileWriter.Flush();
         if (ownedDataDirectory is not null && Directory.Exists(ownedDataDirectory))
         {

@@ -32,6 +32,8 @@ public sealed partial class PhysicsWorld
     // step does nothing for a kinematic body, however many stand in the field.
     private readonly List<Rigidbody> simulated = [];
     private bool simulatedStale;
+
+    // The record slots of the colliders that move with a body; each collider's MoverSlot is its place here.
     private readonly List<int> movers = [];
     private readonly List<Collider> grounds = [];
     private readonly List<Transform> moved = [];

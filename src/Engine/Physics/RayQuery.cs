@@ -6,6 +6,9 @@ namespace GameEngine.Physics;
 /// <summary>What one ray looks for: a unit direction, a length, the layers and whether triggers count.</summary>
 internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, float MaxDistance, LayerMask Mask, bool HitTriggers)
 {
+    /// <summary>One over each part of the direction (infinite where it is zero), so the box tests below multiply rather than divide.</summary>
+    public Vector3 InverseDirection { get; } = Vector3.One / Direction;
+
     public bool Accepts(Collider collider) =>
         Mask.Contains(collider.GameObject.Layer) && (HitTriggers || !collider.IsTrigger || collider.Kind == ColliderKind.GroundPlane);
 
@@ -38,16 +41,33 @@ internal readonly record struct RayQuery(Vector3 Origin, Vector3 Direction, floa
     {
         var enter = 0f;
         var leave = MaxDistance;
-        return Slab(Origin.X, Direction.X, min.X, max.X, ref enter, ref leave)
-            && Slab(Origin.Z, Direction.Z, min.Z, max.Z, ref enter, ref leave)
-            && Slab(Origin.Y, Direction.Y, min.Y, max.Y, ref enter, ref leave);
+        return Slab(Origin.X, Direction.X, InverseDirection.X, min.X, max.X, ref enter, ref leave)
+            && Slab(Origin.Z, Direction.Z, InverseDirection.Z, min.Z, max.Z, ref enter, ref leave)
+            && Slab(Origin.Y, Direction.Y, InverseDirection.Y, min.Y, max.Y, ref enter, ref leave);
     }
 
-    // A little slack around the box, so a ray grazing a face on the far side of a rounding error still hits it.
-    private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float leave)
+    // A little slack around the box, so a ray grazing a face on the far side of a rounding error still
+    // hits it; the slack also covers the last bit a product with the inverse may differ from a quotient.
+    private static bool Slab(float origin, float direction, float inverse, float min, float max, ref float enter, ref float leave)
     {
         var margin = 1e-3f + (1e-5f * MathF.Max(MathF.Abs(min), MathF.Abs(max)));
-        return ClipToSlab(origin, direction, min - margin, max + margin, ref enter, ref leave);
+        min -= margin;
+        max += margin;
+        if (MathF.Abs(direction) < 1e-9f)
+        {
+            return origin >= min && origin <= max;
+        }
+
+        var near = (min - origin) * inverse;
+        var far = (max - origin) * inverse;
+        if (near > far)
+        {
+            (near, far) = (far, near);
+        }
+
+        enter = MathF.Max(enter, near);
+        leave = MathF.Min(leave, far);
+        return enter <= leave;
     }
 
     /// <summary>

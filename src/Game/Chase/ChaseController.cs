@@ -95,8 +95,9 @@ public partial class ChaseController : Behaviour
     /// <summary>The run starts (also when the HUD returns after a revive).</summary>
     public void StartGame()
     {
-        // The level's copies are made ahead while the menu is up; no frame of the run copies more of them.
-        Engine.Scene.CancelCopyOrders();
+        // The level's copies are made ahead while the menu is up; what a quick player leaves unmade
+        // is made on the copy worker, so no frame of the run copies it.
+        Engine.Scene.MoveCopyOrdersToWorker();
         ChangeScore(0);
         PlayerObject?.UpdateBuff();
         Hud?.InitHp(PlayerObject?.CarData?.Hp ?? 0);

@@ -166,6 +166,7 @@ public partial class ChaseSpawner : Behaviour
 
         var delta = Engine.Time.DeltaTime;
         FollowCentre(delta);
+        StockRunCopies(delta);
         CopTime += delta;
         if (CopTime >= CopInterval)
         {

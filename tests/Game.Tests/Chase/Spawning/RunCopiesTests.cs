@@ -5,11 +5,14 @@ using VantrixChase.Platform.Adverts;
 
 namespace VantrixChase.Tests.Chase.Spawning;
 
-/// <summary>The whole game scene, its HUD included: what a run shows is copied while the menu is up.</summary>
+/// <summary>
+/// The whole game scene, its HUD included: what a run shows is copied while the menu is up, and past
+/// the minutes those copies cover, on the copy worker's thread; no frame of the run copies a template.
+/// </summary>
 public sealed class RunCopiesTests : SceneTest
 {
     [Fact]
-    public void Half_a_minute_of_a_chase_with_its_hud_copies_no_template()
+    public void Five_minutes_of_a_chase_with_its_hud_copy_no_template_in_a_frame()
     {
         Host.FrameTime = 1f / 60f;
         GameScene.Build(Runtime, new GameLaunch { Ads = AdvertMode.Watch });
@@ -30,14 +33,16 @@ public sealed class RunCopiesTests : SceneTest
         Runtime.Input.SetAxis(InputState.HorizontalAxis, 0.4f);
         var made = Runtime.Scene.CopiesMade;
 
-        for (var second = 0; second < 30; second++)
+        for (var second = 0; second < 300; second++)
         {
             var car = chase.PlayerObject!;
             car.ChangeHealth(car.HealthMax - car.Health, true);
             Host.StepSeconds(1);
         }
 
-        Assert.True(chase.Pursuers.Count >= 5, $"{chase.Pursuers.Count} pursuers");
+        Assert.Equal(ChaseController.Running, chase.GameState);
+        Assert.True(chase.Pursuers.Count >= 100, $"{chase.Pursuers.Count} pursuers");
         Assert.Equal(made, Runtime.Scene.CopiesMade);
+        Assert.True(Runtime.Scene.CopiesMadeAside > 100, $"{Runtime.Scene.CopiesMadeAside} copies made on the worker");
     }
 }

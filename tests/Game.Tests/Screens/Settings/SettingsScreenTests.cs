@@ -148,6 +148,8 @@ public sealed class SettingsScreenTests : CollectionTest
         }
         finally
         {
+            // The preferences just set are on their way to the folder on the file writer's thread.
+            Runtime.FileWriter.Flush();
             Directory.Delete(folder, recursive: true);
         }
     }
