@@ -13,7 +13,8 @@ namespace Bench.Benchmarks;
 /// so the last rows show what the long chase costs.
 /// Then the frames of the ten seconds after the field first holds <c>--pursuers</c> live pursuers
 /// (160 unless told), measured apart: the figure the long chase is held to.
-/// Options: [--minutes N] [--level N] (default 5) [--pursuers N].
+/// Options: [--minutes N] [--level N] (default 5) [--pursuers N] [--jit-names] (lists the methods the
+/// frame's thread still compiled while measured).
 /// </summary>
 internal static class ChaseBenchmark
 {
@@ -25,13 +26,14 @@ internal static class ChaseBenchmark
         var minutes = Options.Double(args, "--minutes", 3);
         var level = Options.Int(args, "--level", 5);
         var held = Options.Int(args, "--pursuers", 160);
+        // Made first, so that with --jit-names it hears the compiles of the launch too.
+        using var worst = new WorstFrames(namesCompiles: Options.Flag(args, "--jit-names"));
         using var session = GameSession.InMenu(level, offerUp: false, fieldTimes: 1);
         session.StartRun();
         session.Advance(FramesPerSecond);
         var rowFrames = FramesPerSecond * 60;
         var totalFrames = (int)(minutes * 60 * FramesPerSecond);
         var all = new FrameStats();
-        using var worst = new WorstFrames();
         var atHeld = new FrameStats();
         var heldFrom = -1;
         var heldRow = string.Empty;

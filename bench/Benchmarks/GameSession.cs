@@ -56,9 +56,10 @@ internal sealed class GameSession : IDisposable
     public static GameSession InMenu(int level, bool offerUp, int fieldTimes, int seed = 42)
     {
         // As the desktop does from launch: the game's methods compile on worker threads, and the save
-        // file's encoder runs once, while the menu is up.
+        // file's encoder and the contact sort run once, while the menu is up.
         var warmUp = JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(GameScene).Assembly, typeof(DesktopHost).Assembly);
         var saveWarmUp = Task.Run(SaveFileWarmUp.Run);
+        var sortWarmUp = Task.Run(GameEngine.Physics.PhysicsWorld.CompileContactSort);
         var session = new GameSession(new HeadlessHost(new EngineOptions { Seed = seed, ScreenWidth = Width, ScreenHeight = Height, PacesCollections = true }));
         GameScene.Build(session.Runtime, new GameLaunch { Ads = AdvertMode.Watch });
         var data = session.Services.SaveData.GameData;
@@ -93,13 +94,17 @@ internal sealed class GameSession : IDisposable
             session.Host.Step();
         }
 
-        // A player takes a few seconds in the menu: the compiling is done by the time play is pressed.
+        // A player takes a few seconds in the menu: the compiling is done by the time play is pressed,
+        // the virtual methods' second pass too (the desktop starts it once the menu is up).
         foreach (var thread in warmUp)
         {
             thread.Join();
         }
 
+        JitWarmUp.StartVirtualPass(typeof(EngineRuntime).Assembly, typeof(GameScene).Assembly, typeof(DesktopHost).Assembly).Join();
+
         saveWarmUp.Wait();
+        sortWarmUp.Wait();
 
         return session;
     }

@@ -5,9 +5,9 @@ using System.Diagnostics.Tracing;
 namespace Bench.Benchmarks;
 
 /// <summary>
-/// Every time the runtime stopped all managed threads, for a collection or anything else (tiered
-/// compilation swapping in optimised code stops them too, with no collection and no JIT time on the
-/// stopped thread), with its reason, as the runtime's own events report them. The events arrive late
+/// Every time the runtime stopped all managed threads, for a collection or for any other reason, with
+/// the reason, as the runtime's own events report them: a stop for anything but a collection shows
+/// here and nowhere else. The events arrive late
 /// on a thread of their own; <see cref="Within"/> answers once they are in.
 /// </summary>
 internal sealed class RuntimeSuspensions : EventListener

@@ -8,7 +8,7 @@ namespace Bench.Benchmarks;
 /// processor: taken off by the scheduler (involuntary switches: the machine preempted it) or waiting
 /// of its own accord (voluntary switches: a lock, a file write, the runtime suspending it).
 /// </summary>
-internal readonly record struct ThreadUsage(double ProcessorMilliseconds, long VoluntarySwitches, long InvoluntarySwitches)
+internal readonly record struct ThreadUsage(double ProcessorMilliseconds, long VoluntarySwitches, long InvoluntarySwitches, long PageFaults)
 {
     // RUSAGE_THREAD: the calling thread alone.
     private const int CallingThread = 1;
@@ -24,13 +24,14 @@ internal readonly record struct ThreadUsage(double ProcessorMilliseconds, long V
         }
 
         // The usage's own processor times are sampled at the scheduler's tick (4 ms here); the thread clock counts every nanosecond.
-        return new ThreadUsage((time.Seconds * 1000.0) + (time.Nanoseconds / 1e6), usage.VoluntarySwitches, usage.InvoluntarySwitches);
+        return new ThreadUsage((time.Seconds * 1000.0) + (time.Nanoseconds / 1e6), usage.VoluntarySwitches, usage.InvoluntarySwitches, usage.MinorFaults + usage.MajorFaults);
     }
 
     public static ThreadUsage operator -(ThreadUsage after, ThreadUsage before) => new(
         after.ProcessorMilliseconds - before.ProcessorMilliseconds,
         after.VoluntarySwitches - before.VoluntarySwitches,
-        after.InvoluntarySwitches - before.InvoluntarySwitches);
+        after.InvoluntarySwitches - before.InvoluntarySwitches,
+        after.PageFaults - before.PageFaults);
 
     [DllImport("libc", EntryPoint = "getrusage")]
     private static extern int GetUsage(int who, out ResourceUsage usage);

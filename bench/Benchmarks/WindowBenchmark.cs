@@ -13,7 +13,8 @@ namespace Bench.Benchmarks;
 /// coin rings), and the endless chase once it holds the pursuers asked for (reached headless first). Prints a row a scene: frames a second, the simulation step with
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
 /// moving object drawn (scenery marked static not counted), the process's memory; then the paint of one moving
-/// object measured on its own, beside a raw raylib cube's cost.
+/// object measured on its own, beside a raw raylib cube's cost; and for each scene its slowest steps
+/// with what kept them (see <see cref="WorstFrames"/>).
 /// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) is the last pair of columns.
 /// With <c>--long-chase MINUTES</c> it plays only the chase, drawn every frame for that many minutes of game time, and
 /// prints a row a minute (see <see cref="LongChase"/>).
@@ -54,16 +55,17 @@ internal static partial class WindowBenchmark
             }
 
             var rows = new List<string>();
+            var slowest = new StringWriter(CultureInfo.InvariantCulture);
             using (var gold = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
             {
                 gold.StartRun();
-                rows.Add(Measure(gold, "gold level 4", seconds));
+                rows.Add(Measure(gold, "gold level 4", seconds, slowest));
             }
 
             using (var circling = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
             {
                 circling.StartRun(Drive.Circles);
-                rows.Add(Measure(circling, "gold 4, circling", seconds));
+                rows.Add(Measure(circling, "gold 4, circling", seconds, slowest));
             }
 
             using (var chase = GameSession.InMenu(chaseLevel, offerUp: false, fieldTimes: 1))
@@ -74,7 +76,7 @@ internal static partial class WindowBenchmark
                     chase.Advance(60);
                 }
 
-                rows.Add(Measure(chase, string.Create(CultureInfo.InvariantCulture, $"chase, level {chaseLevel}"), seconds));
+                rows.Add(Measure(chase, string.Create(CultureInfo.InvariantCulture, $"chase, level {chaseLevel}"), seconds, slowest));
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {GameSession.Width}×{GameSession.Height}, the game drawn as the desktop host draws it, no frame cap, {seconds:F0} s a scene, anti-aliasing {samplesDrawn} samples a pixel"));
@@ -84,6 +86,7 @@ internal static partial class WindowBenchmark
                 Console.WriteLine(row);
             }
 
+            Console.Write(slowest.ToString());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  world paint per moving object: {PaintedObjectMicroseconds():F2} µs (2,000 boxes in view, less an empty view); a raw raylib cube: {RawCubeMicroseconds():F2} µs"));
             CanvasPainter.Unload();
             return 0;
@@ -94,8 +97,9 @@ internal static partial class WindowBenchmark
         }
     }
 
-    private static string Measure(GameSession session, string name, double seconds)
+    private static string Measure(GameSession session, string name, double seconds, TextWriter slowest)
     {
+        using var worst = new WorstFrames(kept: 3);
         using var view = new GameView(samples, Console.WriteLine, samplesOnlyOnGpu);
         using var painter = new WorldPainter();
         view.EnsureSize(GameSession.Width, GameSession.Height);
@@ -113,21 +117,22 @@ internal static partial class WindowBenchmark
         while (clock.Elapsed.TotalSeconds < seconds && session.IsRunning)
         {
             var start = Stopwatch.GetTimestamp();
-            Frame(session, view, painter, layout, phases);
+            Frame(session, view, painter, layout, phases, worst);
             frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }
 
         var elapsed = clock.Elapsed.TotalSeconds;
         var frames = phases.Step.Count;
         var memory = Environment.WorkingSet / (1024.0 * 1024.0);
+        worst.Print($"{name}: the slowest steps, seconds into the scene, and what else they did:", 60, slowest);
         return string.Create(CultureInfo.InvariantCulture,
             $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2}");
     }
 
     // One frame as the desktop host runs it: a fixed 1/60 s step, the world, the UI and the stick into the view, the view into the window.
-    private static void Frame(GameSession session, GameView view, WorldPainter painter, ViewLayout layout, Phases phases)
+    private static void Frame(GameSession session, GameView view, WorldPainter painter, ViewLayout layout, Phases phases, WorstFrames? worst = null)
     {
-        session.Measure(1, phases.Step);
+        session.Measure(1, phases.Step, worst);
         var stepped = Stopwatch.GetTimestamp();
         view.Begin();
         painter.Paint(session.Runtime);

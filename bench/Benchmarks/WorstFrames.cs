@@ -12,16 +12,20 @@ namespace Bench.Benchmarks;
 /// asked for, the bytes allocated, and the frame thread's own processor time with its context
 /// switches: a frame far longer than its processor time, with involuntary switches, was preempted.
 /// </summary>
-internal sealed class WorstFrames(int kept = 10) : IDisposable
+internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : IDisposable
 {
     /// <summary>The budget of a frame's work; frames past it are counted by what kept them.</summary>
     public const double BudgetMilliseconds = 4;
 
     private readonly List<Frame> frames = [];
+    private readonly List<(int Index, long Start, long End)> compiling = [];
+    private int writing;
+    private double slowestWriting;
     private int overBudget;
     private int preempted;
     private int waiting;
     private readonly RuntimeSuspensions suspensions = new();
+    private readonly FrameThreadCompiles? compiles = namesCompiles ? FrameThreadCompiles.OnCallingThread() : null;
     private Snapshot before;
 
     /// <summary>Call just before a frame is stepped.</summary>
@@ -31,9 +35,20 @@ internal sealed class WorstFrames(int kept = 10) : IDisposable
     public void End(int index, long startTimestamp, long endTimestamp, long copiesMade, long writesAsked, long bytes)
     {
         var milliseconds = Stopwatch.GetElapsedTime(startTimestamp, endTimestamp).TotalMilliseconds;
+        if (writesAsked > before.Writes)
+        {
+            writing++;
+            slowestWriting = Math.Max(slowestWriting, milliseconds);
+        }
+
         if (milliseconds > BudgetMilliseconds)
         {
             Classify(milliseconds, ThreadUsage.Now() - before.Usage);
+        }
+
+        if (compiles is not null && JitInfo.GetCompiledMethodCount(currentThread: true) > before.JitMethods)
+        {
+            compiling.Add((index, startTimestamp, endTimestamp));
         }
 
         if (frames.Count == kept && milliseconds <= frames[^1].Milliseconds)
@@ -65,24 +80,42 @@ internal sealed class WorstFrames(int kept = 10) : IDisposable
         }
     }
 
-    public void Print(string title, int framesPerSecond)
+    public void Print(string title, int framesPerSecond, TextWriter? output = null)
     {
         // The runtime's events come in on their own thread a little after the fact.
         Thread.Sleep(1000);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        var console = output ?? Console.Out;
+        console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  frames over {BudgetMilliseconds:F0} ms: {overBudget}; off the processor for over half of it: {preempted} preempted (involuntary switches only), {waiting} waiting (voluntary switches); {overBudget - preempted - waiting} working"));
-        Console.WriteLine($"  {title}");
-        Console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9}");
+        console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frames that asked for a file write (a save, the preferences, an analytics event): {writing}, the slowest {slowestWriting:F3} ms"));
+        console.WriteLine($"  {title}");
+        console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"faults",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9}");
         foreach (var frame in frames)
         {
             var (held, reasons) = suspensions.Within(frame.Start, frame.End);
             var switches = $"{frame.Usage.VoluntarySwitches}/{frame.Usage.InvoluntarySwitches}";
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {frame.Index / (double)framesPerSecond,8:F2} {frame.Milliseconds,7:F3} {frame.Usage.ProcessorMilliseconds,6:F2} {switches,6} {frame.GcPauseMilliseconds,6:F2} {frame.Collections,8} {held,7:F2} {reasons,8} {frame.JitMilliseconds,6:F2} {frame.JitMethods,7} {frame.OtherThreadMethods,6} {frame.Copies,6} {frame.Writes,6} {frame.Bytes,9}"));
+            console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {frame.Index / (double)framesPerSecond,8:F2} {frame.Milliseconds,7:F3} {frame.Usage.ProcessorMilliseconds,6:F2} {switches,6} {frame.Usage.PageFaults,6} {frame.GcPauseMilliseconds,6:F2} {frame.Collections,8} {held,7:F2} {reasons,8} {frame.JitMilliseconds,6:F2} {frame.JitMethods,7} {frame.OtherThreadMethods,6} {frame.Copies,6} {frame.Writes,6} {frame.Bytes,9}"));
+        }
+
+        if (compiles is not null)
+        {
+            console.WriteLine("  every frame in which the frame's thread compiled, and what:");
+            foreach (var (index, start, end) in compiling)
+            {
+                foreach (var name in compiles.Within(start, end))
+                {
+                    console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {index / (double)framesPerSecond,8:F2} {name}"));
+                }
+            }
         }
     }
 
-    public void Dispose() => suspensions.Dispose();
+    public void Dispose()
+    {
+        suspensions.Dispose();
+        compiles?.Dispose();
+    }
 
     // Off the processor for over half the frame: taken off by the scheduler, or waiting of its own accord.
     private void Classify(double milliseconds, ThreadUsage usage)

@@ -32,6 +32,9 @@ public sealed class DesktopHost(DesktopOptions options)
     /// <summary>Raylib's target frame rate for none: the next frame starts as soon as the last is drawn.</summary>
     private const int Unpaced = 0;
 
+    // Half a second in, the menu is up and the scene has used the types whose virtual methods compile again then.
+    private const int VirtualPassFrame = 30;
+
     /// <summary>Where a soak prints its progress and its report; the console unless a test reads it.</summary>
     public TextWriter SoakOutput { get; init; } = Console.Out;
 
@@ -106,6 +109,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
         // The cores are idle while the window opens: compile ahead what the first frames will call.
         JitWarmUp.Start(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
+        ThreadPool.QueueUserWorkItem(static _ => GameEngine.Physics.PhysicsWorld.CompileContactSort());
         if (WarmUp is { } warmUp)
         {
             ThreadPool.QueueUserWorkItem(static run => run(), warmUp, preferLocal: false);
@@ -348,6 +352,10 @@ public sealed class DesktopHost(DesktopOptions options)
 
             Raylib.EndDrawing();
             frames++;
+            if (frames == VirtualPassFrame)
+            {
+                JitWarmUp.StartVirtualPass(typeof(EngineRuntime).Assembly, typeof(VantrixChase.App.GameScene).Assembly, typeof(DesktopHost).Assembly);
+            }
             if (options.ReportsStartTime && frames <= ReportedStartFrames)
             {
                 error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frame {frames} drawn {(DateTime.Now - launched).TotalSeconds:F3} s after launch"));

@@ -7,7 +7,9 @@ namespace Desktop.Hosting;
 /// Compiles the game's own methods on a few background threads while the main thread opens the
 /// window and builds the scene, so the first frames find most of their code compiled instead of
 /// stopping to compile it one method at a time. Methods that cannot be compiled ahead (generic
-/// ones, say) are left for their first call; nothing is run.
+/// ones, say) are left for their first call; nothing is run. A virtual method compiled before the
+/// scene has used its type is compiled again at its first call, so <see cref="StartVirtualPass"/>
+/// goes over the virtual methods once more when the menu is up.
 /// </summary>
 internal static class JitWarmUp
 {
@@ -32,10 +34,21 @@ internal static class JitWarmUp
         return threads;
     }
 
-    // Each thread takes every n-th method, so they share the work without talking to each other.
-    private static void Compile(Assembly[] assemblies, int share, int threads)
+    /// <summary>Compiles the virtual methods of <paramref name="assemblies"/> again on one background thread; the ones that kept their code cost a lookup.</summary>
+    public static Thread StartVirtualPass(params Assembly[] assemblies)
     {
-        var index = 0;
+        var thread = new Thread(() => CompileVirtuals(assemblies))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Warm-up compiler",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    private static void CompileVirtuals(Assembly[] assemblies)
+    {
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
@@ -43,6 +56,36 @@ internal static class JitWarmUp
                 if (type.IsGenericTypeDefinition)
                 {
                     continue;
+                }
+
+                foreach (var method in type.GetMethods(Declared))
+                {
+                    if (method.IsVirtual && !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
+                    {
+                        TryCompile(method);
+                    }
+                }
+            }
+        }
+    }
+
+    // Each thread takes every n-th method, so they share the work without talking to each other.
+    private static void Compile(Assembly[] assemblies, int share, int threads)
+    {
+        var index = 0;
+        var collections = new HashSet<Type>();
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.IsGenericTypeDefinition)
+                {
+                    continue;
+                }
+
+                if (index % threads == share)
+                {
+                    AddCollectionsOfValues(type, collections);
                 }
 
                 foreach (var method in type.GetMethods(Declared))
@@ -60,15 +103,59 @@ internal static class JitWarmUp
                         TryCompile(constructor);
                     }
                 }
+
+                // Compiled, not run: a class constructor runs when the runtime decides, as ever (the lambdas' caches have one).
+                if (type.TypeInitializer is { } initializer && index++ % threads == share)
+                {
+                    TryCompile(initializer);
+                }
+            }
+        }
+
+        foreach (var collection in collections)
+        {
+            CompileInstantiation(collection);
+        }
+    }
+
+    // The framework's collections over the game's value types (List<ContactPair>, say) have code of their own,
+    // which nothing compiles ahead: their first growth in a run would stop the frame for the JIT.
+    private static void AddCollectionsOfValues(Type type, HashSet<Type> collections)
+    {
+        foreach (var field in type.GetFields(Declared))
+        {
+            var fieldType = field.FieldType;
+            if (fieldType.IsConstructedGenericType && !fieldType.ContainsGenericParameters && fieldType.Assembly == typeof(List<>).Assembly
+                && Array.Exists(fieldType.GenericTypeArguments, static argument => argument.IsValueType))
+            {
+                collections.Add(fieldType);
             }
         }
     }
 
-    private static void TryCompile(MethodBase method)
+    private static void CompileInstantiation(Type closed)
+    {
+        var arguments = Array.ConvertAll(closed.GenericTypeArguments, static argument => argument.TypeHandle);
+        foreach (var method in closed.GetMethods(Declared))
+        {
+            if (!method.IsAbstract && !method.IsGenericMethodDefinition && method.GetMethodBody() is not null)
+            {
+                TryCompile(method, arguments);
+            }
+        }
+
+        // The enumerator a foreach over the collection walks is a value type of its own.
+        if (closed.GetMethod("GetEnumerator", Type.EmptyTypes)?.ReturnType is { IsValueType: true, IsConstructedGenericType: true } enumerator && enumerator != closed)
+        {
+            CompileInstantiation(enumerator);
+        }
+    }
+
+    private static void TryCompile(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
         }
         catch (ArgumentException)
         {

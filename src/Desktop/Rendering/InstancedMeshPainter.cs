@@ -45,7 +45,7 @@ internal sealed class InstancedMeshPainter : IDisposable
     /// <summary>Takes <paramref name="renderer"/> into this frame's draws.</summary>
     public void Add(MeshRenderer renderer, GameEngine.Rendering.Mesh mesh)
     {
-        var material = renderer.Material;
+        var material = renderer.SharedMaterial;
         var key = new InstanceKey(mesh, material?.EmissionColor ?? GameEngine.Rendering.Color.Black, material?.TextureName);
         if (!groups.TryGetValue(key, out var group))
         {

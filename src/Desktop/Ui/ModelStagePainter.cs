@@ -144,7 +144,7 @@ internal sealed class ModelStagePainter : IDisposable
         Rlgl.EnableBackfaceCulling();
         for (var r = 0; r < view.Renderers.Count; r++)
         {
-            var material = view.Renderers[r].Material;
+            var material = view.Renderers[r].SharedMaterial;
             lit.SetSurface(material?.Color ?? GameEngine.Rendering.Color.White, material?.EmissionColor ?? GameEngine.Rendering.Color.Black);
             var toCamera = Matrix4x4.Transpose(view.ToCamera[r]);
             var parts = meshes.Get(view.Renderers[r].Mesh!).Parts;

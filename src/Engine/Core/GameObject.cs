@@ -9,19 +9,21 @@ public sealed class GameObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> components;
+    // The components after the transform (which is always first): many objects of a copied car carry
+    // nothing else and share one empty array; a copy passes its template's count of components (its
+    // transform included), so the array never grows.
+    private Component[] others;
+    private int otherCount;
     private bool activeSelf = true;
     private int layer;
 
-    // A copy passes its template's count of components (its transform included), so the list never grows.
-    internal GameObject(string name, EngineRuntime? runtime, int componentCapacity = 4)
+    internal GameObject(string name, EngineRuntime? runtime, int componentCapacity = 1)
     {
-        components = new List<Component>(componentCapacity);
+        others = componentCapacity > 1 ? new Component[componentCapacity - 1] : [];
         Name = name;
         Runtime = runtime;
         Transform = new Transform();
         Transform.Attach(this);
-        components.Add(Transform);
     }
 
     public string Name { get; set; }
@@ -66,9 +68,10 @@ public sealed class GameObject : EngineObject
     /// <summary>Survives scene loads (set through <see cref="SceneGraph.KeepOnLoad"/>).</summary>
     public bool IsPersistent { get; internal set; }
 
-    internal int ComponentCount => components.Count;
+    internal int ComponentCount => otherCount + 1;
 
-    internal Component ComponentAt(int index) => components[index];
+    internal Component ComponentAt(int index) =>
+        index == 0 ? Transform : (uint)(index - 1) < (uint)otherCount ? others[index - 1] : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {otherCount + 1} components.");
 
     /// <summary>Makes a template: an object outside every scene, to be copied.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null);
@@ -113,14 +116,28 @@ public sealed class GameObject : EngineObject
     /// <summary>Sets the own active flag of an object that is still being built, without running hooks.</summary>
     internal void InitActiveSelf(bool value) => activeSelf = value;
 
-    internal int IndexOfComponent(Component component) => components.IndexOf(component);
+    internal int IndexOfComponent(Component component)
+    {
+        if (ReferenceEquals(component, Transform))
+        {
+            return 0;
+        }
+
+        var index = Array.IndexOf(others, component, 0, otherCount);
+        return index < 0 ? -1 : index + 1;
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     internal Component AddComponent(Component component)
     {
         component.Attach(this);
-        components.Add(component);
+        if (otherCount == others.Length)
+        {
+            Array.Resize(ref others, System.Math.Max(3, otherCount * 2));
+        }
+
+        others[otherCount++] = component;
         if (Runtime is not null && ActiveInHierarchy && component is Behaviour behaviour)
         {
             Runtime.Lifecycle.WakeAndRefresh(behaviour);
@@ -129,13 +146,29 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        var index = Array.IndexOf(others, component, 0, otherCount);
+        if (index < 0)
+        {
+            return;
+        }
+
+        otherCount--;
+        Array.Copy(others, index + 1, others, index, otherCount - index);
+        others[otherCount] = null!;
+    }
 
     public T? GetComponent<T>() where T : class
     {
-        for (var i = 0; i < components.Count; i++)
+        if (Transform is T transform)
         {
-            if (components[i] is T found)
+            return transform;
+        }
+
+        for (var i = 0; i < otherCount; i++)
+        {
+            if (others[i] is T found)
             {
                 return found;
             }
@@ -146,9 +179,14 @@ public sealed class GameObject : EngineObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        for (var i = 0; i < components.Count; i++)
+        if (Transform is T transform)
         {
-            if (components[i] is T found)
+            results.Add(transform);
+        }
+
+        for (var i = 0; i < otherCount; i++)
+        {
+            if (others[i] is T found)
             {
                 results.Add(found);
             }

@@ -14,10 +14,10 @@ namespace GameEngine.Core;
 /// </remarks>
 public sealed class Transform : Component
 {
-    // Most objects of a copied car are leaves: they share one empty list until a child comes.
-    private static readonly List<Transform> NoChildren = [];
-
-    [NonSerialized] private List<Transform> children = NoChildren;
+    // Most objects of a copied car are leaves: they share one empty array until a child comes, and a
+    // copy's parents get arrays of the template's size (an array and a count: no list object apiece).
+    [NonSerialized] private Transform[] children = [];
+    [NonSerialized] private int childCount;
     [NonSerialized] private Transform? parent;
     [NonSerialized] private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     [NonSerialized] private bool worldDirty = true;
@@ -50,9 +50,9 @@ public sealed class Transform : Component
     /// </summary>
     public int Version { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => childCount;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)childCount ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {childCount} children.");
 
     public Transform Root => parent?.Root ?? this;
 
@@ -257,7 +257,7 @@ public sealed class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
         parent?.AddChild(this);
         if (keepWorld)
@@ -277,8 +277,9 @@ public sealed class Transform : Component
     {
         var slash = childName.IndexOf('/', StringComparison.Ordinal);
         var head = slash < 0 ? childName : childName[..slash];
-        foreach (var child in children)
+        for (var i = 0; i < childCount; i++)
         {
+            var child = children[i];
             if (child.Name == head)
             {
                 return slash < 0 ? child : child.Find(childName[(slash + 1)..]);
@@ -290,21 +291,43 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = null;
         MarkDirty();
     }
 
     private static float Divide(float value, float by) => by == 0 ? value : value / by;
 
+    /// <summary>Makes room for <paramref name="count"/> children in all, so adding them grows nothing.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > children.Length)
+        {
+            Array.Resize(ref children, count);
+        }
+    }
+
     private void AddChild(Transform child)
     {
-        if (ReferenceEquals(children, NoChildren))
+        if (childCount == children.Length)
         {
-            children = new List<Transform>(2);
+            Array.Resize(ref children, System.Math.Max(2, childCount * 2));
         }
 
-        children.Add(child);
+        children[childCount++] = child;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        var index = Array.IndexOf(children, child, 0, childCount);
+        if (index < 0)
+        {
+            return;
+        }
+
+        childCount--;
+        Array.Copy(children, index + 1, children, index, childCount - index);
+        children[childCount] = null!;
     }
 
     private void MarkDirty()
@@ -331,7 +354,7 @@ public sealed class Transform : Component
         }
 
         worldDirty = true;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < childCount; i++)
         {
             children[i].MarkDirty();
         }

@@ -24,7 +24,8 @@ public sealed class ParticleSystem : Renderer
 
     internal override bool DrawsNothing => count == 0;
 
-    [NonSerialized] private readonly List<ParticleSystem> family = [];
+    // Made on the first call that takes in the children: most systems are played alone.
+    [NonSerialized] private List<ParticleSystem>? family;
     [NonSerialized] private Particle[] buffer = [];
     [NonSerialized] private int count;
     [NonSerialized] private float cycleTime;
@@ -64,6 +65,12 @@ public sealed class ParticleSystem : Renderer
     /// <summary>How much of the world's gravity pulls the particles (0: none).</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>
+    /// Where particles are born, in the object's own space (its scale and turn apply): an effect that
+    /// comes out of one point of a bigger object (smoke from a car's engine) needs no object of its own.
+    /// </summary>
+    public Vector3 Offset { get; set; }
+
     /// <summary>Half-angle of the emission cone around the object's up axis, degrees.</summary>
     public float ConeAngle { get; set; } = 25f;
 
@@ -95,7 +102,13 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts (or resumes) emitting from the start of a cycle if it was stopped.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var system in Family(withChildren))
+        if (!withChildren)
+        {
+            PlayOne();
+            return;
+        }
+
+        foreach (var system in Family())
         {
             system.PlayOne();
         }
@@ -104,25 +117,30 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Stops emitting; live particles fade out unless <paramref name="clear"/> removes them at once.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var system in Family(withChildren))
+        if (!withChildren)
         {
-            system.playing = false;
-            system.emitting = false;
-            if (clear)
-            {
-                system.count = 0;
-                system.BoundsChanged();
-            }
+            StopOne(clear);
+            return;
+        }
+
+        foreach (var system in Family())
+        {
+            system.StopOne(clear);
         }
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var system in Family(withChildren))
+        if (!withChildren)
         {
-            system.count = 0;
-            system.BoundsChanged();
+            ClearOne();
+            return;
+        }
+
+        foreach (var system in Family())
+        {
+            system.ClearOne();
         }
     }
 
@@ -262,7 +280,7 @@ public sealed class ParticleSystem : Renderer
         var direction = (up * MathF.Cos(tilt)) + (MathF.Sin(tilt) * ((right * MathF.Cos(turn)) + (forward * MathF.Sin(turn))));
         buffer[count++] = new Particle
         {
-            Position = Transform.Position,
+            Position = Offset == Vector3.Zero ? Transform.Position : Vector3.Transform(Offset, Transform.WorldMatrix),
             Velocity = direction * StartSpeed,
             Lifetime = MathF.Max(StartLifetime, 1e-3f),
             Size = StartSize,
@@ -350,18 +368,27 @@ public sealed class ParticleSystem : Renderer
         bounds = Bounds.FromMinMax(min - pad, max + pad);
     }
 
-    private List<ParticleSystem> Family(bool withChildren)
+    private void StopOne(bool clear)
     {
-        family.Clear();
-        if (withChildren)
+        playing = false;
+        emitting = false;
+        if (clear)
         {
-            GameObject.GetComponentsInChildren(family, includeInactive: true);
+            ClearOne();
         }
-        else
-        {
-            family.Add(this);
-        }
+    }
 
+    private void ClearOne()
+    {
+        count = 0;
+        BoundsChanged();
+    }
+
+    private List<ParticleSystem> Family()
+    {
+        family ??= [];
+        family.Clear();
+        GameObject.GetComponentsInChildren(family, includeInactive: true);
         return family;
     }
 }

@@ -47,6 +47,26 @@ public sealed partial class PhysicsWorld
         SortByKey(CollectionsMarshal.AsSpan(currentPairs));
     }
 
+    /// <summary>
+    /// Sorts a few throw-away pairs the way a step sorts its contacts, so the sort's code is compiled
+    /// before a run (it is generic over the pair type and nothing else compiles it ahead; a field with
+    /// dozens of contacts would otherwise wait for it mid-chase). Touches no world; any thread may call it.
+    /// </summary>
+    public static void CompileContactSort()
+    {
+        // Enough pairs, in reverse, for every path of the sort: the small runs' insertion sort and the partitions.
+        const int count = 64;
+        var pairs = new ContactPair[count];
+        var keys = new ulong[count];
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = (ulong)(count - i);
+            pairs[i].Key = keys[i];
+        }
+
+        keys.AsSpan(0, count).Sort(pairs.AsSpan(0, count));
+    }
+
     // The pairs sort by their keys (creation order of the colliders), never by hash or address. Sorting a
     // copy of the keys with the pairs beside them compares plain numbers: no comparison delegate per pair.
     private void SortByKey(Span<ContactPair> pairs)

@@ -19,7 +19,8 @@ namespace GameEngine.Rendering;
 /// </remarks>
 public sealed class CullGroup : Behaviour
 {
-    [NonSerialized] internal readonly List<Renderer> Members = new(16);
+    // Room for a chasing car's parts (body, lamps, wheels, axles, health bar); a bigger group grows.
+    [NonSerialized] internal readonly List<Renderer> Members = new(8);
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal bool IsRegistered;
 

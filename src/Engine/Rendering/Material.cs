@@ -1,14 +1,16 @@
-using GameEngine.Core;
-
 namespace GameEngine.Rendering;
 
 /// <summary>
 /// How a renderer colours its mesh: a base colour multiplied into the mesh's vertex colours,
-/// and an emission colour added on top (black adds nothing). Each copy of a template gets its
-/// own material, so flashing one car leaves the others alone.
+/// and an emission colour added on top (black adds nothing). Copies of a template share their
+/// renderers' materials until a copy reads <see cref="Renderer.Material"/>, which gives it its own,
+/// so flashing one car leaves the others alone.
 /// </summary>
-public sealed class Material(Color color) : ICopyOnInstantiate
+public sealed class Material(Color color)
 {
+    /// <summary>What a renderer given no material draws with: white, no emission, no texture. Shared; never changed.</summary>
+    internal static readonly Material Blank = new();
+
     public Material()
         : this(Color.White)
     {
@@ -26,5 +28,6 @@ public sealed class Material(Color color) : ICopyOnInstantiate
     /// </summary>
     public string? TextureName { get; set; }
 
-    public object CopyForInstance() => new Material(Color) { Name = Name, EmissionColor = EmissionColor, TextureName = TextureName };
+    /// <summary>A material of the same name, colours and texture.</summary>
+    public Material Clone() => new(Color) { Name = Name, EmissionColor = EmissionColor, TextureName = TextureName };
 }

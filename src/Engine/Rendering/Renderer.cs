@@ -10,7 +10,42 @@ namespace GameEngine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    public Material? Material { get; set; } = new();
+    // Copies of a template share its renderer's material until one of them asks for its own (to flash
+    // it, say): most parts of a copied car never change their colour, so they need no material apiece.
+    // A renderer nobody gave a material to shares one blank material the same way.
+    private Material? material = Material.Blank;
+
+    // The copier leaves this at false in a copy, so the copy's first read of Material takes a copy.
+    [NonSerialized] private bool ownsMaterial;
+
+    /// <summary>
+    /// The renderer's own material, to read or change: the first read on a renderer that still shares
+    /// its material (a template's copy, or one never given a material) replaces it with a copy of its
+    /// own, so a change never reaches the template or another copy. Setting it makes the given material
+    /// this renderer's own. Hosts drawing the world read <see cref="SharedMaterial"/> instead.
+    /// </summary>
+    public Material? Material
+    {
+        get
+        {
+            if (!ownsMaterial && material is not null)
+            {
+                material = material.Clone();
+                ownsMaterial = true;
+            }
+
+            return material;
+        }
+
+        set
+        {
+            material = value;
+            ownsMaterial = true;
+        }
+    }
+
+    /// <summary>What the renderer draws with, without taking a material of its own: it may be the template's or other copies' too, so do not change it.</summary>
+    public Material? SharedMaterial => material;
 
     /// <summary>True while at least one camera's view holds the renderer's bounds.</summary>
     public bool IsVisible { get; internal set; }

@@ -11,10 +11,11 @@ namespace VantrixChase.Cars;
 /// "Wheel FR", "Wheel RL", "Wheel RR" (and "Wheel ML", "Wheel MR" on six-wheelers), each with its
 /// own renderer, centred on its axle so it rolls about its local x. The super car also has a
 /// "Glow" renderer under "Base" whose material emits its accent colour.
-/// Pursuers ("Police", "Boss{k}") carry the body on "Base/Chassis" so it can lean; their wheels
-/// are steering pivots "Base/Wheel XX" with the spinning renderer "Spin" below each. The police
-/// car's light bar lamps are renderers of their own, "Base/Chassis/Siren Red" and "Siren Blue",
-/// so they can flash apart from the body.
+/// Pursuers ("Police", "Boss{k}") carry the body on "Base/Chassis" so it can lean; their front
+/// wheels "Base/Wheel FL" and "Wheel FR" steer and spin, and the wheels behind spin in pairs, one
+/// renderer an axle ("Base/Rear Axle", "Base/Middle Axle"). The police car's light
+/// bar lamps are renderers of their own on the chassis (meshes and materials "Siren Red" and
+/// "Siren Blue"), so they can flash apart from the body.
 /// Templates hold geometry only: colliders, effects and behaviours are added by the scene.
 /// </summary>
 public static class CarModels

@@ -8,17 +8,23 @@ namespace VantrixChase.Cars;
 /// Puts a design's meshes into a template: root (origin on the ground at the car's centre) →
 /// "Base" → the body renderer first, then the wheels. Player cars hang their wheels straight
 /// under "Base", each wheel its own renderer that spins about x. Pursuers carry the body on a
-/// "Chassis" child (so it can lean) and give each wheel a steering pivot "Wheel XX" with the
-/// spinning renderer "Spin" below it.
+/// "Chassis" child (so it can lean); each front wheel "Wheel FL", "Wheel FR" is a renderer that both
+/// steers and spins, and the wheels behind, which only roll, are one renderer an axle ("Rear Axle",
+/// and "Middle Axle" on six-wheelers) centred between them.
 /// </summary>
 internal static class CarTemplateAssembler
 {
     public const string BaseName = "Base";
     public const string ChassisName = "Chassis";
     public const string GlowName = "Glow";
-    public const string SpinName = "Spin";
 
     public static readonly IReadOnlyList<string> WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR", "Wheel ML", "Wheel MR"];
+
+    /// <summary>The wheels that steer, first in <see cref="WheelNames"/>.</summary>
+    public const int FrontWheelCount = 2;
+
+    /// <summary>A pursuer's axles behind its front wheels, rear first.</summary>
+    public static readonly IReadOnlyList<string> AxleNames = ["Rear Axle", "Middle Axle"];
 
     public static GameObject Assemble(string name, CarDesign design, bool pursuer, Action<CarPartKit>? extras = null)
     {
@@ -40,13 +46,15 @@ internal static class CarTemplateAssembler
         return root;
     }
 
-    /// <summary>A separate renderer under <paramref name="parent"/>, for parts that light up on their own (sirens).</summary>
+    /// <summary>
+    /// A renderer of its own on <paramref name="parent"/>, for parts that light up on their own (sirens):
+    /// its mesh sits at <paramref name="center"/> in the parent's space, as it never moves apart from the
+    /// parent, so a copy of the car carries no object for it.
+    /// </summary>
     public static MeshRenderer AddLamp(GameObject parent, string name, Vector3 center, Vector3 size, Color color)
     {
-        var lamp = parent.CreateChild(name);
-        lamp.Transform.LocalPosition = center;
-        var renderer = lamp.AddComponent<MeshRenderer>();
-        renderer.Mesh = new MeshBuilder().AddBox(Vector3.Zero, size, color).Build(name);
+        var renderer = parent.AddComponent<MeshRenderer>();
+        renderer.Mesh = new MeshBuilder().AddBox(center, size, color).Build(name);
         renderer.Material = new Material { Name = name };
         return renderer;
     }
@@ -57,6 +65,7 @@ internal static class CarTemplateAssembler
         var x = (design.Width * 0.5f) - (design.WheelWidth * 0.5f) - design.WheelInset;
         var middle = design.RearAxle + (design.WheelRadius * 2) + 0.12f;
         var count = design.Axles >= 3 ? 6 : 4;
+        Mesh? axle = null;
         for (var i = 0; i < count; i++)
         {
             var z = i switch
@@ -66,13 +75,29 @@ internal static class CarTemplateAssembler
                 _ => middle,
             };
             var side = i % 2 == 0 ? -1 : 1;
-            var wheel = carBase.CreateChild(WheelNames[i]);
+            if (pursuer && i >= FrontWheelCount)
+            {
+                // Both wheels of the axle at once, from its left one.
+                if (side < 0)
+                {
+                    axle ??= WheelMeshBuilder.BuildAxle(name + " Axle", design.WheelRadius, design.WheelWidth, design.Rim, x);
+                    AddWheel(carBase, AxleNames[(i - FrontWheelCount) / 2], new Vector3(0, mesh.Bounds.Extents.Y, z), axle, name);
+                }
+
+                continue;
+            }
+
             // A ten-sided tyre rests on a flat, a little below its corner radius.
-            wheel.Transform.LocalPosition = new Vector3(side * x, mesh.Bounds.Extents.Y, z);
-            var holder = pursuer ? wheel.CreateChild(SpinName) : wheel;
-            var renderer = holder.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = new Material { Name = name + " Wheel" };
+            AddWheel(carBase, WheelNames[i], new Vector3(side * x, mesh.Bounds.Extents.Y, z), mesh, name);
         }
+    }
+
+    private static void AddWheel(GameObject carBase, string wheelName, Vector3 position, Mesh mesh, string carName)
+    {
+        var wheel = carBase.CreateChild(wheelName);
+        wheel.Transform.LocalPosition = position;
+        var renderer = wheel.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material { Name = carName + " Wheel" };
     }
 }

@@ -16,7 +16,7 @@ public static class NodeColorExtensions
         var parts = node.GetComponents();
         return parts.SpriteRenderer?.Color
             ?? parts.ImageRenderer?.Color
-            ?? parts.MeshRenderer?.Material?.Color
+            ?? parts.MeshRenderer?.SharedMaterial?.Color
             ?? parts.Text?.Color
             ?? Color.Black;
     }

@@ -165,17 +165,44 @@ public sealed class ParticleSystemTests
         using var host = new HeadlessHost(frameTime: 0.02f);
         var parent = host.Runtime.Scene.CreateObject("Fire").AddComponent<ParticleSystem>();
         var child = parent.GameObject.CreateChild("Sparks").AddComponent<ParticleSystem>();
+        var beside = parent.GameObject.AddComponent<ParticleSystem>();
 
         parent.Stop();
-        Assert.False(parent.IsPlaying || child.IsPlaying);
+        Assert.False(parent.IsPlaying || child.IsPlaying || beside.IsPlaying);
 
+        // Alone means alone: not the children, nor another system on the same object.
         parent.Play(withChildren: false);
-        Assert.Equal((true, false), (parent.IsPlaying, child.IsPlaying));
+        Assert.Equal((true, false, false), (parent.IsPlaying, child.IsPlaying, beside.IsPlaying));
+        beside.Play(withChildren: false);
+        parent.Stop(withChildren: false);
+        Assert.Equal((false, true), (parent.IsPlaying, beside.IsPlaying));
 
         parent.Play();
         host.Step(10);
         parent.Stop(clear: true);
-        Assert.Equal((0, 0), (parent.ParticleCount, child.ParticleCount));
+        Assert.Equal((0, 0, 0), (parent.ParticleCount, child.ParticleCount, beside.ParticleCount));
+    }
+
+    [Fact]
+    public void Particles_are_born_at_the_offset_point_turned_and_scaled_with_the_object()
+    {
+        var (host, system) = Make(s =>
+        {
+            s.StartSpeed = 0;
+            s.Offset = new Vector3(0, 1, 2);
+        });
+        using var _ = host;
+        system.Transform.Position = new Vector3(3, 0, 0);
+        system.Transform.LocalScale = new Vector3(2);
+        system.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+
+        system.Emit(3);
+
+        foreach (var particle in system.Particles)
+        {
+            // A quarter turn takes +z to +x; the scale doubles the offset.
+            Assert.True(Vector3.Distance(particle.Position, new Vector3(3 + 4, 2, 0)) < 1e-4f, $"{particle.Position}");
+        }
     }
 
     [Fact]

@@ -101,6 +101,8 @@ public sealed class AudioSwitchTests : SceneTest
         }
         finally
         {
+            // The engine still lives: what it was writing must land before the folder goes.
+            Runtime.FileWriter.Flush();
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -123,6 +125,8 @@ public sealed class AudioSwitchTests : SceneTest
         }
         finally
         {
+            // The engine still lives: what it was writing must land before the folder goes.
+            Runtime.FileWriter.Flush();
             Directory.Delete(folder, recursive: true);
         }
     }

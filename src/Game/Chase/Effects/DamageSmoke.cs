@@ -4,7 +4,7 @@ namespace VantrixChase.Chase.Effects;
 
 /// <summary>
 /// What a damaged car gives off: nothing at full health, smoke while it has more than half its
-/// health left, fire below half.
+/// health left, fire below half. Each is played and stopped on its own, so the two may share an object.
 /// </summary>
 public static class DamageSmoke
 {
@@ -12,18 +12,18 @@ public static class DamageSmoke
     {
         if (health >= healthMax)
         {
-            smoke?.Stop();
-            fire?.Stop();
+            smoke?.Stop(withChildren: false);
+            fire?.Stop(withChildren: false);
         }
         else if (health < healthMax * 0.5f)
         {
-            fire?.Play();
-            smoke?.Stop();
+            fire?.Play(withChildren: false);
+            smoke?.Stop(withChildren: false);
         }
         else
         {
-            smoke?.Play();
-            fire?.Stop();
+            smoke?.Play(withChildren: false);
+            fire?.Stop(withChildren: false);
         }
     }
 }

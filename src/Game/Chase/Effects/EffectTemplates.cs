@@ -138,6 +138,18 @@ public static class EffectTemplates
         return MakeLooping(child, look);
     }
 
+    /// <summary>
+    /// A looping system on <paramref name="holder"/> itself, beside any others there, born at
+    /// <paramref name="offset"/> in its space: a pursuer's smoke and fire need no object apiece. Play
+    /// and stop it on its own (without its family), or the others on the object follow.
+    /// </summary>
+    public static ParticleSystem AddLooping(GameObject holder, Action<ParticleSystem> look, Vector3 offset)
+    {
+        var system = MakeLooping(holder, look);
+        system.Offset = offset;
+        return system;
+    }
+
     private static GameObject Looping(string name, Action<ParticleSystem> look)
     {
         var template = GameObject.CreateTemplate(name);

@@ -7,15 +7,14 @@ using GameEngine.UI.Sprites;
 namespace VantrixChase.Chase.Pursuers;
 
 /// <summary>
-/// The floating health bar over a pursuer: "HealthBar" → "Empty" (the dark trough) → "Full" (the
-/// red fill, whose UI image's fill amount the pursuer sets). The pursuer turns "HealthBar" to look
-/// at the camera, which points its forward axis at the viewer; sprites read the right way round when
-/// seen from behind their forward axis, so "Empty" is turned half a turn inside it.
+/// The floating health bar over a pursuer: "HealthBar" (the dark trough) → "Full" (the red fill,
+/// whose UI image's fill amount the pursuer sets). Sprites read the right way round when seen from
+/// behind their forward axis, so the pursuer turns "HealthBar" to point its forward axis away from
+/// the viewer, parallel to the screen.
 /// </summary>
 public static class HealthBarTemplate
 {
     public const string BarName = "HealthBar";
-    public const string TroughName = "Empty";
     public const string FillName = "Full";
 
     /// <summary>The bar's width before scaling, units.</summary>
@@ -49,10 +48,11 @@ public static class HealthBarTemplate
         var bar = car.CreateChild(BarName);
         bar.Transform.LocalPosition = new Vector3(0, height, 0);
         bar.Transform.LocalScale = new Vector3(width / BaseWidth, 1, 1);
-        var trough = bar.CreateChild(TroughName);
-        trough.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        trough.AddComponent<SpriteRenderer>().Sprite = Trough;
-        var fill = trough.CreateChild(FillName);
+
+        // Half a turn, so the sprites read the right way round from ahead of the car until the pursuer first turns the bar.
+        bar.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        bar.AddComponent<SpriteRenderer>().Sprite = Trough;
+        var fill = bar.CreateChild(FillName);
         // A hair in front of the trough, toward the viewer.
         fill.Transform.LocalPosition = new Vector3(0, 0, -0.04f);
         var fillSprite = fill.AddComponent<SpriteRenderer>();

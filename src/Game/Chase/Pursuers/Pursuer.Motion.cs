@@ -67,14 +67,24 @@ public partial class Pursuer
 
         for (Index = 0; Index < Wheels.Length; Index++)
         {
+            var wheel = Index < WheelObjs.Length ? WheelObjs[Index] : null;
             if (Index < steering && Wheels[Index] is { } pivot)
             {
                 ref var held = ref pivotAngles[Index];
-                var yaw = ChaseSteering.LerpAngle(held.Read(pivot).Y, turning ? DriftAngle * rotateDirection : 0, turning ? dt * 10 : dt * 5);
-                Give(ref held, pivot, new Vector3(0, yaw, 0), seen);
+                var given = held.Read(pivot);
+                var yaw = ChaseSteering.LerpAngle(given.Y, turning ? DriftAngle * rotateDirection : 0, turning ? dt * 10 : dt * 5);
+
+                // A wheel that is its own pivot rolls and steers in one turn: its roll about x comes
+                // first, then the steering about y, as a spinning wheel below a steering pivot would.
+                var rolls = ReferenceEquals(wheel, pivot);
+                Give(ref held, pivot, new Vector3(rolls ? (given.X + spin) % 360 : 0, yaw, 0), seen);
+                if (rolls)
+                {
+                    continue;
+                }
             }
 
-            if (seen && Index < WheelObjs.Length && WheelObjs[Index] is { } wheel)
+            if (seen && wheel is not null)
             {
                 wheel.Rotate(new Vector3(spin, 0, 0), Space.Self);
             }
@@ -101,6 +111,12 @@ public partial class Pursuer
         {
             for (var i = 0; i < WheelObjs.Length; i++)
             {
+                // A wheel that steers itself held its roll with its steering.
+                if (i < pivotAngles.Length && i < Wheels.Length && ReferenceEquals(WheelObjs[i], Wheels[i]))
+                {
+                    continue;
+                }
+
                 WheelObjs[i]?.Rotate(new Vector3(heldSpin, 0, 0), Space.Self);
             }
 

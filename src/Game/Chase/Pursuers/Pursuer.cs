@@ -36,7 +36,7 @@ public partial class Pursuer : Behaviour
     /// <summary>The child "HealthBar", when the template has one.</summary>
     [NonSerialized] public Transform? HealthBar;
 
-    /// <summary>The image of "HealthBar/Empty/Full"; its fill shows the health.</summary>
+    /// <summary>The image of "HealthBar/Full"; its fill shows the health.</summary>
     [NonSerialized] public Image? HealthBarFill;
 
     /// <summary>Seconds this pursuer waits after dealing damage before it can deal more.</summary>
@@ -66,7 +66,10 @@ public partial class Pursuer : Behaviour
     /// <summary>Wheel pivots; the first <see cref="FrontWheels"/> steer.</summary>
     public Transform[] Wheels = [];
 
-    /// <summary>The spinning wheels, indexed as <see cref="Wheels"/>.</summary>
+    /// <summary>
+    /// The spinning wheels, indexed as <see cref="Wheels"/>; a wheel may be its own pivot, rolling
+    /// and steering in one transform (a pursuer's front wheels; its axles behind only roll).
+    /// </summary>
     public Transform[] WheelObjs = [];
     public int FrontWheels = 2;
     [NonSerialized] public int Index;
@@ -128,7 +131,7 @@ public partial class Pursuer : Behaviour
         Health = (int)(Health * rate);
         Damage = (int)(rate * Damage);
         HealthBar = Transform.Find("HealthBar");
-        HealthBarFill = HealthBar?.Find("Empty")?.Find("Full")?.GameObject.GetComponent<Image>();
+        HealthBarFill = HealthBar?.Find(HealthBarTemplate.FillName)?.GameObject.GetComponent<Image>();
         HealthMax = Health;
         ChangeHealth(0);
         controller?.AddNewCop(this);
@@ -203,21 +206,23 @@ public partial class Pursuer : Behaviour
     }
 
     // Parallel to the screen rather than pointed at the eye: a bar aimed at the camera's position leans
-    // with its place in the view, and one turned before the car's own turn lags it by a frame.
+    // with its place in the view, and one turned before the car's own turn lags it by a frame. Its
+    // forward axis points where the camera looks, so its sprites face the viewer.
     private void FaceCamera()
     {
         if (HealthBar is not null && Engine.Rendering.MainCamera is { } camera)
         {
             var view = camera.Transform;
-            HealthBar.Rotation = Transform.LookRotation(-view.Forward, view.Up);
+            HealthBar.Rotation = Transform.LookRotation(view.Forward, view.Up);
         }
     }
 
+    // The body shares its template's paint until its first flash takes a material of its own.
     private void SetEmission(Color color)
     {
-        if (ChildMeshRenderer?.Material is { } material)
+        if (ChildMeshRenderer is { SharedMaterial: { } shared } body && shared.EmissionColor != color)
         {
-            material.EmissionColor = color;
+            body.Material!.EmissionColor = color;
         }
     }
 }

@@ -11,7 +11,7 @@ namespace VantrixChase.Chase.Pursuers;
 /// <summary>
 /// The chasing cars as the spawner copies them: the police car and the bosses, each a model with a
 /// trigger collider, a kinematic body (contacts need one), the "Cop" tag, the pursuer behaviour with
-/// its tuning, wheels and chassis wired, smoke and fire, and a floating health bar.
+/// its tuning, wheels and chassis wired, smoke and fire coming out of its engine bay, and a floating health bar.
 /// </summary>
 public static class PursuerTemplates
 {
@@ -55,8 +55,8 @@ public static class PursuerTemplates
         var top = bounds.Max.Y * stats.BodyScale;
         // Smoke and fire come out of the engine, above the front of the car.
         var engineBay = new Vector3(0, top, bounds.Max.Z * 0.6f * stats.BodyScale);
-        cop.NormalParticles = EffectTemplates.AddLooping(model, "Smoke", EffectTemplates.SmokeLook, engineBay);
-        cop.FireParticles = EffectTemplates.AddLooping(model, "Fire", EffectTemplates.FireLook, engineBay);
+        cop.NormalParticles = EffectTemplates.AddLooping(model, EffectTemplates.SmokeLook, engineBay);
+        cop.FireParticles = EffectTemplates.AddLooping(model, EffectTemplates.FireLook, engineBay);
         HealthBarTemplate.Add(model, top + 1.1f, stats.BarWidth);
         model.AddComponent<CullGroup>().Radius = CullRadius(model);
         return model;
@@ -83,22 +83,29 @@ public static class PursuerTemplates
         return (reach * 1.25f) + 0.5f;
     }
 
-    // Pivots "Wheel FL", "Wheel FR", ... under "Base", each spinning its "Spin" child; the front pair steers.
+    // "Wheel FL" and "Wheel FR" under "Base" steer and spin; the axles behind them only spin.
     private static void WireWheels(Pursuer cop, Transform carBase)
     {
-        var pivots = new List<Transform>();
-        var spinners = new List<Transform>();
-        foreach (var name in CarTemplateAssembler.WheelNames)
+        var wheels = new List<Transform>();
+        for (var i = 0; i < CarTemplateAssembler.FrontWheelCount; i++)
         {
-            if (carBase.Find(name) is { } pivot && pivot.Find(CarTemplateAssembler.SpinName) is { } spin)
+            if (carBase.Find(CarTemplateAssembler.WheelNames[i]) is { } wheel)
             {
-                pivots.Add(pivot);
-                spinners.Add(spin);
+                wheels.Add(wheel);
             }
         }
 
-        cop.Wheels = [.. pivots];
-        cop.WheelObjs = [.. spinners];
-        cop.FrontWheels = System.Math.Min(2, pivots.Count);
+        var steering = wheels.Count;
+        foreach (var name in CarTemplateAssembler.AxleNames)
+        {
+            if (carBase.Find(name) is { } axle)
+            {
+                wheels.Add(axle);
+            }
+        }
+
+        cop.Wheels = [.. wheels];
+        cop.WheelObjs = [.. wheels];
+        cop.FrontWheels = steering;
     }
 }

@@ -13,7 +13,7 @@ public class PursuerModelTests
 
     [Theory]
     [MemberData(nameof(Pursuers))]
-    public void Body_rides_on_a_leaning_chassis_and_wheels_steer_on_pivots_that_hold_spinning_tyres(string name)
+    public void Body_rides_on_a_leaning_chassis_front_wheels_steer_and_spin_and_the_wheels_behind_spin_in_pairs(string name)
     {
         var pursuer = Build(name);
         Assert.Equal(name, pursuer.Name);
@@ -21,13 +21,21 @@ public class PursuerModelTests
         var chassis = carBase.Find("Chassis");
         Assert.NotNull(chassis);
         Assert.Same(chassis.GameObject.GetComponent<MeshRenderer>(), pursuer.GetComponentInChildren<MeshRenderer>());
-        foreach (var wheel in (string[])["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"])
+        // The front wheels steer and spin on one object each; the wheels behind, which only roll, are one renderer an axle.
+        foreach (var wheel in (string[])["Wheel FL", "Wheel FR"])
         {
-            var pivot = carBase.Find(wheel);
-            Assert.NotNull(pivot);
-            Assert.Null(pivot.GameObject.GetComponent<MeshRenderer>());
-            Assert.NotNull(pivot.Find("Spin")?.GameObject.GetComponent<MeshRenderer>());
+            var tyre = carBase.Find(wheel);
+            Assert.NotNull(tyre?.GameObject.GetComponent<MeshRenderer>());
+            Assert.Equal(0, tyre.ChildCount);
         }
+
+        var axle = carBase.Find("Rear Axle")!.GameObject.GetComponent<MeshRenderer>()!;
+        var front = carBase.Find("Wheel FL")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(0, axle.Transform.LocalPosition.X);
+        Assert.Equal(front.Transform.LocalPosition.Y, axle.Transform.LocalPosition.Y);
+        Assert.Equal(front.Mesh!.TriangleCount * 2, axle.Mesh!.TriangleCount);
+        Assert.Equal(-front.Transform.LocalPosition.X * 2, axle.Mesh.Bounds.Size.X - front.Mesh.Bounds.Size.X, 3);
+        Assert.Null(carBase.Find("Wheel RL"));
 
         var bounds = DrawnBounds(pursuer);
         Assert.InRange(bounds.Min.Y, -0.05f, 0.01f);
@@ -40,8 +48,11 @@ public class PursuerModelTests
     {
         var police = CarModels.BuildPolice();
         var chassis = police.Transform.Find("Base")!.Find("Chassis")!;
-        var red = chassis.Find(CarModels.SirenRedName)!.GameObject.GetComponent<MeshRenderer>()!;
-        var blue = chassis.Find(CarModels.SirenBlueName)!.GameObject.GetComponent<MeshRenderer>()!;
+        var onChassis = new List<MeshRenderer>();
+        chassis.GameObject.GetComponents(onChassis);
+        var red = onChassis.Find(static renderer => renderer.Mesh!.Name == CarModels.SirenRedName)!;
+        var blue = onChassis.Find(static renderer => renderer.Mesh!.Name == CarModels.SirenBlueName)!;
+        Assert.Equal(0, chassis.ChildCount);
         Assert.NotSame(red.Material, blue.Material);
         Assert.True(red.Mesh!.Colors[0].R > 0.8f && red.Mesh.Colors[0].B < 0.3f);
         Assert.True(blue.Mesh!.Colors[0].B > 0.8f && blue.Mesh.Colors[0].R < 0.3f);

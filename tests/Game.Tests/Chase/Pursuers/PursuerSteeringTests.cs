@@ -1,5 +1,8 @@
 using System.Numerics;
+using GameEngine.Core;
 using GameEngine.Mathematics;
+using GameEngine.UI.Sprites;
+using VantrixChase.Chase.Pursuers;
 using VantrixChase.Chase.Walkers;
 
 namespace VantrixChase.Tests.Chase.Pursuers;
@@ -61,22 +64,23 @@ public sealed class PursuerSteeringTests : PursuerTest
         Host.Step();
         Assert.True(cop.IsSeen);
         Chase.PursuerTarget = MakeTarget(cop.Transform.Position, 90);
-        var spinBefore = cop.WheelObjs[3].LocalRotation;
+        var spinBefore = cop.WheelObjs[^1].LocalRotation;
 
         Host.StepSeconds(0.3f);
 
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Chassis!.LocalEulerAngles.Z), 0.5f, cop.LeanAngle);
-        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 5f, cop.DriftAngle);
-        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[1].LocalEulerAngles.Y), 5f, cop.DriftAngle);
-        Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Wheels[2].LocalEulerAngles.Y), 3);
-        Assert.NotEqual(spinBefore, cop.WheelObjs[3].LocalRotation);
+        Assert.InRange(Steering(cop.Wheels[0]), 5f, cop.DriftAngle);
+        Assert.InRange(Steering(cop.Wheels[1]), 5f, cop.DriftAngle);
+        // The rear wheels only spin: their axle stays across the car.
+        Assert.Equal(0, Steering(cop.Wheels[2]), 3);
+        Assert.NotEqual(spinBefore, cop.WheelObjs[^1].LocalRotation);
 
         // Straight at the target again: the wheels and the chassis settle back.
         Chase.PursuerTarget = MakeTarget(cop.Transform.Position, EulerAngles.DeltaAngle(0, cop.Transform.LocalEulerAngles.Y));
         cop.CurrentChaseAngle = 30;
-        var steered = EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y);
+        var steered = Steering(cop.Wheels[0]);
         Host.StepSeconds(0.5f);
-        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 0, steered * 0.2f);
+        Assert.InRange(Steering(cop.Wheels[0]), 0, steered * 0.2f);
     }
 
     [Fact]
@@ -86,7 +90,7 @@ public sealed class PursuerSteeringTests : PursuerTest
         var cop = MakePolice(Away);
         Host.Step();
         Chase.PursuerTarget = MakeTarget(cop.Transform.Position, 90);
-        var spinBefore = cop.WheelObjs[3].LocalRotation;
+        var spinBefore = cop.WheelObjs[^1].LocalRotation;
         var barBefore = cop.HealthBar!.LocalRotation;
 
         Host.StepSeconds(0.3f);
@@ -95,8 +99,8 @@ public sealed class PursuerSteeringTests : PursuerTest
         Assert.False(cop.IsSeen);
         Assert.NotEqual(0, TurnedFrom(0, cop.Transform), 1);
         Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Chassis!.LocalEulerAngles.Z), 3);
-        Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 3);
-        Assert.Equal(spinBefore, cop.WheelObjs[3].LocalRotation);
+        Assert.Equal(0, Steering(cop.Wheels[0]), 3);
+        Assert.Equal(spinBefore, cop.WheelObjs[^1].LocalRotation);
         Assert.Equal(barBefore, cop.HealthBar.LocalRotation);
 
         // Brought into view, it is posed before the frame is drawn.
@@ -105,10 +109,10 @@ public sealed class PursuerSteeringTests : PursuerTest
 
         Assert.True(cop.IsSeen);
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Chassis.LocalEulerAngles.Z), 0.5f, cop.LeanAngle);
-        Assert.InRange(EulerAngles.DeltaAngle(0, cop.Wheels[0].LocalEulerAngles.Y), 5f, cop.DriftAngle);
-        Assert.NotEqual(spinBefore, cop.WheelObjs[3].LocalRotation);
+        Assert.InRange(Steering(cop.Wheels[0]), 5f, cop.DriftAngle);
+        Assert.NotEqual(spinBefore, cop.WheelObjs[^1].LocalRotation);
         var camera = Runtime.Rendering.MainCamera!.Transform;
-        Assert.InRange(Vector3.Dot(cop.HealthBar.Forward, -camera.Forward), 0.998f, 1f);
+        Assert.InRange(Vector3.Dot(Trough(cop).Forward, camera.Forward), 0.998f, 1f);
     }
 
     [Fact]
@@ -118,9 +122,10 @@ public sealed class PursuerSteeringTests : PursuerTest
         var cop = MakePolice(Car.Transform.Position + new Vector3(10, 0, 20));
         Host.Step(3);
 
-        var bar = cop.HealthBar!;
+        // Sprites read the right way round from behind their forward axis: the trough's points where the camera looks.
+        var bar = Trough(cop);
         var camera = Runtime.Rendering.MainCamera!.Transform;
-        Assert.InRange(Vector3.Dot(bar.Forward, -camera.Forward), 0.998f, 1f);
+        Assert.InRange(Vector3.Dot(bar.Forward, camera.Forward), 0.998f, 1f);
         Assert.InRange(Vector3.Dot(bar.Up, camera.Up), 0.998f, 1f);
         Assert.NotEqual(0, cop.Transform.LocalEulerAngles.Y, 1);
     }
@@ -135,6 +140,15 @@ public sealed class PursuerSteeringTests : PursuerTest
         Assert.Equal(Away, cop.Transform.Position);
         Assert.Contains(cop, Chase.Pursuers);
     }
+
+    // How far a wheel is steered, degrees, read from its axle: rolling turns a wheel about its axle, steering turns the axle.
+    private static float Steering(Transform wheel)
+    {
+        var axle = Vector3.Transform(Vector3.UnitX, wheel.LocalRotation);
+        return MathF.Atan2(-axle.Z, axle.X) * 180 / MathF.PI;
+    }
+
+    private static Transform Trough(Pursuer cop) => cop.HealthBar!.GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.Transform;
 
     private void Place(string what, Vector3 beside)
     {

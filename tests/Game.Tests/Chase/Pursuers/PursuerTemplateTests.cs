@@ -34,13 +34,13 @@ public class PursuerTemplateTests : SceneTest
         var cop = copy.GetComponent<Pursuer>()!;
 
         Assert.Equal(CarResources.CopTag, copy.Tag);
-        Assert.Equal(4, cop.Wheels.Length);
-        Assert.Equal(cop.Wheels.Length, cop.WheelObjs.Length);
+        // Two front wheels that steer and spin, and the rear axle that spins.
+        Assert.Equal(3, cop.Wheels.Length);
         Assert.Equal(2, cop.FrontWheels);
-        for (var i = 0; i < cop.Wheels.Length; i++)
+        Assert.Equal(cop.Wheels, cop.WheelObjs);
+        foreach (var wheel in cop.Wheels)
         {
-            Assert.Same(copy.Transform, cop.Wheels[i].Root);
-            Assert.Same(cop.Wheels[i], cop.WheelObjs[i].Parent);
+            Assert.Same(copy.Transform, wheel.Root);
         }
 
         Assert.Same(copy.Transform, cop.Chassis!.Root);
