@@ -54,6 +54,7 @@ public sealed class EngineRuntime
         Layers = new LayerNames();
         Physics = new PhysicsWorld(this);
         Rendering = new RenderRegistry(this);
+        ParticleBuffers = new Effects.ParticleBufferPool();
         Audio = new AudioSystem();
         Services = new EngineServices();
 
@@ -102,6 +103,9 @@ public sealed class EngineRuntime
     public PhysicsWorld Physics { get; }
 
     public RenderRegistry Rendering { get; }
+
+    /// <summary>The particle buffers no system is showing anything with; systems take them to play.</summary>
+    internal Effects.ParticleBufferPool ParticleBuffers { get; }
 
     public AudioSystem Audio { get; }
 
@@ -265,6 +269,24 @@ public sealed class EngineRuntime
         try
         {
             action();
+        }
+        catch (Exception error)
+        {
+            Log.Error(error.ToString());
+        }
+    }
+
+    internal void RunGuarded<TState>(Action<TState> action, TState state)
+    {
+        if (throwHookExceptions)
+        {
+            action(state);
+            return;
+        }
+
+        try
+        {
+            action(state);
         }
         catch (Exception error)
         {

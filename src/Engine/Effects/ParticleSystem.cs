@@ -24,8 +24,6 @@ public sealed class ParticleSystem : Renderer
 
     internal override bool DrawsNothing => count == 0;
 
-    // Made on the first call that takes in the children: most systems are played alone.
-    [NonSerialized] private List<ParticleSystem>? family;
     [NonSerialized] private Particle[] buffer = [];
     [NonSerialized] private int count;
     [NonSerialized] private float cycleTime;
@@ -180,8 +178,29 @@ public sealed class ParticleSystem : Renderer
 
         UpdateBounds();
 
-        // Stopped with every particle gone: nothing to do a frame until it plays or emits again.
+        // Stopped with every particle gone: nothing to do a frame until it plays or emits again, and
+        // the buffer goes back for the next system that plays.
         NeedsFrameHooks = IsRunning;
+        if (!IsRunning)
+        {
+            ReleaseBuffer();
+        }
+    }
+
+    internal override void OnEngineDestroyed()
+    {
+        base.OnEngineDestroyed();
+        ReleaseBuffer();
+    }
+
+    private void ReleaseBuffer()
+    {
+        if (buffer.Length > 0 && Runtime is { } runtime)
+        {
+            runtime.ParticleBuffers.Give(buffer);
+            buffer = [];
+            count = 0;
+        }
     }
 
     private void PlayOne()
@@ -331,9 +350,11 @@ public sealed class ParticleSystem : Renderer
 
     private void Resize(int capacity)
     {
-        var grown = new Particle[capacity];
+        var pool = Runtime?.ParticleBuffers;
+        var grown = pool?.Take(capacity) ?? new Particle[capacity];
         count = Math.Min(count, capacity);
         Array.Copy(buffer, grown, count);
+        pool?.Give(buffer);
         buffer = grown;
     }
 
@@ -384,9 +405,10 @@ public sealed class ParticleSystem : Renderer
         BoundsChanged();
     }
 
+    // The engine's scratch list: a copy whose systems first play during a run (a pursuer's smoke) makes no list for it.
     private List<ParticleSystem> Family()
     {
-        family ??= [];
+        var family = Runtime?.ParticleBuffers.Family ?? [];
         family.Clear();
         GameObject.GetComponentsInChildren(family, includeInactive: true);
         return family;

@@ -85,13 +85,19 @@ internal sealed class RestingCells
         spare.Push(cell);
     }
 
-    /// <summary>Makes sure cells for a quarter of <paramref name="renderers"/> exist, used or spare: renderers share cells.</summary>
+    /// <summary>
+    /// Makes sure cells for a quarter of <paramref name="renderers"/> exist, used or spare: renderers share
+    /// cells. The spares and the key table grow by doubling: a field that grows renderer by renderer
+    /// reallocates them a few times in a run, not every few renderers.
+    /// </summary>
     public void Reserve(int renderers)
     {
-        var wanted = (renderers / 4) + 16;
+        var needed = (renderers / 4) + 16;
         var have = cellCount + spare.Count;
-        if (have < wanted)
+        var wanted = Math.Max(needed, have);
+        if (have < needed)
         {
+            wanted = Math.Max(needed, have * 2);
             spare.EnsureCapacity(wanted);
             for (var i = have; i < wanted; i++)
             {

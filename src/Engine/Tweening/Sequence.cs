@@ -93,6 +93,24 @@ public readonly struct Sequence : IEquatable<Sequence>
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="AppendCallback(Action)"/>, with <paramref name="state"/> handed to <paramref name="callback"/>:
+    /// a static callback and its state capture nothing, so the step allocates nothing.
+    /// </summary>
+    public bool AppendCallback(Action<object> callback, object state)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ArgumentNullException.ThrowIfNull(state);
+        var open = Open;
+        if (open is null)
+        {
+            return false;
+        }
+
+        open.AddStep(new SequenceStep { Start = open.Duration, StateCallback = callback, CallbackState = state });
+        return true;
+    }
+
     /// <summary>Sets the id that <see cref="TweenEngine.Kill(object)"/> matches; strings compare by value.</summary>
     public Sequence SetId(object? id)
     {

@@ -105,7 +105,7 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
 
         for (var i = 0; i < sequence.StepCount; i++)
         {
-            if (sequence.Steps[i].Callback is not null || sequence.Steps[i].Tween is { Property: TweenProperty.ShakePosition })
+            if (sequence.Steps[i].IsCallback || sequence.Steps[i].Tween is { Property: TweenProperty.ShakePosition })
             {
                 return remaining;
             }
@@ -179,7 +179,7 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                     break;
                 }
 
-                if (step.Callback is not null)
+                if (step.IsCallback)
                 {
                     if (!RunStepCallback(sequence, ref step, version, step.Start))
                     {
@@ -215,7 +215,7 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
                 continue;
             }
 
-            if (step.Callback is not null)
+            if (step.IsCallback)
             {
                 if (!RunStepCallback(sequence, ref step, version, sequence.Duration - step.Start))
                 {
@@ -239,7 +239,15 @@ internal sealed class SequencePlayer(EngineRuntime runtime)
     private bool RunStepCallback(SequenceState sequence, ref SequenceStep step, int version, double positionOfStep)
     {
         step.Finished = true;
-        if (!Run(step.Callback, sequence, version))
+        if (step.StateCallback is not null)
+        {
+            runtime.RunGuarded(step.StateCallback, step.CallbackState!);
+            if (!IsStillPlaying(sequence, version))
+            {
+                return false;
+            }
+        }
+        else if (!Run(step.Callback, sequence, version))
         {
             return false;
         }

@@ -12,6 +12,13 @@ internal struct SequenceStep
     /// <summary>The callback this step runs; null for tweens and intervals.</summary>
     internal Action? Callback;
 
+    /// <summary>The callback of <see cref="CallbackState"/> this step runs; null unless the step was added with a state.</summary>
+    internal Action<object>? StateCallback;
+
+    internal object? CallbackState;
+
+    internal readonly bool IsCallback => Callback is not null || StateCallback is not null;
+
     /// <summary>Played to its end (or, for a callback, run) in the current cycle.</summary>
     internal bool Finished;
 

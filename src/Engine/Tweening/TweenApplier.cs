@@ -74,7 +74,7 @@ internal static class TweenApplier
             case TweenProperty.ShakePosition:
                 ShakePath.Build(tween, random);
                 return;
-            case TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy or TweenProperty.ScaleBy or TweenProperty.Vector3ValueBy:
+            case TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy or TweenProperty.ScaleBy or TweenProperty.Vector3ValueBy or TweenProperty.Vector3AccessedBy:
                 tween.Change = tween.End;
                 return;
             case TweenProperty.WorldEulerRotation:
@@ -104,6 +104,9 @@ internal static class TweenApplier
         TweenProperty.Vector2Value => new Vector4(tween.Vector2Getter!(), 0f, 0f),
         TweenProperty.Vector3Value => new Vector4(tween.Vector3Getter!(), 0f),
         TweenProperty.ColorValue => FromColor(tween.ColorGetter!()),
+        TweenProperty.FloatAccessed => new Vector4(tween.FloatAccessor!.Get(tween.Target!), 0f, 0f, 0f),
+        TweenProperty.Vector3Accessed => new Vector4(tween.Vector3Accessor!.Get(tween.Target!), 0f),
+        TweenProperty.ColorAccessed => FromColor(tween.ColorAccessor!.Get(tween.Target!)),
         _ => Vector4.Zero,
     };
 
@@ -141,6 +144,15 @@ internal static class TweenApplier
             case TweenProperty.ColorValue:
                 tween.ColorSetter!(ToColor(value));
                 break;
+            case TweenProperty.FloatAccessed:
+                tween.FloatAccessor!.Set(tween.Target!, value.X);
+                break;
+            case TweenProperty.Vector3Accessed:
+                tween.Vector3Accessor!.Set(tween.Target!, AsVector3(value));
+                break;
+            case TweenProperty.ColorAccessed:
+                tween.ColorAccessor!.Set(tween.Target!, ToColor(value));
+                break;
         }
     }
 
@@ -149,6 +161,13 @@ internal static class TweenApplier
         if (tween.Property == TweenProperty.Vector3ValueBy)
         {
             tween.Vector3Setter!(tween.Vector3Getter!() + AsVector3(delta));
+            return;
+        }
+
+        if (tween.Property == TweenProperty.Vector3AccessedBy)
+        {
+            var accessor = tween.Vector3Accessor!;
+            accessor.Set(tween.Target!, accessor.Get(tween.Target!) + AsVector3(delta));
             return;
         }
 

@@ -30,6 +30,9 @@ public sealed class TweenEngine : IFrameSystem
     private readonly Stack<SequenceState> freeSequences = new(64);
     private readonly Stack<TweenState> freeTweens = new(64);
 
+    private int tweensMade;
+    private int sequencesMade;
+
     // Game seconds played since the engine started: what a parked sequence is owed is measured on it.
     private double played;
 
@@ -198,6 +201,46 @@ public sealed class TweenEngine : IFrameSystem
         var state = ValueTween(TweenProperty.ColorValue, target, getter, setter, duration);
         state.ColorGetter = getter;
         state.ColorSetter = setter;
+        state.End = new Vector4(end.R, end.G, end.B, end.A);
+        return new Tween(state);
+    }
+
+    /// <summary>
+    /// Tweens a float of <paramref name="target"/> through <paramref name="accessor"/> (read when the
+    /// tween starts); as <see cref="To(object, Func{float}, Action{float}, float, float)"/> but nothing is
+    /// captured, so a tween made every time something happens allocates nothing once the pools are warm.
+    /// </summary>
+    public Tween To(object target, TweenAccessor<float> accessor, float end, float duration)
+    {
+        var state = AccessedTween(TweenProperty.FloatAccessed, target, accessor, duration);
+        state.FloatAccessor = accessor;
+        state.End = new Vector4(end, 0f, 0f, 0f);
+        return new Tween(state);
+    }
+
+    /// <inheritdoc cref="To(object, TweenAccessor{float}, float, float)"/>
+    public Tween To(object target, TweenAccessor<Vector3> accessor, Vector3 end, float duration)
+    {
+        var state = AccessedTween(TweenProperty.Vector3Accessed, target, accessor, duration);
+        state.Vector3Accessor = accessor;
+        state.End = new Vector4(end, 0f);
+        return new Tween(state);
+    }
+
+    /// <summary>Changes a value by <paramref name="change"/> through <paramref name="accessor"/>, adding up with other moves of it (see <see cref="By(object, Func{Vector3}, Action{Vector3}, Vector3, float)"/>).</summary>
+    public Tween By(object target, TweenAccessor<Vector3> accessor, Vector3 change, float duration)
+    {
+        var state = AccessedTween(TweenProperty.Vector3AccessedBy, target, accessor, duration);
+        state.Vector3Accessor = accessor;
+        state.End = new Vector4(change, 0f);
+        return new Tween(state);
+    }
+
+    /// <inheritdoc cref="To(object, TweenAccessor{float}, float, float)"/>
+    public Tween To(object target, TweenAccessor<Color> accessor, Color end, float duration)
+    {
+        var state = AccessedTween(TweenProperty.ColorAccessed, target, accessor, duration);
+        state.ColorAccessor = accessor;
         state.End = new Vector4(end.R, end.G, end.B, end.A);
         return new Tween(state);
     }
@@ -455,9 +498,16 @@ public sealed class TweenEngine : IFrameSystem
         return Rent(property, target, target as EngineObject, duration);
     }
 
+    private TweenState AccessedTween(TweenProperty property, object target, object accessor, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(accessor);
+        return Rent(property, target, target as EngineObject, duration);
+    }
+
     private TweenState Rent(TweenProperty property, object target, EngineObject? guard, float duration)
     {
-        var state = freeTweens.Count > 0 ? freeTweens.Pop() : new TweenState();
+        var state = freeTweens.Count > 0 ? freeTweens.Pop() : MakeTween();
         state.Reset();
         state.Property = property;
         state.Target = target;
@@ -469,18 +519,41 @@ public sealed class TweenEngine : IFrameSystem
 
     private SequenceState RentSequence()
     {
-        var state = freeSequences.Count > 0 ? freeSequences.Pop() : new SequenceState();
+        var state = freeSequences.Count > 0 ? freeSequences.Pop() : MakeSequence();
         state.Reset();
         state.Listed = true;
-        sequences.Add(state);
 
-        // Every sequence may come to rest at once: room for them grows with them, not in an update.
-        if (parked.Capacity < sequences.Count)
+        // Every sequence may come to rest at once, and every resting one may wake at once and be
+        // listed again: room for them grows with them, not in an update.
+        var all = sequences.Count + parked.Count + 1;
+        if (sequences.Capacity < all)
         {
-            parked.Capacity = Math.Max(sequences.Count, parked.Capacity * 2);
+            sequences.Capacity = Math.Max(all, sequences.Capacity * 2);
+        }
+
+        sequences.Add(state);
+        if (parked.Capacity < all)
+        {
+            parked.Capacity = Math.Max(all, parked.Capacity * 2);
         }
 
         return state;
+    }
+
+    // Every one made may come back to the pool in the same update (a field of coins taken): the
+    // pools have room for all of them, made as they are, not in an update.
+    private TweenState MakeTween()
+    {
+        tweensMade++;
+        freeTweens.EnsureCapacity(tweensMade);
+        return new TweenState();
+    }
+
+    private SequenceState MakeSequence()
+    {
+        sequencesMade++;
+        freeSequences.EnsureCapacity(sequencesMade);
+        return new SequenceState();
     }
 
     // A tween nobody appended by now plays alone, in a sequence of its own.

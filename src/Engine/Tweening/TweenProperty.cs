@@ -18,4 +18,8 @@ internal enum TweenProperty
     Vector3Value,
     Vector3ValueBy,
     ColorValue,
+    FloatAccessed,
+    Vector3Accessed,
+    Vector3AccessedBy,
+    ColorAccessed,
 }

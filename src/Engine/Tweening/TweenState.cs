@@ -59,6 +59,9 @@ internal sealed class TweenState
     internal Action<Vector3>? Vector3Setter;
     internal Func<Color>? ColorGetter;
     internal Action<Color>? ColorSetter;
+    internal TweenAccessor<float>? FloatAccessor;
+    internal TweenAccessor<Vector3>? Vector3Accessor;
+    internal TweenAccessor<Color>? ColorAccessor;
 
     /// <summary>The target value for absolute tweens; the total change for relative ones.</summary>
     internal Vector4 End;
@@ -85,7 +88,7 @@ internal sealed class TweenState
     internal SequenceState? Owner;
 
     internal bool IsRelative => Property is TweenProperty.LocalMoveBy or TweenProperty.LocalRotateBy
-        or TweenProperty.ScaleBy or TweenProperty.ShakePosition or TweenProperty.Vector3ValueBy;
+        or TweenProperty.ScaleBy or TweenProperty.ShakePosition or TweenProperty.Vector3ValueBy or TweenProperty.Vector3AccessedBy;
 
     internal bool IsAlive => Status is TweenStatus.Waiting or TweenStatus.Active;
 
@@ -106,6 +109,9 @@ internal sealed class TweenState
         Vector3Setter = null;
         ColorGetter = null;
         ColorSetter = null;
+        FloatAccessor = null;
+        Vector3Accessor = null;
+        ColorAccessor = null;
         End = Start = Change = Applied = Vector4.Zero;
         Duration = 0f;
         Ease = Ease.OutQuad;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GameEngine.Rendering;
 
 namespace GameEngine.UI;
@@ -9,15 +10,32 @@ namespace GameEngine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string value = string.Empty;
+    private string? value = string.Empty;
+    private long number;
 
     public Text() => RaycastTarget = false;
 
     /// <summary>The text to show; null reads as empty. '\n' starts a new line.</summary>
     public string Value
     {
-        get => value;
+        get => value ??= number.ToString(CultureInfo.InvariantCulture);
         set => this.value = value ?? string.Empty;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="shown"/> in invariant digits. A counter that changes during play (a score,
+    /// a currency) makes its string only when something reads <see cref="Value"/> (a host drawing it),
+    /// not on every change: the game's own step allocates nothing for it.
+    /// </summary>
+    public void ShowNumber(long shown)
+    {
+        if (value is null && number == shown)
+        {
+            return;
+        }
+
+        number = shown;
+        value = null;
     }
 
     public float FontSize { get; set; } = 40;

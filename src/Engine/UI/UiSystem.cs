@@ -46,7 +46,7 @@ public sealed class UiSystem
     /// <summary>The top-most raycast target under <paramref name="screenPoint"/>, or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {
-        var items = DrawList.Build().Items;
+        var items = DrawList.BuildForHits().Items;
         for (var i = items.Length - 1; i >= 0; i--)
         {
             if (Hits(items[i], screenPoint))
@@ -61,7 +61,7 @@ public sealed class UiSystem
     /// <summary>Every raycast target under <paramref name="screenPoint"/>, top-most first, added to <paramref name="results"/>.</summary>
     public void RaycastAll(Vector2 screenPoint, List<GameObject> results)
     {
-        var items = DrawList.Build().Items;
+        var items = DrawList.BuildForHits().Items;
         for (var i = items.Length - 1; i >= 0; i--)
         {
             if (Hits(items[i], screenPoint))

@@ -23,9 +23,18 @@ public sealed class UiDrawList
     /// <summary>The items as a span, valid until the next build.</summary>
     public ReadOnlySpan<UiDrawItem> Items => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
 
+    // False while the list is built for hit tests: they need no text, and reading a counter's text makes its string.
+    private bool withTexts = true;
+
     /// <summary>Walks the live canvases and lists what they draw, dropping the last build.</summary>
-    public UiDrawList Build()
+    public UiDrawList Build() => BuildList(withTexts: true);
+
+    /// <summary>As <see cref="Build()"/>, with the texts' items left without their strings: what the pointer's and the focus's hit tests read.</summary>
+    internal UiDrawList BuildForHits() => BuildList(withTexts: false);
+
+    private UiDrawList BuildList(bool withTexts)
     {
+        this.withTexts = withTexts;
         items.Clear();
         var canvases = system.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -116,7 +125,7 @@ public sealed class UiDrawList
         else if (graphic is Text text)
         {
             item.Kind = UiDrawItemKind.Text;
-            item.Text = text.Value;
+            item.Text = withTexts ? text.Value : null;
             item.FontSize = text.FontSize;
             item.Alignment = text.Alignment;
             item.HorizontalOverflow = text.HorizontalOverflow;

@@ -185,7 +185,7 @@ public sealed class FocusNavigator
     {
         candidates.Clear();
         commandHandlers.Clear();
-        var items = system.DrawList.Build().Items;
+        var items = system.DrawList.BuildForHits().Items;
         for (var i = 0; i < items.Length; i++)
         {
             if (!items[i].RaycastTarget)

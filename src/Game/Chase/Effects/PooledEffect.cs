@@ -16,10 +16,8 @@ public class PooledEffect : Node
     /// <summary>The range of the random pitch; the game's time scale lowers it further.</summary>
     public Vector2 PitchRange = new(0.9f, 1.1f);
 
-    [NonSerialized] private readonly List<ParticleSystem> particles = [];
-
-    // Made once, so a busy pool does not allocate a callback each time it hands out an effect.
-    [NonSerialized] private Action? returnToPool;
+    // Room for the effect's systems from the copy on: a copy made ahead is first handed out during a run.
+    [NonSerialized] private readonly List<ParticleSystem> particles = new(2);
 
     protected override void OnCreate()
     {
@@ -36,9 +34,9 @@ public class PooledEffect : Node
         }
 
         PlaySound();
-        returnToPool ??= () => Destroy(true);
-        Animate().Delay(RemoveAfterTime).Call(returnToPool);
 
+        // A static callback: a busy pool allocates nothing each time it hands out an effect.
+        Animate().Delay(RemoveAfterTime).Call(static effect => ((PooledEffect)effect).Destroy(true), this);
     }
 
     /// <summary>Plays the sound at a random pitch scaled by the time scale, so a slowed game sounds lower.</summary>

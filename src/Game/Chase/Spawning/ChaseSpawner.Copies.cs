@@ -28,23 +28,36 @@ public partial class ChaseSpawner
     [NonSerialized] private readonly List<StockedTemplate> runStock = [];
     [NonSerialized] private float stockTime;
 
-    /// <summary>Orders the copies the level's run will want; gold levels place nothing during their run.</summary>
+    /// <summary>Orders the copies the level's run will want; gold levels place nothing during their run, but their coins burst and their gold labels rise.</summary>
     private void OrderRunCopies()
     {
         copiesAhead.Clear();
         runStock.Clear();
         stockTime = 0;
-        if (IsGoldLevel || CurrentLevel is not { } level || Elements is not { } pools)
+        if (CurrentLevel is not { } level || Elements is not { } pools)
         {
             return;
         }
 
-        AddFieldCopies(copiesAhead, level, pools, PreparedRunSeconds, level.Interval);
-        AddPooledCopies(copiesAhead, pools, EffectsAtOnce, LetterTilesAtOnce, MarkersAtOnce);
+        if (IsGoldLevel)
+        {
+            AddGoldRunCopies(copiesAhead, pools);
+        }
+        else
+        {
+            AddFieldCopies(copiesAhead, level, pools, PreparedRunSeconds, level.Interval);
+            AddPooledCopies(copiesAhead, pools, EffectsAtOnce, LetterTilesAtOnce, MarkersAtOnce);
+        }
+
         var scene = Engine.Scene;
         foreach (var (template, count) in copiesAhead)
         {
             scene.PrepareCopies(template, count);
+        }
+
+        if (IsGoldLevel)
+        {
+            return;
         }
 
         // Past the menu's copies the pursuers come at their fastest.
@@ -107,6 +120,16 @@ public partial class ChaseSpawner
         {
             AddCopies(into, [hud.AddScoreLabel], effects);
             AddCopies(into, [hud.RedNode], markers);
+        }
+    }
+
+    // All a gold run shows coming and going: the coins' bursts (a car through a ring takes many in a second) and the gold labels rising.
+    private void AddGoldRunCopies(List<StockedTemplate> into, ChasePools pools)
+    {
+        AddCopies(into, [pools.CoinBursts], EffectsAtOnce * 2);
+        if (Chase?.Controller?.Screens.Game is HudScreen hud)
+        {
+            AddCopies(into, [hud.AddScoreLabel], EffectsAtOnce);
         }
     }
 

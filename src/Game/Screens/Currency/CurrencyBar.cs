@@ -47,7 +47,7 @@ public class CurrencyBar : Node
             return;
         }
 
-        label.SetText(Diamond);
+        label.SetNumber(Services.SaveData.GameData.Diamond);
         label.Animate().ScaleTo(1.2f, 0.1f).ScaleTo(1, 0.1f);
     }
 

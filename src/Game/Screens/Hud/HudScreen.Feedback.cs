@@ -18,6 +18,10 @@ public partial class HudScreen
     // Letters still flying to the logo; a hide cuts their flight short and they go back to their pool.
     [NonSerialized] private readonly List<Node> flyingLetters = [];
 
+    [NonSerialized] private readonly Dictionary<int, string> gainTexts = [];
+
+    [NonSerialized] private Action<object>? goldLabelRisen;
+
     /// <summary>Pulses the screen's edge red and blue, without end, until <see cref="HideDanger"/>.</summary>
     public virtual void ShowDanger()
     {
@@ -65,7 +69,7 @@ public partial class HudScreen
         {
             label.StopTweens(false);
             label.SetParent(this,false);
-            label.SetText("+" + n.ToString(CultureInfo.InvariantCulture));
+            label.SetText(GainText(n));
             label.SetPosition(0,0,0);
             label.Create(true);
             label.SetFade(0);
@@ -74,14 +78,29 @@ public partial class HudScreen
 
             // A rise of 200 from where the label was just put: the UI's own position, which a
             // relative move of the transform would not reach.
-            label.Animate().MoveTo(new Vector2(0, 200), 0.6f).Call(() =>
-            {
-                Controller?.DisplayCurrency?.OnDiamondChange();
-                label.Destroy(true);
-            });
+            label.Animate().MoveTo(new Vector2(0, 200), 0.6f).Call(goldLabelRisen ??= GoldLabelRisen, label);
         }
 
         (Dao ?? Services.SaveData).AddDiamond(n);
+    }
+
+    // The callback that ends a gold label's rise, made once: a closure over each label would be a new one for every coin.
+    private void GoldLabelRisen(object label)
+    {
+        Controller?.DisplayCurrency?.OnDiamondChange();
+        ((Node)label).Destroy(true);
+    }
+
+    // "+N" for each gain shown, made the first time: a coin's label shows one of a few amounts.
+    private string GainText(int amount)
+    {
+        if (!gainTexts.TryGetValue(amount, out var text))
+        {
+            text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+            gainTexts.Add(amount, text);
+        }
+
+        return text;
     }
 
     /// <summary>Flies the collected letter into the logo of the car being collected, which then shows it.</summary>

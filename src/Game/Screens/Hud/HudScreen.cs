@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using GameEngine.Effects;
 using GameEngine.UI;
@@ -140,7 +139,7 @@ public partial class HudScreen : Screen
             return;
         }
 
-        Texts.Score?.SetText(data.CurrentScore.ToString(CultureInfo.InvariantCulture));
+        Texts.Score?.SetNumber(data.CurrentScore);
         ScoreAnimation?.Play();
         ShowProgress((data.CurrentScore * 0.92f / data.LevelNeedScore) + BarHeadStart);
     }

@@ -52,6 +52,17 @@ public readonly struct NodeAnimation
         return this;
     }
 
+    /// <summary>
+    /// Runs <paramref name="callback"/> with <paramref name="state"/> when the steps before it are over, once
+    /// every loop: a static callback captures nothing, for animations started in the middle of a run.
+    /// </summary>
+    public NodeAnimation Call(Action<object> callback, object state)
+    {
+        NotJoined(nameof(Call));
+        Sequence.AppendCallback(callback, state);
+        return this;
+    }
+
     /// <summary>The whole sequence plays again and again, however far down the chain this stands.</summary>
     public NodeAnimation Loop(LoopType loopType = LoopType.Restart)
     {
@@ -100,7 +111,7 @@ public readonly struct NodeAnimation
     {
         if (node.GetComponents().RectTransform is { } rect)
         {
-            return Add(Tweens.To(rect, () => rect.AnchoredPosition3D, value => rect.AnchoredPosition3D = value, end, seconds), easing);
+            return Add(Tweens.To(rect, UiTweenAccessors.AnchoredPosition, end, seconds), easing);
         }
 
         return Add(Tweens.LocalMove(node.Transform, end, seconds), easing);
@@ -114,7 +125,7 @@ public readonly struct NodeAnimation
     {
         if (node.GetComponents().RectTransform is { } rect)
         {
-            return Add(Tweens.By(rect, () => rect.AnchoredPosition3D, value => rect.AnchoredPosition3D = value, change, seconds), easing);
+            return Add(Tweens.By(rect, UiTweenAccessors.AnchoredPosition, change, seconds), easing);
         }
 
         return Add(Tweens.LocalMoveBy(node.Transform, change, seconds), easing);
@@ -141,19 +152,19 @@ public readonly struct NodeAnimation
         var parts = node.GetComponents();
         if (parts.CanvasRenderer is { } group)
         {
-            return Add(Tweens.To(group, () => group.Alpha, value => group.Alpha = value, alpha, seconds), easing);
+            return Add(Tweens.To(group, UiTweenAccessors.GroupAlpha, alpha, seconds), easing);
         }
 
         if (parts.SpriteRenderer is { } sprite)
         {
-            return Add(Tweens.To(sprite, () => sprite.Color.A, value => sprite.Color = sprite.Color with { A = value }, alpha, seconds), easing);
+            return Add(Tweens.To(sprite, UiTweenAccessors.SpriteAlpha, alpha, seconds), easing);
         }
 
         Graphic? graphic = parts.ImageRenderer;
         graphic ??= parts.Text;
         if (graphic is not null)
         {
-            return Add(Tweens.To(graphic, () => graphic.Alpha, value => graphic.Alpha = value, alpha, seconds), easing);
+            return Add(Tweens.To(graphic, UiTweenAccessors.GraphicAlpha, alpha, seconds), easing);
         }
 
         return parts.Renderer is { Material: { } material } renderer
@@ -167,7 +178,7 @@ public readonly struct NodeAnimation
         var parts = node.GetComponents();
         if (parts.SpriteRenderer is { } sprite)
         {
-            return Add(Tweens.To(sprite, () => sprite.Color, value => sprite.Color = value, end, seconds), easing);
+            return Add(Tweens.To(sprite, UiTweenAccessors.SpriteColor, end, seconds), easing);
         }
 
         if (parts.MeshRenderer is { } mesh)
@@ -178,7 +189,7 @@ public readonly struct NodeAnimation
         Graphic? graphic = parts.ImageRenderer;
         graphic ??= parts.Text;
         return graphic is not null
-            ? Add(Tweens.To(graphic, () => graphic.Color, value => graphic.Color = value, end, seconds), easing)
+            ? Add(Tweens.To(graphic, UiTweenAccessors.GraphicColor, end, seconds), easing)
             : Nothing();
     }
 
@@ -186,7 +197,7 @@ public readonly struct NodeAnimation
     public NodeAnimation FillTo(float amount, float seconds, Easing? easing = null)
     {
         var image = node.GetComponents().ImageRenderer ?? throw new InvalidOperationException($"'{node.Name}' has no image to fill.");
-        return Add(Tweens.To(image, () => image.FillAmount, value => image.FillAmount = value, amount, seconds), easing);
+        return Add(Tweens.To(image, UiTweenAccessors.ImageFill, amount, seconds), easing);
     }
 
     // A step with nothing to act on adds nothing; a join asked for it lapses with it.

@@ -13,7 +13,8 @@ public abstract class Tweener : CachedBehaviour
     public const string ButtonAnimation = "button.animation";
 
     /// <summary>The sequences this node started that were not stopped; finished ones stay until the next one starts.</summary>
-    [NonSerialized] protected List<Sequence> Sequences = [];
+    /// <remarks>Room for a few from the copy on: a copy made ahead first animates during a run.</remarks>
+    [NonSerialized] protected List<Sequence> Sequences = new(2);
 
     /// <summary>Starts a new sequence aimed at this node; it plays from the tween engine's next update on.</summary>
     public NodeAnimation Animate()

@@ -25,6 +25,13 @@ public class Label : Node
         text?.Value = value;
     }
 
+    /// <summary>Shows <paramref name="number"/> without storing it: for counters that change during play (see <see cref="GameEngine.UI.Text.ShowNumber"/>).</summary>
+    public void SetNumber(long number)
+    {
+        var text = Components.Text ?? GameObject.GetComponent<GameEngine.UI.Text>();
+        text?.ShowNumber(number);
+    }
+
     public void SetData(int[] parameters)
     {
         var values = new string[parameters.Length];

@@ -83,7 +83,7 @@ public sealed class HudTests : HudTest
         var p = ((Hud.ScoreTime + Data.CurrentScore) * 0.92f / need) + 0.08f;
         Assert.Equal(p, Fill(Hud.ProgressScoreForeground!), 0.0001f);
         Assert.Equal((p * 580) - 320, PositionOf(Hud.ProgressScoreEle!).X, 0.01f);
-        Assert.Equal(Data.CurrentScore.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.Texts.Score!.Parameter);
+        Assert.Equal(Data.CurrentScore.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.Texts.Score!.GetComponents().Text!.Value);
     }
 
     [Theory]
@@ -129,12 +129,12 @@ public sealed class HudTests : HudTest
         Assert.Equal(before + 2, Data.Diamond);
         var floating = Assert.IsType<Label>(Hud.AddScoreLabel!.Element());
         Assert.Equal("+2", floating.Parameter);
-        Assert.Equal("", label.Parameter);
+        Assert.Equal("", label.GetComponents().Text!.Value);
         Host.StepSeconds(0.3f);
         Assert.InRange(PositionOf(floating).Y, 50, 150);
         Host.StepSeconds(0.35f);
         Assert.Equal(0, Hud.AddScoreLabel.Count());
-        Assert.Equal(Data.Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Parameter);
+        Assert.Equal(Data.Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), label.GetComponents().Text!.Value);
     }
 
     [Fact]
