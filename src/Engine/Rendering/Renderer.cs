@@ -51,9 +51,9 @@ public abstract class Renderer : Behaviour
     public bool IsVisible { get; internal set; }
 
     /// <summary>
-    /// Declares that the object stays where it is (scenery on the ground): hosts may bake it into
-    /// a shared batch with its neighbours instead of drawing it on its own. Moving it still works
-    /// but costs a rebuild of its batch, so leave it false on anything that moves often.
+    /// Declares that the object stays where it is (scenery on the ground). It is a hint to hosts and
+    /// tools, not a rule: the object is drawn and culled as any other, moving it still works, and the
+    /// desktop's figures count apart what is drawn that is not marked so (what moves).
     /// Mesh renderers only; other renderers ignore it.
     /// </summary>
     public bool IsStatic { get; set; }
