@@ -8,8 +8,10 @@ namespace Bench.Benchmarks;
 /// pile up. Prints a row a minute: live pursuers, renderers, copies of templates made in the frames
 /// and those the copy worker made on its own thread, managed
 /// memory, the garbage collections, and the frames' median, 99th percentile, worst and bytes
-/// allocated; then the run's slowest frames with the garbage collector's pauses, the JIT's compiling,
-/// the template copies and the allocations in each. The field only grows,
+/// allocated; then the run's slowest frames with what else they did (see <see cref="WorstFrames"/>:
+/// the frame thread's processor time and context switches, the collector's and the runtime's holds,
+/// the JIT's compiling there and on other threads, copies, file writes asked for, allocations), how
+/// many frames went over the budget and how many of those were off the processor. The field only grows,
 /// so the last rows show what the long chase costs.
 /// Then the frames of the ten seconds after the field first holds <c>--pursuers</c> live pursuers
 /// (160 unless told), measured apart: the figure the long chase is held to.

@@ -13,7 +13,7 @@ namespace Bench.Benchmarks;
 /// Real rendering of a chase in a 540×960 window: a car among 3,000 pieces of still scenery with
 /// the chase camera, frame rate unlimited. Prints frames per second over a few seconds, the draw
 /// calls of a frame, and the bytes the painter allocated per frame. Needs a display (run it
-/// under 'xvfb-run -a'). Options: [seconds] [objects] [--no-static] (every object drawn on its own, to compare) [--screenshot file.png]
+/// under 'xvfb-run -a'). Options: [seconds] [objects] [--no-static] (the scenery not marked static, to compare) [--screenshot file.png]
 /// [--game N] (instead of the field: the game itself, a run of level N started at once, with the ground its spawner fills).
 /// </summary>
 public static class RenderBenchmark
@@ -56,7 +56,7 @@ public static class RenderBenchmark
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 42, ScreenWidth = Width, ScreenHeight = Height });
         ChaseField.Build(host.Runtime, objects, markStatic);
-        return Paint(host.Runtime, seconds, $"{objects} pieces of scenery", markStatic ? "static batching" : "every object drawn on its own", screenshot);
+        return Paint(host.Runtime, seconds, $"{objects} pieces of scenery", markStatic ? "marked static" : "not marked static", screenshot);
     }
 
     // The game scene in a throwaway data folder, its level set before the menu lays out the ground.
@@ -104,7 +104,7 @@ public static class RenderBenchmark
         var elapsed = clock.Elapsed.TotalSeconds;
         Console.WriteLine($"render: {Width}×{Height} window, {what} ({runtime.Rendering.Renderers.Count} renderers), {how}");
         Console.WriteLine($"  {frames / elapsed:F1} frames per second ({elapsed * 1000 / frames:F2} ms a frame) over {elapsed:F1} s of rendering");
-        Console.WriteLine($"  last frame: {painter.DrawCalls} draw calls, {painter.DrawnCount} objects drawn, {painter.StaticBatches.Chunks.Count} static chunks holding {painter.StaticBatches.MemberCount} renderers");
+        Console.WriteLine($"  last frame: {painter.DrawCalls} draw calls, {painter.DrawnCount} objects drawn, {painter.InstanceGroups} instanced groups");
         Console.WriteLine($"  a frame: engine step {Milliseconds(phases[0], frames):F2} ms, painting {Milliseconds(phases[1], frames):F2} ms, showing the picture {Milliseconds(phases[2], frames):F2} ms");
         Console.WriteLine($"  painter allocations: {painterBytes / (double)frames:F1} bytes a frame ({painterBytes} over {frames} frames)");
         return screenshot is null || view.SavePng(screenshot) ? 0 : 1;

@@ -8,7 +8,7 @@ namespace Bench.Benchmarks;
 /// car soon leaves the coin rings and the field lies out of view; one more scene circles through the
 /// rings, where what is in view grows with the field. Each scene is measured in several rounds (1×
 /// and 10× in turn, so the machine's noise falls on both); the figures are the medians over the
-/// rounds. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
+/// rounds, beside the garbage collections the measured frames of all the rounds saw. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
 /// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling).
 /// </summary>
 internal static class ScaleBenchmark
@@ -47,11 +47,11 @@ internal static class ScaleBenchmark
         }
 
         Console.WriteLine($"scale: the game headless at {GameSession.Width}×{GameSession.Height}, {rounds} rounds of {frames} frames after {warmUp} of warm-up; medians over the rounds");
-        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11}");
+        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11} {"gc 0/1/2",9}");
         foreach (var row in results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1}"));
+                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1} {row.Collections,9}"));
         }
 
         for (var i = 0; i < results.Count; i += FieldTimes.Length)
@@ -73,7 +73,11 @@ internal static class ScaleBenchmark
 
         session.Advance(warmUp);
         var stats = new FrameStats();
+        var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         session.Measure(frames, stats);
+        row.Gen0 += GC.CollectionCount(0) - gen0;
+        row.Gen1 += GC.CollectionCount(1) - gen1;
+        row.Gen2 += GC.CollectionCount(2) - gen2;
         row.Rounds.Add(stats);
         row.Renderers = session.Renderers;
         row.Pursuers = session.LivePursuers;
@@ -92,6 +96,15 @@ internal static class ScaleBenchmark
         public int Renderers { get; set; }
 
         public int Pursuers { get; set; }
+
+        public int Gen0 { get; set; }
+
+        public int Gen1 { get; set; }
+
+        public int Gen2 { get; set; }
+
+        /// <summary>The collections during the measured frames of every round, young to old.</summary>
+        public string Collections => $"{Gen0}/{Gen1}/{Gen2}";
 
         public double Median => FrameStats.MedianOf(Rounds, static s => s.Median);
 

@@ -12,10 +12,11 @@ namespace Bench.Benchmarks;
 /// with no frame cap: a gold level's run (the stick held to one side, then circling through the
 /// coin rings), and the endless chase once it holds the pursuers asked for (reached headless first). Prints a row a scene: frames a second, the simulation step with
 /// drawing in between (median, p99, worst), the world paint and the UI paint, the world paint per
-/// object drawn outside the static batches, the process's memory; then the paint of one moving
+/// moving object drawn (scenery marked static not counted), the process's memory; then the paint of one moving
 /// object measured on its own, beside a raw raylib cube's cost; and for each scene its slowest steps
 /// with what kept them (see <see cref="WorstFrames"/>).
-/// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) is the next pair of columns, and the last the processor time a frame took on all the process's threads (the software renderer's included).
+/// The bytes the frame's thread allocated are shown a frame for the step, the world paint, the UI paint (with the stick) and the rest (the view into the window).
+/// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) follows the memory, and the last column is the processor time a frame took on all the process's threads (the software renderer's included).
 /// With <c>--long-chase MINUTES</c> it plays only the chase, drawn every frame for that many minutes of game time, and
 /// prints a row a minute (see <see cref="LongChase"/>).
 /// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S | --frames N] [--pursuers N] [--level N] [--msaa SAMPLES] [--long-chase MINUTES] [--only gold|circling|chase] [--pictures FOLDER] (each scene's last frame as PNG files there: the view's picture and the window's).
@@ -91,7 +92,7 @@ internal static partial class WindowBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {GameSession.Width}×{GameSession.Height}, the game drawn as the desktop host draws it, no frame cap, {seconds:F0} s a scene, anti-aliasing {samplesDrawn} samples a pixel"));
-            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9} {"frame ms",8} {"p99",6} {"cpu ms",6}");
+            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9} {"frame ms",8} {"p99",6} {"step B/f",8} {"world B/f",9} {"ui B/f",7} {"rest B/f",8} {"cpu ms",6}");
             foreach (var row in rows)
             {
                 Console.WriteLine(row);
@@ -151,7 +152,7 @@ internal static partial class WindowBenchmark
 
         worst.Print($"{name}: the slowest steps, seconds into the scene, and what else they did:", 60, slowest);
         return string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2} {processor,6:F2}");
+            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2} {phases.Step.BytesPerFrame,8:F1} {phases.World.BytesPerFrame,9:F1} {phases.Ui.BytesPerFrame,7:F1} {phases.Present.BytesPerFrame,8:F1} {processor,6:F2}");
     }
 
     // One frame as the desktop host runs it: a fixed 1/60 s step, the world, the UI and the stick into the view, the view into the window.
@@ -159,13 +160,16 @@ internal static partial class WindowBenchmark
     {
         session.Measure(1, phases.Step, worst);
         var stepped = Stopwatch.GetTimestamp();
+        var bytesStepped = GC.GetAllocatedBytesForCurrentThread();
         view.Begin();
         painter.Paint(session.Runtime);
         view.ResolveWorld();
         var painted = Stopwatch.GetTimestamp();
+        var bytesPainted = GC.GetAllocatedBytesForCurrentThread();
         CanvasPainter.Draw(session.Runtime);
         JoystickPainter.Draw(session.Runtime);
         var uiPainted = Stopwatch.GetTimestamp();
+        var bytesUiPainted = GC.GetAllocatedBytesForCurrentThread();
         view.End();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -177,10 +181,12 @@ internal static partial class WindowBenchmark
         }
 
         Raylib.EndDrawing();
-        phases.World.Add(Stopwatch.GetElapsedTime(stepped, painted).TotalMilliseconds, 0);
-        phases.Ui.Add(Stopwatch.GetElapsedTime(painted, uiPainted).TotalMilliseconds, 0);
+        var bytesPresented = GC.GetAllocatedBytesForCurrentThread();
+        phases.World.Add(Stopwatch.GetElapsedTime(stepped, painted).TotalMilliseconds, bytesPainted - bytesStepped);
+        phases.Ui.Add(Stopwatch.GetElapsedTime(painted, uiPainted).TotalMilliseconds, bytesUiPainted - bytesPainted);
+        phases.Present.Add(0, bytesPresented - bytesUiPainted);
         phases.WorldMicroseconds += Stopwatch.GetElapsedTime(stepped, painted).TotalMicroseconds;
-        phases.ObjectsDrawn += painter.DrawnAlone;
+        phases.ObjectsDrawn += painter.DrawnMoving;
     }
 
     // What the window shows, before it is presented: set beside the view's own picture, it shows how the view reaches the window.
@@ -193,7 +199,7 @@ internal static partial class WindowBenchmark
         Raylib.UnloadImage(image);
     }
 
-    // The painter's cost of one mesh renderer that moves, so it is drawn on its own rather than baked: a view of boxes less an empty view.
+    // The painter's cost of one mesh renderer that moves (not marked static): a view of boxes less an empty view.
     private static double PaintedObjectMicroseconds()
     {
         const int boxCount = 2000;
@@ -280,6 +286,9 @@ internal static partial class WindowBenchmark
         public FrameStats World { get; } = new();
 
         public FrameStats Ui { get; } = new();
+
+        /// <summary>The view into the window; only its bytes are kept.</summary>
+        public FrameStats Present { get; } = new();
 
         public double WorldMicroseconds { get; set; }
 

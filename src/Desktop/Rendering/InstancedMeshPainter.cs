@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the mesh renderers that are not baked into static batches, grouped by mesh, emission and
+/// Draws the world's mesh renderers, grouped by mesh, emission and
 /// texture: one instanced draw per group and mesh part, however many copies it holds, so a field
 /// of coins or a pack of pursuers costs a few draws. Groups unused for a while are let go; once
 /// the groups have grown a frame allocates nothing.

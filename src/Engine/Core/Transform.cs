@@ -20,10 +20,34 @@ public sealed class Transform : Component
     [NonSerialized] private int childCount;
     [NonSerialized] private Transform? parent;
     [NonSerialized] private Matrix4x4 worldMatrix = Matrix4x4.Identity;
-    [NonSerialized] private bool worldDirty = true;
+
+    // The world matrix is worked out when read, not pushed down when a parent moves: a move touches
+    // only the transform itself and the transforms below it that someone listens to (colliders,
+    // renderers), not every part of a car. The matrix stays good while the own values did not change
+    // and the parent's matrix is the one it was made from (the parent's stamp).
+    [NonSerialized] private bool localChanged = true;
+    [NonSerialized] private int worldStamp;
+    [NonSerialized] private int parentStampUsed;
+
+    // This transform's own changes; Version adds those of its parents.
+    [NonSerialized] private int ownVersion;
+
+    // How many transforms here and below carry colliders or renderers that must hear their moves.
+    [NonSerialized] private int listenersBelow;
+    [NonSerialized] private int colliderCount;
+    [NonSerialized] private int rendererCount;
 
     /// <summary>Colliders on this object that the physics world holds; when it moves they are re-filed.</summary>
-    [NonSerialized] internal int ColliderCount;
+    internal int ColliderCount
+    {
+        get => colliderCount;
+        set
+        {
+            var listened = IsListened;
+            colliderCount = value;
+            Relisten(listened);
+        }
+    }
 
     /// <summary>The first of those colliders; the rest follow through <see cref="Physics.Collider.NextOnTransform"/>.</summary>
     [NonSerialized] internal Physics.Collider? FirstCollider;
@@ -32,7 +56,16 @@ public sealed class Transform : Component
     [NonSerialized] internal bool PhysicsQueued;
 
     /// <summary>Renderers on this object that the render registry holds; when it moves they are tested again.</summary>
-    [NonSerialized] internal int RendererCount;
+    internal int RendererCount
+    {
+        get => rendererCount;
+        set
+        {
+            var listened = IsListened;
+            rendererCount = value;
+            Relisten(listened);
+        }
+    }
 
     /// <summary>Already waiting in the render registry's list of moved transforms.</summary>
     [NonSerialized] internal bool RenderQueued;
@@ -44,11 +77,10 @@ public sealed class Transform : Component
     public Transform? Parent => parent;
 
     /// <summary>
-    /// Goes up whenever this transform's own values change, and when a parent's change after this
-    /// transform's world matrix was last read: hosts that keep geometry baked in world space (and read
-    /// its matrix as they bake) compare it to know when to rebuild.
+    /// Goes up whenever this transform's own values change, a parent's change or it moves to another
+    /// parent: hosts that keep geometry baked in world space compare it to know when to rebuild.
     /// </summary>
-    public int Version { get; private set; }
+    public int Version => parent is null ? ownVersion : ownVersion + parent.Version;
 
     public int ChildCount => childCount;
 
@@ -132,10 +164,25 @@ public sealed class Transform : Component
     {
         get
         {
-            if (worldDirty)
+            if (parent is null)
             {
-                worldMatrix = parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
-                worldDirty = false;
+                if (localChanged)
+                {
+                    worldMatrix = LocalMatrix;
+                    localChanged = false;
+                    worldStamp++;
+                }
+
+                return worldMatrix;
+            }
+
+            var parentWorld = parent.WorldMatrix;
+            if (localChanged || parentStampUsed != parent.worldStamp)
+            {
+                worldMatrix = LocalMatrix * parentWorld;
+                localChanged = false;
+                parentStampUsed = parent.worldStamp;
+                worldStamp++;
             }
 
             return worldMatrix;
@@ -257,9 +304,11 @@ public sealed class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        parent?.RemoveChild(this);
+        var version = Version;
+        Unhook();
         parent = newParent;
         parent?.AddChild(this);
+        Hook(version);
         if (keepWorld)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -291,8 +340,10 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
-        parent?.RemoveChild(this);
+        var version = Version;
+        Unhook();
         parent = null;
+        Hook(version);
         MarkDirty();
     }
 
@@ -330,33 +381,81 @@ public sealed class Transform : Component
         children[childCount] = null!;
     }
 
+    private bool IsListened => colliderCount > 0 || rendererCount > 0;
+
     private void MarkDirty()
     {
-        Version++;
-
-        // Already dirty means nobody has read the matrix since the last change, so the physics world
-        // and the render registry (which read it whenever they take a moved transform) have been told
-        // already. Nor has anyone read a child's: reading one reads its parents' first, so every child
-        // of a dirty transform is dirty too, and a second move in a frame stops here.
-        if (worldDirty)
+        ownVersion++;
+        localChanged = true;
+        if (listenersBelow > 0)
         {
-            return;
+            TellMoved();
         }
+    }
 
-        if (ColliderCount > 0 && !PhysicsQueued)
+    // The physics world and the render registry hear of every transform that moved with this one and
+    // carries what they hold; the parts below that carry nothing are not touched.
+    private void TellMoved()
+    {
+        if (colliderCount > 0 && !PhysicsQueued)
         {
             GameObject.Runtime?.Physics.QueueMoved(this);
         }
 
-        if (RendererCount > 0 && !RenderQueued)
+        if (rendererCount > 0 && !RenderQueued)
         {
             GameObject.Runtime?.Rendering.QueueMoved(this);
         }
 
-        worldDirty = true;
         for (var i = 0; i < childCount; i++)
         {
-            children[i].MarkDirty();
+            if (children[i].listenersBelow > 0)
+            {
+                children[i].TellMoved();
+            }
         }
+    }
+
+    private void Relisten(bool listened)
+    {
+        if (listened != IsListened)
+        {
+            AddListeners(IsListened ? 1 : -1);
+        }
+    }
+
+    private void AddListeners(int change)
+    {
+        for (var transform = this; transform is not null; transform = transform.parent)
+        {
+            transform.listenersBelow += change;
+        }
+    }
+
+    // Leaving a parent: its line no longer counts this subtree's listeners.
+    private void Unhook()
+    {
+        if (parent is null)
+        {
+            return;
+        }
+
+        parent.RemoveChild(this);
+        for (var up = parent; up is not null && listenersBelow > 0; up = up.parent)
+        {
+            up.listenersBelow -= listenersBelow;
+        }
+    }
+
+    // Under a new parent: its line counts this subtree's listeners, and the version keeps going up
+    // though the new parents' changes add up to another sum than the old ones'.
+    private void Hook(int versionBefore)
+    {
+        for (var up = parent; up is not null && listenersBelow > 0; up = up.parent)
+        {
+            up.listenersBelow += listenersBelow;
+        }
+
+        ownVersion += versionBefore - Version + 1;
     }
 }

@@ -32,6 +32,11 @@ public sealed class ParticleSystem : Renderer
     [NonSerialized] private bool playing;
     [NonSerialized] private bool emitting;
     [NonSerialized] private Bounds bounds;
+
+    // The box round the live particles' centres and the largest of them, as aging and spawning leave it.
+    [NonSerialized] private Vector3 liveMin;
+    [NonSerialized] private Vector3 liveMax;
+    [NonSerialized] private float liveLargest;
     [NonSerialized] private bool boundsHeldParticles;
 
     /// <summary>Seconds of one cycle.</summary>
@@ -218,9 +223,15 @@ public sealed class ParticleSystem : Renderer
         emitting = true;
     }
 
+    // One pass over the buffer: each particle ages, moves, takes its colour and widens the box round what lives.
     private void Age(float step)
     {
         var fall = (Runtime?.Physics.Gravity ?? Vector3.Zero) * (GravityModifier * step);
+        var startColor = StartColor;
+        var endColor = EndColor;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var largest = 0f;
         var i = 0;
         while (i < count)
         {
@@ -234,9 +245,16 @@ public sealed class ParticleSystem : Renderer
 
             particle.Velocity += fall;
             particle.Position += particle.Velocity * step;
-            particle.Color = Color.Lerp(StartColor, EndColor, particle.NormalizedAge);
+            particle.Color = Color.Lerp(startColor, endColor, particle.NormalizedAge);
+            min = Vector3.Min(min, particle.Position);
+            max = Vector3.Max(max, particle.Position);
+            largest = MathF.Max(largest, particle.Size);
             i++;
         }
+
+        liveMin = min;
+        liveMax = max;
+        liveLargest = largest;
 
         if (!emitting && playing && count == 0)
         {
@@ -297,14 +315,20 @@ public sealed class ParticleSystem : Renderer
         var tilt = random.Range(0f, ConeAngle) * (MathF.PI / 180f);
         var turn = random.Range(0f, MathF.PI * 2f);
         var direction = (up * MathF.Cos(tilt)) + (MathF.Sin(tilt) * ((right * MathF.Cos(turn)) + (forward * MathF.Sin(turn))));
+        var position = Offset == Vector3.Zero ? Transform.Position : Vector3.Transform(Offset, Transform.WorldMatrix);
+        var size = StartSize;
         buffer[count++] = new Particle
         {
-            Position = Offset == Vector3.Zero ? Transform.Position : Vector3.Transform(Offset, Transform.WorldMatrix),
+            Position = position,
             Velocity = direction * StartSpeed,
             Lifetime = MathF.Max(StartLifetime, 1e-3f),
-            Size = StartSize,
+            Size = size,
             Color = StartColor,
         };
+        var first = count == 1;
+        liveMin = first ? position : Vector3.Min(liveMin, position);
+        liveMax = first ? position : Vector3.Max(liveMax, position);
+        liveLargest = first ? MathF.Max(0, size) : MathF.Max(liveLargest, size);
     }
 
     // The buffer starts at what the system's rate and bursts keep alive at once, not at the most it
@@ -374,19 +398,8 @@ public sealed class ParticleSystem : Renderer
 
         boundsHeldParticles = true;
         BoundsChanged();
-
-        var min = buffer[0].Position;
-        var max = min;
-        var largest = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            min = Vector3.Min(min, buffer[i].Position);
-            max = Vector3.Max(max, buffer[i].Position);
-            largest = MathF.Max(largest, buffer[i].Size);
-        }
-
-        var pad = new Vector3(largest * 0.5f);
-        bounds = Bounds.FromMinMax(min - pad, max + pad);
+        var pad = new Vector3(liveLargest * 0.5f);
+        bounds = Bounds.FromMinMax(liveMin - pad, liveMax + pad);
     }
 
     private void StopOne(bool clear)

@@ -25,7 +25,7 @@ public sealed partial class SoakWindowTests
             Assert.Equal(("600", "0"), (report.Groups["frames"].Value, report.Groups["errors"].Value));
             Assert.Matches(@"at the start\s+\d+\.\d MB\s+\d+\.\d MB", result.StandardOutput);
             Assert.Matches(@"at the end\s+\d+\.\d MB\s+\d+\.\d MB", result.StandardOutput);
-            Assert.Matches(@"meshes \d+ \(\d+ vertices; stages \d+\), static chunks \d+ \(\d+ vertices\), instance groups \d+ \(\d+ slots\), world textures \d+, sprite textures \d+", result.StandardOutput);
+            Assert.Matches(@"meshes \d+ \(\d+ vertices; stages \d+\), instance groups \d+ \(\d+ slots\), world textures \d+, sprite textures \d+", result.StandardOutput);
 
             // The player's own data folder was never touched.
             Assert.Empty(Directory.GetFileSystemEntries(home));

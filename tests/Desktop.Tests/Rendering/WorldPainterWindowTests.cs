@@ -70,7 +70,7 @@ public sealed class WorldPainterWindowTests
         AssertHueAt(before, Project(scene.PuffAt, view, projection), Puff, "particles");
         AssertHueAt(before, Project(scene.StreakAt, view, projection), Streak, "trail");
         AssertHueAt(before, Project(scene.CrateTop, view, projection), Crate, "static crate");
-        Assert.Equal(1, painter.StaticBatches.MemberCount);
+        Assert.Equal(1, painter.DrawnMoving);
     }
 
     [WindowTheory]
@@ -170,17 +170,18 @@ public sealed class WorldPainterWindowTests
             AssertHueAt(frame, Project(places[i], view, projection), colours[i % 4], $"box {i}");
         }
 
-        Assert.Equal(12, painter.DrawnAlone);
+        Assert.Equal(12, painter.DrawnMoving);
         Assert.Equal(1, painter.DrawCalls);
     }
 
     [WindowFact]
-    public void A_static_chunk_drawn_after_its_vertices_were_let_go_shows_who_joins_and_hides_who_leaves()
+    public void Scenery_marked_static_is_drawn_as_copies_of_its_mesh_and_shows_pieces_placed_and_hides_pieces_removed()
     {
         using var window = new FrameCapture();
         using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
         var camera = AddCamera(host);
         var first = StaticCrate(host, new Vector3(-3, 1, 6));
+        host.Step();
         using var painter = new WorldPainter();
         var view = CameraMatrices.View(camera);
         var projection = CameraMatrices.Projection(camera, Width / (float)Height);
@@ -191,23 +192,25 @@ public sealed class WorldPainterWindowTests
             AssertHueAt(alone, firstTop, Crate, "the first crate");
         }
 
-        var chunk = Assert.Single(painter.StaticBatches.Chunks);
-        Assert.Equal(0, chunk.Batch(0).PartCount);
         var second = StaticCrate(host, new Vector3(3, 1, 6));
+        host.Step();
         var secondTop = Project(second.Transform.Position + Vector3.UnitY, view, projection);
-        using (var joined = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime)))
+        using (var placed = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime)))
         {
-            joined.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-static-joined.png"));
-            AssertHueAt(joined, firstTop, Crate, "the first crate beside the one that joined");
-            AssertHueAt(joined, secondTop, Crate, "the crate that joined");
+            placed.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-static-placed.png"));
+            AssertHueAt(placed, firstTop, Crate, "the first crate beside the one placed");
+            AssertHueAt(placed, secondTop, Crate, "the crate placed");
         }
 
+        Assert.Equal((2, 0, 1), (painter.DrawnCount, painter.DrawnMoving, painter.DrawCalls));
+        Assert.Equal(1, painter.UploadedMeshes);
+
         first.SetActive(false);
-        using var left = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
-        AssertHueAt(left, secondTop, Crate, "the crate that stayed");
-        var (gone, sky) = (left.At(firstTop.X, firstTop.Y), left.At(5, 5));
-        Assert.True(Math.Abs(gone.R - sky.R) + Math.Abs(gone.G - sky.G) + Math.Abs(gone.B - sky.B) < 6, $"the crate that left is still drawn: {Hue.Describe((gone.R, gone.G, gone.B))}");
-        Assert.Equal(Meshes.Cube.Vertices.Count, painter.StaticVertices);
+        host.Step();
+        using var removed = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
+        AssertHueAt(removed, secondTop, Crate, "the crate that stayed");
+        var (gone, sky) = (removed.At(firstTop.X, firstTop.Y), removed.At(5, 5));
+        Assert.True(Math.Abs(gone.R - sky.R) + Math.Abs(gone.G - sky.G) + Math.Abs(gone.B - sky.B) < 6, $"the crate removed is still drawn: {Hue.Describe((gone.R, gone.G, gone.B))}");
     }
 
     private static GameObject StaticCrate(HeadlessHost host, Vector3 position)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using GameEngine.Hosting;
 using GameEngine.Mathematics;
+using GameEngine.Physics;
+using GameEngine.Rendering;
 
 namespace Engine.Tests.Core;
 
@@ -137,6 +139,48 @@ public sealed class TransformTests
         root.LocalPosition = new Vector3(0, 5, 0);
         Assert.True(leaf.Version > version);
         AssertClose(new Vector3(2, 5, -2), leaf.Position);
+    }
+
+    [Fact]
+    public void A_renderer_and_a_collider_deep_below_follow_their_roots_moves_after_the_subtree_changes_parent()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0, 0, -20);
+        cameraObject.AddComponent<Camera>().FarClip = 200;
+        var oldRoot = scene.CreateObject("Old").Transform;
+        var newRoot = scene.CreateObject("New").Transform;
+        var arm = scene.CreateObject("Arm", oldRoot).Transform;
+        var hand = scene.CreateObject("Hand", arm);
+        var renderer = hand.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Cube;
+        hand.AddComponent<BoxCollider>();
+        host.Step();
+        Assert.True(renderer.IsVisible);
+
+        var version = hand.Transform.Version;
+        arm.SetParent(newRoot);
+        Assert.True(hand.Transform.Version > version);
+
+        // The old root's moves no longer carry the hand; the new root's do, into and out of view.
+        oldRoot.Position = new Vector3(100, 0, 0);
+        host.Step();
+        Assert.True(renderer.IsVisible);
+        newRoot.Position = new Vector3(0, 0, -100);
+        host.Step();
+        Assert.False(renderer.IsVisible);
+        Assert.True(host.Runtime.Physics.Raycast(new Vector3(0, 5, -100), -Vector3.UnitY, 10, out var hit));
+        Assert.Equal(hand, hit.Collider!.GameObject);
+        AssertClose(new Vector3(0, 0, -100), hand.Transform.Position);
+
+        // Back at the scene root, the arm and the hand no longer move with the new root.
+        arm.SetParent(null);
+        newRoot.Position = Vector3.Zero;
+        host.Step();
+        Assert.False(renderer.IsVisible);
+        Assert.False(host.Runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out _));
     }
 
     [Fact]

@@ -46,6 +46,34 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void A_burst_played_from_a_fresh_copy_takes_the_buffer_an_ended_burst_gave_back_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var template = GameEngine.Core.GameObject.CreateTemplate("Burst");
+        var burst = template.AddComponent<ParticleSystem>();
+        burst.Looping = false;
+        burst.PlayOnAwake = false;
+        burst.Duration = 0.1f;
+        burst.EmissionRate = 0;
+        burst.StartLifetime = 0.2f;
+        burst.Bursts = [new ParticleBurst(0, 30)];
+        burst.MaxParticles = 30;
+        var first = host.Runtime.Scene.Instantiate(template).GetComponent<ParticleSystem>()!;
+        var second = host.Runtime.Scene.Instantiate(template).GetComponent<ParticleSystem>()!;
+        first.Play();
+        host.Step(20);
+        Assert.False(first.IsRunning);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.Play();
+        host.Step(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(30, second.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Nothing_moves_while_time_stands_still()
     {
         var (host, system) = Make(s => s.EmissionRate = 50);

@@ -121,6 +121,28 @@ public sealed class PropertyTweenTests
     }
 
     [Fact]
+    public void Accessor_tweens_write_through_one_shared_accessor_and_relative_ones_add_up_with_other_moves()
+    {
+        using var t = new TweenHost();
+        var alpha = new PropertyAccessor<Material, float>(static m => m.Color.A, static (m, v) => m.Color = m.Color.WithAlpha(v));
+        var place = new PropertyAccessor<Transform, Vector3>(static x => x.LocalPosition, static (x, v) => x.LocalPosition = v);
+        var paint = new PropertyAccessor<Material, Color>(static m => m.Color, static (m, v) => m.Color = v);
+        var glass = new Material(Color.White);
+        var wall = new Material(Color.White);
+        Append(t, t.Tweens.To(glass, alpha, 0.25f, 0.5f).SetEase(Ease.Linear));
+        Append(t, t.Tweens.To(wall, paint, Color.Red, 0.5f));
+        Append(t, t.Tweens.By(t.Box.Transform, place, new Vector3(2, 0, 0), 0.5f).SetEase(Ease.Linear));
+        Append(t, t.Tweens.LocalMoveBy(t.Box.Transform, new Vector3(0, 0, 4), 0.5f).SetEase(Ease.Linear));
+        t.Seconds(0.25);
+        Assert.Equal(0.625f, glass.Color.A, Tolerance);
+        Assert.Equal(new Vector3(1, 0, 2), t.Position);
+        t.Seconds(0.25);
+        Assert.Equal(0.25f, glass.Color.A, Tolerance);
+        Assert.Equal(Color.Red, wall.Color);
+        Assert.Equal(new Vector3(2, 0, 4), t.Position);
+    }
+
+    [Fact]
     public void Shake_is_bounded_repeatable_for_a_seed_and_ends_where_it_began()
     {
         var first = ShakeSamples(seed: 3);

@@ -49,4 +49,40 @@ public sealed class TweenAllocationTests
         Assert.Equal(1000, t.Tweens.ActiveSequenceCount);
         Assert.True(ticks > 1000);
     }
+
+    [Fact]
+    public void Starting_accessor_tweens_with_state_callbacks_every_frame_allocates_nothing_once_the_pools_are_warm()
+    {
+        using var t = new TweenHost();
+        var alpha = new PropertyAccessor<GameEngine.Rendering.Material, float>(static m => m.Color.A, static (m, v) => m.Color = m.Color.WithAlpha(v));
+        var place = new PropertyAccessor<GameEngine.Core.Transform, Vector3>(static x => x.LocalPosition, static (x, v) => x.LocalPosition = v);
+        var materials = new GameEngine.Rendering.Material[8];
+        for (var i = 0; i < materials.Length; i++)
+        {
+            materials[i] = new GameEngine.Rendering.Material(GameEngine.Rendering.Color.White);
+        }
+
+        var ended = new int[1];
+        Action<object> end = static state => ((int[])state)[0]++;
+        void Frames(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                // As a pickup's effect or a gold label starts one when something happens: a fade, a rise, then a callback.
+                var sequence = t.Tweens.CreateSequence();
+                sequence.Append(t.Tweens.To(materials[frame % materials.Length], alpha, 0, 0.2f));
+                sequence.Join(t.Tweens.By(t.Box.Transform, place, Vector3.UnitY, 0.2f));
+                sequence.AppendCallback(end, ended);
+                t.Host.Step();
+            }
+        }
+
+        Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(ended[0] > 600, $"{ended[0]} callbacks ran");
+    }
 }

@@ -21,7 +21,8 @@ public class Pickup : Node, IFacesAtRandom
     public float RandomRotation = 360;
 
     /// <summary>Nodes on the pickup's children (a coin's bobbing body); they are created and hidden with it.</summary>
-    [NonSerialized] private readonly List<Node> parts = [];
+    /// <remarks>Room for them from the copy on: a copy made ahead first wakes during a run.</remarks>
+    [NonSerialized] private readonly List<Node> parts = new(2);
 
     protected override void Wake()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameEngine.Rendering;
 using GameEngine.Tweening;
 using VantrixChase.Ui;
 
@@ -14,6 +15,8 @@ public class Propeller : Node
     protected override void OnCreate()
     {
         base.OnCreate();
-        Animate().RotateBy(new Vector3(0, TurnDegrees, 0), TurnSeconds, Ease.Linear).Loop(LoopType.Incremental);
+        // Turns that no camera sees matter to nothing but the picture: the blades rest until seen.
+        Animate().RotateBy(new Vector3(0, TurnDegrees, 0), TurnSeconds, Ease.Linear).Loop(LoopType.Incremental)
+            .OnlyWhileSeen(GetComponent<MeshRenderer>());
     }
 }

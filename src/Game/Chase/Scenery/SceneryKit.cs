@@ -6,8 +6,9 @@ namespace VantrixChase.Chase.Scenery;
 
 /// <summary>
 /// How a piece of scenery is put together: a root the spawner places, carrying the plant behaviour
-/// that turns its body to a new heading on every creation, and the body as one static mesh so the
-/// desktop bakes it into the ground's batches. Scenery has no collider: the cars drive through it.
+/// that turns its body to a new heading on every creation, and the body as one static mesh that
+/// every piece of its kind shares, so the desktop draws a field of them as copies of a few meshes.
+/// Scenery has no collider: the cars drive through it.
 /// </summary>
 public static class SceneryKit
 {

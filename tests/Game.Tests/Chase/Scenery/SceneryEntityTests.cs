@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameEngine.Rendering;
 using VantrixChase.Chase.Pickups;
 using VantrixChase.Chase.Scenery;
 using VantrixChase.Tests.Ui;
@@ -132,7 +133,7 @@ public sealed class SceneryEntityTests : SceneTest
     }
 
     [Fact]
-    public void The_wind_pumps_wheel_turns_on_its_own_from_its_first_frame()
+    public void The_wind_pumps_wheel_turns_on_its_own_while_seen_and_rests_while_no_camera_sees_it()
     {
         var pool = Runtime.Scene.CreateObject("Pumps").AddComponent<NodePool>();
         pool.Reference = BadlandsScenery.WindPump();
@@ -140,9 +141,21 @@ public sealed class SceneryEntityTests : SceneTest
         var before = wheel.Transform.Position;
 
         Host.StepSeconds(1);
-
+        var resting = wheel.Transform.LocalRotation;
+        Host.StepSeconds(1);
         Assert.True(wheel.States.Create);
-        Assert.NotEqual(Quaternion.Identity, wheel.Transform.LocalRotation);
+        Assert.Equal(resting, wheel.Transform.LocalRotation);
+
+        var camera = Runtime.Scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = before + new Vector3(0, 0, -15);
+        Host.StepSeconds(1);
+        var turned = wheel.Transform.LocalRotation;
+        Host.StepSeconds(0.1f);
+
+        Assert.NotEqual(resting, turned);
+        Assert.NotEqual(turned, wheel.Transform.LocalRotation);
         Assert.Equal(before, wheel.Transform.Position);
         // The mount lies on its side: the wheel's axis is level with the ground.
         Assert.Equal(0, wheel.Transform.Up.Y, 3);
