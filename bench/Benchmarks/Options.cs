@@ -11,6 +11,8 @@ internal static class Options
     public static double Double(string[] args, string name, double fallback) =>
         Value(args, name) is { } text && double.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
+    public static string? Text(string[] args, string name) => Value(args, name);
+
     public static bool Flag(string[] args, string name) => Array.IndexOf(args, name) >= 0;
 
     private static string? Value(string[] args, string name)

@@ -16,10 +16,10 @@ namespace Bench.Benchmarks;
 /// object measured on its own, beside a raw raylib cube's cost; and for each scene its slowest steps
 /// with what kept them (see <see cref="WorstFrames"/>).
 /// The bytes the frame's thread allocated are shown a frame for the step, the world paint, the UI paint (with the stick) and the rest (the view into the window).
-/// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) is the last pair of columns.
+/// The view is anti-aliased as the game's is unless asked otherwise (on a software renderer, not at all); the whole frame's time (median, p99) follows the memory, and the last column is the processor time a frame took on all the process's threads (the software renderer's included).
 /// With <c>--long-chase MINUTES</c> it plays only the chase, drawn every frame for that many minutes of game time, and
 /// prints a row a minute (see <see cref="LongChase"/>).
-/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S] [--pursuers N] [--level N] [--msaa SAMPLES] [--long-chase MINUTES].
+/// Needs a display (run it under 'xvfb-run -a'). Options: [--seconds S | --frames N] [--pursuers N] [--level N] [--msaa SAMPLES] [--long-chase MINUTES] [--only gold|circling|chase] [--pictures FOLDER] (each scene's last frame as PNG files there: the view's picture and the window's).
 /// </summary>
 internal static partial class WindowBenchmark
 {
@@ -30,14 +30,21 @@ internal static partial class WindowBenchmark
     // As the game does when not told: anti-aliased where a GPU draws, not on a software renderer.
     private static bool samplesOnlyOnGpu;
     private static int samplesDrawn = 1;
+    private static string? pictureFolder;
+
+    // When set, a scene is measured over this many frames, whatever they take: the same work in every run.
+    private static int measuredFrames;
+    private static string? windowPicture;
 
     public static int Run(string[] args)
     {
         var seconds = Options.Double(args, "--seconds", 8);
+        measuredFrames = Options.Int(args, "--frames", 0);
         var pursuers = Options.Int(args, "--pursuers", 170);
         var chaseLevel = Options.Int(args, "--level", 5);
         samples = Options.Int(args, "--msaa", Desktop.Options.DesktopOptions.DefaultSamples);
         samplesOnlyOnGpu = Array.IndexOf(args, "--msaa") < 0;
+        pictureFolder = Options.Text(args, "--pictures");
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine("window: no display; run it under 'xvfb-run -a'.");
@@ -57,20 +64,24 @@ internal static partial class WindowBenchmark
 
             var rows = new List<string>();
             var slowest = new StringWriter(CultureInfo.InvariantCulture);
-            using (var gold = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
+            var only = Options.Text(args, "--only");
+            if (only is null or "gold")
             {
+                using var gold = GameSession.InMenu(4, offerUp: false, fieldTimes: 1);
                 gold.StartRun();
                 rows.Add(Measure(gold, "gold level 4", seconds, slowest));
             }
 
-            using (var circling = GameSession.InMenu(4, offerUp: false, fieldTimes: 1))
+            if (only is null or "circling")
             {
+                using var circling = GameSession.InMenu(4, offerUp: false, fieldTimes: 1);
                 circling.StartRun(Drive.Circles);
                 rows.Add(Measure(circling, "gold 4, circling", seconds, slowest));
             }
 
-            using (var chase = GameSession.InMenu(chaseLevel, offerUp: false, fieldTimes: 1))
+            if (only is null or "chase")
             {
+                using var chase = GameSession.InMenu(chaseLevel, offerUp: false, fieldTimes: 1);
                 chase.StartRun();
                 for (var frame = 0; frame < 60 * 60 * 15 && chase.LivePursuers < pursuers; frame += 60)
                 {
@@ -81,7 +92,7 @@ internal static partial class WindowBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: {GameSession.Width}×{GameSession.Height}, the game drawn as the desktop host draws it, no frame cap, {seconds:F0} s a scene, anti-aliasing {samplesDrawn} samples a pixel"));
-            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9} {"frame ms",8} {"p99",6} {"step B/f",8} {"world B/f",9} {"ui B/f",7} {"rest B/f",8}");
+            Console.WriteLine($"  {"scene",-16} {"pursuers",8} {"renderers",9} {"fps",6} {"step ms",7} {"p99",6} {"worst",6} {"world ms",8} {"ui ms",6} {"µs/object",9} {"memory MB",9} {"frame ms",8} {"p99",6} {"step B/f",8} {"world B/f",9} {"ui B/f",7} {"rest B/f",8} {"cpu ms",6}");
             foreach (var row in rows)
             {
                 Console.WriteLine(row);
@@ -113,9 +124,10 @@ internal static partial class WindowBenchmark
         }
 
         phases = new Phases();
+        var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var frameTimes = new FrameStats();
-        while (clock.Elapsed.TotalSeconds < seconds && session.IsRunning)
+        while ((measuredFrames > 0 ? phases.Step.Count < measuredFrames : clock.Elapsed.TotalSeconds < seconds) && session.IsRunning)
         {
             var start = Stopwatch.GetTimestamp();
             Frame(session, view, painter, layout, phases, worst);
@@ -124,10 +136,23 @@ internal static partial class WindowBenchmark
 
         var elapsed = clock.Elapsed.TotalSeconds;
         var frames = phases.Step.Count;
+
+        // Every thread's processor time, the renderer's own included: what a frame costs the machine, which load does not stretch as it does the wall clock.
+        var processor = (Process.GetCurrentProcess().TotalProcessorTime - processorBefore).TotalMilliseconds / Math.Max(1, frames);
         var memory = Environment.WorkingSet / (1024.0 * 1024.0);
+        if (pictureFolder is not null)
+        {
+            // The scene's last frame as the view holds it and as the window shows it, to set beside another build's.
+            var file = Path.Combine(pictureFolder, name.Replace(", ", "-", StringComparison.Ordinal).Replace(' ', '-'));
+            Directory.CreateDirectory(pictureFolder);
+            windowPicture = file + "-window.png";
+            Frame(session, view, painter, layout, new Phases());
+            Console.WriteLine(view.SavePng(file + ".png") ? $"  {name}: last frame in {file}.png and {windowPicture}" : $"  {name}: could not write {file}.png");
+        }
+
         worst.Print($"{name}: the slowest steps, seconds into the scene, and what else they did:", 60, slowest);
         return string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2} {phases.Step.BytesPerFrame,8:F1} {phases.World.BytesPerFrame,9:F1} {phases.Ui.BytesPerFrame,7:F1} {phases.Present.BytesPerFrame,8:F1}");
+            $"  {name,-16} {session.LivePursuers,8} {session.Renderers,9} {frames / elapsed,6:F1} {phases.Step.Median,7:F3} {phases.Step.P99,6:F2} {phases.Step.Worst,6:F2} {phases.World.Median,8:F3} {phases.Ui.Median,6:F3} {phases.WorldMicroseconds / Math.Max(1, phases.ObjectsDrawn),9:F2} {memory,9:F0} {frameTimes.Median,8:F2} {frameTimes.P99,6:F2} {phases.Step.BytesPerFrame,8:F1} {phases.World.BytesPerFrame,9:F1} {phases.Ui.BytesPerFrame,7:F1} {phases.Present.BytesPerFrame,8:F1} {processor,6:F2}");
     }
 
     // One frame as the desktop host runs it: a fixed 1/60 s step, the world, the UI and the stick into the view, the view into the window.
@@ -149,6 +174,12 @@ internal static partial class WindowBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         view.DrawTo(layout);
+        if (windowPicture is not null)
+        {
+            SaveWindow(windowPicture);
+            windowPicture = null;
+        }
+
         Raylib.EndDrawing();
         var bytesPresented = GC.GetAllocatedBytesForCurrentThread();
         phases.World.Add(Stopwatch.GetElapsedTime(stepped, painted).TotalMilliseconds, bytesPainted - bytesStepped);
@@ -156,6 +187,16 @@ internal static partial class WindowBenchmark
         phases.Present.Add(0, bytesPresented - bytesUiPainted);
         phases.WorldMicroseconds += Stopwatch.GetElapsedTime(stepped, painted).TotalMicroseconds;
         phases.ObjectsDrawn += painter.DrawnMoving;
+    }
+
+    // What the window shows, before it is presented: set beside the view's own picture, it shows how the view reaches the window.
+    private static void SaveWindow(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
     }
 
     // The painter's cost of one mesh renderer that moves (not marked static): a view of boxes less an empty view.

@@ -20,6 +20,8 @@ internal sealed class GameView(int samples = 0, Action<string>? report = null, b
     private FramebufferFunctions? functions;
     private int wantedSamples = samples;
     private bool resolved;
+    private FramebufferFunctions? copying;
+    private bool copyChecked;
 
     public int Width { get; private set; }
 
@@ -85,9 +87,39 @@ internal sealed class GameView(int samples = 0, Action<string>? report = null, b
     /// <summary>Shows the picture in the window at <paramref name="layout"/>; render textures are stored bottom row first.</summary>
     public void DrawTo(ViewLayout layout)
     {
+        if (layout.Width == Width && layout.Height == Height && CanCopy())
+        {
+            // Pixel for pixel (the usual case): copied, where a textured quad would shade every pixel of the
+            // window once more, which on a software renderer costs about as much as the ground.
+            Rlgl.DrawRenderBatchActive();
+            CopyTo(layout.X, Raylib.GetRenderHeight() - layout.Y - layout.Height);
+            return;
+        }
+
         var source = new Rectangle(0, 0, Width, -Height);
         var destination = new Rectangle(layout.X, layout.Y, layout.Width, layout.Height);
         Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    // The window's pixels are the screen's (no scaling for a high-density display) and the GL calls are there.
+    private bool CanCopy()
+    {
+        if (!copyChecked)
+        {
+            copying = FramebufferFunctions.Load(out _);
+            copyChecked = true;
+        }
+
+        return copying is not null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+    }
+
+    private unsafe void CopyTo(int x, int bottom)
+    {
+        var gl = copying!;
+        gl.BindFramebuffer(FramebufferFunctions.ReadFramebuffer, target.Id);
+        gl.BindFramebuffer(FramebufferFunctions.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, Width, Height, x, bottom, x + Width, bottom + Height, FramebufferFunctions.ColorBufferBit, FramebufferFunctions.Nearest);
+        gl.BindFramebuffer(FramebufferFunctions.Framebuffer, 0);
     }
 
     /// <summary>Writes the picture as a PNG file, creating its folder; false when the file could not be written.</summary>
