@@ -146,18 +146,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void RemoveComponent(Component component)
-    {
-        var index = Array.IndexOf(others, component, 0, otherCount);
-        if (index < 0)
-        {
-            return;
-        }
-
-        otherCount--;
-        Array.Copy(others, index + 1, others, index, otherCount - index);
-        others[otherCount] = null!;
-    }
+    internal void RemoveComponent(Component component) => PackedArray.Remove(others, ref otherCount, component);
 
     public T? GetComponent<T>() where T : class
     {

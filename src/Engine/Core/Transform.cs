@@ -368,18 +368,7 @@ public sealed class Transform : Component
         children[childCount++] = child;
     }
 
-    private void RemoveChild(Transform child)
-    {
-        var index = Array.IndexOf(children, child, 0, childCount);
-        if (index < 0)
-        {
-            return;
-        }
-
-        childCount--;
-        Array.Copy(children, index + 1, children, index, childCount - index);
-        children[childCount] = null!;
-    }
+    private void RemoveChild(Transform child) => PackedArray.Remove(children, ref childCount, child);
 
     private bool IsListened => colliderCount > 0 || rendererCount > 0;
 
