@@ -19,14 +19,20 @@ public sealed class WheelWindowTests
     private const float CentreX = 540;
     private const float CentreY = 960 + 150;
 
+    // The game scene on a fixed wall clock, its menu just up.
+    private static SceneWindow OpenGameScene()
+    {
+        var window = SceneWindow.WithGameScene(clock: new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0)));
+        window.Host.StepSeconds(0.1f);
+        return window;
+    }
+
     [WindowFact]
     public void The_wheel_draws_its_segments_pointer_and_buttons_and_stops_on_the_prize_it_paid()
     {
-        var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
-        using var window = SceneWindow.WithGameScene(clock: clock);
+        using var window = OpenGameScene();
         var host = window.Host;
         var game = window.Services;
-        host.StepSeconds(0.1f);
         var screen = Assert.IsType<WheelScreen>(game.StateMachine.RunController!.Screens.Wheel);
         screen.Show(null);
         host.StepSeconds(0.6f);
@@ -54,11 +60,9 @@ public sealed class WheelWindowTests
     [WindowFact]
     public void A_double_gold_from_the_wheel_is_named_on_its_banner_and_shows_active_on_the_menu_after()
     {
-        var clock = new FixedWallClock(new DateTime(2026, 5, 4, 10, 0, 0));
-        using var window = SceneWindow.WithGameScene(clock: clock);
+        using var window = OpenGameScene();
         var host = window.Host;
         var game = window.Services;
-        host.StepSeconds(0.1f);
         var screen = Assert.IsType<WheelScreen>(game.StateMachine.RunController!.Screens.Wheel);
         foreach (var element in screen.Wheel!.Elements)
         {
