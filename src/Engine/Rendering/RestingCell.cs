@@ -2,16 +2,15 @@ namespace GameEngine.Rendering;
 
 /// <summary>
 /// The members of one square of the ground, chained through the renderers themselves, so filing
-/// and unfiling never allocate. What the cameras are tested against lies apart, in the cell's
-/// <see cref="CellBox"/> at <see cref="Slot"/>.
+/// and unfiling never allocate. What the cameras are tested against lies apart, in the box at
+/// <see cref="Index"/> of its block's <see cref="RestingBlock.Boxes"/>.
 /// </summary>
-internal sealed class RestingCell
+internal sealed class RestingCell(RestingBlock block, int index)
 {
-    /// <summary>Where on the ground the cell lies (see <see cref="RestingCells"/>).</summary>
-    public long Key { get; set; }
+    public RestingBlock Block { get; } = block;
 
-    /// <summary>The cell's place among the used cells and their boxes.</summary>
-    public int Slot { get; set; } = -1;
+    /// <summary>The cell's place in its block: column within the block plus eight times the row.</summary>
+    public int Index { get; } = index;
 
     /// <summary>The first member; the others follow through <see cref="Renderer.CellNext"/>.</summary>
     public Renderer? First { get; private set; }
