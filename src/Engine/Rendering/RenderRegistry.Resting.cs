@@ -24,22 +24,24 @@ public sealed partial class RenderRegistry
                 continue;
             }
 
-            var view = Classify(box, BlockMargin);
-            if (view == box.View && view != CellView.Partial)
+            var settled = box.View is CellView.Inside or CellView.Outside;
+            if (settled && Classify(box, BlockMargin) == box.View)
             {
                 continue;
             }
 
-            SettleBlock(resting[b], ref box);
-            box.View = view;
+            box.View = SettleBlock(resting[b], ref box);
         }
     }
 
-    // A cell's members are touched only when its view is partial or changed; the block's box is made
-    // again from its cells' on the way, so it sheds what left.
-    private void SettleBlock(RestingBlock block, ref CellBox blockBox)
+    // A cell's members are touched only when its view is partial or changed. The block's box is made
+    // again from its cells' on the way, so it sheds what left, and its view is what all its cells'
+    // views now are (partial when they differ): a block is passed over only while every cell in it
+    // was seen so and its box still is.
+    private CellView SettleBlock(RestingBlock block, ref CellBox blockBox)
     {
         var first = true;
+        var common = CellView.Unknown;
         for (var used = block.Used; used != 0; used &= used - 1)
         {
             var index = BitOperations.TrailingZeroCount(used);
@@ -77,9 +79,12 @@ public sealed partial class RenderRegistry
             }
 
             box.View = view;
+            common = first || view == common ? view : CellView.Partial;
             blockBox.Enclose(box, first);
             first = false;
         }
+
+        return common;
     }
 
     private CellView Classify(in CellBox cell, float margin)

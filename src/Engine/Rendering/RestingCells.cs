@@ -66,8 +66,9 @@ internal sealed class RestingCells
 
         box.Add(center, renderer.CullRadius, renderer.CullLayer);
         box.View = CellView.Unknown;
+        // The block's box is made again from its cells' when the pass walks it, which it now must.
         ref var blockBox = ref boxes[block.Slot];
-        blockBox.Add(center, renderer.CullRadius, renderer.CullLayer);
+        blockBox.Count++;
         blockBox.View = CellView.Unknown;
         block.Cells[index].Link(renderer);
     }
