@@ -53,18 +53,17 @@ public sealed partial class RenderRegistry
             }
 
             CellsTested++;
-            var cell = block.Cells[index];
             var view = Classify(box, 0);
             if (view == CellView.Partial && box.Loose)
             {
                 // A member that left may have held the box wide (a big part put down and taken up again).
-                RestingCells.Tighten(cell);
+                RestingCells.Tighten(block, index);
                 view = Classify(box, 0);
             }
 
             if (view == CellView.Partial)
             {
-                for (var member = cell.First; member is not null; member = member.CellNext)
+                for (var member = block.First[index]; member is not null; member = member.CellNext)
                 {
                     RestingRenderersTested++;
                     Test(member);
@@ -72,7 +71,7 @@ public sealed partial class RenderRegistry
             }
             else if (view != box.View)
             {
-                for (var member = cell.First; member is not null; member = member.CellNext)
+                for (var member = block.First[index]; member is not null; member = member.CellNext)
                 {
                     Change(member, view == CellView.Inside);
                 }

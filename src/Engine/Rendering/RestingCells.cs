@@ -70,24 +70,23 @@ internal sealed class RestingCells
         ref var blockBox = ref boxes[block.Slot];
         blockBox.Count++;
         blockBox.View = CellView.Unknown;
-        block.Cells[index].Link(renderer);
+        block.Link(index, renderer);
     }
 
     public void Unfile(Renderer renderer)
     {
-        if (renderer.Cell is not { } cell)
+        if (renderer.Block is not { } block)
         {
             return;
         }
 
-        var block = cell.Block;
-        ref var box = ref block.Boxes[cell.Index];
+        ref var box = ref block.Boxes[renderer.CellIndex];
         box.Count--;
         box.Loose = true;
         ref var blockBox = ref boxes[block.Slot];
         blockBox.Count--;
         blockBox.View = CellView.Unknown;
-        cell.Unlink(renderer);
+        block.Unlink(renderer);
     }
 
     /// <summary>The emptied cell at <paramref name="index"/> of <paramref name="block"/> no longer counts as used.</summary>
@@ -98,12 +97,12 @@ internal sealed class RestingCells
     }
 
     /// <summary>Makes the box of a cell that lost members hold only the members it has.</summary>
-    public static void Tighten(RestingCell cell)
+    public static void Tighten(RestingBlock block, int cell)
     {
-        ref var box = ref cell.Block.Boxes[cell.Index];
+        ref var box = ref block.Boxes[cell];
         var view = box.View;
         box.Count = 0;
-        for (var member = cell.First; member is not null; member = member.CellNext)
+        for (var member = block.First[cell]; member is not null; member = member.CellNext)
         {
             box.Add(member.CullCenter, member.CullRadius, member.CullLayer);
         }
@@ -130,13 +129,13 @@ internal sealed class RestingCells
     }
 
     /// <summary>
-    /// Makes sure blocks for a 128th of <paramref name="renderers"/> exist, used or spare: renderers share
-    /// cells and cells share blocks. The spares and the key table grow by doubling: a field that grows
+    /// Makes sure blocks for a 256th of <paramref name="renderers"/> exist, used or spare (one at the least):
+    /// renderers share cells and cells share blocks. The spares and the key table grow by doubling: a field that grows
     /// renderer by renderer reallocates them a few times in a run, not every few renderers.
     /// </summary>
     public void Reserve(int renderers)
     {
-        var needed = (renderers / 128) + 8;
+        var needed = (renderers / 256) + 1;
         var have = blockCount + spare.Count;
         var wanted = Math.Max(needed, have);
         if (have < needed)
