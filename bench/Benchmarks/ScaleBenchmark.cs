@@ -9,7 +9,8 @@ namespace Bench.Benchmarks;
 /// rings, where what is in view grows with the field. Each scene is measured in several rounds (1×
 /// and 10× in turn, so the machine's noise falls on both); the figures are the medians over the
 /// rounds, beside the garbage collections the measured frames of all the rounds saw. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
-/// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling).
+/// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling)
+/// [--field 1|10] (only that field size, with no ratio: for profiling).
 /// </summary>
 internal static class ScaleBenchmark
 {
@@ -29,12 +30,16 @@ internal static class ScaleBenchmark
         var frames = Options.Int(args, "--frames", 1200);
         var warmUp = Options.Int(args, "--warmup", 600);
         var only = Options.Int(args, "--scene", -1);
+        var onlyTimes = Options.Int(args, "--field", 0);
         var results = new List<Row>();
         foreach (var scene in only >= 0 ? Scenes[only..(only + 1)] : Scenes)
         {
             foreach (var times in FieldTimes)
             {
-                results.Add(new Row(scene, times));
+                if (onlyTimes == 0 || onlyTimes == times)
+                {
+                    results.Add(new Row(scene, times));
+                }
             }
         }
 
@@ -52,6 +57,12 @@ internal static class ScaleBenchmark
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1} {row.Collections,9}"));
+        }
+
+        // With one field size only (for profiling it) there is no ratio to give.
+        if (onlyTimes != 0)
+        {
+            return 0;
         }
 
         for (var i = 0; i < results.Count; i += FieldTimes.Length)
