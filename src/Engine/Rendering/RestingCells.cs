@@ -14,7 +14,7 @@ namespace GameEngine.Rendering;
 internal sealed class RestingCells
 {
     /// <summary>Edge length of a cell in world units.</summary>
-    public const float CellSize = 16f;
+    public const float CellSize = 8f;
 
     /// <summary>Cells along a block's edge.</summary>
     public const int BlockSide = 8;

@@ -15,8 +15,8 @@ public sealed class RestingCellsTests
 {
     private const float Aspect = 540f / 960f;
 
-    // A block is 8 cells of 16 units a side: this square is one block.
-    private static readonly Vector3 BlockCorner = Vector3.Zero;
+    // The block from the origin to (Edge, Edge): spots in it are given in parts of its edge.
+    private const float Edge = RestingCells.CellSize * RestingCells.BlockSide;
 
     [Fact]
     public void A_field_over_many_blocks_is_seen_exactly_while_most_cells_are_passed_over()
@@ -76,15 +76,15 @@ public sealed class RestingCellsTests
         using var host = MakeHost();
         var runtime = host.Runtime;
         var camera = MakeCamera(runtime, "Main Camera", LayerMask.Everything, farClip: 400);
-        // The block's pieces fill a quarter of it; the one that moves starts in the block beside it.
+        // The block's pieces fill a quarter of it, one a cell; the one that moves starts in the block beside it.
         var field = new List<Renderer>();
         for (var i = 0; i < 16; i++)
         {
-            var position = BlockCorner + new Vector3(8 + (16 * (i % 4)), 0, 8 + (16 * (i / 4)));
+            var position = At((1 + (2 * (i % 4))) / 16f, (1 + (2 * (i / 4))) / 16f);
             field.Add(MakePiece(runtime, $"Piece {i}", position, 1, 0));
         }
 
-        var piece = MakePiece(runtime, "Moving piece", BlockCorner + new Vector3(-60, 0, 40), 1, 0);
+        var piece = MakePiece(runtime, "Moving piece", At(-0.47f, 0.31f), 1, 0);
         field.Add(piece);
         var step = 0;
         void Step(int frames, bool? pieceSeen = null)
@@ -106,8 +106,8 @@ public sealed class RestingCellsTests
             case "comes to rest as the camera turns away":
                 LookAway(camera);
                 Step(4);
-                LookClose(camera, BlockCorner + new Vector3(100, 0, 100));
-                piece.Transform.Position = BlockCorner + new Vector3(100, 0, 100);
+                LookClose(camera, At(0.78f, 0.78f));
+                piece.Transform.Position = At(0.78f, 0.78f);
                 Step(1, pieceSeen: true);
 
                 // The piece is filed in the block in the same pass the camera leaves it.
@@ -117,13 +117,13 @@ public sealed class RestingCellsTests
             case "comes to rest unseen, then the camera looks at it alone":
                 LookAway(camera);
                 Step(4);
-                piece.Transform.Position = BlockCorner + new Vector3(100, 0, 100);
+                piece.Transform.Position = At(0.78f, 0.78f);
                 Step(4, pieceSeen: false);
-                LookClose(camera, BlockCorner + new Vector3(100, 0, 100));
+                LookClose(camera, At(0.78f, 0.78f));
                 Step(2, pieceSeen: true);
                 break;
             case "changes layer in a block seen whole":
-                piece.Transform.Position = BlockCorner + new Vector3(100, 0, 100);
+                piece.Transform.Position = At(0.78f, 0.78f);
                 LookDownOnBlock(camera, 0);
                 Step(4, pieceSeen: true);
                 camera.CullingMask = LayerMask.FromLayer(0);
@@ -136,26 +136,26 @@ public sealed class RestingCellsTests
                 Assert.Single(runtime.Rendering.VisibleRenderers);
                 break;
             case "leaves a block seen whole":
-                piece.Transform.Position = BlockCorner + new Vector3(40, 0, 100);
+                piece.Transform.Position = At(0.31f, 0.78f);
                 LookDownOnBlock(camera, 0);
                 Step(4, pieceSeen: true);
-                piece.Transform.Position = BlockCorner + new Vector3(-300, 0, -300);
+                piece.Transform.Position = At(-2.3f, -2.3f);
                 Step(3, pieceSeen: false);
-                piece.Transform.Position = BlockCorner + new Vector3(120, 0, 120);
+                piece.Transform.Position = At(0.94f, 0.94f);
                 Step(3, pieceSeen: true);
                 break;
             case "the camera slides half off a block seen whole":
-                piece.Transform.Position = BlockCorner + new Vector3(8, 0, 8);
+                piece.Transform.Position = At(1 / 16f, 1 / 16f);
                 LookDownOnBlock(camera, 0);
                 Step(4, pieceSeen: true);
-                LookDownOnBlock(camera, 60);
+                LookDownOnBlock(camera, 0.56f);
                 Step(2, pieceSeen: false);
                 Assert.InRange(runtime.Rendering.VisibleRenderers.Count, 1, field.Count - 1);
                 LookDownOnBlock(camera, 0);
                 Step(2, pieceSeen: true);
                 break;
             default:
-                piece.Transform.Position = BlockCorner + new Vector3(100, 0, 100);
+                piece.Transform.Position = At(0.78f, 0.78f);
                 LookAway(camera);
                 Step(4, pieceSeen: false);
                 var second = MakeCamera(runtime, "Second Camera", LayerMask.Everything, farClip: 400);
@@ -214,17 +214,20 @@ public sealed class RestingCellsTests
         }
     }
 
-    // Looking down from high over the block, offset along x: at 0 the view holds all of it.
+    // Looking down from high over the block, moved along x by a part of its edge: at 0 the view holds all of it,
+    // at about a half its left side cuts through the pieces.
     private static void LookDownOnBlock(Camera camera, float offset)
     {
-        camera.Transform.Position = BlockCorner + new Vector3(64 + offset, 300, 64);
-        camera.Transform.LookAt(camera.Transform.Position + new Vector3(0, -300, 1));
+        camera.Transform.Position = new Vector3((0.5f + offset) * Edge, 2.5f * Edge, 0.5f * Edge);
+        camera.Transform.LookAt(camera.Transform.Position + new Vector3(0, -1, 0.01f));
     }
+
+    private static Vector3 At(float x, float z) => new(x * Edge, 0, z * Edge);
 
     private static void LookAway(Camera camera)
     {
-        camera.Transform.Position = new Vector3(64, 20, -100);
-        camera.Transform.LookAt(new Vector3(64, 0, -300));
+        camera.Transform.Position = new Vector3(Edge / 2, 20, -100);
+        camera.Transform.LookAt(new Vector3(Edge / 2, 0, -300));
     }
 
     // Close over the spot: the view holds the cell there and nothing else of the block.
