@@ -23,7 +23,7 @@ internal sealed class SpatialGrid(float cellSize)
     private readonly CellTable cells = new();
     private readonly float inverseCellSize = 1f / cellSize;
     private readonly Stack<CellEntry[]> oversizedSpares = new();
-    private GridCell oversized = new() { InUse = true };
+    private GridCell oversized;
     private int minCellX = int.MaxValue;
     private int minCellZ = int.MaxValue;
     private int maxCellX = int.MinValue;
