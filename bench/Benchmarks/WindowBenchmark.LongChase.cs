@@ -12,11 +12,13 @@ internal static partial class WindowBenchmark
     /// The endless chase drawn in the window for <paramref name="minutes"/> of game time, every frame
     /// stepped and drawn as the host does: a row a minute with the live pursuers, the objects placed,
     /// the frames a second and the step's median, the process's working set and the managed heap, under it the C heap in use and free, the managed heap's committed memory and the drawing side's counters; then
-    /// what the working set grew by for each object placed after the first minute.
+    /// what the working set grew by for each object placed after the first minute, and the run's slowest
+    /// steps with what else they did (see <see cref="WorstFrames"/>: the collections among them).
     /// </summary>
     private static int LongChase(double minutes, int level)
     {
         const int framesAMinute = 60 * 60;
+        using var worst = new WorstFrames();
         using var session = GameSession.InMenu(level, offerUp: false, fieldTimes: 1);
         session.StartRun();
         using var view = new GameView(samples, Console.WriteLine, samplesOnlyOnGpu);
@@ -37,7 +39,7 @@ internal static partial class WindowBenchmark
             for (var frame = 0; frame < frames && session.IsRunning; frame++)
             {
                 var start = Stopwatch.GetTimestamp();
-                Frame(session, view, painter, layout, phases);
+                Frame(session, view, painter, layout, phases, worst);
                 frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
             }
 
@@ -60,6 +62,7 @@ internal static partial class WindowBenchmark
         var managed = GC.GetTotalMemory(forceFullCollection: true) - baseline.Managed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  after minute one: {placed} objects placed; working set {grown / (1024.0 * 1024.0):F1} MB more, {PerObject(grown, placed):F2} KB an object placed; managed heap after a full collection {managed / (1024.0 * 1024.0):F1} MB more, {PerObject(managed, placed):F2} KB an object placed"));
+        worst.Print("the slowest steps of the run, seconds into it, and what else they did:", 60);
         CanvasPainter.Unload();
         return session.IsRunning ? 0 : 1;
     }

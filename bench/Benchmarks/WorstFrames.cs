@@ -18,6 +18,8 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
     public const double BudgetMilliseconds = 4;
 
     private readonly List<Frame> frames = [];
+    private readonly FrameStats collectionPauses = new();
+    private readonly FrameStats collectionFrames = new();
     private readonly List<(int Index, long Start, long End)> compiling = [];
     private int writing;
     private double slowestWriting;
@@ -39,6 +41,14 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
         {
             writing++;
             slowestWriting = Math.Max(slowestWriting, milliseconds);
+        }
+
+        // Every frame the collector stopped, not only the slowest: under load preemption fills the table below.
+        var paused = (GC.GetTotalPauseDuration() - before.GcPause).TotalMilliseconds;
+        if (paused > 0)
+        {
+            collectionPauses.Add(paused, 0);
+            collectionFrames.Add(milliseconds, 0);
         }
 
         if (milliseconds > BudgetMilliseconds)
@@ -87,6 +97,8 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
         var console = output ?? Console.Out;
         console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  frames over {BudgetMilliseconds:F0} ms: {overBudget}; off the processor for over half of it: {preempted} preempted (involuntary switches only), {waiting} waiting (voluntary switches); {overBudget - preempted - waiting} working"));
+        console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  frames with a collection: {collectionPauses.Count}; the collector's pause in them: median {collectionPauses.Median:F3} ms, worst {collectionPauses.Worst:F3} ms; those frames: median {collectionFrames.Median:F3} ms, worst {collectionFrames.Worst:F3} ms"));
         console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frames that asked for a file write (a save, the preferences, an analytics event): {writing}, the slowest {slowestWriting:F3} ms"));
         console.WriteLine($"  {title}");
         console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"faults",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9}");

@@ -5,7 +5,8 @@ namespace GameEngine.Core;
 /// <summary>
 /// Copies templates on a thread of its own, so a frame of play never pays for a copy. A copy is made
 /// outside every engine, as a template is built (no scene, lifecycle, rendering or physics touched),
-/// and handed back through <see cref="TryTake"/> for the engine's thread to take into its scene. The
+/// and handed back through <see cref="TryTake"/> for the engine's thread to take into its scene; a copy
+/// it cannot make comes back through <see cref="TryTakeFailure"/>, so the engine's thread can log it. The
 /// copier reads the template only, so templates must not change once built, which none does; the copy
 /// draws nothing random, so it is the same whichever thread made it. The thread lives while there is
 /// work and a little after, then ends; the next order starts another.
@@ -17,6 +18,7 @@ internal sealed class CopyWorker
 
     private readonly ConcurrentQueue<CopyOrder> orders = new();
     private readonly ConcurrentQueue<CopyMadeAside> made = new();
+    private readonly ConcurrentQueue<CopyFailed> failed = new();
     private readonly SemaphoreSlim ordered = new(0);
     private volatile int generation;
     private volatile bool stopped;
@@ -64,12 +66,27 @@ internal sealed class CopyWorker
         return false;
     }
 
-    /// <summary>Drops every order and every copy not taken yet (the scene they were for goes).</summary>
+    /// <summary>The next copy the worker failed to make for the current scene; failures for an older one are dropped.</summary>
+    public bool TryTakeFailure(out CopyFailed failure)
+    {
+        while (failed.TryDequeue(out failure))
+        {
+            if (failure.Generation == generation)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Drops every order, every copy and every failure not taken yet (the scene they were for goes).</summary>
     public void DropAll()
     {
         Interlocked.Increment(ref generation);
         orders.Clear();
         made.Clear();
+        failed.Clear();
     }
 
     /// <summary>Drops everything and lets the thread end; later orders are ignored.</summary>
@@ -115,10 +132,11 @@ internal sealed class CopyWorker
             {
                 copy = TemplateCopier.Copy(order.Template, null);
             }
-            catch (Exception)
+            catch (Exception error)
             {
-                // A template this copier cannot copy: the engine's thread copies it when it is asked
-                // for and reports the fault where it happens.
+                // A template this copier cannot copy off the engine's thread: the rest of the order is
+                // left to the engine's thread too, which hears why and copies the template when asked for.
+                failed.Enqueue(new CopyFailed(order.Template, error, order.Count - i, order.Generation));
                 return;
             }
 

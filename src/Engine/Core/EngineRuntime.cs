@@ -26,7 +26,7 @@ public sealed class EngineRuntime
     private readonly Action processUiPointer;
 
     /// <summary>Bytes the engine's thread and its copy worker may allocate between the collections <see cref="PaceCollections"/> asks for.</summary>
-    private const long YoungBytesAllowed = 1 << 19;
+    private const long YoungBytesAllowed = 1 << 16;
 
     private readonly bool pacesCollections;
     private long allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
@@ -295,12 +295,17 @@ public sealed class EngineRuntime
     }
 
     /// <summary>
-    /// Keeps the garbage collector's pauses short. A chase's field only grows, so most of what a
-    /// frame makes lives on, and a collection's pause grows with what it has to move: left to
-    /// itself the collector waits for megabytes and then moves them all in one long frame. Collecting
-    /// the two young generations after every <see cref="YoungBytesAllowed"/> made on this thread or
-    /// on the copy worker's (whose copies all live on) moves a little at a time, on to the old
-    /// generation, which the collector sweeps in the background.
+    /// Keeps the garbage collector's pauses short. A chase's field only grows, so nearly all that is
+    /// made during a run lives on (the copy worker's copies above all), and a collection of the young
+    /// generations costs a fixed part (stopping the threads, reading their stacks and the old
+    /// generation's cards: about half a millisecond) and a part for every byte it finds alive there
+    /// (about a millisecond a megabyte, more while drawing has the caches cold). Left to itself the
+    /// collector waits for megabytes and then marks and moves them all in one long frame. Collecting
+    /// the two young generations after every <see cref="YoungBytesAllowed"/> made on this thread or on
+    /// the copy worker's keeps each pause near the fixed part; a larger slice makes each pause longer,
+    /// a smaller one only more of them. Holding collections off for the whole run instead (a region
+    /// without collections) is no better: the run is as long as the player likes, and the collection
+    /// at its end has every byte of it to mark at once.
     /// </summary>
     private void PaceCollections()
     {

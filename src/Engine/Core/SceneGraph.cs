@@ -21,6 +21,9 @@ public sealed class SceneGraph
     private readonly CopyWorker worker = new();
     private readonly Dictionary<GameObject, int> madeAside = new(ReferenceEqualityComparer.Instance);
 
+    // Templates the copy worker failed to copy: this thread copies them, when they are asked for.
+    private readonly HashSet<GameObject> copiedHereOnly = new(ReferenceEqualityComparer.Instance);
+
     internal SceneGraph(EngineRuntime runtime) => this.runtime = runtime;
 
     public int RootCount => roots.Count;
@@ -98,6 +101,7 @@ public sealed class SceneGraph
         CopiesWaiting = 0;
         worker.DropAll();
         madeAside.Clear();
+        copiedHereOnly.Clear();
         CopiesBeingMadeAside = 0;
 
         for (var i = roots.Count - 1; i >= 0; i--)
@@ -172,6 +176,8 @@ public sealed class SceneGraph
     /// for as long as the player likes: the frames never copy, as long as the worker keeps ahead of
     /// them. When it does not, <see cref="Instantiate(GameObject, Transform?)"/> copies on this thread,
     /// as ever. The copies are the same whichever thread made them. A scene load drops what is on its way.
+    /// A template the worker fails to copy is logged and no longer ordered from it in this scene:
+    /// <see cref="Instantiate(GameObject, Transform?)"/> copies it on this thread.
     /// </summary>
     public void StockCopies(GameObject template, int count)
     {
@@ -183,7 +189,7 @@ public sealed class SceneGraph
         var coming = CopiesComingFor(template);
         var queue = QueueFor(template);
         var missing = count - queue.Count - coming;
-        if (missing <= 0 || !worker.Order(template, missing))
+        if (missing <= 0 || copiedHereOnly.Contains(template) || !worker.Order(template, missing))
         {
             return;
         }
@@ -342,6 +348,16 @@ public sealed class SceneGraph
     // The worker's copies join this engine as they arrive; until handed out they wait as the others do.
     private void TakeCopiesMadeAside()
     {
+        while (CopiesBeingMadeAside > 0 && worker.TryTakeFailure(out var failure))
+        {
+            madeAside[failure.Template] -= failure.Unmade;
+            CopiesBeingMadeAside -= failure.Unmade;
+            if (copiedHereOnly.Add(failure.Template))
+            {
+                runtime.Log.Error($"The copy worker could not copy '{failure.Template.Name}'; the frames copy it from now on: {failure.Error}");
+            }
+        }
+
         while (CopiesBeingMadeAside > 0 && worker.TryTake(out var made))
         {
             made.Copy.JoinRuntime(runtime);

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
+using GameEngine.App;
 using GameEngine.Core;
 using GameEngine.Hosting;
 using GameEngine.Physics;
@@ -96,6 +98,36 @@ public sealed class StockedCopiesTests
     }
 
     [Fact]
+    public void A_template_the_worker_cannot_copy_is_logged_once_on_the_frame_s_thread_and_the_frames_copy_it_instead()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.Runtime.Scene;
+        var log = new ThreadNotingLog();
+        host.Runtime.Log.AddSink(log);
+        var police = Template("Police", new CopyCounter(), fault: new FaultOffTheTestThread());
+
+        scene.StockCopies(police, 3);
+        Assert.Equal(3, scene.CopiesBeingMadeAside);
+        StepUntil(host, () => scene.CopiesBeingMadeAside == 0);
+
+        var (thread, message) = Assert.Single(log.Lines);
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+        Assert.Contains("'Police'", message, StringComparison.Ordinal);
+        Assert.Contains(FaultOffTheTestThread.Message, message, StringComparison.Ordinal);
+
+        // The run goes on: the frame copies the template, and the worker is not asked for it again.
+        var made = scene.CopiesMade;
+        var copy = scene.Instantiate(police);
+        Assert.Equal(made + 1, scene.CopiesMade);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Same(copy.Transform.Find("Wheel")!.GameObject, copy.GetComponent<CarParts>()!.Wheel);
+        scene.StockCopies(police, 3);
+        host.Step(3);
+        Assert.Equal(0, scene.CopiesBeingMadeAside);
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
     public void A_scene_load_drops_the_copies_the_worker_was_making_for_the_scene_that_went()
     {
         using var host = new HeadlessHost();
@@ -176,7 +208,7 @@ public sealed class StockedCopiesTests
         return ([.. journal.Lines], state);
     }
 
-    private static GameObject Template(string name, CopyCounter counter, CopyHold? hold = null, HookJournal? journal = null)
+    private static GameObject Template(string name, CopyCounter counter, CopyHold? hold = null, HookJournal? journal = null, FaultOffTheTestThread? fault = null)
     {
         var template = GameObject.CreateTemplate(name);
         template.AddComponent<BoxCollider>();
@@ -193,6 +225,7 @@ public sealed class StockedCopiesTests
         parts.WheelRenderer = wheelRenderer;
         parts.Serial = counter;
         parts.Hold = hold;
+        parts.Fault = fault;
         if (journal is not null)
         {
             template.AddComponent<JournalledHooks>().Journal = journal;
@@ -235,6 +268,7 @@ public sealed class StockedCopiesTests
         public MeshRenderer? WheelRenderer;
         public object? Serial;
         public CopyHold? Hold;
+        public FaultOffTheTestThread? Fault;
     }
 
     /// <summary>Hands each copy the next number, so the copies say in which order they were made.</summary>
@@ -275,6 +309,26 @@ public sealed class StockedCopiesTests
             released.Set();
             Entered.Dispose();
         }
+    }
+
+    /// <summary>Cannot be copied on any thread but the test's own, as a part that needs the engine's thread would.</summary>
+    private sealed class FaultOffTheTestThread : ICopyOnInstantiate
+    {
+        public const string Message = "copied off the engine's thread";
+
+        private readonly int testThread = Environment.CurrentManagedThreadId;
+
+        public object CopyForInstance() => Environment.CurrentManagedThreadId == testThread ? this : throw new InvalidOperationException(Message);
+    }
+
+    /// <summary>The log's lines with the thread that wrote each.</summary>
+    private sealed class ThreadNotingLog : ILogSink
+    {
+        private readonly ConcurrentQueue<(int Thread, string Message)> lines = new();
+
+        public IReadOnlyCollection<(int Thread, string Message)> Lines => lines;
+
+        public void Write(LogLevel level, string message) => lines.Enqueue((Environment.CurrentManagedThreadId, message));
     }
 
     // Shared by the template and its copies (a plain class is not copied), so every copy's hooks land in one list.
