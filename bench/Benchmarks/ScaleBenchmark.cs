@@ -8,8 +8,9 @@ namespace Bench.Benchmarks;
 /// car soon leaves the coin rings and the field lies out of view; one more scene circles through the
 /// rings, where what is in view grows with the field. Each scene is measured in several rounds (1×
 /// and 10× in turn, so the machine's noise falls on both); the figures are the medians over the
-/// rounds, beside the garbage collections the measured frames of all the rounds saw. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
-/// Options: [--rounds N] [--frames N] [--warmup N] [--scene N] (only the scene of that row pair, 0 first: for profiling).
+/// rounds (a tenth of a microsecond shown, as the gold frames cost a few), beside the garbage collections the measured frames of all the rounds saw. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
+/// Options: [--rounds N] (5) [--frames N] (1200) [--warmup N] (600) [--scene N] (only the scene of that row pair, 0 first: for profiling)
+/// [--field 1|10] (only that field size, with no ratio: for profiling).
 /// </summary>
 internal static class ScaleBenchmark
 {
@@ -25,16 +26,20 @@ internal static class ScaleBenchmark
 
     public static int Run(string[] args)
     {
-        var rounds = Options.Int(args, "--rounds", 3);
+        var rounds = Options.Int(args, "--rounds", 5);
         var frames = Options.Int(args, "--frames", 1200);
         var warmUp = Options.Int(args, "--warmup", 600);
         var only = Options.Int(args, "--scene", -1);
+        var onlyTimes = Options.Int(args, "--field", 0);
         var results = new List<Row>();
         foreach (var scene in only >= 0 ? Scenes[only..(only + 1)] : Scenes)
         {
             foreach (var times in FieldTimes)
             {
-                results.Add(new Row(scene, times));
+                if (onlyTimes == 0 || onlyTimes == times)
+                {
+                    results.Add(new Row(scene, times));
+                }
             }
         }
 
@@ -47,11 +52,17 @@ internal static class ScaleBenchmark
         }
 
         Console.WriteLine($"scale: the game headless at {GameSession.Width}×{GameSession.Height}, {rounds} rounds of {frames} frames after {warmUp} of warm-up; medians over the rounds");
-        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",9} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11} {"gc 0/1/2",9}");
+        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",10} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11} {"gc 0/1/2",9}");
         foreach (var row in results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,9:F3} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1} {row.Collections,9}"));
+                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,10:F4} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1} {row.Collections,9}"));
+        }
+
+        // With one field size only (for profiling it) there is no ratio to give.
+        if (onlyTimes != 0)
+        {
+            return 0;
         }
 
         for (var i = 0; i < results.Count; i += FieldTimes.Length)

@@ -11,6 +11,11 @@ namespace Bench.Benchmarks;
 /// the JIT to compile methods met for the first time, the template copies made, the file writes
 /// asked for, the bytes allocated, and the frame thread's own processor time with its context
 /// switches: a frame far longer than its processor time, with involuntary switches, was preempted.
+/// A frame that waited of its own accord (voluntary switches) most often waited for the lock the
+/// runtime's tiered compilation holds while it starts or completes call counting: the last column
+/// tells whether a tiering delay ended there and how long the background tier-up worked meanwhile
+/// (see <see cref="TieringEvents"/>), with the frame's wall-clock time into the run to match other
+/// traces by.
 /// </summary>
 internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : IDisposable
 {
@@ -27,8 +32,10 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
     private int preempted;
     private int waiting;
     private readonly RuntimeSuspensions suspensions = new();
+    private readonly TieringEvents tiering = new();
     private readonly FrameThreadCompiles? compiles = namesCompiles ? FrameThreadCompiles.OnCallingThread() : null;
     private Snapshot before;
+    private long firstStart;
 
     /// <summary>Call just before a frame is stepped.</summary>
     public void Begin(long copiesMade, long writesAsked) => before = Snapshot.Take(copiesMade, writesAsked);
@@ -37,6 +44,11 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
     public void End(int index, long startTimestamp, long endTimestamp, long copiesMade, long writesAsked, long bytes)
     {
         var milliseconds = Stopwatch.GetElapsedTime(startTimestamp, endTimestamp).TotalMilliseconds;
+        if (firstStart == 0)
+        {
+            firstStart = startTimestamp;
+        }
+
         if (writesAsked > before.Writes)
         {
             writing++;
@@ -101,14 +113,16 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
             $"  frames with a collection: {collectionPauses.Count}; the collector's pause in them: median {collectionPauses.Median:F3} ms, worst {collectionPauses.Worst:F3} ms; those frames: median {collectionFrames.Median:F3} ms, worst {collectionFrames.Worst:F3} ms"));
         console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frames that asked for a file write (a save, the preferences, an analytics event): {writing}, the slowest {slowestWriting:F3} ms"));
         console.WriteLine($"  {title}");
-        console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"faults",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9}");
+        console.WriteLine($"  {"at s",8} {"ms",7} {"cpu ms",6} {"sw v/i",6} {"faults",6} {"gc ms",6} {"gc 0/1/2",8} {"held ms",7} {"why",8} {"jit ms",6} {"methods",7} {"others",6} {"copies",6} {"writes",6} {"bytes",9} {"wall s",7} tiering");
         foreach (var frame in frames)
         {
             var (held, reasons) = suspensions.Within(frame.Start, frame.End);
             var switches = $"{frame.Usage.VoluntarySwitches}/{frame.Usage.InvoluntarySwitches}";
             console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {frame.Index / (double)framesPerSecond,8:F2} {frame.Milliseconds,7:F3} {frame.Usage.ProcessorMilliseconds,6:F2} {switches,6} {frame.Usage.PageFaults,6} {frame.GcPauseMilliseconds,6:F2} {frame.Collections,8} {held,7:F2} {reasons,8} {frame.JitMilliseconds,6:F2} {frame.JitMethods,7} {frame.OtherThreadMethods,6} {frame.Copies,6} {frame.Writes,6} {frame.Bytes,9}"));
+                $"  {frame.Index / (double)framesPerSecond,8:F2} {frame.Milliseconds,7:F3} {frame.Usage.ProcessorMilliseconds,6:F2} {switches,6} {frame.Usage.PageFaults,6} {frame.GcPauseMilliseconds,6:F2} {frame.Collections,8} {held,7:F2} {reasons,8} {frame.JitMilliseconds,6:F2} {frame.JitMethods,7} {frame.OtherThreadMethods,6} {frame.Copies,6} {frame.Writes,6} {frame.Bytes,9} {Stopwatch.GetElapsedTime(firstStart, frame.Start).TotalSeconds,7:F3} {tiering.Within(frame.Start, frame.End)}"));
         }
+
+        PrintDelayEnds(console);
 
         if (compiles is not null)
         {
@@ -126,7 +140,21 @@ internal sealed class WorstFrames(int kept = 10, bool namesCompiles = false) : I
     public void Dispose()
     {
         suspensions.Dispose();
+        tiering.Dispose();
         compiles?.Dispose();
+    }
+
+    // The runtime starts counting calls for tier-up in batches at the end of each tiering delay, on the wall clock:
+    // where the large batches fell, before the run or in it, tells whether a frame could have waited for one.
+    private void PrintDelayEnds(TextWriter console)
+    {
+        var ends = tiering.DelayEnds(firstStart);
+        var before = ends.FindAll(static end => end.Seconds < 0);
+        var during = ends.FindAll(static end => end.Seconds >= 0);
+        var largestBefore = before.Count == 0 ? 0 : before.Max(static end => end.Methods);
+        var list = string.Join(", ", during.Take(12).Select(static end => string.Create(CultureInfo.InvariantCulture, $"{end.Seconds:F2} s: {end.Methods}")));
+        console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  tiering delays ended before the run: {before.Count} (the largest began counting {largestBefore} methods); in it: {during.Count}{(during.Count == 0 ? string.Empty : " (wall seconds into the run: methods) " + list)}{(during.Count > 12 ? ", ..." : string.Empty)}"));
     }
 
     // Off the processor for over half the frame: taken off by the scheduler, or waiting of its own accord.

@@ -1,9 +1,11 @@
 using System.Numerics;
-using GameEngine.Rendering;
 
 namespace GameEngine.Effects;
 
-/// <summary>One live particle, in world space. <see cref="Color"/> is its colour at its current age.</summary>
+/// <summary>
+/// One live particle, in world space. It holds no colour: its system gives it one from its age when it
+/// is drawn (<see cref="ParticleSystem.ColorOf"/>), so a step writes nothing a particle only shows.
+/// </summary>
 public struct Particle
 {
     public Vector3 Position;
@@ -11,7 +13,6 @@ public struct Particle
     public float Age;
     public float Lifetime;
     public float Size;
-    public Color Color;
 
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float NormalizedAge => Lifetime > 0 ? Age / Lifetime : 1f;

@@ -100,6 +100,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The live particles, for drawing; valid until the next frame.</summary>
     public ReadOnlySpan<Particle> Particles => buffer.AsSpan(0, count);
 
+    /// <summary>The colour <paramref name="particle"/>, one of this system's, shows at its age: from <see cref="StartColor"/> at birth to <see cref="EndColor"/> at death.</summary>
+    public Color ColorOf(in Particle particle) => Color.Lerp(StartColor, EndColor, particle.NormalizedAge);
+
     public override Bounds WorldBounds => count > 0 ? bounds : new Bounds(Transform.Position, default);
 
     /// <summary>Starts (or resumes) emitting from the start of a cycle if it was stopped.</summary>
@@ -223,12 +226,10 @@ public sealed class ParticleSystem : Renderer
         emitting = true;
     }
 
-    // One pass over the buffer: each particle ages, moves, takes its colour and widens the box round what lives.
+    // One pass over the buffer: each particle ages, moves and widens the box round what lives.
     private void Age(float step)
     {
         var fall = (Runtime?.Physics.Gravity ?? Vector3.Zero) * (GravityModifier * step);
-        var startColor = StartColor;
-        var endColor = EndColor;
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         var largest = 0f;
@@ -245,7 +246,6 @@ public sealed class ParticleSystem : Renderer
 
             particle.Velocity += fall;
             particle.Position += particle.Velocity * step;
-            particle.Color = Color.Lerp(startColor, endColor, particle.NormalizedAge);
             min = Vector3.Min(min, particle.Position);
             max = Vector3.Max(max, particle.Position);
             largest = MathF.Max(largest, particle.Size);
@@ -323,7 +323,6 @@ public sealed class ParticleSystem : Renderer
             Velocity = direction * StartSpeed,
             Lifetime = MathF.Max(StartLifetime, 1e-3f),
             Size = size,
-            Color = StartColor,
         };
         var first = count == 1;
         liveMin = first ? position : Vector3.Min(liveMin, position);

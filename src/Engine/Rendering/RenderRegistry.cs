@@ -14,7 +14,7 @@ namespace GameEngine.Rendering;
 /// as wholes: their members are touched only when the cell's view changes. The renderers of a
 /// <see cref="CullGroup"/> are tested as one sphere, and touched only when its view changes.
 /// </remarks>
-public sealed class RenderRegistry
+public sealed partial class RenderRegistry
 {
     private readonly EngineRuntime runtime;
     private readonly List<Renderer> renderers = [];
@@ -45,6 +45,15 @@ public sealed class RenderRegistry
 
     /// <summary>Renderers tested on their own at the last pass because their bounds changed; the rest were settled by their cells.</summary>
     public int MovingCount => moving.Count;
+
+    /// <summary>Cells of the ground holding resting renderers.</summary>
+    public int RestingCellCount => resting.CellCount;
+
+    /// <summary>How many cells' boxes the last pass tested against the cameras: the cells of blocks it could not pass over whole.</summary>
+    public int CellsTested { get; private set; }
+
+    /// <summary>How many resting renderers the last pass tested on their own, as members of cells partly in view.</summary>
+    public int RestingRenderersTested { get; private set; }
 
     /// <summary>The live camera tagged "MainCamera", else the first live camera, else null.</summary>
     public Camera? MainCamera
@@ -291,38 +300,6 @@ public sealed class RenderRegistry
         }
     }
 
-    // Reads the cells' boxes in order; a cell's members are touched only when its view is partial or changed.
-    private void SettleCells()
-    {
-        for (var i = resting.CellCount - 1; i >= 0; i--)
-        {
-            ref var box = ref resting.Boxes[i];
-            if (box.Count == 0)
-            {
-                resting.Recycle(i);
-                continue;
-            }
-
-            var view = Classify(box);
-            if (view == CellView.Partial)
-            {
-                for (var member = resting[i].First; member is not null; member = member.CellNext)
-                {
-                    Test(member);
-                }
-            }
-            else if (view != box.View)
-            {
-                for (var member = resting[i].First; member is not null; member = member.CellNext)
-                {
-                    Change(member, view == CellView.Inside);
-                }
-            }
-
-            box.View = view;
-        }
-    }
-
     // One sphere a group; its members are told only when the cameras that see it change.
     private void TestGroups()
     {
@@ -372,32 +349,6 @@ public sealed class RenderRegistry
 
     // Past 64 cameras the last bit stands for all the rest: their members are tested as seen by any of them.
     private static ulong CameraBit(int camera) => 1UL << Math.Min(camera, 63);
-
-    private CellView Classify(in CellBox cell)
-    {
-        var center = (cell.Min + cell.Max) * 0.5f;
-        var extents = (cell.Max - cell.Min) * 0.5f;
-        var outside = true;
-        for (var c = 0; c < volumeCount; c++)
-        {
-            ref readonly var volume = ref volumes[c];
-            var drawn = cell.Layers & (uint)volume.Layers.Value;
-            if (drawn == 0)
-            {
-                continue;
-            }
-
-            var view = volume.Classify(center, extents, cell.Radius);
-            if (view == CellView.Inside && drawn == cell.Layers)
-            {
-                return CellView.Inside;
-            }
-
-            outside &= view == CellView.Outside;
-        }
-
-        return outside ? CellView.Outside : CellView.Partial;
-    }
 
     private void Test(Renderer renderer)
     {

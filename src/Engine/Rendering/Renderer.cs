@@ -79,7 +79,9 @@ public abstract class Renderer : Behaviour
     [NonSerialized] internal int MovedPass;
     [NonSerialized] internal int MovingSlot = -1;
     [NonSerialized] internal int VisibleSlot = -1;
-    [NonSerialized] internal RestingCell? Cell;
+    /// <summary>The block of resting renderers it is filed in while at rest, and its cell there.</summary>
+    [NonSerialized] internal RestingBlock? Block;
+    [NonSerialized] internal int CellIndex;
     [NonSerialized] internal Renderer? CellNext;
     [NonSerialized] internal Renderer? CellPrevious;
 

@@ -3,97 +3,140 @@ using System.Numerics;
 namespace GameEngine.Rendering;
 
 /// <summary>
-/// The renderers at rest, filed by where they stand on the ground (x–z) in square cells. The
-/// cells are tested against the cameras as wholes, so renderers at rest cost the visibility pass
-/// nothing while their cell is wholly seen or wholly unseen. A cell's box only grows while it has
-/// members. Spare cells are made as renderers come (<see cref="Reserve"/>), so a renderer coming to
-/// rest on new ground in a pass finds one.
+/// The renderers at rest, filed by where they stand on the ground (x–z) in square cells, and the
+/// cells in square blocks of <see cref="BlockSide"/> × <see cref="BlockSide"/>. The cameras are
+/// tested against blocks and cells as wholes, so renderers at rest cost the visibility pass nothing
+/// while their cell is wholly seen or wholly unseen, and cells cost it nothing while their block is
+/// and has not changed. A box only grows while it has members; a cell's box is made again from its
+/// members when one left and it is partly in view. Spare blocks are made as renderers come
+/// (<see cref="Reserve"/>), so a renderer coming to rest on new ground in a pass most often finds one.
 /// </summary>
 internal sealed class RestingCells
 {
     /// <summary>Edge length of a cell in world units.</summary>
-    public const float CellSize = 16f;
+    public const float CellSize = 8f;
 
-    private readonly Dictionary<long, RestingCell> byKey = [];
-    private readonly Stack<RestingCell> spare = new();
-    private RestingCell[] cells = new RestingCell[16];
-    private CellBox[] boxes = new CellBox[16];
-    private int cellCount;
+    /// <summary>Cells along a block's edge.</summary>
+    public const int BlockSide = 8;
 
-    public int CellCount => cellCount;
+    private const int BlockShift = 3;
 
-    /// <summary>The boxes of the used cells, by slot; valid until a cell is filed or recycled.</summary>
-    public Span<CellBox> Boxes => boxes.AsSpan(0, cellCount);
+    // Well inside what an int and a float hold exactly.
+    private const float FarthestCell = 1 << 24;
 
-    public RestingCell this[int slot] => cells[slot];
+    private readonly Dictionary<long, RestingBlock> byKey = [];
+    private readonly Stack<RestingBlock> spare = new();
+    private RestingBlock[] blocks = new RestingBlock[4];
+    private CellBox[] boxes = new CellBox[4];
+    private int blockCount;
+
+    public int BlockCount => blockCount;
+
+    /// <summary>Cells holding members, or holding some since their block's last walk.</summary>
+    public int CellCount { get; private set; }
+
+    /// <summary>The boxes of the used blocks, by slot: each holds every member of its block's cells; valid until a block is filed or recycled.</summary>
+    public Span<CellBox> BlockBoxes => boxes.AsSpan(0, blockCount);
+
+    public RestingBlock this[int slot] => blocks[slot];
 
     public void File(Renderer renderer)
     {
         var center = renderer.CullCenter;
-        var key = Key(center.X, center.Z);
-        if (!byKey.TryGetValue(key, out var cell))
+        var column = Coordinate(center.X);
+        var row = Coordinate(center.Z);
+        var key = ((long)(column >> BlockShift) << 32) ^ ((row >> BlockShift) & 0xFFFFFFFFL);
+        if (!byKey.TryGetValue(key, out var block))
         {
-            cell = spare.Count > 0 ? spare.Pop() : MakeCell();
-            cell.Key = key;
-            byKey.Add(key, cell);
-            Use(cell);
+            block = spare.Count > 0 ? spare.Pop() : MakeBlock();
+            block.Key = key;
+            byKey.Add(key, block);
+            Use(block);
         }
 
-        ref var box = ref boxes[cell.Slot];
-        if (box.Count == 0)
+        var index = (column & (BlockSide - 1)) + ((row & (BlockSide - 1)) << BlockShift);
+        ref var box = ref block.Boxes[index];
+        var bit = 1UL << index;
+        if ((block.Used & bit) == 0)
         {
-            box.Min = center;
-            box.Max = center;
-            box.Radius = renderer.CullRadius;
-            box.Layers = 0;
-        }
-        else
-        {
-            box.Min = Vector3.Min(box.Min, center);
-            box.Max = Vector3.Max(box.Max, center);
-            box.Radius = MathF.Max(box.Radius, renderer.CullRadius);
+            block.Used |= bit;
+            box.Count = 0;
+            CellCount++;
         }
 
-        box.Layers |= 1u << renderer.CullLayer;
-        box.Count++;
+        box.Add(center, renderer.CullRadius, renderer.CullLayer);
         box.View = CellView.Unknown;
-        cell.Link(renderer);
+        // The block's box is made again from its cells' when the pass walks it, which it now must.
+        ref var blockBox = ref boxes[block.Slot];
+        blockBox.Count++;
+        blockBox.View = CellView.Unknown;
+        block.Link(index, renderer);
     }
 
     public void Unfile(Renderer renderer)
     {
-        if (renderer.Cell is { } cell)
+        if (renderer.Block is not { } block)
         {
-            boxes[cell.Slot].Count--;
-            cell.Unlink(renderer);
+            return;
         }
+
+        ref var box = ref block.Boxes[renderer.CellIndex];
+        box.Count--;
+        box.Loose = true;
+        ref var blockBox = ref boxes[block.Slot];
+        blockBox.Count--;
+        blockBox.View = CellView.Unknown;
+        block.Unlink(renderer);
     }
 
-    /// <summary>Lets the empty cell at <paramref name="slot"/> go back to the spares; the last cell takes its slot.</summary>
+    /// <summary>The emptied cell at <paramref name="index"/> of <paramref name="block"/> no longer counts as used.</summary>
+    public void Forget(RestingBlock block, int index)
+    {
+        block.Used &= ~(1UL << index);
+        CellCount--;
+    }
+
+    /// <summary>Makes the box of a cell that lost members hold only the members it has.</summary>
+    public static void Tighten(RestingBlock block, int cell)
+    {
+        ref var box = ref block.Boxes[cell];
+        var view = box.View;
+        box.Count = 0;
+        for (var member = block.First[cell]; member is not null; member = member.CellNext)
+        {
+            box.Add(member.CullCenter, member.CullRadius, member.CullLayer);
+        }
+
+        box.View = view;
+    }
+
+    /// <summary>Lets the empty block at <paramref name="slot"/> go back to the spares; the last block takes its slot.</summary>
     public void Recycle(int slot)
     {
-        var cell = cells[slot];
-        byKey.Remove(cell.Key);
-        var last = cellCount - 1;
-        cells[slot] = cells[last];
+        var block = blocks[slot];
+        CellCount -= BitOperations.PopCount(block.Used);
+        block.Used = 0;
+        byKey.Remove(block.Key);
+        var last = blockCount - 1;
+        blocks[slot] = blocks[last];
         boxes[slot] = boxes[last];
-        cells[slot].Slot = slot;
-        cells[last] = null!;
+        blocks[slot].Slot = slot;
+        blocks[last] = null!;
         boxes[last] = default;
-        cellCount = last;
-        cell.Slot = -1;
-        spare.Push(cell);
+        blockCount = last;
+        block.Slot = -1;
+        spare.Push(block);
     }
 
     /// <summary>
-    /// Makes sure cells for a quarter of <paramref name="renderers"/> exist, used or spare: renderers share
-    /// cells. The spares and the key table grow by doubling: a field that grows renderer by renderer
-    /// reallocates them a few times in a run, not every few renderers.
+    /// Makes sure blocks for a 256th of <paramref name="renderers"/> exist, used or spare (one at the least):
+    /// renderers share cells and cells share blocks. The spares and the key table grow by doubling: a field that grows
+    /// renderer by renderer reallocates them a few times in a run, not every few renderers.
     /// </summary>
     public void Reserve(int renderers)
     {
-        var needed = (renderers / 4) + 16;
-        var have = cellCount + spare.Count;
+        var needed = (renderers / 256) + 1;
+        var have = blockCount + spare.Count;
         var wanted = Math.Max(needed, have);
         if (have < needed)
         {
@@ -101,45 +144,40 @@ internal sealed class RestingCells
             spare.EnsureCapacity(wanted);
             for (var i = have; i < wanted; i++)
             {
-                spare.Push(new RestingCell());
+                spare.Push(new RestingBlock());
             }
 
             byKey.EnsureCapacity(wanted);
         }
 
-        if (cells.Length < wanted)
+        if (blocks.Length < wanted)
         {
-            Array.Resize(ref cells, Math.Max(wanted, cells.Length * 2));
-            Array.Resize(ref boxes, cells.Length);
+            Array.Resize(ref blocks, Math.Max(wanted, blocks.Length * 2));
+            Array.Resize(ref boxes, blocks.Length);
         }
     }
 
-    private void Use(RestingCell cell)
+    private void Use(RestingBlock block)
     {
-        if (cellCount == cells.Length)
+        if (blockCount == blocks.Length)
         {
-            Array.Resize(ref cells, cells.Length * 2);
-            Array.Resize(ref boxes, cells.Length);
+            Array.Resize(ref blocks, blocks.Length * 2);
+            Array.Resize(ref boxes, blocks.Length);
         }
 
-        cell.Slot = cellCount;
-        cells[cellCount] = cell;
-        boxes[cellCount] = default;
-        cellCount++;
+        block.Slot = blockCount;
+        blocks[blockCount] = block;
+        boxes[blockCount] = default;
+        blockCount++;
     }
 
-    // Every cell may come back to the spares at once: their stack has room for all.
-    private RestingCell MakeCell()
+    // Every block may come back to the spares at once: their stack has room for all.
+    private RestingBlock MakeBlock()
     {
-        spare.EnsureCapacity(cellCount + 1);
-        return new RestingCell();
+        spare.EnsureCapacity(blockCount + 1);
+        return new RestingBlock();
     }
 
-    private static long Key(float x, float z)
-    {
-        // Far-off or broken positions share the outermost cells rather than overflow.
-        var column = (long)Math.Clamp(MathF.Floor(x / CellSize), int.MinValue, int.MaxValue);
-        var row = (long)Math.Clamp(MathF.Floor(z / CellSize), int.MinValue, int.MaxValue);
-        return (column << 32) ^ (row & 0xFFFFFFFFL);
-    }
+    // Far-off or broken positions share the outermost cells rather than overflow.
+    private static int Coordinate(float position) => (int)Math.Clamp(MathF.Floor(position / CellSize), -FarthestCell, FarthestCell);
 }

@@ -132,8 +132,50 @@ public sealed class ParticleSystemTests
         Assert.Equal(8, system.ParticleCount);
         var particle = system.Particles[0];
         // Born in the first frame, aged by the 24 after it.
-        Assert.Equal(1 - 0.48f, particle.Color.R, 3);
+        Assert.Equal(1 - 0.48f, system.ColorOf(particle).R, 3);
         Assert.True(particle.Position.Y < -1f, $"gravity should pull the particle down: {particle.Position}");
+    }
+
+    [Fact]
+    public void Each_particle_shows_the_colour_over_life_at_its_own_age()
+    {
+        var start = new Color(1f, 0.75f, 0.2f, 0.95f);
+        var end = new Color(0.9f, 0.15f, 0.05f, 0f);
+        var (host, system) = Make(s =>
+        {
+            s.EmissionRate = 10;
+            s.StartLifetime = 0.6f;
+            s.StartColor = start;
+            s.EndColor = end;
+        });
+        using var _ = host;
+
+        // Frames of 0.02 s: a particle every 0.1 s, none yet old enough to die.
+        host.Step(26);
+
+        var particles = system.Particles;
+        Assert.Equal(5, particles.Length);
+        var ages = new List<float>();
+        foreach (var particle in particles)
+        {
+            var t = particle.Age / 0.6f;
+            var expected = new Color(start.R + ((end.R - start.R) * t), start.G + ((end.G - start.G) * t), start.B + ((end.B - start.B) * t), start.A + ((end.A - start.A) * t));
+            var shown = system.ColorOf(particle);
+            Assert.Equal(expected.R, shown.R, 5);
+            Assert.Equal(expected.G, shown.G, 5);
+            Assert.Equal(expected.B, shown.B, 5);
+            Assert.Equal(expected.A, shown.A, 5);
+            ages.Add(particle.Age);
+        }
+
+        ages.Sort();
+        Assert.Equal([0.02f, 0.12f, 0.22f, 0.32f, 0.42f], ages.Select(age => MathF.Round(age, 2)));
+
+        // One just born shows the start colour exactly; the oldest, 0.42 s of its 0.6, has faded 70 % of the way.
+        system.Emit(1);
+        Assert.Equal(start, system.ColorOf(system.Particles[^1]));
+        Assert.Equal(0.95f * 0.3f, system.ColorOf(system.Particles[0]).A, 3);
+        Assert.Equal(1f - (0.1f * 0.7f), system.ColorOf(system.Particles[0]).R, 3);
     }
 
     [Theory]

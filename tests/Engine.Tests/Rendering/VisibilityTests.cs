@@ -59,7 +59,7 @@ public sealed class VisibilityTests
             host.Step();
             foreach (var renderer in field)
             {
-                Assert.True(renderer.IsVisible == SeenByAnyCamera(runtime, renderer), $"frame {frame}: '{renderer.Name}'");
+                Assert.True(renderer.IsVisible == ViewOracle.SeenByAnyCamera(runtime, renderer, Aspect), $"frame {frame}: '{renderer.Name}'");
             }
 
             Assert.Equal(field.Count(r => r.IsVisible), runtime.Rendering.VisibleRenderers.Count);
@@ -131,38 +131,5 @@ public sealed class VisibilityTests
         camera.FarClip = 120;
         camera.CullingMask = layers;
         return camera;
-    }
-
-    // The test the cameras make, written out in camera space: the bounds' sphere against the four sides and the clip distances.
-    private static bool SeenByAnyCamera(EngineRuntime runtime, Renderer renderer)
-    {
-        if (!renderer.IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        var bounds = renderer.WorldBounds;
-        var radius = bounds.Extents.Length();
-        foreach (var camera in runtime.Rendering.Cameras)
-        {
-            if (!camera.Draws(renderer.GameObject.Layer))
-            {
-                continue;
-            }
-
-            var p = Vector3.Transform(bounds.Center, camera.ViewMatrix);
-            var halfY = camera.FieldOfView * 0.5f * MathF.PI / 180f;
-            var halfX = MathF.Atan(MathF.Tan(halfY) * Aspect);
-            if (p.Z + radius >= camera.NearClip && p.Z - radius <= camera.FarClip
-                && (p.X * MathF.Cos(halfX)) - (p.Z * MathF.Sin(halfX)) <= radius
-                && (-p.X * MathF.Cos(halfX)) - (p.Z * MathF.Sin(halfX)) <= radius
-                && (p.Y * MathF.Cos(halfY)) - (p.Z * MathF.Sin(halfY)) <= radius
-                && (-p.Y * MathF.Cos(halfY)) - (p.Z * MathF.Sin(halfY)) <= radius)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

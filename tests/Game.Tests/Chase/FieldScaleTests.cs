@@ -9,7 +9,8 @@ namespace VantrixChase.Tests.Chase;
 /// <summary>
 /// What a frame does must follow what moves, not what lies on the field: a gold level laid out ten
 /// times over, driven out of its coin rings, keeps the same moving colliders, moving renderers,
-/// tweens the update visits and contacts as the level laid out once. Counted, not timed.
+/// tweens the update visits and contacts as the level laid out once, and its visibility pass tests
+/// no more cells of resting renderers nor renderers in them. Counted, not timed.
 /// </summary>
 public sealed class FieldScaleTests
 {
@@ -26,6 +27,10 @@ public sealed class FieldScaleTests
         Assert.InRange(tenTimes.MovingRenderers, 0, once.MovingRenderers + 8);
         Assert.InRange(tenTimes.RunningSequences, 0, once.RunningSequences + 4);
         Assert.InRange(tenTimes.Contacts, 0, once.Contacts + 4);
+        Assert.True(once.RestingCells < tenTimes.RestingCells, $"the larger field was not filed in more cells: {once.RestingCells} and {tenTimes.RestingCells}");
+        Assert.InRange(tenTimes.CellsTested, 0, once.CellsTested + 8);
+        Assert.True(tenTimes.CellsTested * 4 < tenTimes.RestingCells, $"{tenTimes.CellsTested} of {tenTimes.RestingCells} cells tested a frame with the field out of view");
+        Assert.InRange(tenTimes.RestingRenderersTested, 0, once.RestingRenderersTested + 8);
     }
 
     private static Work WorkAfterLeaving(int fieldTimes)
@@ -70,6 +75,9 @@ public sealed class FieldScaleTests
                 work.MovingRenderers = Math.Max(work.MovingRenderers, host.Runtime.Rendering.MovingCount);
                 work.RunningSequences = Math.Max(work.RunningSequences, host.Runtime.Tweens.ActiveSequenceCount - host.Runtime.Tweens.ParkedSequenceCount);
                 work.Contacts = Math.Max(work.Contacts, host.Runtime.Physics.ContactCount);
+                work.RestingCells = Math.Max(work.RestingCells, host.Runtime.Rendering.RestingCellCount);
+                work.CellsTested = Math.Max(work.CellsTested, host.Runtime.Rendering.CellsTested);
+                work.RestingRenderersTested = Math.Max(work.RestingRenderersTested, host.Runtime.Rendering.RestingRenderersTested);
             }
         }
 
@@ -88,5 +96,11 @@ public sealed class FieldScaleTests
         public int RunningSequences { get; set; }
 
         public int Contacts { get; set; }
+
+        public int RestingCells { get; set; }
+
+        public int CellsTested { get; set; }
+
+        public int RestingRenderersTested { get; set; }
     }
 }

@@ -19,7 +19,11 @@ internal sealed class EffectsPainter : IDisposable
     private readonly Raylib_cs.Material plain = Raylib.LoadMaterialDefault();
     private readonly Raylib_cs.Material dot;
     private Particle[] blended = new Particle[256];
+    private GameEngine.Rendering.Color[] blendedColors = new GameEngine.Rendering.Color[256];
     private float[] depths = new float[256];
+
+    // The blended particles' places, sorted by depth: the sort moves these and leaves the particles where they are.
+    private int[] order = new int[256];
 
     public unsafe EffectsPainter()
     {
@@ -103,16 +107,19 @@ internal sealed class EffectsPainter : IDisposable
             for (var p = 0; p < particles.Length; p++)
             {
                 blended[count] = particles[p];
+                blendedColors[count] = system.ColorOf(particles[p]);
                 depths[count] = -Vector3.DistanceSquared(particles[p].Position, eye);
+                order[count] = count;
                 count++;
             }
         }
 
-        Array.Sort(depths, blended, 0, count);
+        Array.Sort(depths, order, 0, count);
         geometry.Clear();
         for (var i = 0; i < count; i++)
         {
-            AppendParticle(blended[i], right, up);
+            var at = order[i];
+            AppendParticle(blended[at], blendedColors[at], right, up);
         }
 
         Flush(dot);
@@ -128,7 +135,7 @@ internal sealed class EffectsPainter : IDisposable
                 var particles = system.Particles;
                 for (var p = 0; p < particles.Length; p++)
                 {
-                    AppendParticle(particles[p], right, up);
+                    AppendParticle(particles[p], system.ColorOf(particles[p]), right, up);
                 }
             }
         }
@@ -136,9 +143,9 @@ internal sealed class EffectsPainter : IDisposable
         Flush(dot);
     }
 
-    private void AppendParticle(in Particle particle, Vector3 right, Vector3 up)
+    private void AppendParticle(in Particle particle, GameEngine.Rendering.Color color, Vector3 right, Vector3 up)
     {
-        if (particle.Size <= 0 || particle.Color.A <= 0)
+        if (particle.Size <= 0 || color.A <= 0)
         {
             return;
         }
@@ -148,7 +155,7 @@ internal sealed class EffectsPainter : IDisposable
             Flush(dot);
         }
 
-        Billboards.Append(geometry, particle, right, up);
+        Billboards.Append(geometry, particle, color, right, up);
         ParticlesDrawn++;
     }
 
@@ -169,7 +176,9 @@ internal sealed class EffectsPainter : IDisposable
         {
             var capacity = Math.Max(count, blended.Length * 2);
             Array.Resize(ref blended, capacity);
+            Array.Resize(ref blendedColors, capacity);
             Array.Resize(ref depths, capacity);
+            Array.Resize(ref order, capacity);
         }
     }
 }

@@ -75,7 +75,13 @@ public sealed class UiDrawList
 
         for (var i = 0; i < transform.ChildCount; i++)
         {
+            // Pools keep many children switched off under one parent (labels waiting to pop up): they cost no layout.
             var child = transform.GetChild(i);
+            if (!child.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
             var childRect = child.GameObject.GetComponent<RectTransform>();
             if (childRect is null)
             {

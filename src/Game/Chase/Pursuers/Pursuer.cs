@@ -160,8 +160,9 @@ public partial class Pursuer : Behaviour
             HealthBar.GameObject.SetActive(false);
         }
 
-        Rotate(ChaseSteering.Direction(Transform, TargetPosition, CurrentChaseAngle, DetectAngle, DetectDistance, AvoidObstacles));
-        if (controller is not null && ChaseGround.NeedsFollowing(controller))
+        var followsGround = controller is not null && ChaseGround.NeedsFollowing(controller);
+        Rotate(ChaseSteering.Direction(Transform, TargetPosition, CurrentChaseAngle, DetectAngle, DetectDistance, AvoidObstacles), followsGround);
+        if (followsGround && controller is not null)
         {
             ChaseGround.DetectGround(Transform, BaseChildTransform, controller, ref GroundHitInfo, ref ForwardPoint);
         }

@@ -18,10 +18,10 @@ public sealed class BillboardsTests
         var camera = host.Runtime.Scene.CreateObject("Camera").Transform;
         camera.Position = new Vector3(x, y, z);
         camera.LookAt(new Vector3(1, 0, 2));
-        var particle = new Particle { Position = new Vector3(1, 0, 2), Size = 2, Color = new Color(1, 0.5f, 0, 0.5f) };
+        var particle = new Particle { Position = new Vector3(1, 0, 2), Size = 2 };
         var geometry = new EffectGeometry();
 
-        Billboards.Append(geometry, particle, camera.Right, camera.Up);
+        Billboards.Append(geometry, particle, new Color(1, 0.5f, 0, 0.5f), camera.Right, camera.Up);
 
         Assert.Equal(4, geometry.VertexCount);
         Assert.Equal(6, geometry.IndexCount);
