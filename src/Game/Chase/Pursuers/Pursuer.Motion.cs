@@ -12,18 +12,16 @@ public partial class Pursuer
     [NonSerialized] private PartAngles chassisAngles;
     [NonSerialized] private PartAngles[] pivotAngles = [];
 
-    // Degrees the wheels have still to spin: while no camera sees the car its body, chassis, steering and
+    // Degrees the wheels have still to spin: while no camera sees the car its chassis, steering and
     // wheels are worked out but not turned, and take their pose when it comes into view.
     [NonSerialized] private float heldSpin;
 
     /// <summary>
     /// Turns by <paramref name="rotateDirection"/> (−1 left, +1 right) at the yaw rate, drifting the
     /// body, leaning the chassis and steering the front wheels into the turn; with 0 the body, chassis
-    /// and wheels settle back. The wheels spin either way. <paramref name="followsGround"/>: the body
-    /// is pointed at the ground ahead after this, every frame, so it takes its drift at once even
-    /// while no camera sees the car.
+    /// and wheels settle back. The wheels spin either way.
     /// </summary>
-    public void Rotate(float rotateDirection, bool followsGround = false)
+    public void Rotate(float rotateDirection)
     {
         var dt = Engine.Time.DeltaTime;
         var turning = rotateDirection != 0;
@@ -45,9 +43,7 @@ public partial class Pursuer
             // Just after a hit the body shakes: the sine runs on game time, in radians.
             var drift = turning ? (DriftAngle * rotateDirection) + (MathF.Sin(Engine.Time.Time * 50) * HurtDelayCount * 50) : 0;
             var pitch = turning ? RightAngle : 0;
-            // Out of sight the drift waits with the other parts, unless the ground following turns the
-            // body after this and must start from the drift.
-            Give(ref bodyAngles, body, new Vector3(pitch, ChaseSteering.LerpAngle(bodyAngles.Read(body).Y, drift, turning ? dt : dt * 5), 0), seen || followsGround);
+            bodyAngles.Write(body, new Vector3(pitch, ChaseSteering.LerpAngle(bodyAngles.Read(body).Y, drift, turning ? dt : dt * 5), 0));
         }
 
         if (Chassis is not null)
@@ -95,14 +91,9 @@ public partial class Pursuer
         }
     }
 
-    // The car came into view: its body, chassis, steering and wheels take the pose they were given meanwhile.
+    // The car came into view: its chassis, steering and wheels take the pose they were given meanwhile.
     private void ReleaseHeldPose()
     {
-        if (BaseChildTransform is not null)
-        {
-            bodyAngles.Release(BaseChildTransform);
-        }
-
         if (Chassis is not null)
         {
             chassisAngles.Release(Chassis);

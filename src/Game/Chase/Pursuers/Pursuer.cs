@@ -160,9 +160,8 @@ public partial class Pursuer : Behaviour
             HealthBar.GameObject.SetActive(false);
         }
 
-        var followsGround = controller is not null && ChaseGround.NeedsFollowing(controller);
-        Rotate(ChaseSteering.Direction(Transform, TargetPosition, CurrentChaseAngle, DetectAngle, DetectDistance, AvoidObstacles), followsGround);
-        if (followsGround && controller is not null)
+        Rotate(ChaseSteering.Direction(Transform, TargetPosition, CurrentChaseAngle, DetectAngle, DetectDistance, AvoidObstacles));
+        if (controller is not null && ChaseGround.NeedsFollowing(controller))
         {
             ChaseGround.DetectGround(Transform, BaseChildTransform, controller, ref GroundHitInfo, ref ForwardPoint);
         }

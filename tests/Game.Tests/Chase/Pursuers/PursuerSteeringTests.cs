@@ -84,7 +84,7 @@ public sealed class PursuerSteeringTests : PursuerTest
     }
 
     [Fact]
-    public void A_pursuer_no_camera_sees_poses_its_body_chassis_steering_wheels_and_bar_only_when_it_comes_into_view()
+    public void A_pursuer_no_camera_sees_poses_its_chassis_steering_wheels_and_bar_only_when_it_comes_into_view()
     {
         StartRun();
         var cop = MakePolice(Away);
@@ -92,14 +92,12 @@ public sealed class PursuerSteeringTests : PursuerTest
         Chase.PursuerTarget = MakeTarget(cop.Transform.Position, 90);
         var spinBefore = cop.WheelObjs[^1].LocalRotation;
         var barBefore = cop.HealthBar!.LocalRotation;
-        var bodyBefore = cop.BaseChildTransform!.LocalRotation;
 
         Host.StepSeconds(0.3f);
 
         // Out of view it turns and drives as ever, but its parts cost nothing.
         Assert.False(cop.IsSeen);
         Assert.NotEqual(0, TurnedFrom(0, cop.Transform), 1);
-        Assert.Equal(bodyBefore, cop.BaseChildTransform.LocalRotation);
         Assert.Equal(0, EulerAngles.DeltaAngle(0, cop.Chassis!.LocalEulerAngles.Z), 3);
         Assert.Equal(0, Steering(cop.Wheels[0]), 3);
         Assert.Equal(spinBefore, cop.WheelObjs[^1].LocalRotation);
@@ -110,7 +108,6 @@ public sealed class PursuerSteeringTests : PursuerTest
         Host.Step();
 
         Assert.True(cop.IsSeen);
-        Assert.InRange(EulerAngles.DeltaAngle(0, cop.BaseChildTransform.LocalEulerAngles.Y), 5f, cop.DriftAngle);
         Assert.InRange(EulerAngles.DeltaAngle(0, cop.Chassis.LocalEulerAngles.Z), 0.5f, cop.LeanAngle);
         Assert.InRange(Steering(cop.Wheels[0]), 5f, cop.DriftAngle);
         Assert.NotEqual(spinBefore, cop.WheelObjs[^1].LocalRotation);
