@@ -260,12 +260,15 @@ public sealed partial class RenderRegistry
         {
             var transform = moved[i];
             transform.RenderQueued = false;
+            // Once the renderers whose bounds follow this transform are found, the rest of its components cannot be.
             var gameObject = transform.GameObject;
-            for (var c = 0; c < gameObject.ComponentCount && transform.RendererCount > 0; c++)
+            var left = transform.RendererCount;
+            for (var c = 0; c < gameObject.ComponentCount && left > 0; c++)
             {
                 if (gameObject.ComponentAt(c) is Renderer { IsRegistered: true, Group: null } renderer)
                 {
                     MarkMoving(renderer);
+                    left -= renderer.BoundsFollowTransform ? 1 : 0;
                 }
             }
         }
