@@ -11,6 +11,6 @@ internal static class DrawingCounters
         var stages = CanvasPainter.Stages;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"meshes {world.UploadedMeshes} ({world.UploadedMeshVertices} vertices; stages {stages?.UploadedMeshes ?? 0}), instance groups {world.InstanceGroups} ({world.InstanceSlots} slots), world textures {world.WorldTextures}, sprite textures {CanvasPainter.Textures.Count}, stage pictures {stages?.PictureCount ?? 0}, ui shapes {CanvasPainter.ShapeCount}");
+            $"meshes {world.UploadedMeshes} ({world.UploadedMeshVertices} vertices; stages {stages?.UploadedMeshes ?? 0}), instance groups {world.InstanceGroups} ({world.InstanceSlots} slots), world textures {world.WorldTextures}, sprite textures {CanvasPainter.Textures.Count}, stage pictures {stages?.PictureCount ?? 0}, ui shapes {CanvasPainter.ShapeCount}, instance buffer {world.InstanceBufferSlots} copies");
     }
 }

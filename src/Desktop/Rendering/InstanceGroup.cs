@@ -13,6 +13,12 @@ internal sealed class InstanceGroup(InstanceKey key)
 
     public Matrix4x4[] Copies => copies;
 
+    /// <summary>This frame's copies, as they go into the <see cref="InstanceBuffer"/>.</summary>
+    public ReadOnlySpan<Matrix4x4> Taken => copies.AsSpan(0, Count);
+
+    /// <summary>Where this frame's copies start in the <see cref="InstanceBuffer"/>.</summary>
+    public int BufferStart { get; set; }
+
     /// <summary>Frames in a row in which the group held nothing; long-unused groups are dropped.</summary>
     public int IdleFrames { get; set; }
 

@@ -1,14 +1,14 @@
 using Desktop.Rendering.Ground;
 using GameEngine.Rendering;
-using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's mesh renderers, grouped by mesh, emission and
 /// texture: one instanced draw per group and mesh part, however many copies it holds, so a field
-/// of coins or a pack of pursuers costs a few draws. Groups unused for a while are let go; once
-/// the groups have grown a frame allocates nothing.
+/// of coins or a pack of pursuers costs a few draws. The frame's copies go into one kept GPU buffer
+/// before the first draw. Groups unused for a while are let go; once the groups and the buffer have
+/// grown a frame allocates nothing, in managed memory or in C.
 /// </summary>
 internal sealed class InstancedMeshPainter : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class InstancedMeshPainter : IDisposable
     private readonly Dictionary<InstanceKey, InstanceGroup> groups = [];
     private readonly List<InstanceGroup> all = [];
     private readonly InstancedShader shader = new();
+    private readonly InstanceBuffer buffer = new();
 
     /// <summary>Groups kept, drawn lately or not.</summary>
     public int GroupCount => all.Count;
@@ -35,6 +36,9 @@ internal sealed class InstancedMeshPainter : IDisposable
             return total;
         }
     }
+
+    /// <summary>Copies the GPU buffer has room for: it grows to the busiest frame and stays.</summary>
+    public int BufferSlots => buffer.Capacity;
 
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Drawn { get; private set; }
@@ -62,42 +66,83 @@ internal sealed class InstancedMeshPainter : IDisposable
     {
         Drawn = 0;
         DrawCalls = 0;
+        var copies = DropIdleGroups();
+        if (copies == 0)
+        {
+            return;
+        }
+
+        buffer.Reserve(copies);
+        var start = 0;
         for (var i = all.Count - 1; i >= 0; i--)
         {
             var group = all[i];
-            if (group.Count == 0)
+            if (group.Count > 0)
             {
-                if (++group.IdleFrames > IdleFramesKept)
-                {
-                    groups.Remove(group.Key);
-                    all.RemoveAt(i);
-                }
-
-                continue;
+                group.BufferStart = start;
+                buffer.Write(group.Taken, start);
+                start += group.Count;
             }
-
-            group.IdleFrames = 0;
-            DrawGroup(group, meshes, textures, eye);
-            Drawn += group.Count;
-            group.Clear();
         }
+
+        shader.Begin();
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            var group = all[i];
+            if (group.Count > 0)
+            {
+                DrawGroup(group, meshes, textures, eye);
+                Drawn += group.Count;
+                group.Clear();
+            }
+        }
+
+        InstancedShader.End();
     }
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        buffer.Dispose();
+        shader.Dispose();
+    }
+
+    // Lets go of groups that held nothing for a while; the copies taken this frame.
+    private int DropIdleGroups()
+    {
+        var copies = 0;
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            var group = all[i];
+            if (group.Count > 0)
+            {
+                group.IdleFrames = 0;
+                copies += group.Count;
+            }
+            else if (++group.IdleFrames > IdleFramesKept)
+            {
+                groups.Remove(group.Key);
+                all.RemoveAt(i);
+            }
+        }
+
+        return copies;
+    }
 
     private void DrawGroup(InstanceGroup group, MeshCache meshes, WorldTextureCache textures, System.Numerics.Vector3 eye)
     {
         shader.SetEmission(group.Key.Emission);
+
+        // Looked up (and uploaded on first use) before the draws, which bind their own vertex array.
+        var parts = meshes.Get(group.Key.Mesh).Parts;
         var textured = textures.TryGet(group.Key.TextureName, out var texture, out var tile);
         if (textured)
         {
             shader.SetWorldTexture(texture, WorldTextureMapping.Origin(eye, tile), tile);
         }
 
-        var parts = meshes.Get(group.Key.Mesh).Parts;
         for (var p = 0; p < parts.Length; p++)
         {
-            Raylib.DrawMeshInstanced(parts[p], shader.Material, group.Copies, group.Count);
+            shader.Draw(parts[p], buffer, group.BufferStart, group.Count);
             DrawCalls++;
         }
 

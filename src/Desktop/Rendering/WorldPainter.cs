@@ -47,6 +47,9 @@ internal sealed class WorldPainter : IDisposable
     /// <summary>Copies the instanced groups have room for.</summary>
     public int InstanceSlots => instanced.CopySlots;
 
+    /// <summary>Copies the GPU buffer the instanced draws read from has room for.</summary>
+    public int InstanceBufferSlots => instanced.BufferSlots;
+
     /// <summary>World textures on the GPU (and names found to have none).</summary>
     public int WorldTextures => textures.Count;
 

@@ -175,6 +175,80 @@ public sealed class WorldPainterWindowTests
     }
 
     [WindowFact]
+    public void Copies_of_several_meshes_beyond_the_first_buffer_room_each_show_in_their_own_colour_and_place_frame_after_frame()
+    {
+        using var window = new FrameCapture();
+        using var host = new HeadlessHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height });
+        var cameraObject = host.Runtime.Scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0, 60, -1);
+        cameraObject.Transform.LookAt(Vector3.Zero);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.Black;
+
+        // Three meshes side by side in one grid of more copies than the buffer first has room for,
+        // the colours running on from copy to copy: a group drawn from another's place in the buffer
+        // puts the wrong colour or nothing where a copy stands.
+        Mesh[] meshes = [Meshes.Cube, Meshes.Sphere, Meshes.Cylinder];
+        Color[] colours = [Color.Red, new(0.1f, 0.9f, 0.1f), new(1f, 0.85f, 0.1f), new(0.9f, 0.1f, 0.9f)];
+        var copies = new List<(GameObject Copy, int Mesh, Color Colour)>();
+        for (var column = 0; column < 30; column++)
+        {
+            for (var row = 0; row < 50; row++)
+            {
+                var k = copies.Count;
+                var copy = host.Runtime.Scene.CreateObject($"Copy {k}");
+                copy.Transform.Position = new Vector3(-17.4f + (column * 1.2f), 0, -29.4f + (row * 1.2f));
+                copy.Transform.LocalScale = new Vector3(0.8f);
+                var renderer = copy.AddComponent<MeshRenderer>();
+                renderer.Mesh = meshes[k % 3];
+                var colour = colours[(k / 3) % 4];
+                renderer.Material = new Material(colour);
+                copies.Add((copy, k % 3, colour));
+            }
+        }
+
+        host.Step();
+        using var painter = new WorldPainter();
+        var view = CameraMatrices.View(camera);
+        var projection = CameraMatrices.Projection(camera, Width / (float)Height);
+        using (var all = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime)))
+        {
+            all.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-instanced-grid.png"));
+            Assert.Equal((copies.Count, 3), (painter.DrawnCount, painter.InstanceGroups));
+            foreach (var (copy, _, colour) in copies)
+            {
+                AssertHueAt(all, Project(copy.Transform.Position, view, projection), colour, copy.Name);
+            }
+        }
+
+        // With the cubes gone the other groups' copies move up the buffer; they must still be drawn from their own.
+        var room = painter.InstanceBufferSlots;
+        foreach (var (copy, mesh, _) in copies)
+        {
+            copy.SetActive(mesh != 0);
+        }
+
+        host.Step();
+        using var fewer = FrameCapture.Render(Width, Height, Raylib_cs.Color.Black, () => painter.Paint(host.Runtime));
+        fewer.Save(Path.Combine(RepositoryPaths.FramesFolder, "world-instanced-grid-fewer.png"));
+        Assert.Equal(copies.Count * 2 / 3, painter.DrawnCount);
+        Assert.Equal(room, painter.InstanceBufferSlots);
+        foreach (var (copy, mesh, colour) in copies)
+        {
+            var at = Project(copy.Transform.Position, view, projection);
+            if (mesh != 0)
+            {
+                AssertHueAt(fewer, at, colour, copy.Name);
+                continue;
+            }
+
+            var pixel = fewer.At(at.X, at.Y);
+            Assert.True(pixel.R + pixel.G + pixel.B < 6, $"{copy.Name}, put away, is still drawn: {Hue.Describe((pixel.R, pixel.G, pixel.B))}");
+        }
+    }
+
+    [WindowFact]
     public void Scenery_marked_static_is_drawn_as_copies_of_its_mesh_and_shows_pieces_placed_and_hides_pieces_removed()
     {
         using var window = new FrameCapture();

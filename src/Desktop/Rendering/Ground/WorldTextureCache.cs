@@ -11,8 +11,20 @@ namespace Desktop.Rendering.Ground;
 /// carry mipmaps and filter trilinearly (anisotropically where the driver can), so the floor stays
 /// calm in the distance instead of shimmering.
 /// </summary>
+/// <remarks>
+/// On a renderer that draws on the CPU each pixel reads one mipmap level (bilinear) instead of
+/// blending two: the ground's sampling was the largest cost of a chase frame there (about 5 of 30 ms
+/// of processor time a frame on llvmpipe), and side by side the two look the same; the levels differ
+/// only along the cracks and joints, by a few colour steps. A GPU filters trilinearly for nothing, so
+/// it keeps that.
+/// </remarks>
 internal sealed class WorldTextureCache : IDisposable
 {
+    private const int MinifyingFilter = 0x2801;
+    private const int BilinearNearestMipmap = 0x2701;
+
+    private static bool? drawnOnCpu;
+
     private readonly Dictionary<string, Uploaded> textures = new(StringComparer.Ordinal);
     private ResourceRegistry? resources;
 
@@ -73,10 +85,22 @@ internal sealed class WorldTextureCache : IDisposable
 
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic4X);
+        if (DrawnOnCpu())
+        {
+            Rlgl.TextureParameters(texture.Id, MinifyingFilter, BilinearNearestMipmap);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic4X);
+        }
+
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
+
+    // The renderer is the window's for the life of the process: asked once.
+    private static bool DrawnOnCpu() =>
+        drawnOnCpu ??= Multisampling.FramebufferFunctions.Load(out _)?.Renderer() is { } renderer && Multisampling.SoftwareRenderers.Draws(renderer);
 
     private readonly record struct Uploaded(bool Found, Texture2D Texture, float TileSize);
 }
