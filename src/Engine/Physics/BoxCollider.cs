@@ -8,15 +8,14 @@ namespace GameEngine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 center;
-    private Vector3 size = Vector3.One;
+    public BoxCollider() => LocalExtent = Vector3.One;
 
     public Vector3 Center
     {
-        get => center;
+        get => LocalCenter;
         set
         {
-            center = value;
+            LocalCenter = value;
             ShapeChanged();
         }
     }
@@ -24,15 +23,15 @@ public sealed class BoxCollider : Collider
     /// <summary>Full edge lengths along the local axes.</summary>
     public Vector3 Size
     {
-        get => size;
+        get => LocalExtent;
         set
         {
-            size = value;
+            LocalExtent = value;
             ShapeChanged();
         }
     }
 
     public override ColliderKind Kind => ColliderKind.Box;
 
-    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Box(center, size, world);
+    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Box(LocalCenter, LocalExtent, world);
 }

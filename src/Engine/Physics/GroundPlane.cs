@@ -9,27 +9,25 @@ namespace GameEngine.Physics;
 /// </summary>
 public sealed class GroundPlane : Collider
 {
-    private float height;
-
     /// <summary>Offset of the plane above the object's position.</summary>
     public float Height
     {
-        get => height;
+        get => LocalExtent.Y;
         set
         {
-            height = value;
+            LocalExtent.Y = value;
             ShapeChanged();
         }
     }
 
     /// <summary>World height of the plane.</summary>
-    public float WorldHeight => Transform.Position.Y + height;
+    public float WorldHeight => Transform.Position.Y + LocalExtent.Y;
 
     public override ColliderKind Kind => ColliderKind.GroundPlane;
 
     internal override void UpdateShape(in Matrix4x4 world)
     {
-        var y = world.M42 + height;
+        var y = world.M42 + LocalExtent.Y;
         Shape = new ColliderShape
         {
             Kind = ColliderKind.GroundPlane,

@@ -5,30 +5,29 @@ namespace GameEngine.Physics;
 /// <summary>A sphere given by its centre and radius in local space; the largest axis of the object's scale stretches the radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
+    public SphereCollider() => LocalExtent = new Vector3(0.5f, 0, 0);
 
     public Vector3 Center
     {
-        get => center;
+        get => LocalCenter;
         set
         {
-            center = value;
+            LocalCenter = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => radius;
+        get => LocalExtent.X;
         set
         {
-            radius = value;
+            LocalExtent.X = value;
             ShapeChanged();
         }
     }
 
     public override ColliderKind Kind => ColliderKind.Sphere;
 
-    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Sphere(center, radius, world);
+    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Sphere(LocalCenter, LocalExtent.X, world);
 }

@@ -214,6 +214,46 @@ public sealed class TriggerContactTests
         Assert.Contains("Car:Exit:Pickup", scene.Journal);
     }
 
+    // The contact search reads a moving collider's bounds from a list of its own, not from the
+    // collider: a body's box that grows or shifts its centre onto another, its object standing still,
+    // must be found in the next step whichever of two bodies came first, and leave when it shrinks back.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void A_body_whose_box_grows_or_shifts_onto_another_meets_it_in_the_next_step(bool otherMoves, bool otherFirst, bool shiftCentre)
+    {
+        using var scene = new PhysicsScene();
+        var other = otherFirst ? scene.Box("Other", new Vector3(3, 0, 0), trigger: true, body: otherMoves) : null;
+        var grower = scene.Box("Grower", Vector3.Zero, body: true);
+        other ??= scene.Box("Other", new Vector3(3, 0, 0), trigger: true, body: otherMoves);
+        scene.Step();
+        Assert.Empty(scene.Journal);
+
+        if (shiftCentre)
+        {
+            grower.Center = new Vector3(2.6f, 0, 0);
+        }
+        else
+        {
+            grower.Size = new Vector3(5.4f, 1, 1);
+        }
+
+        scene.Step();
+        Assert.Contains("Grower:Enter:Other", scene.Journal);
+        Assert.Contains("Other:Enter:Grower", scene.Journal);
+
+        scene.Journal.Clear();
+        grower.Center = Vector3.Zero;
+        grower.Size = Vector3.One;
+        scene.Step();
+        Assert.Equal(["Grower:Exit:Other", "Other:Exit:Grower"], scene.Journal.Order());
+        Assert.Equal(0, scene.World.ContactCount);
+    }
+
     [Fact]
     public void A_collider_moved_under_a_body_meets_in_the_next_step_and_one_moved_out_is_static_again()
     {
