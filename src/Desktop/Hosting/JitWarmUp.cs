@@ -9,7 +9,9 @@ namespace Desktop.Hosting;
 /// stopping to compile it one method at a time. Methods that cannot be compiled ahead (generic
 /// ones, say) are left for their first call; nothing is run. A virtual method compiled before the
 /// scene has used its type is compiled again at its first call, so <see cref="StartVirtualPass"/>
-/// goes over the virtual methods once more when the menu is up.
+/// goes over the virtual methods once more when the menu is up, and then compiles the generic code
+/// the game calls with its own types (see <see cref="GenericCallSites"/>), which no list of methods
+/// holds and which would otherwise be compiled in a frame of a run.
 /// </summary>
 internal static class JitWarmUp
 {
@@ -34,10 +36,14 @@ internal static class JitWarmUp
         return threads;
     }
 
-    /// <summary>Compiles the virtual methods of <paramref name="assemblies"/> again on one background thread; the ones that kept their code cost a lookup.</summary>
+    /// <summary>Compiles the virtual methods of <paramref name="assemblies"/> again on one background thread (the ones that kept their code cost a lookup), then the generic code their methods call with the game's types.</summary>
     public static Thread StartVirtualPass(params Assembly[] assemblies)
     {
-        var thread = new Thread(() => CompileVirtuals(assemblies))
+        var thread = new Thread(() =>
+        {
+            CompileVirtuals(assemblies);
+            CompileGenericCallSites(assemblies);
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -66,6 +72,27 @@ internal static class JitWarmUp
                     }
                 }
             }
+        }
+    }
+
+    private static void CompileGenericCallSites(Assembly[] assemblies)
+    {
+        var roots = new List<MethodBase>();
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (!type.IsGenericTypeDefinition)
+                {
+                    roots.AddRange(type.GetMethods(Declared));
+                    roots.AddRange(type.GetConstructors(Declared));
+                }
+            }
+        }
+
+        foreach (var (method, instantiation) in GenericCallSites.Find(roots, assemblies))
+        {
+            TryCompile(method, instantiation);
         }
     }
 
