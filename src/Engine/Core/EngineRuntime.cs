@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using GameEngine.App;
 using GameEngine.Files;
@@ -65,6 +66,13 @@ public sealed class EngineRuntime
         processUiPointer = Ui.ProcessPointer;
         throwHookExceptions = options.ThrowHookExceptions;
         pacesCollections = options.PacesCollections;
+        if (pacesCollections)
+        {
+            // The old generation is then collected in the background only, never in a frame: a paced
+            // collection the collector would widen to the whole heap (its budget spent, or too many
+            // holes in it) goes on beside the frames instead of stopping one for tens of milliseconds.
+            GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        }
     }
 
     public GameClock Time { get; }
@@ -315,8 +323,14 @@ public sealed class EngineRuntime
             return;
         }
 
-        allocatedAtCollection = allocated;
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        // Not a blocking request: while the old generation is collected in the background, that would
+        // wait for all of it. This one is declined then, and asked for again the next frame.
+        var collections = GC.CollectionCount(1);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: false);
+        if (GC.CollectionCount(1) != collections)
+        {
+            allocatedAtCollection = allocated;
+        }
     }
 
     // Not RunGuarded(system.AfterFrameHooks): that would make a new delegate every frame.

@@ -16,6 +16,15 @@ public sealed class CollectionPacingTests
         maker.Bytes = 2 << 20;
         host.Step();
 
+        // The request is declined while another test's collection of the old generation runs in the
+        // background, and made again each frame after.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (GC.CollectionCount(1) == before && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+            host.Step();
+        }
+
         Assert.True(GC.CollectionCount(1) > before, "no collection followed two megabytes");
         Assert.NotNull(maker.Kept);
     }
