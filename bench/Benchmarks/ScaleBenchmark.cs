@@ -51,12 +51,12 @@ internal static class ScaleBenchmark
             }
         }
 
-        Console.WriteLine($"scale: the game headless at {GameSession.Width}×{GameSession.Height}, {rounds} rounds of {frames} frames after {warmUp} of warm-up; medians over the rounds");
-        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",10} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11} {"gc 0/1/2",9}");
+        Console.WriteLine($"scale: the game headless at {GameSession.Width}×{GameSession.Height}, {rounds} rounds of {frames} frames after {warmUp} of warm-up and as many more as the code took to stop compiling (\"settled\", the most a round took); medians over the rounds");
+        Console.WriteLine($"  {"scene",-36} {"field",5} {"renderers",9} {"pursuers",8} {"median ms",10} {"p99 ms",8} {"worst ms",8} {"bytes/frame",11} {"gc 0/1/2",9} {"settled",7}");
         foreach (var row in results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,10:F4} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1} {row.Collections,9}"));
+                $"  {row.Scene.Name,-36} {row.Times + "x",5} {row.Renderers,9} {row.Pursuers,8} {row.Median,10:F4} {row.P99,8:F3} {row.Worst,8:F3} {row.BytesPerFrame,11:F1} {row.Collections,9} {row.SettleFrames,7}"));
         }
 
         // With one field size only (for profiling it) there is no ratio to give.
@@ -83,6 +83,7 @@ internal static class ScaleBenchmark
         }
 
         session.Advance(warmUp);
+        row.SettleFrames = Math.Max(row.SettleFrames, SettleCode(session));
         var stats = new FrameStats();
         var (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         session.Measure(frames, stats);
@@ -92,6 +93,25 @@ internal static class ScaleBenchmark
         row.Rounds.Add(stats);
         row.Renderers = session.Renderers;
         row.Pursuers = session.LivePursuers;
+    }
+
+    // Tiering compiles the frame's methods again in the background for a while after they are first
+    // run: frames measured before it is done would time code the other rows ran optimised. Steps on
+    // until a stretch of frames compiles nothing (or gives up), and says how many frames that took.
+    private static int SettleCode(GameSession session)
+    {
+        const int stretch = 300;
+        for (var stretches = 0; stretches < 40; stretches++)
+        {
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            session.Advance(stretch);
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() == compiled)
+            {
+                return stretches * stretch;
+            }
+        }
+
+        return -1;
     }
 
     private sealed record Scene(string Name, int Level, bool OfferUp, Drive Drive);
@@ -107,6 +127,9 @@ internal static class ScaleBenchmark
         public int Renderers { get; set; }
 
         public int Pursuers { get; set; }
+
+        /// <summary>The most frames a round of this row stepped past its warm-up before the code stopped compiling; -1 when it never did.</summary>
+        public int SettleFrames { get; set; }
 
         public int Gen0 { get; set; }
 
