@@ -8,14 +8,15 @@ namespace GameEngine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    public BoxCollider() => LocalExtent = Vector3.One;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
 
     public Vector3 Center
     {
-        get => LocalCenter;
+        get => center;
         set
         {
-            LocalCenter = value;
+            center = value;
             ShapeChanged();
         }
     }
@@ -23,15 +24,15 @@ public sealed class BoxCollider : Collider
     /// <summary>Full edge lengths along the local axes.</summary>
     public Vector3 Size
     {
-        get => LocalExtent;
+        get => size;
         set
         {
-            LocalExtent = value;
+            size = value;
             ShapeChanged();
         }
     }
 
     public override ColliderKind Kind => ColliderKind.Box;
 
-    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Box(LocalCenter, LocalExtent, world);
+    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Box(center, size, world);
 }

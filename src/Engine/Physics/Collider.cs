@@ -21,14 +21,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal int Id;
     [NonSerialized] internal int Generation;
     [NonSerialized] internal bool InWorld;
-
-    /// <summary>
-    /// The shape in the object's local space, kept here for every kind so it sits before the filing
-    /// fields below: its centre, and its extent (a box's size, a sphere's radius in X, a ground plane's
-    /// height in Y). Each kind's properties read and write these.
-    /// </summary>
-    private protected Vector3 LocalCenter;
-    private protected Vector3 LocalExtent;
+    [NonSerialized] private ColliderShape shapeOutOfWorld;
 
     /// <summary>The world that holds the collider's record while it is in one.</summary>
     [NonSerialized] internal PhysicsWorld? World;
@@ -49,10 +42,6 @@ public abstract class Collider : Behaviour
 
     /// <summary>The world's hierarchy count when <see cref="Body"/> was looked up; another count means it may be stale.</summary>
     [NonSerialized] internal int BodyEpoch;
-
-    // Last of the fields, so the ones a moved collider's refresh reads (the shape's local centre and
-    // extent and the filing above) lie together on a cache line or two rather than either side of it.
-    [NonSerialized] private ColliderShape shapeOutOfWorld;
 
     /// <summary>A trigger reports overlaps and is never pushed.</summary>
     public bool IsTrigger

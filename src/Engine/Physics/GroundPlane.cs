@@ -9,25 +9,27 @@ namespace GameEngine.Physics;
 /// </summary>
 public sealed class GroundPlane : Collider
 {
+    private float height;
+
     /// <summary>Offset of the plane above the object's position.</summary>
     public float Height
     {
-        get => LocalExtent.Y;
+        get => height;
         set
         {
-            LocalExtent.Y = value;
+            height = value;
             ShapeChanged();
         }
     }
 
     /// <summary>World height of the plane.</summary>
-    public float WorldHeight => Transform.Position.Y + LocalExtent.Y;
+    public float WorldHeight => Transform.Position.Y + height;
 
     public override ColliderKind Kind => ColliderKind.GroundPlane;
 
     internal override void UpdateShape(in Matrix4x4 world)
     {
-        var y = world.M42 + LocalExtent.Y;
+        var y = world.M42 + height;
         Shape = new ColliderShape
         {
             Kind = ColliderKind.GroundPlane,

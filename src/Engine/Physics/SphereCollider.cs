@@ -5,29 +5,30 @@ namespace GameEngine.Physics;
 /// <summary>A sphere given by its centre and radius in local space; the largest axis of the object's scale stretches the radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public SphereCollider() => LocalExtent = new Vector3(0.5f, 0, 0);
+    private Vector3 center;
+    private float radius = 0.5f;
 
     public Vector3 Center
     {
-        get => LocalCenter;
+        get => center;
         set
         {
-            LocalCenter = value;
+            center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => LocalExtent.X;
+        get => radius;
         set
         {
-            LocalExtent.X = value;
+            radius = value;
             ShapeChanged();
         }
     }
 
     public override ColliderKind Kind => ColliderKind.Sphere;
 
-    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Sphere(LocalCenter, LocalExtent.X, world);
+    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Sphere(center, radius, world);
 }
