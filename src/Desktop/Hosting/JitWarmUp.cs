@@ -90,7 +90,19 @@ internal static class JitWarmUp
             }
         }
 
-        foreach (var (method, instantiation) in GenericCallSites.Find(roots, assemblies))
+        List<(MethodBase Method, RuntimeTypeHandle[] Instantiation)> found;
+        try
+        {
+            found = GenericCallSites.Find(roots, assemblies);
+        }
+        catch (Exception)
+        {
+            // Reading a body the reader did not expect (an assembly that cannot be loaded, say) costs the
+            // warm-up, never the game: what it would have compiled is compiled at its first call.
+            return;
+        }
+
+        foreach (var (method, instantiation) in found)
         {
             TryCompile(method, instantiation);
         }
