@@ -3,39 +3,33 @@ using System.Runtime.CompilerServices;
 namespace GameEngine.Physics;
 
 /// <summary>
-/// The grid's filled cells by key, with open addressing (linear probing, kept at most half full).
-/// The keys lie in an array of their own, eight to a cache line, so a probe run reads a line or
-/// two of keys however long it is, and only the cell found is read; the cell holds its first
+/// The grid's filled cells by key, in one array with open addressing (linear probing, kept at most
+/// half full): finding a cell of a few colliders reads one slot of this array, which holds its
 /// entries too, where a dictionary of lists reads its buckets, its entries, the list and then the
 /// list's array. Emptied cells leave the table and give their overflow arrays back for the next
 /// crowded cell, so a drive over new ground allocates nothing once warm.
 /// </summary>
 internal sealed class CellTable
 {
-    // No cell has this key: cell coordinates stay within a billion of the origin.
-    private const long Empty = long.MinValue;
-
     private readonly Stack<CellEntry[]> spareArrays = new();
-    private long[] keys = NewKeys(64);
     private GridCell[] slots = new GridCell[64];
     private int used;
 
     /// <summary>The cell of <paramref name="key"/>, or a null reference when it holds nothing.</summary>
     public ref GridCell Find(long key)
     {
-        var keys = this.keys;
-        var mask = keys.Length - 1;
+        var mask = slots.Length - 1;
         for (var i = Home(key, mask); ; i = (i + 1) & mask)
         {
-            var found = keys[i];
-            if (found == key)
-            {
-                return ref slots[i];
-            }
-
-            if (found == Empty)
+            ref var cell = ref slots[i];
+            if (!cell.InUse)
             {
                 return ref Unsafe.NullRef<GridCell>();
+            }
+
+            if (cell.Key == key)
+            {
+                return ref cell;
             }
         }
     }
@@ -43,16 +37,16 @@ internal sealed class CellTable
     /// <summary>The cell of <paramref name="key"/>, made empty when it was not there.</summary>
     private ref GridCell GetOrAdd(long key)
     {
-        if ((used + 1) * 2 > keys.Length)
+        if ((used + 1) * 2 > slots.Length)
         {
             Grow();
         }
 
-        var mask = keys.Length - 1;
+        var mask = slots.Length - 1;
         var i = Home(key, mask);
-        while (keys[i] != Empty)
+        while (slots[i].InUse)
         {
-            if (keys[i] == key)
+            if (slots[i].Key == key)
             {
                 return ref slots[i];
             }
@@ -61,8 +55,7 @@ internal sealed class CellTable
         }
 
         used++;
-        keys[i] = key;
-        slots[i] = default;
+        slots[i] = new GridCell { Key = key, InUse = true };
         return ref slots[i];
     }
 
@@ -72,14 +65,14 @@ internal sealed class CellTable
     /// <summary>Takes an emptied cell out; the cells after it in its probe run move back so none is lost.</summary>
     public void Remove(long key)
     {
-        var mask = keys.Length - 1;
+        var mask = slots.Length - 1;
         var hole = Home(key, mask);
-        while (keys[hole] != Empty && keys[hole] != key)
+        while (slots[hole].InUse && slots[hole].Key != key)
         {
             hole = (hole + 1) & mask;
         }
 
-        if (keys[hole] == Empty)
+        if (!slots[hole].InUse)
         {
             return;
         }
@@ -90,55 +83,43 @@ internal sealed class CellTable
         }
 
         used--;
-        for (var next = (hole + 1) & mask; keys[next] != Empty; next = (next + 1) & mask)
+        for (var next = (hole + 1) & mask; slots[next].InUse; next = (next + 1) & mask)
         {
-            var home = Home(keys[next], mask);
+            var home = Home(slots[next].Key, mask);
 
             // The cell at next may fill the hole only when its home does not lie after the hole on the way to next.
             var reachable = hole <= next ? home <= hole || home > next : home <= hole && home > next;
             if (reachable)
             {
-                keys[hole] = keys[next];
                 slots[hole] = slots[next];
                 hole = next;
             }
         }
 
-        keys[hole] = Empty;
         slots[hole] = default;
     }
 
     private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
 
-    private static long[] NewKeys(int length)
-    {
-        var keys = new long[length];
-        Array.Fill(keys, Empty);
-        return keys;
-    }
-
     private void Grow()
     {
-        var oldKeys = keys;
-        var oldSlots = slots;
-        keys = NewKeys(oldKeys.Length * 2);
-        slots = new GridCell[oldKeys.Length * 2];
-        var mask = keys.Length - 1;
-        for (var at = 0; at < oldKeys.Length; at++)
+        var old = slots;
+        slots = new GridCell[old.Length * 2];
+        var mask = slots.Length - 1;
+        foreach (var cell in old)
         {
-            if (oldKeys[at] == Empty)
+            if (!cell.InUse)
             {
                 continue;
             }
 
-            var i = Home(oldKeys[at], mask);
-            while (keys[i] != Empty)
+            var i = Home(cell.Key, mask);
+            while (slots[i].InUse)
             {
                 i = (i + 1) & mask;
             }
 
-            keys[i] = oldKeys[at];
-            slots[i] = oldSlots[at];
+            slots[i] = cell;
         }
     }
 }

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace GameEngine.Physics;
 
 /// <summary>
-/// One filled cell of the grid: its entries. Up to <see cref="InlineCapacity"/> entries
+/// One filled cell of the grid: its key and its entries. Up to <see cref="InlineCapacity"/> entries
 /// sit in the cell itself, so finding a cell of a few colliders reads one place in memory; a cell
 /// that grows past them moves its entries to an array of their own.
 /// </summary>
@@ -13,7 +13,11 @@ internal struct GridCell
 
     private const int FirstOverflowCapacity = 8;
 
+    public long Key;
     public int Count;
+
+    /// <summary>False while the table slot holding the cell is free.</summary>
+    public bool InUse;
 
     /// <summary>Every entry once the cell has outgrown its own room; null until then.</summary>
     public CellEntry[]? Overflow;

@@ -17,21 +17,29 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs touching as of the last step, in their stable order; for tools and tests.</summary>
     public int ContactCount => currentPairs.Count;
 
-    // Reads the packed movers and the cells' entries; a record only for what a mover may touch, and a
-    // collider object only for a pair found.
+    // Reads the movers' records and the cells' entries; a collider object is read only for a pair found.
     private void FindContacts()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
-        var moving = CollectionsMarshal.AsSpan(movers);
-        for (var i = 0; i < moving.Length; i++)
+        for (var i = 0; i < movers.Count; i++)
         {
-            ref readonly var mover = ref moving[i];
+            var moverSlot = movers[i];
+            ref readonly var mover = ref records[moverSlot];
             candidates.Clear();
-            grid.QueryNeighbours(mover.Min, mover.Max, mover.Slot, candidates);
+            grid.Query(mover.Shape.Min, mover.Shape.Max, null, moverSlot, candidates);
             for (var c = 0; c < candidates.Count; c++)
             {
-                TryPair(mover.Slot, candidates[c]);
+                var otherSlot = candidates[c];
+                ref readonly var other = ref records[otherSlot];
+
+                // Two bodies' colliders: the older one finds the pair, so it is found once.
+                if (other.IsMoving && other.Id <= mover.Id)
+                {
+                    continue;
+                }
+
+                TryPair(moverSlot, otherSlot);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using GameEngine.Core;
 
 namespace GameEngine.Physics;
@@ -99,16 +98,6 @@ public sealed partial class PhysicsWorld
         records[collider.Slot].BodyKey = body?.Key ?? 0;
     }
 
-    // The shape is written straight into the collider's record; a mover's bounds go to its place in the movers too.
-    private void UpdateShape(Collider collider)
-    {
-        collider.UpdateShape(collider.Transform.WorldMatrix);
-        if (collider.MoverSlot >= 0)
-        {
-            ref readonly var shape = ref records[collider.Slot].Shape;
-            ref var mover = ref CollectionsMarshal.AsSpan(movers)[collider.MoverSlot];
-            mover.Min = shape.Min;
-            mover.Max = shape.Max;
-        }
-    }
+    // The shape is written straight into the collider's record.
+    private static void UpdateShape(Collider collider) => collider.UpdateShape(collider.Transform.WorldMatrix);
 }

@@ -33,8 +33,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> simulated = [];
     private bool simulatedStale;
 
-    // The colliders that move with a body (record slot and shape bounds); each collider's MoverSlot is its place here.
-    private readonly List<MoverEntry> movers = [];
+    // The record slots of the colliders that move with a body; each collider's MoverSlot is its place here.
+    private readonly List<int> movers = [];
     private readonly List<Collider> grounds = [];
     private readonly List<Transform> moved = [];
     private readonly List<Collider> bodyBuffer = [];
@@ -327,8 +327,7 @@ public sealed partial class PhysicsWorld
     private void AddMover(Collider collider)
     {
         collider.MoverSlot = movers.Count;
-        ref readonly var shape = ref records[collider.Slot].Shape;
-        movers.Add(new MoverEntry { Slot = collider.Slot, Min = shape.Min, Max = shape.Max });
+        movers.Add(collider.Slot);
         records[collider.Slot].IsMoving = true;
         grid.Insert(collider, MovingMargin, TagsOf(collider));
     }
@@ -338,7 +337,7 @@ public sealed partial class PhysicsWorld
         var slot = collider.MoverSlot;
         var last = movers.Count - 1;
         movers[slot] = movers[last];
-        colliderAt[movers[slot].Slot]!.MoverSlot = slot;
+        colliderAt[movers[slot]]!.MoverSlot = slot;
         movers.RemoveAt(last);
         collider.MoverSlot = -1;
         records[collider.Slot].IsMoving = false;

@@ -23,7 +23,7 @@ internal sealed class SpatialGrid(float cellSize)
     private readonly CellTable cells = new();
     private readonly float inverseCellSize = 1f / cellSize;
     private readonly Stack<CellEntry[]> oversizedSpares = new();
-    private GridCell oversized;
+    private GridCell oversized = new() { InUse = true };
     private int minCellX = int.MaxValue;
     private int minCellZ = int.MaxValue;
     private int maxCellX = int.MinValue;
@@ -84,20 +84,6 @@ internal sealed class SpatialGrid(float cellSize)
     /// </summary>
     public void Query(Vector3 min, Vector3 max, bool? moving, int skipSlot, List<int> results)
     {
-        var wanted = moving is null ? EntryFilter.Any : moving.Value ? EntryFilter.MovingOnly : EntryFilter.StaticOnly;
-        Query(min, max, wanted, skipSlot, results);
-    }
-
-    /// <summary>
-    /// What the moving collider in <paramref name="moverSlot"/> may touch within the box from
-    /// <paramref name="min"/> to <paramref name="max"/>: every static collider, and the moving ones in
-    /// higher slots, so that each pair of moving colliders is found by one of them only. Reads no record.
-    /// </summary>
-    public void QueryNeighbours(Vector3 min, Vector3 max, int moverSlot, List<int> results) =>
-        Query(min, max, EntryFilter.StaticOrLaterMoving, moverSlot, results);
-
-    private void Query(Vector3 min, Vector3 max, EntryFilter wanted, int skipSlot, List<int> results)
-    {
         var range = RangeOf(min, max);
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
@@ -106,14 +92,14 @@ internal sealed class SpatialGrid(float cellSize)
                 ref var cell = ref cells.Find(Key(x, z));
                 if (!Unsafe.IsNullRef(ref cell))
                 {
-                    Collect(cell.Entries, min, max, wanted, skipSlot, x, z, results);
+                    Collect(cell.Entries, min, max, moving, skipSlot, x, z, results);
                 }
             }
         }
 
         foreach (ref readonly var entry in oversized.Entries)
         {
-            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && Wants(wanted, entry, skipSlot))
+            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving))
             {
                 results.Add(entry.Slot);
             }
@@ -193,25 +179,17 @@ internal sealed class SpatialGrid(float cellSize)
     // A collider in several of the query's cells is taken in the first of them the query visits (x
     // before z, both upwards): the cell of the low corner of the two boxes' overlap. So the query
     // needs no mark on the collider to take it once.
-    private void Collect(ReadOnlySpan<CellEntry> entries, Vector3 min, Vector3 max, EntryFilter wanted, int skipSlot, int x, int z, List<int> results)
+    private void Collect(ReadOnlySpan<CellEntry> entries, Vector3 min, Vector3 max, bool? moving, int skipSlot, int x, int z, List<int> results)
     {
         foreach (ref readonly var entry in entries)
         {
-            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && Wants(wanted, entry, skipSlot)
+            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving)
                 && CellOf(MathF.Max(min.X, entry.Min.X)) == x && CellOf(MathF.Max(min.Z, entry.Min.Z)) == z)
             {
                 results.Add(entry.Slot);
             }
         }
     }
-
-    private static bool Wants(EntryFilter wanted, in CellEntry entry, int skipSlot) => wanted switch
-    {
-        EntryFilter.Any => true,
-        EntryFilter.MovingOnly => entry.IsMoving,
-        EntryFilter.StaticOnly => !entry.IsMoving,
-        _ => !entry.IsMoving || entry.Slot > skipSlot,
-    };
 
     // The box the collider is filed with: its shape's bounds and the margin round them.
     private static void Fit(Collider collider, float margin)
