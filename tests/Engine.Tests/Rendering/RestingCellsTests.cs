@@ -23,8 +23,8 @@ public sealed class RestingCellsTests
     {
         using var host = MakeHost();
         var runtime = host.Runtime;
-        var overhead = MakeCamera(runtime, "Main Camera", LayerMask.Everything, farClip: 400);
-        var low = MakeCamera(runtime, "Low Camera", LayerMask.FromLayer(0), farClip: 150);
+        var overhead = TestCameras.Make(runtime, "Main Camera", LayerMask.Everything, farClip: 400);
+        var low = TestCameras.Make(runtime, "Low Camera", LayerMask.FromLayer(0), farClip: 150);
         var random = new RandomSource(11);
         var field = new List<Renderer>();
         for (var i = 0; i < 1200; i++)
@@ -75,7 +75,7 @@ public sealed class RestingCellsTests
     {
         using var host = MakeHost();
         var runtime = host.Runtime;
-        var camera = MakeCamera(runtime, "Main Camera", LayerMask.Everything, farClip: 400);
+        var camera = TestCameras.Make(runtime, "Main Camera", LayerMask.Everything, farClip: 400);
         // The block's pieces fill a quarter of it, one a cell; the one that moves starts in the block beside it.
         var field = new List<Renderer>();
         for (var i = 0; i < 16; i++)
@@ -158,7 +158,7 @@ public sealed class RestingCellsTests
                 piece.Transform.Position = At(0.78f, 0.78f);
                 LookAway(camera);
                 Step(4, pieceSeen: false);
-                var second = MakeCamera(runtime, "Second Camera", LayerMask.Everything, farClip: 400);
+                var second = TestCameras.Make(runtime, "Second Camera", LayerMask.Everything, farClip: 400);
                 LookDownOnBlock(second, 0);
                 Step(2, pieceSeen: true);
                 second.GameObject.SetActive(false);
@@ -172,7 +172,7 @@ public sealed class RestingCellsTests
     {
         using var host = MakeHost();
         var runtime = host.Runtime;
-        var camera = MakeCamera(runtime, "Main Camera", LayerMask.Everything, farClip: 60);
+        var camera = TestCameras.Make(runtime, "Main Camera", LayerMask.Everything, farClip: 60);
         var field = new List<Renderer>();
         for (var i = 0; i < 40; i++)
         {
@@ -248,15 +248,5 @@ public sealed class RestingCellsTests
         var renderer = piece.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.Cube;
         return renderer;
-    }
-
-    private static Camera MakeCamera(EngineRuntime runtime, string name, LayerMask layers, float farClip)
-    {
-        var cameraObject = runtime.Scene.CreateObject(name);
-        cameraObject.Tag = name == "Main Camera" ? Camera.MainCameraTag : GameObject.Untagged;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FarClip = farClip;
-        camera.CullingMask = layers;
-        return camera;
     }
 }

@@ -15,8 +15,8 @@ public sealed class VisibilityTests
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 3, ScreenWidth = 540, ScreenHeight = 960 });
         var runtime = host.Runtime;
-        var camera = MakeCamera(runtime, "Main Camera", LayerMask.Everything);
-        var side = MakeCamera(runtime, "Side Camera", LayerMask.FromLayer(5));
+        var camera = TestCameras.Make(runtime, "Main Camera", LayerMask.Everything);
+        var side = TestCameras.Make(runtime, "Side Camera", LayerMask.FromLayer(5));
         side.FarClip = 40;
         var random = new RandomSource(7);
         var field = new List<MeshRenderer>();
@@ -74,7 +74,7 @@ public sealed class VisibilityTests
     {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
-        var camera = MakeCamera(runtime, "Main Camera", LayerMask.Everything);
+        var camera = TestCameras.Make(runtime, "Main Camera", LayerMask.Everything);
         camera.Transform.Position = new Vector3(0, 0, -20);
         var holder = runtime.Scene.CreateObject("Holder");
         var child = holder.CreateChild("Child").AddComponent<MeshRenderer>();
@@ -96,7 +96,7 @@ public sealed class VisibilityTests
     {
         using var host = new HeadlessHost();
         var runtime = host.Runtime;
-        var camera = MakeCamera(runtime, "Main Camera", LayerMask.Everything);
+        var camera = TestCameras.Make(runtime, "Main Camera", LayerMask.Everything);
         for (var i = 0; i < 500; i++)
         {
             var piece = runtime.Scene.CreateObject($"Piece {i}");
@@ -121,15 +121,5 @@ public sealed class VisibilityTests
             camera.Transform.LookAt(new Vector3(frame, 0, 20));
             host.Step();
         }
-    }
-
-    private static Camera MakeCamera(EngineRuntime runtime, string name, LayerMask layers)
-    {
-        var cameraObject = runtime.Scene.CreateObject(name);
-        cameraObject.Tag = name == "Main Camera" ? Camera.MainCameraTag : GameObject.Untagged;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FarClip = 120;
-        camera.CullingMask = layers;
-        return camera;
     }
 }
