@@ -9,7 +9,7 @@ namespace Bench.Benchmarks;
 /// rings, where what is in view grows with the field. Each scene is measured in several rounds (1×
 /// and 10× in turn, so the machine's noise falls on both); the figures are the medians over the
 /// rounds (a tenth of a microsecond shown, as the gold frames cost a few), beside the garbage collections the measured frames of all the rounds saw. Ends with the ratio of the 10× and 1× medians of gold level 4 with its offer closed.
-/// Options: [--rounds N] (5) [--frames N] (1200) [--warmup N] (600) [--scene N] (only the scene of that row pair, 0 first: for profiling)
+/// Options: [--rounds N] (9) [--frames N] (1200) [--warmup N] (600) [--scene N] (only the scene of that row pair, 0 first: for profiling)
 /// [--field 1|10] (only that field size, with no ratio: for profiling).
 /// </summary>
 internal static class ScaleBenchmark
@@ -26,7 +26,7 @@ internal static class ScaleBenchmark
 
     public static int Run(string[] args)
     {
-        var rounds = Options.Int(args, "--rounds", 5);
+        var rounds = Options.Int(args, "--rounds", 9);
         var frames = Options.Int(args, "--frames", 1200);
         var warmUp = Options.Int(args, "--warmup", 600);
         var only = Options.Int(args, "--scene", -1);
