@@ -34,5 +34,5 @@ public sealed class BoxCollider : Collider
 
     public override ColliderKind Kind => ColliderKind.Box;
 
-    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Box(center, size, world);
+    internal override ColliderShape ShapeIn(in Matrix4x4 world) => ColliderShape.Box(center, size, world);
 }

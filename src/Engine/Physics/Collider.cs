@@ -85,8 +85,8 @@ public abstract class Collider : Behaviour
 
     protected internal override void Deactivated() => Runtime?.Physics.Unregister(this);
 
-    /// <summary>Works out <see cref="Shape"/> from the object's world matrix.</summary>
-    internal abstract void UpdateShape(in Matrix4x4 world);
+    /// <summary>The world-space shape for the object's world matrix <paramref name="world"/>.</summary>
+    internal abstract ColliderShape ShapeIn(in Matrix4x4 world);
 
     /// <summary>Called by the shapes when their size or centre changes.</summary>
     protected void ShapeChanged()

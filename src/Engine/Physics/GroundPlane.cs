@@ -27,10 +27,10 @@ public sealed class GroundPlane : Collider
 
     public override ColliderKind Kind => ColliderKind.GroundPlane;
 
-    internal override void UpdateShape(in Matrix4x4 world)
+    internal override ColliderShape ShapeIn(in Matrix4x4 world)
     {
         var y = world.M42 + height;
-        Shape = new ColliderShape
+        return new ColliderShape
         {
             Kind = ColliderKind.GroundPlane,
             Center = new Vector3(world.M41, y, world.M43),

@@ -17,29 +17,21 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs touching as of the last step, in their stable order; for tools and tests.</summary>
     public int ContactCount => currentPairs.Count;
 
-    // Reads the movers' records and the cells' entries; a collider object is read only for a pair found.
+    // Reads the packed movers and the cells' entries; a record only for what a mover may touch, and a
+    // collider object only for a pair found.
     private void FindContacts()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
-        for (var i = 0; i < movers.Count; i++)
+        var moving = CollectionsMarshal.AsSpan(movers);
+        for (var i = 0; i < moving.Length; i++)
         {
-            var moverSlot = movers[i];
-            ref readonly var mover = ref records[moverSlot];
+            ref readonly var mover = ref moving[i];
             candidates.Clear();
-            grid.Query(mover.Shape.Min, mover.Shape.Max, null, moverSlot, candidates);
+            grid.QueryNeighbours(mover.Min, mover.Max, mover.Slot, candidates);
             for (var c = 0; c < candidates.Count; c++)
             {
-                var otherSlot = candidates[c];
-                ref readonly var other = ref records[otherSlot];
-
-                // Two bodies' colliders: the older one finds the pair, so it is found once.
-                if (other.IsMoving && other.Id <= mover.Id)
-                {
-                    continue;
-                }
-
-                TryPair(moverSlot, otherSlot);
+                TryPair(mover.Slot, candidates[c]);
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using GameEngine.Core;
 
 namespace GameEngine.Physics;
@@ -98,6 +100,20 @@ public sealed partial class PhysicsWorld
         records[collider.Slot].BodyKey = body?.Key ?? 0;
     }
 
-    // The shape is written straight into the collider's record.
-    private static void UpdateShape(Collider collider) => collider.UpdateShape(collider.Transform.WorldMatrix);
+    // The shape goes into the collider's record and its bounds to its place in the movers. What comes
+    // next takes the bounds from here: reading them back from the record would wait for the record's
+    // cache line to come from memory, where writing it holds nothing up.
+    private void UpdateShape(Collider collider, out Vector3 min, out Vector3 max)
+    {
+        var shape = collider.ShapeIn(collider.Transform.WorldMatrix);
+        records[collider.Slot].Shape = shape;
+        min = shape.Min;
+        max = shape.Max;
+        if (collider.MoverSlot >= 0)
+        {
+            ref var mover = ref CollectionsMarshal.AsSpan(movers)[collider.MoverSlot];
+            mover.Min = min;
+            mover.Max = max;
+        }
+    }
 }

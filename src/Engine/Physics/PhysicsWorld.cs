@@ -33,8 +33,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> simulated = [];
     private bool simulatedStale;
 
-    // The record slots of the colliders that move with a body; each collider's MoverSlot is its place here.
-    private readonly List<int> movers = [];
+    // The colliders that move with a body (record slot and shape bounds); each collider's MoverSlot is its place here.
+    private readonly List<MoverEntry> movers = [];
     private readonly List<Collider> grounds = [];
     private readonly List<Transform> moved = [];
     private readonly List<Collider> bodyBuffer = [];
@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
         TakeSlot(collider);
         SetBody(collider, collider.Kind == ColliderKind.GroundPlane ? null : collider.FindBody());
         collider.BodyEpoch = hierarchyEpoch;
-        UpdateShape(collider);
+        UpdateShape(collider, out _, out _);
         if (collider.Kind == ColliderKind.GroundPlane)
         {
             grounds.Add(collider);
@@ -228,14 +228,14 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Kind == ColliderKind.GroundPlane)
         {
-            UpdateShape(collider);
+            UpdateShape(collider, out _, out _);
             return;
         }
 
         var body = collider.BodyEpoch == hierarchyEpoch ? collider.Body : collider.FindBody();
         collider.BodyEpoch = hierarchyEpoch;
         var wasMoving = collider.MoverSlot >= 0;
-        UpdateShape(collider);
+        UpdateShape(collider, out var min, out var max);
         if (wasMoving != body is not null)
         {
             if (wasMoving)
@@ -259,9 +259,9 @@ public sealed partial class PhysicsWorld
             SetBody(collider, body);
         }
 
-        if (collider.InGrid)
+        if (collider.InGrid && !SpatialGrid.StillFits(collider, min, max))
         {
-            grid.Update(collider, MarginOf(collider), TagsOf(collider));
+            grid.Refile(collider, min, max, MarginOf(collider), TagsOf(collider));
         }
     }
 
@@ -327,7 +327,8 @@ public sealed partial class PhysicsWorld
     private void AddMover(Collider collider)
     {
         collider.MoverSlot = movers.Count;
-        movers.Add(collider.Slot);
+        ref readonly var shape = ref records[collider.Slot].Shape;
+        movers.Add(new MoverEntry { Slot = collider.Slot, Min = shape.Min, Max = shape.Max });
         records[collider.Slot].IsMoving = true;
         grid.Insert(collider, MovingMargin, TagsOf(collider));
     }
@@ -337,7 +338,7 @@ public sealed partial class PhysicsWorld
         var slot = collider.MoverSlot;
         var last = movers.Count - 1;
         movers[slot] = movers[last];
-        colliderAt[movers[slot]]!.MoverSlot = slot;
+        colliderAt[movers[slot].Slot]!.MoverSlot = slot;
         movers.RemoveAt(last);
         collider.MoverSlot = -1;
         records[collider.Slot].IsMoving = false;

@@ -37,7 +37,8 @@ internal sealed class SpatialGrid(float cellSize)
     public void Insert(Collider collider, float margin, int tags)
     {
         collider.InGrid = true;
-        Fit(collider, margin);
+        ref readonly var shape = ref collider.Shape;
+        Fit(collider, shape.Min, shape.Max, margin);
         collider.Cells = RangeOf(collider.FiledMin, collider.FiledMax);
         AddToCells(collider, collider.Cells, tags);
         Count++;
@@ -50,17 +51,15 @@ internal sealed class SpatialGrid(float cellSize)
         Count--;
     }
 
-    /// <summary>Re-files a collider whose shape changed, unless it still lies within the box it was filed with.</summary>
-    public void Update(Collider collider, float margin, int tags)
-    {
-        ref readonly var shape = ref collider.Shape;
-        if (shape.Min.X >= collider.FiledMin.X && shape.Min.Y >= collider.FiledMin.Y && shape.Min.Z >= collider.FiledMin.Z
-            && shape.Max.X <= collider.FiledMax.X && shape.Max.Y <= collider.FiledMax.Y && shape.Max.Z <= collider.FiledMax.Z)
-        {
-            return;
-        }
+    /// <summary>Whether shape bounds from <paramref name="min"/> to <paramref name="max"/> lie within the box the collider was filed with.</summary>
+    public static bool StillFits(Collider collider, Vector3 min, Vector3 max) =>
+        min.X >= collider.FiledMin.X && min.Y >= collider.FiledMin.Y && min.Z >= collider.FiledMin.Z
+        && max.X <= collider.FiledMax.X && max.Y <= collider.FiledMax.Y && max.Z <= collider.FiledMax.Z;
 
-        Fit(collider, margin);
+    /// <summary>Files again a collider whose shape's bounds (<paramref name="min"/> to <paramref name="max"/>) left the box it was filed with.</summary>
+    public void Refile(Collider collider, Vector3 min, Vector3 max, float margin, int tags)
+    {
+        Fit(collider, min, max, margin);
         var range = RangeOf(collider.FiledMin, collider.FiledMax);
         if (range == collider.Cells)
         {
@@ -84,6 +83,20 @@ internal sealed class SpatialGrid(float cellSize)
     /// </summary>
     public void Query(Vector3 min, Vector3 max, bool? moving, int skipSlot, List<int> results)
     {
+        var wanted = moving is null ? EntryFilter.Any : moving.Value ? EntryFilter.MovingOnly : EntryFilter.StaticOnly;
+        Query(min, max, wanted, skipSlot, results);
+    }
+
+    /// <summary>
+    /// What the moving collider in <paramref name="moverSlot"/> may touch within the box from
+    /// <paramref name="min"/> to <paramref name="max"/>: every static collider, and the moving ones in
+    /// higher slots, so that each pair of moving colliders is found by one of them only. Reads no record.
+    /// </summary>
+    public void QueryNeighbours(Vector3 min, Vector3 max, int moverSlot, List<int> results) =>
+        Query(min, max, EntryFilter.StaticOrLaterMoving, moverSlot, results);
+
+    private void Query(Vector3 min, Vector3 max, EntryFilter wanted, int skipSlot, List<int> results)
+    {
         var range = RangeOf(min, max);
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
@@ -92,14 +105,14 @@ internal sealed class SpatialGrid(float cellSize)
                 ref var cell = ref cells.Find(Key(x, z));
                 if (!Unsafe.IsNullRef(ref cell))
                 {
-                    Collect(cell.Entries, min, max, moving, skipSlot, x, z, results);
+                    Collect(cell.Entries, min, max, wanted, skipSlot, x, z, results);
                 }
             }
         }
 
         foreach (ref readonly var entry in oversized.Entries)
         {
-            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving))
+            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && Wants(wanted, entry, skipSlot))
             {
                 results.Add(entry.Slot);
             }
@@ -179,11 +192,11 @@ internal sealed class SpatialGrid(float cellSize)
     // A collider in several of the query's cells is taken in the first of them the query visits (x
     // before z, both upwards): the cell of the low corner of the two boxes' overlap. So the query
     // needs no mark on the collider to take it once.
-    private void Collect(ReadOnlySpan<CellEntry> entries, Vector3 min, Vector3 max, bool? moving, int skipSlot, int x, int z, List<int> results)
+    private void Collect(ReadOnlySpan<CellEntry> entries, Vector3 min, Vector3 max, EntryFilter wanted, int skipSlot, int x, int z, List<int> results)
     {
         foreach (ref readonly var entry in entries)
         {
-            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && (moving is null || entry.IsMoving == moving)
+            if (entry.Slot != skipSlot && entry.Overlaps(min, max) && Wants(wanted, entry, skipSlot)
                 && CellOf(MathF.Max(min.X, entry.Min.X)) == x && CellOf(MathF.Max(min.Z, entry.Min.Z)) == z)
             {
                 results.Add(entry.Slot);
@@ -191,12 +204,20 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
+    private static bool Wants(EntryFilter wanted, in CellEntry entry, int skipSlot) => wanted switch
+    {
+        EntryFilter.Any => true,
+        EntryFilter.MovingOnly => entry.IsMoving,
+        EntryFilter.StaticOnly => !entry.IsMoving,
+        _ => !entry.IsMoving || entry.Slot > skipSlot,
+    };
+
     // The box the collider is filed with: its shape's bounds and the margin round them.
-    private static void Fit(Collider collider, float margin)
+    private static void Fit(Collider collider, Vector3 min, Vector3 max, float margin)
     {
         var grow = new Vector3(margin);
-        collider.FiledMin = collider.Shape.Min - grow;
-        collider.FiledMax = collider.Shape.Max + grow;
+        collider.FiledMin = min - grow;
+        collider.FiledMax = max + grow;
     }
 
     // The collider keeps its cells: each of them takes its new box and tags.

@@ -30,5 +30,5 @@ public sealed class SphereCollider : Collider
 
     public override ColliderKind Kind => ColliderKind.Sphere;
 
-    internal override void UpdateShape(in Matrix4x4 world) => Shape = ColliderShape.Sphere(center, radius, world);
+    internal override ColliderShape ShapeIn(in Matrix4x4 world) => ColliderShape.Sphere(center, radius, world);
 }
